@@ -1,0 +1,85 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Steps every running routine at the point of the frame its wait asks for.</summary>
+internal static class RoutineScheduler
+{
+    private static readonly List<Routine> running = new();
+    private static int walking;
+
+    internal static Routine Start(Behaviour owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new Routine(owner, body);
+        if (owner.destroyed || owner.owner is null || !owner.owner.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine not started: {owner} is inactive or destroyed.");
+            r.Finish();
+            return r;
+        }
+        (owner.routines ??= new List<Routine>()).Add(r);
+        running.Add(r);
+        r.Step();
+        return r;
+    }
+
+    internal static void StopAll(Behaviour owner)
+    {
+        if (owner.routines is null) return;
+        foreach (var r in owner.routines.ToArray()) r.Stop();
+        owner.routines.Clear();
+    }
+
+    internal static void AfterFixedStep() => Walk(r => r.phase == Routine.Phase.Fixed && Time.FixedStepCount > r.yieldedFixedStep);
+
+    internal static void AfterUpdate() => Walk(r => r.phase != Routine.Phase.Fixed && r.phase != Routine.Phase.EndOfFrame && r.ReadyAfterUpdate());
+
+    internal static void EndOfFrame() => Walk(r => r.phase == Routine.Phase.EndOfFrame);
+
+    private static void Walk(Func<Routine, bool> ready)
+    {
+        if (running.Count == 0) return;
+        walking++;
+        try
+        {
+            var n = running.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var r = running[i];
+                if (!r.IsRunning) continue;
+                var owner = r.Owner;
+                if (owner.destroyed || owner.owner is null || !owner.owner.ActiveInHierarchy)
+                {
+                    r.Finish();
+                    continue;
+                }
+                if (ready(r)) r.Step();
+            }
+        }
+        finally
+        {
+            walking--;
+        }
+        if (walking == 0) Compact();
+    }
+
+    private static void Compact()
+    {
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            var r = running[i];
+            if (r.IsRunning) continue;
+            running.RemoveAt(i);
+            r.Owner.routines?.Remove(r);
+        }
+    }
+
+    internal static int Count => running.Count(r => r.IsRunning);
+
+    internal static void Clear()
+    {
+        foreach (var r in running.ToArray()) r.Finish();
+        running.Clear();
+    }
+}
