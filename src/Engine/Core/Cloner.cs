@@ -121,7 +121,7 @@ public static class Cloner
             for (var t = type; t is not null && t != typeof(object) && t != typeof(EngineObject); t = t.BaseType)
             {
                 var fields = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                    .Where(f => !f.IsInitOnly && !f.IsLiteral && !f.IsNotSerialized
+                    .Where(f => !f.IsInitOnly && !f.IsLiteral && !f.IsDefined(typeof(NonSerializedAttribute))
                                 && (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)))
                                 && !typeof(Delegate).IsAssignableFrom(f.FieldType));
                 list.InsertRange(0, fields);

@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>How much a log line matters, so quiet runs can drop the chatter.</summary>
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Runs the game without a window: a fixed delta per frame, a manual clock and scripted pointer
+/// input, so a test can load a real scene, tap, drag, step and look at what happened.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultDelta = 1f / 60f;
+
+    private readonly ManualClock clock = new();
+    private readonly InputFrame frame = new();
+    private readonly Dictionary<int, Vector2> pressed = new();
+    private readonly Queue<(int id, Vector2 pos, bool down)> pointerEvents = new();
+    private readonly HashSet<KeyCode> keys = new();
+
+    public HeadlessHost(SceneCatalog catalog, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, float delta = DefaultDelta)
+    {
+        Delta = delta;
+        World.Reset(catalog);
+        Time.Clock = clock;
+        Screen.SetSize(width, height);
+        Application.IsPlaying = true;
+    }
+
+    /// <summary>Seconds each frame advances the clocks.</summary>
+    public float Delta { get; set; }
+
+    public Scene Scene => SceneManager.ActiveScene;
+
+    /// <summary>Loads the scene at <paramref name="buildIndex"/> as a cold start does.</summary>
+    public HeadlessHost Boot(int buildIndex = 0)
+    {
+        SceneManager.LoadScene(buildIndex);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) StepOnce();
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / Delta - 1e-4f);
+        Step(Math.Max(1, frames));
+    }
+
+    /// <summary>Steps until the condition holds; false when it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            StepOnce();
+        }
+        return condition();
+    }
+
+    private void StepOnce()
+    {
+        clock.Advance(Delta);
+        ApplyPointerEvents();
+        frame.Pressed.Clear();
+        foreach (var (id, pos) in pressed) frame.Pressed.Add((id, pos));
+        frame.KeysDown.Clear();
+        frame.KeysDown.UnionWith(keys);
+        Input.Apply(frame);
+        World.Step(Delta);
+    }
+
+    /// <summary>A press and a release of the same finger never land in one frame, so a tap is seen.</summary>
+    private void ApplyPointerEvents()
+    {
+        var touched = new HashSet<int>();
+        while (pointerEvents.Count > 0)
+        {
+            var (id, pos, down) = pointerEvents.Peek();
+            var changesState = down != pressed.ContainsKey(id);
+            if (changesState && !touched.Add(id)) break;
+            pointerEvents.Dequeue();
+            if (down) pressed[id] = pos;
+            else pressed.Remove(id);
+        }
+    }
+
+    // ---- scripted input (pixels, bottom-left origin) ----
+
+    public void PointerDown(Vector2 position, int finger = 0) => pointerEvents.Enqueue((finger, position, true));
+
+    public void PointerMove(Vector2 position, int finger = 0)
+    {
+        if (pointerEvents.Count == 0 && pressed.ContainsKey(finger)) pressed[finger] = position;
+        else pointerEvents.Enqueue((finger, position, true));
+    }
+
+    public void PointerUp(int finger = 0) => pointerEvents.Enqueue((finger, pressed.GetValueOrDefault(finger), false));
+
+    /// <summary>Press, one frame held, release, one frame after.</summary>
+    public void Tap(Vector2 position, int finger = 0)
+    {
+        PointerDown(position, finger);
+        Step();
+        PointerUp(finger);
+        Step();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves evenly to <paramref name="to"/> over the frames, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10, bool release = true)
+    {
+        PointerDown(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        if (!release) return;
+        PointerUp();
+        Step();
+    }
+
+    public void KeyDown(KeyCode key) => keys.Add(key);
+
+    public void KeyUp(KeyCode key) => keys.Remove(key);
+
+    public void Resize(int width, int height) => Screen.SetSize(width, height);
+
+    // ---- looking at the scene ----
+
+    public T? Find<T>(bool includeInactive = false) where T : class => EngineObject.FindObjectOfType<T>(includeInactive);
+
+    public GameObject? FindObject(string nameOrPath) => GameObject.Find(nameOrPath);
+
+    public void Dispose()
+    {
+        Application.NotifyQuit();
+        World.Reset();
+        Application.IsPlaying = false;
+    }
+}
