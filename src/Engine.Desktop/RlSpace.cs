@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The world is left-handed (Z forward) and Raylib is right-handed; mirroring Z converts between them.
+/// Screen y is flipped as well: the engine's origin is bottom left, Raylib's top left.
+/// </summary>
+public static class RlSpace
+{
+    public static Vector3 Point(Vector3 world) => new(world.X, world.Y, -world.Z);
+
+    public static Vector3 Direction(Vector3 world) => new(world.X, world.Y, -world.Z);
+
+    /// <summary>A rotation mirrored across the XY plane.</summary>
+    public static Quaternion Rotation(Quaternion q) => new(-q.X, -q.Y, q.Z, q.W);
+
+    public static Vector2 ScreenToRl(Vector2 p, float screenHeight) => new(p.X, screenHeight - p.Y);
+
+    public static Vector2 RlToScreen(Vector2 p, float screenHeight) => new(p.X, screenHeight - p.Y);
+
+    public static Raylib_cs.Color Color(Engine.Color c) =>
+        new((byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
+            (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
+}
