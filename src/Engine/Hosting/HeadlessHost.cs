@@ -30,10 +30,10 @@ public sealed class HeadlessHost : IDisposable
 
     public Scene Scene => SceneManager.ActiveScene;
 
-    /// <summary>Loads the scene at <paramref name="buildIndex"/> as a cold start does.</summary>
+    /// <summary>Loads the scene at <paramref name="buildIndex"/> as a cold start does; an empty catalogue keeps the blank runtime scene.</summary>
     public HeadlessHost Boot(int buildIndex = 0)
     {
-        SceneManager.LoadScene(buildIndex);
+        if (World.Catalog.Count > 0) SceneManager.LoadScene(buildIndex);
         return this;
     }
 
