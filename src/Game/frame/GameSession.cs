@@ -14,5 +14,6 @@ public static class GameSession
         OrveltManager.ResetStatics();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
+        SingletonnRegistry.ForgetAll();
     }
 }

@@ -10,6 +10,8 @@ public abstract class Singletonn<T> : Behaviour where T : Singletonn<T>
 {
     static T? instance;
 
+    static Singletonn() => SingletonnRegistry.Register(static () => instance = null);
+
     /// <summary>The registered manager, or the first live one on an active object of the loaded scenes; may be none.</summary>
     public static T? Instance
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Game.Services;
+using Sdk.Platform;
 
 namespace Game.Platform;
 
@@ -58,7 +59,7 @@ public sealed class OrveltManager : Behaviour
         set => cachedUserData = value;
     }
 
-    static IPlatformSdk Sdk => PlatformSettings.Sdk;
+    static IOrveltSdk Sdk => PlatformSettings.Sdk;
 
     protected override void Awake()
     {
@@ -144,8 +145,7 @@ public sealed class OrveltManager : Behaviour
     /// <summary>Authorises a signed-in cloud account with the platform and loads its record.</summary>
     public async Task Authorization(string email, string cloudUserId, string cloudToken)
     {
-        var handle = sdkHandle;
-        var reply = await Task.Run(() => Sdk.MakeAuth(handle, cloudToken, cloudUserId));
+        var reply = await Sdk.MakeAuth(sdkHandle, cloudToken, cloudUserId);
         if (string.IsNullOrEmpty(reply))
         {
             authData = null;
@@ -186,7 +186,7 @@ public sealed class OrveltManager : Behaviour
             return;
         }
         var (handle, token, jwt) = Tokens();
-        var reply = await Task.Run(() => Sdk.GetUserData(handle, token, jwt));
+        var reply = await Sdk.GetUserData(handle, token, jwt);
         cachedUserData = string.IsNullOrEmpty(reply) ? null : Json.Deserialize<OrveltUserDataResponse>(reply);
     }
 
@@ -203,47 +203,44 @@ public sealed class OrveltManager : Behaviour
         return record;
     }
 
-    /// <summary>Sends changed game-block fields; the callback runs on the worker after a successful send.</summary>
-    public Task SetCustomClientData(string json, Action? callback = null)
+    /// <summary>Sends changed game-block fields; the callback runs after a successful send. Failures go to the connection-failure hook.</summary>
+    public async Task SetCustomClientData(string json, Action? callback = null)
     {
-        if (!isPlatformEnabled) return Task.CompletedTask;
+        if (!isPlatformEnabled) return;
         var (handle, token, jwt) = Tokens();
-        return Task.Run(() =>
+        try
         {
-            try
-            {
-                Sdk.UpdateClientData(handle, json, token, jwt);
-                callback?.Invoke();
-            }
-            catch (Exception e)
-            {
-                Log.Warning($"Client data could not be sent: {e.Message}");
-                MainThread.Post(() => ReportFailure(() => SetCustomClientData(json, callback)));
-            }
-        });
+            await Sdk.UpdateClientData(handle, json, token, jwt);
+            callback?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Client data could not be sent: {e.Message}");
+            ReportFailure(() => SetCustomClientData(json, callback));
+        }
     }
 
     /// <summary>Raises a read-only platform counter; a failure faults the task.</summary>
-    public Task IncrementReadOnlyField(string fieldName, int value)
+    public async Task IncrementReadOnlyField(string fieldName, int value)
     {
-        if (!isPlatformEnabled) return Task.CompletedTask;
+        if (!isPlatformEnabled) return;
         var (handle, token, jwt) = Tokens();
-        return Task.Run(() => { _ = Sdk.RecordSensitiveField(handle, fieldName, value, token, jwt); });
+        _ = await Sdk.RecordSensitiveField(handle, fieldName, value, token, jwt);
     }
 
-    public Task RecordBoss()
+    public async Task RecordBoss()
     {
-        if (!isPlatformEnabled) return Task.CompletedTask;
+        if (!isPlatformEnabled) return;
         var (handle, token, jwt) = Tokens();
-        return Task.Run(() =>
+        try
         {
-            try { Sdk.RecordBoss(handle, token, jwt); }
-            catch (Exception e)
-            {
-                Log.Warning($"Boss win could not be recorded: {e.Message}");
-                MainThread.Post(() => ReportFailure(RecordBoss));
-            }
-        });
+            await Sdk.RecordBoss(handle, token, jwt);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Boss win could not be recorded: {e.Message}");
+            ReportFailure(RecordBoss);
+        }
     }
 
     /// <summary>Spends one energy point for a level start; always granted with the platform layer off.</summary>

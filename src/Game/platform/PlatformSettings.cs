@@ -1,3 +1,5 @@
+using Sdk.Platform;
+
 namespace Game.Platform;
 
 /// <summary>Build settings of the platform client; the secret key comes from the environment, never from the code.</summary>
@@ -6,7 +8,7 @@ public static class PlatformSettings
     public const string SecretKeyVariable = "RUSHLINE_PLATFORM_SECRET";
 
     /// <summary>The SDK in use; the platform service stand-in replaces the offline one when it is installed.</summary>
-    public static IPlatformSdk Sdk { get; set; } = new OfflinePlatformSdk();
+    public static IOrveltSdk Sdk { get; set; } = new OfflinePlatformSdk();
 
     public static string SecretKey => Environment.GetEnvironmentVariable(SecretKeyVariable) ?? "";
 
