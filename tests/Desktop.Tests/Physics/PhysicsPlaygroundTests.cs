@@ -43,12 +43,13 @@ public class PhysicsPlaygroundTests
     {
         using var host = Boot();
         host.Step();
-        var crate = GameObject.Find("Crate")!;
+        // The top crate: nothing stands between it and the camera.
+        var crate = EngineObject.FindObjectsOfType<Rigidbody>().Where(b => b.GameObject.Name == "Crate").MaxBy(b => b.Transform.Position.Y)!.GameObject;
         var screen = Camera.Main!.WorldToScreenPoint(crate.Transform.Position);
         host.PointerDown(new Vector2(screen.X, screen.Y));
         host.Step(2);
         var picker = host.Find<PlaygroundMousePicker>()!;
-        Assert.Equal("Crate", picker.Hovered?.GameObject.Name);
+        Assert.Same(crate, picker.Hovered?.GameObject);
         Assert.NotEqual(Color.black, crate.GetComponent<MeshRenderer>()!.Material!.Emission);
     }
 }
