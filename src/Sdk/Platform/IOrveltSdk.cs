@@ -7,8 +7,9 @@ namespace Sdk.Platform;
 /// <remarks>
 /// Texts in, JSON texts out. <see cref="InitSDK"/>, <see cref="SetSecretKey"/>, <see cref="SetSSLCertificatePath"/> and
 /// <see cref="GeneratePassphrase"/> answer at once on the calling thread; every other call completes on a worker task and
-/// may overlap with others. A refusal comes back as a non-empty <c>error</c> member of the reply; a call whose reply the
-/// game does not read throws <see cref="PlatformCallException"/> instead. Transport failures and unusable handles throw.
+/// may overlap with others. A refusal comes back as a non-empty <c>error</c> member of the reply; where the reply has no
+/// error member the game reads (<see cref="GetUserData"/>, <see cref="RecordSensitiveField"/> and the calls without a
+/// reply) the task fails with <see cref="PlatformCallException"/> instead. Transport failures and unusable handles throw.
 /// </remarks>
 public interface IOrveltSdk
 {

@@ -1,0 +1,17 @@
+using App.Demo;
+using Engine;
+
+namespace App;
+
+/// <summary>The one place that decides which build list the App runs: the game's, or the engine demo's.</summary>
+public static class GameEntry
+{
+    /// <summary>
+    /// Builds the game's build list. Until the game's launch flow provides one, the engine demo plays; the
+    /// launch flow replaces this with its own catalogue factory.
+    /// </summary>
+    public static Func<SceneCatalog> Catalog { get; set; } = DemoCatalog.Create;
+
+    /// <summary>The list to run for the given options: <c>--demo</c> always picks the engine demo.</summary>
+    public static SceneCatalog Create(AppOptions options) => options.Demo ? DemoCatalog.Create() : Catalog();
+}
