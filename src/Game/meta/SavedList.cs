@@ -1,3 +1,4 @@
+using Game.Frame;
 using Engine;
 
 namespace Game;
