@@ -6,7 +6,7 @@ namespace Engine;
 /// The humanoid made of primitives that the player, policemen, passers-by and bots share: a joint
 /// hierarchy (hips, spine, chest, head, arms, legs) built from a <see cref="RigSkin"/>, posed each
 /// frame by the <see cref="Animator"/> on the same object, then by its <see cref="RigIK"/> and handed
-/// to a <see cref="Ragdoll"/> by its <see cref="RagdollMixer"/>.
+/// to a <see cref="RigRagdoll"/> by its <see cref="RagdollMixer"/>.
 /// </summary>
 public sealed class CharacterRig : Behaviour
 {
@@ -23,7 +23,7 @@ public sealed class CharacterRig : Behaviour
     private Animator? animator;
     private RigIK? ik;
     private RagdollMixer? mixer;
-    private Ragdoll? ragdoll;
+    private RigRagdoll? ragdoll;
 
     public bool IsBuilt => bones.Length == RigPose.BoneCount && EngineObject.IsAlive(bones[0]);
 
@@ -219,7 +219,7 @@ public sealed class CharacterRig : Behaviour
     {
         if (!IsBuilt) Build(Skin);
         if (!EngineObject.IsAlive(animator)) animator = GetComponent<Animator>();
-        if (!EngineObject.IsAlive(ragdoll)) ragdoll = GetComponent<Ragdoll>();
+        if (!EngineObject.IsAlive(ragdoll)) ragdoll = GetComponent<RigRagdoll>();
         if (!EngineObject.IsAlive(mixer)) mixer = GetComponent<RagdollMixer>();
         if (!EngineObject.IsAlive(ik)) ik = GetComponent<RigIK>();
 

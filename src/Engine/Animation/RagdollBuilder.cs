@@ -9,11 +9,11 @@ namespace Engine;
 public static class RagdollBuilder
 {
     /// <summary>Set by the physics layer: creates a kinematic body and collider per limb and a ball joint to its parent.</summary>
-    public static Func<Ragdoll, IRagdollBodies?>? BodyFactory { get; set; }
+    public static Func<RigRagdoll, IRagdollBodies?>? BodyFactory { get; set; }
 
-    public static Ragdoll Build(CharacterRig rig, float totalMass = 60f)
+    public static RigRagdoll Build(CharacterRig rig, float totalMass = 60f)
     {
-        var ragdoll = rig.GetComponent<Ragdoll>() ?? rig.AddComponent<Ragdoll>();
+        var ragdoll = rig.GetComponent<RigRagdoll>() ?? rig.AddComponent<RigRagdoll>();
         ragdoll.TotalMass = totalMass;
         ragdoll.Limbs = Layout(rig, totalMass);
         ragdoll.Bodies = BodyFactory?.Invoke(ragdoll);

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// Mixes a character from animation into its ragdoll: while a transition runs the animator fades into
 /// a state (a death, a fall) and the mixer tracks how each limb moves; at the end it hands that motion
-/// to the <see cref="Ragdoll"/>, so the body flies on the way the pose was moving.
+/// to the <see cref="RigRagdoll"/>, so the body flies on the way the pose was moving.
 /// </summary>
 public sealed class RagdollMixer : Behaviour
 {
@@ -43,12 +43,12 @@ public sealed class RagdollMixer : Behaviour
     {
         transitioning = false;
         RagdollWeight = 1f;
-        GetComponent<Ragdoll>()?.GoLimp(velocities);
+        GetComponent<RigRagdoll>()?.GoLimp(velocities);
     }
 
     internal void AfterPose(CharacterRig rig, float dt)
     {
-        var ragdoll = GetComponent<Ragdoll>();
+        var ragdoll = GetComponent<RigRagdoll>();
         if (ragdoll is null) return;
         var limbs = ragdoll.Limbs;
         if (previous.Length != limbs.Count)

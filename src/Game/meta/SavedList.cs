@@ -1,5 +1,6 @@
 using Game.Frame;
 using Engine;
+using Game.Frame;
 
 namespace Game;
 

@@ -7,7 +7,7 @@ namespace Engine;
 /// and switched to dynamic, all at once, when it goes limp. Bodies come from the physics layer
 /// through <see cref="Bodies"/> (see <see cref="RagdollBuilder"/>).
 /// </summary>
-public sealed class Ragdoll : Behaviour
+public sealed class RigRagdoll : Behaviour
 {
     public List<RagdollLimb> Limbs = new();
 
