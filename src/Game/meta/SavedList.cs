@@ -1,4 +1,3 @@
-using Game.Frame;
 using Engine;
 using Game.Frame;
 
