@@ -23,6 +23,7 @@ internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
     private readonly HashSet<Rigidbody> dirtyBodies = new();
     internal readonly Dictionary<ulong, Collider> byShape = new();
     internal readonly List<Joint> joints = new();
+    internal readonly List<Ragdoll> pendingRagdolls = new();
     private readonly HashSet<long> ignoredPairs = new();
     private readonly List<LocalShape> localScratch = new();
     private bool filterActive;
@@ -158,6 +159,12 @@ internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
     /// <summary>Resolves attachments and rebuilds changed shapes; runs before every step and query.</summary>
     internal void Flush()
     {
+        if (pendingRagdolls.Count > 0)
+        {
+            var list = pendingRagdolls.ToArray();
+            pendingRagdolls.Clear();
+            foreach (var r in list) r.ApplyStartState();
+        }
         if (dirtyColliders.Count > 0)
         {
             foreach (var c in dirtyColliders.ToArray())

@@ -35,6 +35,9 @@ public sealed class PlatformService : IDisposable
 
     public PlatformRules Rules { get; }
 
+    /// <summary>Runs inside each call's transaction just before it commits; a throw here must leave the record untouched.</summary>
+    internal Action? BeforeCommit { get; set; }
+
     /// <summary>Opens (or creates) the database in <paramref name="folder"/> and seeds the banned test account.</summary>
     public static PlatformService Open(string folder, SdkSettings settings, IPlatformClock clock, PlatformRules? rules = null, Random? random = null)
     {
@@ -186,6 +189,7 @@ public sealed class PlatformService : IDisposable
             Regenerate(user.Kestry, now.ToUnixTimeSeconds());
             var reply = work(user, request, now);
             s.SaveUser(user);
+            BeforeCommit?.Invoke();
             return reply;
         });
 
