@@ -18,6 +18,7 @@ public static class DemoCatalog
         PhysicsPlaygroundScene.AddTo(catalog);
         UiGalleryScene.AddTo(catalog);
         TweenGalleryScene.AddTo(catalog);
+        MotionDemoScene.Register(catalog);
         return catalog;
     }
 }
