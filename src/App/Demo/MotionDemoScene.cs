@@ -35,8 +35,8 @@ public static class MotionDemoScene
         scene.RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.52f);
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().FarClipPlane = 200f;
-        cam.Transform.Position = new Vector3(0, 17, -14);
-        cam.Transform.EulerAngles = new Vector3(52, 0, 0);
+        cam.Transform.Position = new Vector3(0, 30, -26);
+        cam.Transform.EulerAngles = new Vector3(50, 0, 0);
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 0.9f;
         sun.Transform.EulerAngles = new Vector3(55, -30, 0);
