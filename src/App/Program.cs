@@ -1,2 +1,50 @@
-// The desktop host takes over here once it exists; until then the App runs the headless loop.
-Console.WriteLine("Rushline");
+using App;
+using App.Bench;
+using Engine;
+using Engine.Desktop;
+
+var options = AppOptions.Parse(args);
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+if (options.Error is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (options.DataDir is { } dir) DataFolder.Override(dir);
+
+if (options.Bench) return HeadlessBench.Run(Console.Out);
+if (options.BenchRender) return RenderBench.Run(options, Console.Out);
+
+var catalog = GameEntry.Create(options);
+if (options.ResolveScene(catalog, out var sceneError) is not { } start)
+{
+    Console.Error.WriteLine(sceneError);
+    return 2;
+}
+
+if (options.Headless)
+{
+    using var host = new HeadlessHost(catalog, options.Width, options.Height);
+    host.Boot(catalog.Count > 0 ? start : 0);
+    for (var frame = 0; !Application.QuitRequested && (options.Frames is not { } n || frame < n); frame++) host.Step();
+    Console.WriteLine($"Ran {Time.FrameCount} frames headless; last scene {SceneManager.ActiveScene.Name}.");
+    return 0;
+}
+
+var desktop = new DesktopHost(catalog, new DesktopHostOptions
+{
+    Width = options.Width,
+    Height = options.Height,
+    StartScene = start,
+    ScreenshotPath = options.ScreenshotPath,
+    Frames = options.Frames ?? (options.ScreenshotPath is not null ? AppOptions.DefaultScreenshotFrames : 0),
+    // A screenshot shows the game a fixed time after start, however fast the machine draws.
+    FixedDelta = options.ScreenshotPath is not null ? HeadlessHost.DefaultDelta : null,
+    Audio = options.ScreenshotPath is null,
+});
+return desktop.Run();

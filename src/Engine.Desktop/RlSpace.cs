@@ -22,4 +22,21 @@ public static class RlSpace
     public static Raylib_cs.Color Color(Engine.Color c) =>
         new((byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
             (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
+
+    /// <summary>
+    /// An engine local-to-world matrix as the model matrix Raylib's DrawMesh expects: mirrored on both sides
+    /// (mesh data is uploaded mirrored too) and transposed into Raylib's column-vector layout.
+    /// </summary>
+    public static Matrix4x4 Model(in Matrix4x4 localToWorld)
+    {
+        var m = localToWorld;
+        // Z·M·Z with Z = diag(1, 1, -1, 1): flip the entries where exactly one index is the z axis.
+        m.M13 = -m.M13; m.M23 = -m.M23; m.M43 = -m.M43;
+        m.M31 = -m.M31; m.M32 = -m.M32; m.M34 = -m.M34;
+        return Matrix4x4.Transpose(m);
+    }
+
+    /// <summary>Model matrix of a pose in the world (for module drawing without a transform).</summary>
+    public static Matrix4x4 Model(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Model(Engine.Matrix.Trs(position, rotation, scale));
 }

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>What the command line asked for; parsing never throws, it reports the first problem instead.</summary>
+public sealed class AppOptions
+{
+    public const string Usage = """
+        Usage: App [options]
+          (no options)            open the game window (540 x 960)
+          --headless              run without a window for --frames N frames, or until the game quits
+          --screenshot FILE       save the frame as PNG after --frames N frames (default 90), then exit
+          --frames N              frames to run
+          --scene NAME|INDEX      start at this scene of the build list
+          --data-dir DIR          keep saves and logs in DIR instead of the user data folder
+          --width W, --height H   window size in pixels
+          --demo                  run the engine's demo scenes instead of the game
+          --bench                 time the headless frame loop on the stress scene and print the results
+          --bench-render          compare the renderer with a bare Raylib loop on 2,000 boxes (needs a display)
+          --help                  show this text
+        """;
+
+    public const int DefaultScreenshotFrames = 90;
+
+    public bool Headless { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Scene { get; private set; }
+    public string? DataDir { get; private set; }
+    public int Width { get; private set; } = Engine.Screen.DefaultWidth;
+    public int Height { get; private set; } = Engine.Screen.DefaultHeight;
+    public bool Demo { get; private set; }
+    public bool Bench { get; private set; }
+    public bool BenchRender { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Null when the line was fine; otherwise what was wrong with it.</summary>
+    public string? Error { get; private set; }
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (var i = 0; i < args.Count && o.Error is null; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                o.Error = $"{arg} needs a value.";
+                return null;
+            }
+            int? Number(int min)
+            {
+                var text = Value();
+                if (text is null) return null;
+                if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
+                o.Error = $"{arg} needs a whole number of at least {min}, not '{text}'.";
+                return null;
+            }
+            switch (arg)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--frames": o.Frames = Number(1); break;
+                case "--scene": o.Scene = Value(); break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--width": o.Width = Number(64) ?? o.Width; break;
+                case "--height": o.Height = Number(64) ?? o.Height; break;
+                case "--demo": o.Demo = true; break;
+                case "--bench": o.Bench = true; break;
+                case "--bench-render": o.BenchRender = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: o.Error = $"Unknown option '{arg}'."; break;
+            }
+        }
+        if (o.Error is null && o.Headless && o.ScreenshotPath is not null)
+            o.Error = "--screenshot needs the window; it cannot be combined with --headless.";
+        return o;
+    }
+
+    /// <summary>The build index of <see cref="Scene"/> in <paramref name="catalog"/>; 0 when none was asked for.</summary>
+    public int? ResolveScene(Engine.SceneCatalog catalog, out string? error)
+    {
+        error = null;
+        if (Scene is null) return 0;
+        var byName = catalog.IndexOf(Scene);
+        if (byName >= 0) return byName;
+        if (int.TryParse(Scene, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) && index >= 0 && index < catalog.Count)
+            return index;
+        var names = string.Join(", ", catalog.Scenes.Select((s, i) => $"{i}:{s.Name}"));
+        error = $"No scene '{Scene}' in the build list ({names}).";
+        return null;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Numerics;
+using App.Demo;
+using Engine;
+using Engine.Desktop;
+using Raylib_cs;
+
+namespace App.Bench;
+
+/// <summary>
+/// Frame time of the full desktop host drawing the 2,000 still boxes of the stress scene, against bare Raylib loops
+/// drawing the same boxes from the same camera in a window of the same size.
+/// </summary>
+public static unsafe class RenderBench
+{
+    public const int WarmupFrames = 60;
+    public const int MeasuredFrames = 600;
+
+    private static readonly Raylib_cs.Color[] palette =
+    [
+        new(230, 51, 51, 255), new(51, 179, 77, 255), new(51, 102, 230, 255), new(242, 204, 51, 255),
+        new(204, 77, 204, 255), new(51, 204, 204, 255), new(242, 140, 38, 255), new(217, 217, 217, 255),
+    ];
+
+    public static int Run(AppOptions options, TextWriter output)
+    {
+        Log.MinLevel = LogLevel.Warning;
+        var ours = MeasureHost(options);
+        var bareMesh = MeasureBare(options, drawCubes: false);
+        var bareCubes = MeasureBare(options, drawCubes: true);
+        var objects = StressScene.Options.Static.Objects;
+        output.WriteLine($"Renderer vs bare Raylib, {objects} boxes, {options.Width}x{options.Height}, {MeasuredFrames} frames each:");
+        output.WriteLine($"  our host frame (world step, sky, fog, lit instanced draw, scene texture, blit): {ours:F3} ms");
+        output.WriteLine($"  bare loop, DrawMesh per box:  {bareMesh:F3} ms  -> ratio {ours / bareMesh:F2}");
+        output.WriteLine($"  bare loop, DrawCube per box:  {bareCubes:F3} ms  -> ratio {ours / bareCubes:F2}");
+        return 0;
+    }
+
+    private static double MeasureHost(AppOptions options)
+    {
+        var catalog = new SceneCatalog();
+        catalog.Add("StressStatic", scene => StressScene.Build(scene, StressScene.Options.Static));
+        var host = new DesktopHost(catalog, new DesktopHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Frames = WarmupFrames + MeasuredFrames,
+            FixedDelta = HeadlessHost.DefaultDelta,
+            VSync = false,
+            Audio = false,
+        });
+        var watch = new Stopwatch();
+        host.AfterFrame = frame =>
+        {
+            if (frame == WarmupFrames) watch.Start();
+        };
+        host.Run();
+        watch.Stop();
+        return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+    }
+
+    private static double MeasureBare(AppOptions options, bool drawCubes)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, "bare");
+        Raylib.SetTargetFPS(0);
+        var cube = Raylib.GenMeshCube(1, 1, 1);
+        var material = Raylib.LoadMaterialDefault();
+        var count = StressScene.Options.Static.Objects;
+        var transforms = new Matrix4x4[count];
+        var positions = new Vector3[count];
+        for (var i = 0; i < count; i++)
+        {
+            var p = StressScene.GridPosition(i);
+            positions[i] = RlSpace.Point(p);
+            transforms[i] = RlSpace.Model(p, Quat.Euler(new Vector3(0, i * 7 % 360, 0)), Vector3.One);
+        }
+        var forward = Vector3.Transform(Vector3.UnitZ, Quat.Euler(StressScene.CameraEuler));
+        var up = Vector3.Transform(Vector3.UnitY, Quat.Euler(StressScene.CameraEuler));
+        var eye = RlSpace.Point(StressScene.CameraPosition);
+        var camera = new Camera3D(eye, eye + RlSpace.Direction(forward), RlSpace.Direction(up), 60f, CameraProjection.Perspective);
+
+        var watch = new Stopwatch();
+        for (var frame = 0; frame < WarmupFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
+        {
+            if (frame == WarmupFrames) watch.Start();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.BeginMode3D(camera);
+            for (var i = 0; i < count; i++)
+            {
+                var color = palette[i % palette.Length];
+                if (drawCubes)
+                {
+                    Raylib.DrawCube(positions[i], 1, 1, 1, color);
+                }
+                else
+                {
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                    Raylib.DrawMesh(cube, material, transforms[i]);
+                }
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+        watch.Stop();
+        Raylib.UnloadMesh(cube);
+        Raylib.CloseWindow();
+        return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+    }
+}

@@ -1,0 +1,21 @@
+using Engine;
+
+namespace App.Demo;
+
+/// <summary>The engine's show scenes: a launch scene that hands over to a lit road level, and a stress scene.</summary>
+public static class DemoCatalog
+{
+    public const string Launch = "DemoLaunch";
+    public const string Road = "DemoRoad";
+    public const string Stress = "Stress";
+
+    public static SceneCatalog Create()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Add(Launch, DemoLaunchScene.Build);
+        catalog.Add(Road, DemoRoadScene.Build);
+        catalog.Add(Stress, scene => StressScene.Build(scene, StressScene.Options.Default));
+        PhysicsPlaygroundScene.AddTo(catalog);
+        return catalog;
+    }
+}
