@@ -12,6 +12,8 @@ public static class GameSession
         AnalyticsAppProvider.ResetStatics();
         RemoteConfigProvider.ResetStatics();
         OrveltManager.ResetStatics();
+        AuthenticationProvider.ResetStatics();
+        PlatformSettings.Reset();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
         SingletonnRegistry.ForgetAll();

@@ -33,6 +33,7 @@ public static class LaunchScene
 
         new GameObject("AnalyticsAppProvider").AddComponent<AnalyticsAppProvider>();
         new GameObject("RemoteConfigProvider").AddComponent<RemoteConfigProvider>();
-        new GameObject("OrveltManager").AddComponent<OrveltManager>();
+        new GameObject("AuthenticationProvider").AddComponent<AuthenticationProvider>();
+        PlatformScreens.Build(new GameObject("OrveltManager").AddComponent<OrveltManager>());
     }
 }
