@@ -78,7 +78,7 @@ public static class PlatformScreens
     static Button MakeButton(string name, Transform parent, string caption, Vector2 size, Vector2 position, Color color, Color? captionColor = null)
     {
         var button = UiBuilder.Button(name, parent, caption, size, position, color);
-        if (captionColor is { } c && button.GetComponentInChildren<Text>() is { } label) label.Color = c;
+        if (captionColor is { } c && button.GetComponentInChildren<Text>(true) is { } label) label.Color = c;
         return button;
     }
 
@@ -144,7 +144,7 @@ public static class PlatformScreens
             var row = picker.accountButtons.Count;
             var button = MakeButton(AccountButtonPrefix + account.Label, list.Transform, "", new Vector2(420, 76), new Vector2(0, 90 - row * 86),
                 new Color(0.94f, 0.95f, 0.98f));
-            var label = button.GetComponentInChildren<Text>()!;
+            var label = button.GetComponentInChildren<Text>(true)!;
             label.Value = $"{account.Label}\n{account.Email}";
             label.FontSize = 22;
             label.Color = ink;

@@ -40,7 +40,8 @@ public sealed class SignInProvider
     {
         try
         {
-            var cloud = cloudAuth ??= AuthenticationProvider.instance?.app;
+            // The provider's app wins over an earlier one: a relaunch may have set up a new one.
+            var cloud = cloudAuth = AuthenticationProvider.instance?.app ?? cloudAuth;
             if (cloud is null || accountPicker is null) throw new InvalidOperationException("Google sign-in is not set up");
             var email = await accountPicker.PickAccount(cloud.SeededAccounts);
             if (email is null)
