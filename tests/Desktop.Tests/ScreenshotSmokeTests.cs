@@ -1,5 +1,3 @@
-using Engine.Desktop;
-
 namespace Desktop.Tests;
 
 /// <summary>Runs the App in a real window and looks at the picture it saved.</summary>
@@ -16,8 +14,6 @@ public sealed class ScreenshotSmokeTests : IDisposable
         var app = Path.Combine(AppContext.BaseDirectory, "App.dll");
         string[] command = ["dotnet", app, "--demo", "--screenshot", png, "--frames", "60", "--data-dir", Path.Combine(folder, "data")];
         var (code, output) = Display.Run(command, TimeSpan.FromMinutes(3));
-        // xvfb-run picks a free display number, and another run starting at the same moment can take it first.
-        for (var retry = 0; retry < 2 && code == DesktopHost.NoWindowExitCode; retry++) (code, output) = Display.Run(command, TimeSpan.FromMinutes(3));
         Assert.True(code == 0, $"App exited with {code}:\n{output}");
         var image = PngImage.Load(png);
         Assert.Equal((540, 960), (image.Width, image.Height));
