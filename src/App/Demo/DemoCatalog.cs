@@ -16,6 +16,7 @@ public static class DemoCatalog
         catalog.Add(Road, DemoRoadScene.Build);
         catalog.Add(Stress, scene => StressScene.Build(scene, StressScene.Options.Default));
         PhysicsPlaygroundScene.AddTo(catalog);
+        EffectsGalleryScene.AddTo(catalog);
         return catalog;
     }
 }
