@@ -224,8 +224,21 @@ public static class EffectsGalleryScene
         public LineRenderer? Tether;
 
         private float shake;
+        private float sweep;
 
-        protected override void Start() => Haptics.Enabled = Haptics.IsSupported;
+        protected override void Start()
+        {
+            Haptics.Enabled = Haptics.IsSupported;
+            // The cutoff is tweened like any value: down and back up forever, on real time. The tweened value is the
+            // sweep's position; the cutoff follows it exponentially (equal time per octave, as the ear hears it).
+            if (Music && Music!.TryGetComponent<AudioLowPassFilter>(out var lowPass))
+                Tween.To(() => sweep, v =>
+                    {
+                        sweep = v;
+                        lowPass.CutoffFrequency = 22000f * MathF.Pow(300f / 22000f, v);
+                    }, 1f, SweepPeriod / 2f)
+                    .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(lowPass);
+        }
 
         protected override void Update()
         {
@@ -235,13 +248,6 @@ public static class EffectsGalleryScene
                 var a = t * 0.9f;
                 Comet!.Position = new Vector3(MathF.Cos(a) * OrbitRadius, 2.5f + MathF.Sin(a * 2f) * 1.2f, MathF.Sin(a) * OrbitRadius);
                 if (Tether) Tether!.SetPosition(1, Comet.Position);
-            }
-
-            // An exponential sweep: equal time per octave between 300 Hz and 22 kHz, which is how the ear hears it.
-            if (Music && Music!.TryGetComponent<AudioLowPassFilter>(out var lowPass))
-            {
-                var phase = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * t / SweepPeriod);
-                lowPass.CutoffFrequency = 22000f * MathF.Pow(300f / 22000f, phase);
             }
 
             if (Input.GetMouseButtonDown(0)) Kick();
