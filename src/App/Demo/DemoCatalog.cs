@@ -15,8 +15,10 @@ public static class DemoCatalog
         catalog.Add(Launch, DemoLaunchScene.Build);
         catalog.Add(Road, DemoRoadScene.Build);
         catalog.Add(Stress, scene => StressScene.Build(scene, StressScene.Options.Default));
+        PhysicsPlaygroundScene.AddTo(catalog);
         UiGalleryScene.AddTo(catalog);
         TweenGalleryScene.AddTo(catalog);
+        MotionDemoScene.Register(catalog);
         return catalog;
     }
 }

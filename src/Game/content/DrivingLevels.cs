@@ -1,4 +1,5 @@
 using Engine;
+using Game.Frame;
 
 namespace Game;
 
@@ -91,6 +92,9 @@ public static class DrivingLevels
     };
 
     public static IReadOnlyList<LevelData> Regular => [Level1(), Level2(), Level3()];
+
+    /// <summary>A build-list entry that builds a fresh copy of the level's data each time the scene loads.</summary>
+    public static LevelEntry Entry(string sceneName, Func<LevelData> level) => new(sceneName, scene => LevelBuilder.Build(scene, level()));
 
     /// <summary>Adds the tutorial and the regular levels to a build list, in order.</summary>
     public static void AddTo(SceneCatalog catalog)

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Frame;
 
 namespace Game;
 
@@ -15,8 +16,9 @@ internal static class LevelLink
         public static bool Finished;
         public static bool GodMode;
         public static int LevelId;
-        public static int CurrentSkin;
-        public static int[] UnlockedCars = new int[CarChoser.ModelCount - CarChoser.FirstRewardCar];
+        /// <summary>Overrides the worn skin; otherwise the saved chosen skin is worn.</summary>
+        public static int? CurrentSkin;
+        public static int[]? UnlockedCars;
         public static int LoseReason = -1;
         public static bool Won;
         public static float Time;
@@ -24,36 +26,68 @@ internal static class LevelLink
         public static void Reset()
         {
             Started = Finished = GodMode = Won = false;
-            LevelId = CurrentSkin = 0;
-            UnlockedCars = new int[CarChoser.ModelCount - CarChoser.FirstRewardCar];
+            LevelId = 0;
+            CurrentSkin = null;
+            UnlockedCars = null;
             LoseReason = -1;
             Time = 0;
         }
     }
 
-    public static bool IsGameStarted => Standalone.Started;
+    private static GameManager? Manager => GameManager.Instance;
+
+    public static bool IsGameStarted => Manager is { } gm ? gm.isGameStarted : Standalone.Started;
 
     public static bool IsFinished
     {
-        get => Standalone.Finished;
-        set => Standalone.Finished = value;
+        get => Manager is { } gm ? gm.isFinished : Standalone.Finished;
+        set
+        {
+            if (Manager is { } gm) gm.isFinished = value;
+            else Standalone.Finished = value;
+        }
     }
 
-    public static bool GodMode => Standalone.GodMode;
+    public static bool GodMode => Manager is { } gm ? gm.iddqd : Standalone.GodMode;
 
     /// <summary>Seconds the level has run; 0 before the start.</summary>
-    public static float LevelTime => Standalone.Time;
+    public static float LevelTime => Manager is { } gm ? gm.time : Standalone.Time;
 
-    public static int CurrentLevelId => Standalone.LevelId;
+    public static int CurrentLevelId => Manager is not null ? GameManager.GetCurrentLevelID() : Standalone.LevelId;
 
-    public static Transform? FirstCar { get; set; }
+    private static Transform? firstCar;
 
-    public static int CurrentSkin => Standalone.CurrentSkin;
+    public static Transform? FirstCar
+    {
+        get => Manager is { } gm ? gm.firstCar : firstCar;
+        set
+        {
+            firstCar = value;
+            if (Manager is { } gm) gm.firstCar = value;
+        }
+    }
 
-    public static IReadOnlyList<int> UnlockedCars => Standalone.UnlockedCars;
+    /// <summary>The skin worn in this level: the saved chosen skin unless something handed out another.</summary>
+    public static int CurrentSkin => Standalone.CurrentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
+
+    /// <summary>One entry per reward car, nonzero when unlocked, from the saved digit text.</summary>
+    public static IReadOnlyList<int> UnlockedCars
+    {
+        get
+        {
+            if (Standalone.UnlockedCars is { } set) return set;
+            var text = Prefs.GetString(PrefKeys.UnlockedCars, PrefKeys.DefaultUnlockedCars);
+            return text.Select(ch => ch == '1' ? 1 : 0).ToArray();
+        }
+    }
 
     public static void Lose(int reason)
     {
+        if (Manager is { } gm)
+        {
+            gm.OnLose(reason);
+            return;
+        }
         if (!Standalone.Started) return;
         Standalone.Started = false;
         Standalone.LoseReason = reason;
@@ -62,10 +96,21 @@ internal static class LevelLink
 
     public static void Win()
     {
+        if (Manager is { } gm)
+        {
+            _ = WinAsync(gm);
+            return;
+        }
         if (!Standalone.Started) return;
         Standalone.Started = false;
         Standalone.Won = true;
         Log.Info("Level won.");
+    }
+
+    private static async Task WinAsync(GameManager gm)
+    {
+        try { await gm.OnWin(); }
+        catch (Exception e) { Log.Exception(e, "level win"); }
     }
 
     // ---- optional managers: each call does nothing when the level has none ----

@@ -9,14 +9,15 @@ namespace Game.Frame;
 public static class GameBuild
 {
     /// <summary>The tutorial level (build index 2).</summary>
-    public static LevelEntry Tutorial { get; set; } = new("tutorial", TestLevel.Variant(0));
+    public static LevelEntry Tutorial { get; set; } = DrivingLevels.Entry("tutorial", DrivingLevels.Tutorial);
 
     /// <summary>Regular levels from build index 3, in play order; names carry the level-kind words ("boss").</summary>
     public static readonly List<LevelEntry> RegularLevels =
     [
-        new("level_1", TestLevel.Variant(1)),
-        new("level_2", TestLevel.Variant(2)),
-        new("level_3_boss", TestLevel.Variant(3)),
+        DrivingLevels.Entry("level_1", DrivingLevels.Level1),
+        DrivingLevels.Entry("level_2", DrivingLevels.Level2),
+        DrivingLevels.Entry("level_3", DrivingLevels.Level3),
+        new("level_4_boss", TestLevel.Variant(3)),
     ];
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>

@@ -86,7 +86,7 @@ public class LevelFlowTests
     }
 
     [Theory]
-    [InlineData(5, 0)] // the boss level zeroes the streak
+    [InlineData(6, 0)] // the boss level (build index 6) zeroes the streak
     [InlineData(3, 3)] // an ordinary level keeps it
     public void A_loss_zeroes_the_win_streak_only_on_a_boss_level(int level, int streakAfter)
     {
