@@ -7,7 +7,7 @@ namespace App.Bench;
 /// <summary>Quick timing of the headless frame loop on the stress scene, for a printout without BenchmarkDotNet.</summary>
 public static class HeadlessBench
 {
-    public const int WarmupFrames = 120;
+    public const int WarmupFrames = 600;
     public const int MeasuredFrames = 1200;
     public const int Loads = 100;
 

@@ -145,27 +145,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera.ClearFlags == CameraClear.Sky) sky.Draw(camera, settings, new Rectangle(px, py, pw, ph), h);
         Rlgl.DrawRenderBatchActive();
 
-        var t = camera.Transform;
-        var eye = RlSpace.Point(t.Position);
-        var forward = RlSpace.Direction(t.Forward);
-        var up = RlSpace.Direction(t.Up);
-        var viewRow = Matrix4x4.CreateLookAt(eye, eye + forward, up);
-        var aspect = pw / (float)ph;
-        var near = MathF.Max(1e-3f, camera.NearClipPlane);
-        var far = MathF.Max(near + 1e-3f, camera.FarClipPlane);
-        var projection = camera.Orthographic
-            ? Orthographic(camera.OrthographicSize, aspect, near, far)
-            : Perspective(camera.FieldOfView * Mathx.Deg2Rad, aspect, near, far);
+        var m = new CameraMatrices(camera, pw / (float)ph);
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.Viewport(px, py, pw, ph);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(viewRow));
+        Rlgl.SetMatrixProjection(m.Projection);
+        Rlgl.SetMatrixModelView(m.View);
         Rlgl.EnableDepthTest();
 
-        lit.SetViewPosition(eye);
-        DrawItems(camera, viewRow, aspect, near, far);
+        lit.SetViewPosition(m.Eye);
+        DrawItems(camera, m);
 
         foreach (var (draw, _) in world3D)
         {
@@ -193,10 +183,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawItems(Camera camera, Matrix4x4 viewRow, float aspect, float near, float far)
+    private void DrawItems(Camera camera, in CameraMatrices m)
     {
+        var (viewRow, aspect, near, far) = (m.ViewRow, m.Aspect, m.Near, m.Far);
         foreach (var b in activeBatches) b.Count = 0;
         activeBatches.Clear();
+        // Materials made per object and thrown away would otherwise pile up as keys.
+        if (batches.Count > 4096) batches.Clear();
         transparent.Clear();
         var tanY = MathF.Tan(camera.FieldOfView * 0.5f * Mathx.Deg2Rad);
         var tanX = tanY * aspect;
@@ -261,23 +254,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMeshInstanced(gpu, rlMaterial, transforms, count);
         DrawCalls++;
     }
-
-    /// <summary>GL perspective in Raylib's memory layout (fields read as rows of the column-vector matrix).</summary>
-    private static Matrix4x4 Perspective(float fovY, float aspect, float near, float far)
-    {
-        var f = 1f / MathF.Tan(fovY * 0.5f);
-        return new Matrix4x4(
-            f / aspect, 0, 0, 0,
-            0, f, 0, 0,
-            0, 0, (far + near) / (near - far), 2f * far * near / (near - far),
-            0, 0, -1, 0);
-    }
-
-    private static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far) => new(
-        1f / (halfHeight * aspect), 0, 0, 0,
-        0, 1f / halfHeight, 0, 0,
-        0, 0, -2f / (far - near), -(far + near) / (far - near),
-        0, 0, 0, 1);
 
     public void Dispose()
     {

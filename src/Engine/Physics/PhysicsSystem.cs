@@ -23,6 +23,7 @@ internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
     private readonly HashSet<Rigidbody> dirtyBodies = new();
     internal readonly Dictionary<ulong, Collider> byShape = new();
     internal readonly List<Joint> joints = new();
+    internal readonly List<Ragdoll> pendingRagdolls = new();
     private readonly HashSet<long> ignoredPairs = new();
     private readonly List<LocalShape> localScratch = new();
     private bool filterActive;
@@ -158,6 +159,12 @@ internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
     /// <summary>Resolves attachments and rebuilds changed shapes; runs before every step and query.</summary>
     internal void Flush()
     {
+        if (pendingRagdolls.Count > 0)
+        {
+            var list = pendingRagdolls.ToArray();
+            pendingRagdolls.Clear();
+            foreach (var r in list) r.ApplyStartState();
+        }
         if (dirtyColliders.Count > 0)
         {
             foreach (var c in dirtyColliders.ToArray())
@@ -318,9 +325,11 @@ internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
         foreach (var c in rb.colliders) if (c.IsLive && !c.IsTrigger) { friction += c.Friction; bounce += c.Bounciness; n++; }
         if (n > 0) { b.Friction = friction / n; b.Restitution = bounce / n; }
 
-        // The Jitter body sits at the centre of mass.
-        b.Position = (bodyPos + Vector3.Transform(com, bodyRot)).ToJ();
-        b.Orientation = bodyRot.ToJ();
+        // The Jitter body sits at the centre of mass. Setting an unchanged pose would wake a body told to sleep.
+        var jp = (bodyPos + Vector3.Transform(com, bodyRot)).ToJ();
+        var jr = bodyRot.ToJ();
+        if (!b.Position.Equals(jp)) b.Position = jp;
+        if (!b.Orientation.Equals(jr)) b.Orientation = jr;
         rb.syncedPosition = bodyPos;
         rb.syncedRotation = bodyRot;
         rb.ApplySettings();

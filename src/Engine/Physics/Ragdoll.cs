@@ -58,8 +58,14 @@ public sealed class Ragdoll : Component
         foreach (var rb in bodies) rb.AddForce(each, ForceMode.Impulse);
     }
 
+    // Limbs are often parented after the ragdoll component is added, so the start state waits for the next step.
     internal override void InternalEnable()
     {
-        if (!applied) SetDynamic(startDynamic);
+        if (!applied) PhysicsSystem.Current.pendingRagdolls.Add(this);
+    }
+
+    internal void ApplyStartState()
+    {
+        if (!applied && !destroyed) SetDynamic(startDynamic);
     }
 }

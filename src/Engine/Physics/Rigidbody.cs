@@ -156,14 +156,17 @@ public sealed class Rigidbody : Component
 
     internal bool CenterOfMassSet => centerOfMassSet;
 
-    public Vector3 WorldCenterOfMass => body is not null ? body.Position.ToV() : Transform.TransformPoint(CenterOfMass);
+    public Vector3 WorldCenterOfMass => body is not null && !MovedByCode ? body.Position.ToV() : Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
+
+    /// <summary>The transform was set by code since the last step; the simulation takes it up at the next one.</summary>
+    private bool MovedByCode => Transform.Position != syncedPosition || Transform.Rotation != syncedRotation;
 
     // ---- pose and velocity ----
 
     /// <summary>Position of the object's origin as the simulation has it; setting it teleports.</summary>
     public Vector3 Position
     {
-        get => body is null ? Transform.Position : body.Position.ToV() - Vector3.Transform(comLocal, body.Orientation.ToQ());
+        get => body is null || MovedByCode ? Transform.Position : body.Position.ToV() - Vector3.Transform(comLocal, body.Orientation.ToQ());
         set
         {
             Transform.Position = value;
@@ -173,7 +176,7 @@ public sealed class Rigidbody : Component
 
     public Quaternion Rotation
     {
-        get => body is null ? Transform.Rotation : body.Orientation.ToQ();
+        get => body is null || MovedByCode ? Transform.Rotation : body.Orientation.ToQ();
         set
         {
             Transform.Rotation = value;

@@ -51,7 +51,7 @@ public sealed class LevelFlowPrompt : Behaviour
         if (cam is null) return;
         var go = GameObject.CreatePrimitive(PrimitiveType.Quad, "PromptBoard");
         go.Transform.SetParent(cam.Transform, false);
-        go.Transform.LocalPosition = new Vector3(0f, -0.55f, 2f);
+        go.Transform.LocalPosition = new Vector3(0f, 0.85f, 2f);
         go.Transform.LocalScale = new Vector3(0.9f, 0.25f, 1f);
         board = go.GetComponent<MeshRenderer>();
         board!.Material = new Material(StartColor, "Prompt") { Mode = MaterialMode.Unlit };

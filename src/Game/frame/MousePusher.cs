@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Frame;
 
-/// <summary>The test level's player: while the pointer is held it runs on the ground toward the point under the pointer.</summary>
+/// <summary>The test level's player: while the pointer is held it runs on the ground toward the point under the pointer, shoving what it meets.</summary>
 public sealed class MousePusher : Behaviour
 {
     public float speed = 7f;
@@ -29,6 +29,8 @@ public sealed class MousePusher : Behaviour
         var next = to.Length() <= step ? new Vector3(goal.X, height, goal.Z) : pos + Vector3.Normalize(to) * step;
         next.X = Math.Clamp(next.X, -fieldHalfSize.X, fieldHalfSize.X);
         next.Z = Math.Clamp(next.Z, -fieldHalfSize.Y, fieldHalfSize.Y);
-        Transform.Position = next with { Y = height };
+        next.Y = height;
+        if (GetComponent<Rigidbody>() is { IsKinematic: true } body) body.MovePosition(next);
+        else Transform.Position = next;
     }
 }

@@ -20,6 +20,7 @@ public static class TestLevel
     public static readonly Vector3 CrateStart = new(0, 0.75f, -6f);
     public static readonly Vector3 FinishCenter = new(0, 0.05f, 11f);
     public const float CrateSize = 1.5f;
+    public const float CrateMass = 2f;
 
     /// <summary>A builder for one variant; the variant moves the hazard and the coins so levels differ.</summary>
     public static Action<Scene> Variant(int variant) => scene => Build(scene, variant);
@@ -31,8 +32,8 @@ public static class TestLevel
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 60f;
-        camera.Transform.Position = new Vector3(0, 20f, -10f);
-        camera.Transform.LookAt(new Vector3(0, 0, 3f));
+        camera.Transform.Position = new Vector3(0, 21f, -21f);
+        camera.Transform.LookAt(new Vector3(0, 0, -1f));
 
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.1f;
@@ -44,16 +45,20 @@ public static class TestLevel
         player.Tag = "Player";
         player.Transform.Position = PlayerStart;
         Paint(player, PlayerColor);
+        // The player is moved, not pushed; the crate is a loose body the player shoves across the ground.
+        player.AddComponent<Rigidbody>().IsKinematic = true;
         player.AddComponent<MousePusher>();
 
         var crate = Box("Crate", CrateStart, new Vector3(CrateSize), CrateColor);
-        crate.AddComponent<PushableBox>().pusher = player.Transform;
+        var body = crate.AddComponent<Rigidbody>();
+        body.Mass = CrateMass;
+        body.Drag = 1f;
 
-        var finish = Box("Finish", FinishCenter, new Vector3(5f, 0.1f, 3f), FinishColor);
+        var finish = Trigger(Box("Finish", FinishCenter, new Vector3(5f, 0.1f, 3f), FinishColor));
         finish.AddComponent<FinishVolume>().crate = crate.Transform;
 
         var side = variant % 2 == 0 ? 1f : -1f;
-        var hazard = Box("Hazard", new Vector3(3f * side, 0.05f, 1f + variant % 3), new Vector3(4f, 0.1f, 2.5f), HazardColor);
+        var hazard = Trigger(Box("Hazard", new Vector3(3f * side, 0.05f, 1f + variant % 3), new Vector3(4f, 0.1f, 2.5f), HazardColor));
         var trap = hazard.AddComponent<HazardVolume>();
         trap.victims.Add(player.Transform);
         trap.victims.Add(crate.Transform);
@@ -65,6 +70,7 @@ public static class TestLevel
             coin.Transform.LocalScale = new Vector3(0.6f, 0.1f, 0.6f);
             coin.Transform.EulerAngles = new Vector3(90f, 0, 0);
             Paint(coin, CoinColor);
+            Trigger(coin);
             coin.AddComponent<CoinPickup>().collector = player.Transform;
         }
     }
@@ -75,6 +81,13 @@ public static class TestLevel
         go.Transform.Position = position;
         go.Transform.LocalScale = size;
         Paint(go, color);
+        return go;
+    }
+
+    // Marks and pickups lie on the ground without blocking the crate; they test overlap themselves.
+    static GameObject Trigger(GameObject go)
+    {
+        foreach (var c in go.GetComponents<Collider>()) c.IsTrigger = true;
         return go;
     }
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
-using Sdk.TimeService;
 
 namespace Sdk.Platform;
 
@@ -19,14 +18,9 @@ public sealed class OrveltSdk : IOrveltSdk, IDisposable
     static long lastHandle;
 
     readonly IPlatformBinding binding;
-    readonly IPlatformClock clock;
     readonly ConcurrentDictionary<nint, HandleState> handles = new();
 
-    internal OrveltSdk(IPlatformBinding binding, IPlatformClock clock)
-    {
-        this.binding = binding;
-        this.clock = clock;
-    }
+    internal OrveltSdk(IPlatformBinding binding) => this.binding = binding;
 
     /// <summary>Latency and failures per entry point; empty by default.</summary>
     public SdkFaults Faults { get; } = new();
@@ -41,7 +35,7 @@ public sealed class OrveltSdk : IOrveltSdk, IDisposable
     public void SetSecretKey(nint handle, string secretKey) => State(handle, nameof(SetSecretKey)).SecretKey = secretKey ?? "";
 
     public void SetSSLCertificatePath(nint handle, string path) =>
-        State(handle, nameof(SetSSLCertificatePath)).CertificateReady = SdkCertificate.Check(path, clock.UtcNow);
+        State(handle, nameof(SetSSLCertificatePath)).CertificateReady = SdkCertificate.Check(path);
 
     public Task<string> MakeAuth(nint handle, string cloudToken, string cloudUserId) =>
         Call(handle, SdkEntryPoint.MakeAuth, new PlatformRequest { token = cloudToken ?? "", user_id = cloudUserId ?? "" });

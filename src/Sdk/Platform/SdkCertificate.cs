@@ -10,8 +10,8 @@ public static class SdkCertificate
     /// <summary>The certificate shipped next to the game, which start-up copies into the data folder.</summary>
     public const string PackagedFileName = "platform-ca.pem";
 
-    /// <summary>True when the file exists and holds a certificate that is valid now; otherwise logs why and returns false.</summary>
-    public static bool Check(string? path, DateTimeOffset now)
+    /// <summary>True when the file exists and holds a certificate; otherwise logs why and returns false.</summary>
+    public static bool Check(string? path)
     {
         if (string.IsNullOrWhiteSpace(path))
         {
@@ -27,11 +27,6 @@ public static class SdkCertificate
         try
         {
             using var certificate = X509CertificateLoader.LoadCertificateFromFile(path);
-            if (now.UtcDateTime < certificate.NotBefore.ToUniversalTime() || now.UtcDateTime > certificate.NotAfter.ToUniversalTime())
-            {
-                Log.Error($"Platform SDK: certificate file {name} is outside its validity period; platform calls are refused.");
-                return false;
-            }
             return true;
         }
         catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)

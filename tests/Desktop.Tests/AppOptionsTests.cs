@@ -1,0 +1,49 @@
+using App;
+using App.Demo;
+
+namespace Desktop.Tests;
+
+public sealed class AppOptionsTests
+{
+    [Fact]
+    public void Screenshot_line_is_read_with_its_values()
+    {
+        var o = AppOptions.Parse(["--screenshot", "out/a.png", "--frames", "12", "--scene", "DemoRoad", "--data-dir", "/tmp/x", "--width", "300", "--height", "500", "--demo"]);
+        Assert.Null(o.Error);
+        Assert.Equal(("out/a.png", 12, "DemoRoad", "/tmp/x", 300, 500, true), (o.ScreenshotPath, o.Frames, o.Scene, o.DataDir, o.Width, o.Height, o.Demo));
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--width", "10")]
+    [InlineData("--fullscreen")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    public void Bad_lines_report_an_error_instead_of_running(params string[] args) =>
+        Assert.NotNull(AppOptions.Parse(args).Error);
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("DemoRoad", 1)]
+    [InlineData("2", 2)]
+    [InlineData("Stress", 2)]
+    public void Scene_is_found_by_name_or_index(string? scene, int expected)
+    {
+        var o = AppOptions.Parse(scene is null ? [] : ["--scene", scene]);
+        Assert.Equal(expected, o.ResolveScene(DemoCatalog.Create(), out var error));
+        Assert.Null(error);
+    }
+
+    [Theory]
+    [InlineData("9")]
+    [InlineData("-1")]
+    [InlineData("Nowhere")]
+    public void Unknown_scene_names_the_build_list(string scene)
+    {
+        var o = AppOptions.Parse(["--scene", scene]);
+        Assert.Null(o.ResolveScene(DemoCatalog.Create(), out var error));
+        Assert.Contains("0:DemoLaunch", error);
+    }
+}
