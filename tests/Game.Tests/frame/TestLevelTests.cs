@@ -5,8 +5,15 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Frame;
 
-public class TestLevelTests
+public class TestLevelTests : IDisposable
 {
+    // The shipped first level is a driving level; these tests play the frame's own test level in its place.
+    readonly LevelEntry shipped = GameBuild.RegularLevels[0];
+
+    public TestLevelTests() => GameBuild.RegularLevels[0] = new("level_1", TestLevel.Variant(1));
+
+    public void Dispose() => GameBuild.RegularLevels[0] = shipped;
+
     static FlowHarness Started()
     {
         var flow = new FlowHarness();
