@@ -29,7 +29,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             fixed (byte* data = bytes)
             {
                 // Row 0 of the engine's texture is its bottom row, which is also where GL's t = 0 starts.
-                var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = Raylib.LoadTextureFromImage(image);
             }
         }

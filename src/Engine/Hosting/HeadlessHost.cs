@@ -15,6 +15,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly Dictionary<int, Vector2> pressed = new();
     private readonly Queue<(int id, Vector2 pos, bool down)> pointerEvents = new();
     private readonly HashSet<KeyCode> keys = new();
+    private string typed = "";
 
     public HeadlessHost(SceneCatalog catalog, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, float delta = DefaultDelta)
     {
@@ -68,6 +69,8 @@ public sealed class HeadlessHost : IDisposable
         foreach (var (id, pos) in pressed) frame.Pressed.Add((id, pos));
         frame.KeysDown.Clear();
         frame.KeysDown.UnionWith(keys);
+        frame.TypedText = typed;
+        typed = "";
         Input.Apply(frame);
         World.Step(Delta);
     }
@@ -124,6 +127,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void KeyDown(KeyCode key) => keys.Add(key);
+
+    /// <summary>Text typed during the next frame (for a focused input field).</summary>
+    public void TypeText(string text) => typed += text;
 
     public void KeyUp(KeyCode key) => keys.Remove(key);
 

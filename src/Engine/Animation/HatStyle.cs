@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>Headwear a rig skin may carry.</summary>
+public enum HatStyle
+{
+    None,
+    Cap,
+    Helmet,
+    TopHat,
+    Beanie,
+}

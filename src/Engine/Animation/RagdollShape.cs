@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Collision shape of one ragdoll limb.</summary>
+public enum RagdollShape
+{
+    Capsule,
+    Sphere,
+    Box,
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Whether a timeline director plays.</summary>
+public enum PlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

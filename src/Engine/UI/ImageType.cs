@@ -1,0 +1,8 @@
+namespace Engine;
+
+/// <summary>How an image covers its rect: whole, or partly by its fill amount.</summary>
+public enum ImageType
+{
+    Simple,
+    Filled,
+}

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>
+/// Inline icons for texts, written <c>&lt;icon=coin&gt;</c> inside a rich text (a currency sign in a price).
+/// An icon without a sprite draws as a disc of its colour.
+/// </summary>
+public static class TextIcons
+{
+    private static readonly Dictionary<string, (Sprite? sprite, Color color)> icons = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["coin"] = (null, new Color(1f, 0.8f, 0.15f)),
+    };
+
+    public static void Register(string name, Sprite? sprite, Color? color = null) => icons[name] = (sprite, color ?? Color.white);
+
+    public static bool TryGet(string name, out Sprite? sprite, out Color color)
+    {
+        if (icons.TryGetValue(name, out var e)) { sprite = e.sprite; color = e.color; return true; }
+        sprite = null;
+        color = Color.white;
+        return false;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Stacks children top to bottom.</summary>
+public sealed class VerticalLayoutGroup : LayoutGroup
+{
+    private protected override bool IsVertical => true;
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine;
+using static Game.ModelKit;
+
+namespace Game;
+
+/// <summary>Turns <see cref="LevelData"/> into a driving level: road and scenery, player, cars, obstacles, finish and camera.</summary>
+public static class LevelBuilder
+{
+    public const string PlayerContainerName = "PlayerContainer";
+    public const string TrafficName = "Traffic";
+    public const string FirstCarGroupName = "FirstCarGroup";
+    public const string FinishName = "Finish";
+    public const float StartMargin = 40f;
+
+    private static readonly Color[] PropColors = [Rgb(230, 120, 30), Rgb(200, 200, 200), Rgb(180, 40, 40), Rgb(60, 60, 70)];
+
+    public static void Build(Scene scene, LevelData data)
+    {
+        DrivingContent.Register();
+        var rs = scene.RenderSettings;
+        rs.SkyTop = new Color(data.sky[0], data.sky[1], data.sky[2]);
+        rs.Fog = true;
+        rs.FogStartDistance = 80f;
+        rs.FogEndDistance = 320f;
+
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 1.1f;
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+
+        var end = data.finishZ + data.runOutLength;
+        SetLayer(Road(data, end).Transform, PlayerController.GroundLayer);
+        SetLayer(Scenery(data, end).Transform, PlayerController.GroundLayer);
+
+        var container = new GameObject(PlayerContainerName);
+        var spawner = container.AddComponent<PlayerSpawner>();
+        spawner.playerTemplate = Templates.Load(PlayerTemplates.PlayerPath);
+        var player = EngineObject.Instantiate(spawner.playerTemplate!, new Vector3(0f, 0f, data.playerZ), Quaternion.Identity, container.Transform);
+        player.Name = "Player";
+
+        var firstGroup = new GameObject(FirstCarGroupName);
+        var first = Car(firstGroup.Transform, data.firstCar, "FirstCar");
+        first.GetComponent<CarBehaviour>()!.randomCar = false;
+
+        var traffic = new GameObject(TrafficName);
+        for (var i = 0; i < data.traffic.Length; i++) Car(traffic.Transform, data.traffic[i], $"TrafficCar{i}");
+
+        var props = new GameObject("Obstacles");
+        foreach (var p in data.obstacles) Prop(props.Transform, p, p.z, VehicleBehaviour.ObstacleTag, false);
+        foreach (var p in data.lightObstacles) Prop(props.Transform, p, p.z, VehicleBehaviour.LightObstacleTag, true);
+        foreach (var p in data.runOut) Prop(props.Transform, p, data.finishZ + p.z, VehicleBehaviour.ObstacleTag, false);
+
+        Finish(data);
+
+        var joystick = new GameObject("Joystick");
+        joystick.AddComponent<PointerJoystick>();
+
+        var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.FarClipPlane = 400f;
+        camObject.Transform.Position = new Vector3(0f, 6f, data.playerZ - 8f);
+        camObject.AddComponent<CamController>().inCarXPos = 0f;
+    }
+
+    private static GameObject Car(Transform parent, LevelCar c, string name)
+    {
+        var template = Templates.Load(VehicleTemplates.CarPath)!;
+        var car = EngineObject.Instantiate(template, new Vector3(c.x, 0f, c.z), Quaternion.Identity, parent);
+        car.Name = name;
+        if (c.type >= 0)
+        {
+            car.GetComponent<CarBehaviour>()!.randomCar = false;
+            car.GetComponent<CarChoser>()!.carType = c.type;
+        }
+        return car;
+    }
+
+    private static GameObject Road(LevelData data, float end)
+    {
+        var length = end + StartMargin;
+        var centerZ = (end - StartMargin) * 0.5f;
+        var road = new GameObject("Road") { Tag = VehicleBehaviour.GroundTag };
+        road.Transform.Position = new Vector3(0f, 0f, centerZ);
+        var slab = Box(road.Transform, "Asphalt", new Vector3(0f, -0.25f, 0f), new Vector3(data.roadWidth, 0.5f, length), Rgb(55, 55, 60));
+        slab.Tag = VehicleBehaviour.GroundTag;
+        var ground = slab.AddComponent<BoxCollider>();
+        ground.Size = Vector3.One;
+        road.AddComponent<NavArea>().SetRectangle(data.roadWidth - 1f, length);
+
+        var shoulder = new Color(data.ground[0], data.ground[1], data.ground[2]);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * (data.roadWidth * 0.5f + 20f);
+            var verge = Box(road.Transform, "Verge", new Vector3(x, -0.3f, 0f), new Vector3(40f, 0.5f, length), shoulder);
+            verge.Tag = VehicleBehaviour.GroundTag;
+            verge.AddComponent<BoxCollider>();
+            var rail = Box(road.Transform, "Barrier", new Vector3(side * (data.roadWidth * 0.5f + 0.3f), 0.4f, 0f), new Vector3(0.4f, 0.8f, length), Rgb(190, 190, 195));
+            rail.Tag = VehicleBehaviour.ObstacleTag;
+            rail.AddComponent<BoxCollider>();
+        }
+        for (var z = -StartMargin; z < end; z += 12f)
+            for (var lane = 1; lane < 4; lane++)
+                Box(road.Transform, "Dash", new Vector3(-data.roadWidth * 0.5f + lane * data.roadWidth / 4f, 0.01f, z - centerZ), new Vector3(0.2f, 0.02f, 4f), Rgb(240, 240, 240));
+        return road;
+    }
+
+    private static GameObject Scenery(LevelData data, float end)
+    {
+        var scenery = new GameObject("Scenery");
+        var rng = new Random(data.levelId * 7919);
+        for (var z = -StartMargin; z < end + 20f; z += 26f)
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var h = 8f + (float)rng.NextDouble() * 22f;
+                var w = 8f + (float)rng.NextDouble() * 6f;
+                var x = side * (data.roadWidth * 0.5f + 8f + w * 0.5f + (float)rng.NextDouble() * 4f);
+                var c = Color.Lerp(Rgb(150, 140, 130), Rgb(90, 110, 140), (float)rng.NextDouble());
+                Box(scenery.Transform, "Building", new Vector3(x, h * 0.5f, z), new Vector3(w, h, 14f), c);
+            }
+        return scenery;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var child in t) SetLayer(child, layer);
+    }
+
+    private static void Prop(Transform parent, LevelProp p, float z, string tag, bool loose)
+    {
+        var color = PropColors[Math.Abs(p.color) % PropColors.Length];
+        var go = Box(parent, loose ? "LooseCrate" : "Roadblock", new Vector3(p.x, p.height * 0.5f, z), new Vector3(p.width, p.height, p.depth), color);
+        go.Tag = tag;
+        go.AddComponent<BoxCollider>();
+        if (!loose)
+        {
+            Box(go.Transform, "Stripe", new Vector3(0f, 0.2f, 0.51f), new Vector3(0.9f, 0.2f, 0.02f), Color.white, emissive: true);
+            return;
+        }
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = 20f;
+    }
+
+    private static void Finish(LevelData data)
+    {
+        var finish = new GameObject(FinishName);
+        finish.Transform.Position = new Vector3(0f, 0f, data.finishZ);
+        var volume = finish.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(data.roadWidth, 6f, 2f);
+        volume.Center = new Vector3(0f, 3f, 0f);
+        finish.AddComponent<FinishTrigger>();
+        var half = data.roadWidth * 0.5f;
+        Box(finish.Transform, "PostL", new Vector3(-half, 3f, 0f), new Vector3(0.5f, 6f, 0.5f), Color.white);
+        Box(finish.Transform, "PostR", new Vector3(half, 3f, 0f), new Vector3(0.5f, 6f, 0.5f), Color.white);
+        for (var i = 0; i < 16; i++)
+        {
+            var c = i % 2 == 0 ? Color.white : Rgb(20, 20, 20);
+            var x = -half + (i + 0.5f) * data.roadWidth / 16f;
+            Box(finish.Transform, "Banner", new Vector3(x, 5.6f, 0f), new Vector3(data.roadWidth / 16f, 0.8f, 0.1f), c);
+            Box(finish.Transform, "Line", new Vector3(x, 0.02f, 0f), new Vector3(data.roadWidth / 16f, 0.02f, 1f), i % 2 == 0 ? Color.white : Rgb(20, 20, 20));
+        }
+    }
+}

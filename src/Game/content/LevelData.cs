@@ -1,0 +1,46 @@
+namespace Game;
+
+/// <summary>
+/// A driving level as compact data: a road along +z, where the player starts, the first car, traffic, obstacles, the
+/// finish line and the run-out stretch behind it that ends in something to crash into. <see cref="LevelBuilder"/> makes the scene.
+/// </summary>
+[Serializable]
+public sealed class LevelData
+{
+    public string name = "Level";
+    /// <summary>Level number shown and counted (1 is the tutorial).</summary>
+    public int levelId = 1;
+    public float roadWidth = 16f;
+    public float playerZ;
+    public LevelCar firstCar = new() { z = 8f };
+    public LevelCar[] traffic = [];
+    public LevelProp[] obstacles = [];
+    public LevelProp[] lightObstacles = [];
+    public float finishZ = 400f;
+    public float runOutLength = 140f;
+    /// <summary>Things the run-out ends in; z is measured from the finish line.</summary>
+    public LevelProp[] runOut = [];
+    public float[] sky = [0.32f, 0.56f, 0.9f];
+    public float[] ground = [0.35f, 0.55f, 0.3f];
+}
+
+/// <summary>A car of a level: lane position, distance along the road and its model (-1: random).</summary>
+[Serializable]
+public sealed class LevelCar
+{
+    public float x;
+    public float z;
+    public int type = -1;
+}
+
+/// <summary>A box-shaped obstacle: where it stands and its size.</summary>
+[Serializable]
+public sealed class LevelProp
+{
+    public float x;
+    public float z;
+    public float width = 2f;
+    public float height = 1.2f;
+    public float depth = 1f;
+    public int color;
+}

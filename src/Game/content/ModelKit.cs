@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Primitive parts for the authored models: shapes with one shared material per colour and no colliders.</summary>
+public static class ModelKit
+{
+    private static readonly Dictionary<(Color, bool), Material> materials = new();
+
+    public static Material Paint(Color color, bool emissive = false)
+    {
+        lock (materials)
+        {
+            if (materials.TryGetValue((color, emissive), out var m)) return m;
+            m = new Material(color, $"Paint {color}");
+            if (emissive) m.Emission = color;
+            materials[(color, emissive)] = m;
+            return m;
+        }
+    }
+
+    public static GameObject Group(Transform? parent, string name, Vector3 position = default)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        return go;
+    }
+
+    public static GameObject Part(Transform parent, PrimitiveType shape, string name, Vector3 position, Vector3 size, Color color,
+        Vector3 euler = default, bool emissive = false)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = size;
+        if (euler != default) go.Transform.LocalEulerAngles = euler;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(shape);
+        r.Material = Paint(color, emissive);
+        return go;
+    }
+
+    public static GameObject Box(Transform parent, string name, Vector3 position, Vector3 size, Color color, Vector3 euler = default, bool emissive = false) =>
+        Part(parent, PrimitiveType.Box, name, position, size, color, euler, emissive);
+
+    public static GameObject Ball(Transform parent, string name, Vector3 position, Vector3 size, Color color, bool emissive = false) =>
+        Part(parent, PrimitiveType.Sphere, name, position, size, color, default, emissive);
+
+    /// <summary>A cylinder whose axis runs along x (wheels, axles).</summary>
+    public static GameObject Disc(Transform parent, string name, Vector3 position, float diameter, float width, Color color) =>
+        Part(parent, PrimitiveType.Cylinder, name, position, new Vector3(diameter, width * 0.5f, diameter), color, new Vector3(0f, 0f, 90f));
+
+    /// <summary>An upright cylinder (limbs, posts, masts).</summary>
+    public static GameObject Pillar(Transform parent, string name, Vector3 position, float diameter, float height, Color color, Vector3 euler = default) =>
+        Part(parent, PrimitiveType.Cylinder, name, position, new Vector3(diameter, height * 0.5f, diameter), color, euler);
+
+    public static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+using static Game.ModelKit;
+
+namespace Game;
+
+/// <summary>The car and boat templates: a body with its collider, physics and road agent, every model of its kind, wheels, smoke, shield and health bar.</summary>
+public static class VehicleTemplates
+{
+    public const string CarPath = "Cars/Car";
+    public const string BoatPath = "Boats/Boat";
+    public const string HitSparkPath = "Effects/HitSpark";
+    public static readonly Vector3 CarColliderSize = new(2.1f, 1.5f, 4.8f);
+
+    public static GameObject BuildCar()
+    {
+        var root = new GameObject("Car") { Tag = VehicleBehaviour.VehicleTag };
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = CarColliderSize;
+        box.Center = new Vector3(0f, CarColliderSize.Y * 0.5f, 0f);
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 1000f;
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var agent = root.AddComponent<NavAgent>();
+        agent.Enabled = false;
+        agent.UpdateRotation = false;
+        agent.Radius = 1f;
+        agent.Speed = 120f;
+        agent.Acceleration = 400f;
+
+        var model = Group(root.Transform, "Model").Transform;
+        var chooser = root.AddComponent<CarChoser>();
+        for (var i = 0; i < CarChoser.ModelCount; i++)
+        {
+            var m = CarModels.Build(model, (CarType)i);
+            m.SetActive(i == 0);
+            chooser.cars.Add(m);
+        }
+        var (front, back) = CarModels.Wheels(model);
+        chooser.frontWheels = front;
+        chooser.backWheels = back;
+
+        var car = root.AddComponent<CarBehaviour>();
+        car.carModel = model;
+        car.crashedSmokeParticle = Smoke(root.Transform);
+        car.buffShield = Shield(root.Transform, 3.2f);
+        car.slider = HealthBar(root.Transform, 2.6f);
+        car.tireTrails = Trails(root.Transform);
+        car.hitPointParticle = Templates.Load(HitSparkPath);
+        return root;
+    }
+
+    public static GameObject BuildBoat()
+    {
+        var root = new GameObject("Boat") { Tag = VehicleBehaviour.VehicleTag };
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2.1f, 1.2f, 5.2f);
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        var model = Group(root.Transform, "Model").Transform;
+        var chooser = root.AddComponent<BoatChoser>();
+        for (var i = 0; i < BoatChoser.ModelCount; i++)
+        {
+            var m = BoatModels.Build(model, (BoatType)i);
+            m.SetActive(i == 0);
+            chooser.cars.Add(m);
+        }
+        return root;
+    }
+
+    public static GameObject BuildHitSpark()
+    {
+        var root = new GameObject("HitSpark");
+        Ball(root.Transform, "Flash", Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), Rgb(255, 220, 80), emissive: true);
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * 60f * Mathx.Deg2Rad;
+            Box(root.Transform, "Spark", new Vector3(MathF.Cos(a) * 0.5f, 0.2f, MathF.Sin(a) * 0.5f), new Vector3(0.08f, 0.08f, 0.35f),
+                Rgb(255, 170, 40), new Vector3(0f, -i * 60f, 0f), emissive: true);
+        }
+        root.AddComponent<SparkFade>();
+        return root;
+    }
+
+    private static GameObject Smoke(Transform car)
+    {
+        var smoke = Group(car, "CrashSmoke", new Vector3(0f, 1.2f, 1.6f));
+        var grey = Rgb(60, 60, 62);
+        Ball(smoke.Transform, "Puff", Vector3.Zero, new Vector3(0.9f, 0.7f, 0.9f), grey);
+        Ball(smoke.Transform, "Puff", new Vector3(0.3f, 0.6f, -0.2f), new Vector3(0.7f, 0.6f, 0.7f), Rgb(90, 90, 92));
+        Ball(smoke.Transform, "Puff", new Vector3(-0.2f, 1.1f, -0.4f), new Vector3(0.6f, 0.5f, 0.6f), Rgb(120, 120, 122));
+        smoke.SetActive(false);
+        return smoke;
+    }
+
+    private static GameObject Shield(Transform car, float size)
+    {
+        var shield = Group(car, "BuffShield", new Vector3(0f, 0.8f, 0f));
+        var m = new Material(new Color(0.3f, 0.85f, 1f, 0.25f), "Shield") { Mode = MaterialMode.Transparent, Emission = new Color(0.1f, 0.4f, 0.6f) };
+        var s = Ball(shield.Transform, "Bubble", Vector3.Zero, new Vector3(size, size * 0.6f, size * 1.6f), Color.white);
+        s.GetComponent<MeshRenderer>()!.Material = m;
+        shield.SetActive(false);
+        return shield;
+    }
+
+    /// <summary>The bar object sits in a holder (turned to the camera, scaled in on boarding) inside an inactive canvas.</summary>
+    private static VehicleHealthBar HealthBar(Transform car, float height)
+    {
+        var canvas = Group(car, "BarCanvas", new Vector3(0f, height, 0f));
+        var holder = Group(canvas.Transform, "BarHolder");
+        holder.Transform.LocalScale = Vector3.Zero;
+        var barObject = Group(holder.Transform, "Bar");
+        Box(barObject.Transform, "Back", Vector3.Zero, new Vector3(1.6f, 0.18f, 0.02f), Rgb(30, 30, 30));
+        var fillRoot = Group(barObject.Transform, "FillRoot");
+        fillRoot.Transform.LocalScale = new Vector3(1.5f, 0.12f, 0.02f);
+        var fill = Group(fillRoot.Transform, "Fill");
+        Box(fill.Transform, "Strip", Vector3.Zero, Vector3.One, Rgb(60, 220, 80), emissive: true);
+        var bar = barObject.AddComponent<VehicleHealthBar>();
+        bar.fill = fill.Transform;
+        canvas.SetActive(false);
+        return bar;
+    }
+
+    private static TireTrail[] Trails(Transform car)
+    {
+        var trails = new TireTrail[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var x = i == 0 ? -0.9f : 0.9f;
+            var go = Group(car, "TireTrail", new Vector3(x, 0.02f, -1.7f));
+            var mark = Box(go.Transform, "Mark", new Vector3(0f, 0f, -2.5f), new Vector3(0.3f, 0.01f, 5f), Rgb(20, 20, 20));
+            mark.SetActive(false);
+            trails[i] = go.AddComponent<TireTrail>();
+            trails[i].mark = mark;
+        }
+        return trails;
+    }
+}

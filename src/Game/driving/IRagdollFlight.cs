@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Game;
+
+/// <summary>The finish flight a ragdoll's root runs once the spawner has thrown it.</summary>
+public interface IRagdollFlight
+{
+    void TrajectoryManage(Vector3 impulse);
+}

@@ -1,0 +1,162 @@
+using Engine;
+using Game.Frame;
+
+namespace Game;
+
+/// <summary>
+/// What the driving components need of the level frame and its optional managers (HUD, slow motion, haptics, music,
+/// missions, analytics), in one place so the driving code works the same whichever of them a level carries.
+/// </summary>
+internal static class LevelLink
+{
+    /// <summary>Level state for scenes without the frame's level manager (driving tests, benchmarks).</summary>
+    internal static class Standalone
+    {
+        public static bool Started;
+        public static bool Finished;
+        public static bool GodMode;
+        public static int LevelId;
+        /// <summary>Overrides the worn skin; otherwise the saved chosen skin is worn.</summary>
+        public static int? CurrentSkin;
+        public static int[]? UnlockedCars;
+        public static int LoseReason = -1;
+        public static bool Won;
+        public static float Time;
+
+        public static void Reset()
+        {
+            Started = Finished = GodMode = Won = false;
+            LevelId = 0;
+            CurrentSkin = null;
+            UnlockedCars = null;
+            LoseReason = -1;
+            Time = 0;
+        }
+    }
+
+    private static GameManager? Manager => GameManager.Instance;
+
+    public static bool IsGameStarted => Manager is { } gm ? gm.isGameStarted : Standalone.Started;
+
+    public static bool IsFinished
+    {
+        get => Manager is { } gm ? gm.isFinished : Standalone.Finished;
+        set
+        {
+            if (Manager is { } gm) gm.isFinished = value;
+            else Standalone.Finished = value;
+        }
+    }
+
+    public static bool GodMode => Manager is { } gm ? gm.iddqd : Standalone.GodMode;
+
+    /// <summary>Seconds the level has run; 0 before the start.</summary>
+    public static float LevelTime => Manager is { } gm ? gm.time : Standalone.Time;
+
+    public static int CurrentLevelId => Manager is not null ? GameManager.GetCurrentLevelID() : Standalone.LevelId;
+
+    private static Transform? firstCar;
+
+    public static Transform? FirstCar
+    {
+        get => Manager is { } gm ? gm.firstCar : firstCar;
+        set
+        {
+            firstCar = value;
+            if (Manager is { } gm) gm.firstCar = value;
+        }
+    }
+
+    /// <summary>The skin worn in this level: the saved chosen skin unless something handed out another.</summary>
+    public static int CurrentSkin => Standalone.CurrentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
+
+    /// <summary>One entry per reward car, nonzero when unlocked, from the saved digit text.</summary>
+    public static IReadOnlyList<int> UnlockedCars
+    {
+        get
+        {
+            if (Standalone.UnlockedCars is { } set) return set;
+            var text = Prefs.GetString(PrefKeys.UnlockedCars, PrefKeys.DefaultUnlockedCars);
+            return text.Select(ch => ch == '1' ? 1 : 0).ToArray();
+        }
+    }
+
+    public static void Lose(int reason)
+    {
+        if (Manager is { } gm)
+        {
+            gm.OnLose(reason);
+            return;
+        }
+        if (!Standalone.Started) return;
+        Standalone.Started = false;
+        Standalone.LoseReason = reason;
+        Log.Info($"Level lost (reason {reason}).");
+    }
+
+    public static void Win()
+    {
+        if (Manager is { } gm)
+        {
+            _ = WinAsync(gm);
+            return;
+        }
+        if (!Standalone.Started) return;
+        Standalone.Started = false;
+        Standalone.Won = true;
+        Log.Info("Level won.");
+    }
+
+    private static async Task WinAsync(GameManager gm)
+    {
+        try { await gm.OnWin(); }
+        catch (Exception e) { Log.Exception(e, "level win"); }
+    }
+
+    // ---- optional managers: each call does nothing when the level has none ----
+
+    public static void SetPlayerHealth(float health) { }
+
+    public static void EmotionPopUp(string text) { }
+
+    public static void JoystickVisible(bool visible) => PointerJoystick.SetVisible(visible);
+
+    public static bool TutorFlag => false;
+
+    public static bool FinishTutorFlag => false;
+
+    public static void AirTutor() { }
+
+    public static void AirTutorFinish() { }
+
+    public static void SlowMoBackToNormal() { }
+
+    public static void SlowMoOnCrash() { }
+
+    public static bool IsInProcessOfCatch => false;
+
+    public static void Vibrate(float amplitude, float duration) { }
+
+    public static void VibrateContinuous(float amplitude, float sharpness, float duration) { }
+
+    public static void MusicCarEnter() { }
+
+    public static void MusicCarExit() { }
+
+    public static void MissionProgress(params int[] missionIds) { }
+
+    public static void AnalyticsEvent(string name) => Log.Debug($"analytics: {name}");
+
+    public static void WarpAllCars() { }
+
+    public static void ActivateIntro() { }
+
+    /// <summary>Boss-helicopter levels change the vehicles' damage rules; none of the levels built so far has one.</summary>
+    public static bool HasBossCopter => false;
+
+    public static GameObject? IntroScreen => null;
+
+    public static void StartCarControlTutor() { }
+
+    public static void OfferLevelUpHintOnce() { }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The player on foot: runs on the road under the joystick, flies after leaving a crashed vehicle and homes in on a
+/// car to land on, takes damage and dies, which loses the level. Vehicles take the player over on contact.
+/// </summary>
+public sealed class PlayerController : Behaviour
+{
+    public static string NoJoystickError = "PlayerController: the scene has no joystick.";
+    public const float LandingCastRadius = 4f;
+    public const float LandingCastDistance = 100f;
+    public static readonly Vector3 LandingCastDirection = new(0f, -1f, 1f);
+
+    public float health = 3f;
+    public Transform? model;
+    public NavAgent? nAgent;
+    public IJoystick? joystick;
+    public Vector3 rotationFromCam;
+    public Rigidbody? rigidBody;
+    public float charSpeed = 7f;
+    public bool isFlying;
+    public bool isJumping;
+    public GameObject? jumpAim;
+    public float fallAccumulator;
+    public Transform? landingTarget;
+    public MeshRenderer? bodyRenderer;
+    public GameObject? hitPointParticle;
+
+    /// <summary>The last trigger fired on the skin's animation, for the look of the run, flight and landings.</summary>
+    public string lastAnimTrigger = "";
+    public float animSpeed;
+    public bool isDead;
+
+    private Material? flashMaterial;
+
+    protected override void Start()
+    {
+        ChangeSkin();
+        rigidBody = GetComponent<Rigidbody>();
+        nAgent ??= GetComponent<NavAgent>();
+        joystick = FindObjectOfType<IJoystick>(true);
+        if (nAgent is not null) nAgent.UpdateRotation = false;
+        OnStartExpand();
+        bodyRenderer = model?.GetComponentInChildren<MeshRenderer>(true);
+        if (CamController.Main is { } cam) cam.inCar = false;
+    }
+
+    public void OnStartExpand()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        var full = new Vector3(1.1f, 1.1f, 1.1f);
+        if (!LevelLink.IsGameStarted) Transform.LocalScale = full;
+        else DriveTween.To(this, () => Transform.LocalScale, v => Transform.LocalScale = v, full, 0.2f);
+    }
+
+    /// <summary>Shows the skin the player wears in this level (the child at that index).</summary>
+    public void ChangeSkin()
+    {
+        var skin = LevelLink.CurrentSkin;
+        if (skin < 0 || skin >= Transform.ChildCount)
+        {
+            Log.Warning($"No skin model {skin} under {Name}.");
+            return;
+        }
+        model = Transform.GetChild(skin);
+        model.GameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!LevelLink.IsGameStarted || isFlying || isJumping || isDead) return;
+        MoveOnFoot();
+    }
+
+    private void MoveOnFoot()
+    {
+        if (joystick is null)
+        {
+            Log.Error(NoJoystickError);
+            UpdateRunAnimation();
+            return;
+        }
+        var d = joystick.Direction;
+        if (d != Vector2.Zero)
+        {
+            if (rigidBody is not null) rigidBody.Velocity = Vector3.Zero;
+            if (nAgent is not null)
+                nAgent.Velocity = Vector3.Transform(new Vector3(d.X, 0f, d.Y), Quat.Euler(rotationFromCam)) * charSpeed;
+        }
+        else if (LevelLink.IsInProcessOfCatch && model is not null)
+        {
+            if (nAgent is not null) nAgent.Velocity = Vec3.SafeNormalize(model.Forward) * charSpeed;
+        }
+        else
+        {
+            if (nAgent is not null) nAgent.Velocity = Vector3.Zero;
+            if (rigidBody is not null) rigidBody.Velocity = Vector3.Zero;
+        }
+        UpdateRunAnimation();
+    }
+
+    private void UpdateRunAnimation()
+    {
+        if (isFlying) return;
+        var speed = nAgent is null ? 0f : nAgent.Velocity.Length() / charSpeed;
+        animSpeed = Mathx.Lerp(animSpeed, speed, Time.DeltaTime * 10f);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!LevelLink.IsGameStarted || model is null) return;
+        Vector3 heading;
+        if (!isFlying) heading = nAgent?.Velocity ?? Vector3.Zero;
+        else heading = rigidBody is null ? Vector3.Zero : Vec3.Flat(rigidBody.Velocity);
+        if (heading == Vector3.Zero) return;
+        var yaw = MathF.Atan2(heading.X, heading.Z) * Mathx.Rad2Deg;
+        var e = model.EulerAngles;
+        model.EulerAngles = new Vector3(0f, Mathx.LerpAngle(e.Y, yaw, Time.DeltaTime * 10f), 0f);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!LevelLink.IsGameStarted || !isFlying) return;
+        if (joystick is null)
+        {
+            Log.Error(NoJoystickError);
+            return;
+        }
+        if (rigidBody is null) return;
+        var dt = Time.FixedDeltaTime;
+        fallAccumulator -= 0.5f * dt;
+        if (landingTarget is null)
+        {
+            var v = rigidBody.Velocity;
+            rigidBody.Velocity = new Vector3(joystick.Direction.X * charSpeed * 1.5f, v.Y + fallAccumulator, v.Z);
+            if (2f * fallAccumulator < -0.5f) FindLandingTarget();
+        }
+        else
+        {
+            var forward = rigidBody.Velocity.Z;
+            var aim = landingTarget.Position + new Vector3(0f, 0f, -1f) * (forward * 0.125f);
+            var toAim = Vec3.SafeNormalize(aim - Transform.Position);
+            rigidBody.AddForce(toAim * 250f * dt * -fallAccumulator, ForceMode.Impulse);
+        }
+    }
+
+    /// <summary>Looks down and ahead for a car or motorbike that is not wrecked; the road itself is not in the cast.</summary>
+    public void FindLandingTarget()
+    {
+        if (!Physics.SphereCast(Transform.Position, LandingCastRadius, LandingCastDirection, out var hit, LandingCastDistance, LandingCastMask)) return;
+        if (hit.collider is not { } c || !c.GameObject.CompareTag(VehicleBehaviour.VehicleTag)) return;
+        if (c.GameObject.GetComponent<VehicleBehaviour>() is { carState: not CarState.Crashed } and CarBehaviour)
+            landingTarget = c.Transform;
+    }
+
+    /// <summary>Road, verges and scenery sit on this layer so the landing cast sees past them.</summary>
+    public const int GroundLayer = 8;
+    public static readonly int LandingCastMask = Physics.DefaultRaycastLayers & ~(1 << GroundLayer);
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.GameObject.CompareTag(VehicleBehaviour.GroundTag)) return;
+        if (LevelLink.LevelTime != 0f && !LevelLink.IsGameStarted) return;
+        if (jumpAim) jumpAim!.SetActive(false);
+        var wasFlying = isFlying;
+        fallAccumulator = 0f;
+        isFlying = false;
+        if (nAgent is not null) nAgent.Enabled = true;
+        if (rigidBody is not null) rigidBody.Velocity = Vector3.Zero;
+        if (Engine.Camera.Main is { } cam)
+            DriveTween.To(this, () => cam.FieldOfView, v => cam.FieldOfView = v, CamController.fov, 0.5f, Ease.OutCubic);
+        if (wasFlying)
+        {
+            lastAnimTrigger = "LandAfterFlight";
+            LevelLink.WarpAllCars();
+        }
+        else lastAnimTrigger = "Land";
+    }
+
+    public void GetDamage(float amount)
+    {
+        if (health < 0f) return;
+        LevelLink.Vibrate(0.3f, 1f);
+        health -= amount;
+        Flash();
+        if (health <= 0f) Die();
+        LevelLink.SetPlayerHealth(health);
+    }
+
+    private void Flash()
+    {
+        if (bodyRenderer is null) return;
+        if (flashMaterial is null && bodyRenderer.Material is { } shared)
+        {
+            flashMaterial = new Material(shared);
+            bodyRenderer.Material = flashMaterial;
+        }
+        if (flashMaterial is null) return;
+        var m = flashMaterial;
+        DriveTween.To(this, () => 0f, v => m.Color = Color.Lerp(Color.white, Color.red, v), 1f, 0.1f, Ease.Linear, 2);
+    }
+
+    public void Die()
+    {
+        isDead = true;
+        if (rigidBody is not null) rigidBody.IsKinematic = true;
+        if (GetComponent<Collider>() is { } col) col.Enabled = false;
+        if (nAgent is not null) nAgent.Enabled = false;
+        Enabled = false;
+        LevelLink.Lose(1);
+    }
+}

@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// What cars, motorbikes and boats share: the state, the drag steering, the drive step on the road, the model tilt,
+/// the landing after a jump and the speed buffs. Each vehicle kind adds its own contacts and damage rules.
+/// </summary>
+public abstract class VehicleBehaviour : Behaviour
+{
+    public const string VehicleTag = "Car";
+    public const string PlayerTag = "Player";
+    public const string GroundTag = "Ground";
+    public const string ObstacleTag = "Obstacle";
+    public const string LightObstacleTag = "LightObstacle";
+    public static readonly string[] GroupWords = ["Highway", "CrossroadTwoCars", "Crossroadonecar", "CrossroadSpawner"];
+    public static string LandingEmotion = "Nice landing!";
+
+    public CarState carState;
+    public GameObject? crashedSmokeParticle;
+    public GameObject? buffShield;
+    public VehicleHealthBar? slider;
+    public float carSpeed;
+    public float startMaxCarSpeed = 50f;
+    public float buffedMaxCarSpeed = 50f;
+    public Transform? carModel;
+    public GameObject? hitPointParticle;
+    public TireTrail[] tireTrails = [];
+    public float targetEnginePitch = 0.66f;
+    public float force;
+    public bool isCrashedAfterFinish;
+    public MeshRenderer? renderer;
+    public NavAgent? agent;
+    public Rigidbody? rigidBody;
+    public BoxCollider? boxCollider;
+    public bool isAirborne;
+    public float fallAccumulator;
+    public float drivingTime;
+    public Vector3 pressPoint;
+    public Vector3 pressPosition;
+    public Vector3 dragPoint;
+    public Vector3 vehiclePosition;
+    public float dragOffset;
+    public Tween? speedTween;
+    public Routine? buffRoutine;
+    public GameObject? introScreen;
+    public bool isBuffed;
+
+    /// <summary>The engine loop's pitch; follows the target while driven and sinks with slow motion.</summary>
+    public float enginePitch;
+    public bool enginePlaying;
+
+    /// <summary>How fast the road velocity follows the steering (per second).</summary>
+    protected virtual float VelocityFollow => 7.5f;
+    protected virtual float TiltDegrees => 10f;
+    protected virtual float AirFall => 0.5f;
+
+    public bool IsDriven => carState == CarState.UnderControll;
+
+    /// <summary>True when the scene holds an active boat; the camera sits higher on water levels.</summary>
+    public static bool AnyActiveBoat() => false;
+
+    // ---- per frame ----
+
+    protected override void Update()
+    {
+        if (carState != CarState.UnderControll)
+        {
+            IdleUpdate();
+            return;
+        }
+        if (slider is not null && Engine.Camera.Main is { } main) slider.Holder.LookAt(main.Transform.Position);
+        drivingTime += Time.DeltaTime;
+        SteerFromInput();
+        var wanted = targetEnginePitch * Time.TimeScale;
+        if (enginePitch != wanted) enginePitch = wanted;
+    }
+
+    /// <summary>What an idle (traffic) vehicle does each frame.</summary>
+    protected virtual void IdleUpdate() { }
+
+    protected virtual void SteerFromInput()
+    {
+        if (isCrashedAfterFinish) return;
+        var cam = Engine.Camera.Main;
+        if (cam is null) return;
+        if (Input.GetMouseButtonDown(0)) RecordPress(cam);
+        if (Input.GetMouseButton(0))
+        {
+            if (pressPoint.LengthSquared() < 1e-10f) RecordPress(cam);
+            dragPoint = ViewportPoint(cam);
+            vehiclePosition = Transform.Position;
+            dragOffset = (dragPoint.X - pressPoint.X) * cam.FieldOfView / 2.5f;
+            force = Mathx.Clamp((pressPosition.X + dragOffset - vehiclePosition.X) / 5f, -1f, 1f);
+            UpdateTrails();
+        }
+        if (Input.GetMouseButtonUp(0))
+        {
+            if (FirstTrailEmitting) foreach (var t in tireTrails) t.Stop();
+            force = 0f;
+        }
+    }
+
+    protected void RecordPress(Camera cam)
+    {
+        pressPoint = ViewportPoint(cam);
+        pressPosition = Transform.Position;
+    }
+
+    protected static Vector3 ViewportPoint(Camera cam)
+    {
+        var p = Input.MousePosition;
+        return cam.ScreenToViewport(new Vector3(p.X, p.Y, cam.NearClipPlane));
+    }
+
+    protected bool FirstTrailEmitting => tireTrails.Length > 0 && tireTrails[0] && tireTrails[0].emitting;
+
+    protected void UpdateTrails()
+    {
+        if (tireTrails.Length == 0) return;
+        if (MathF.Abs(force) > 0.85f && !FirstTrailEmitting && !isAirborne)
+            foreach (var t in tireTrails) t.Play();
+        else if (MathF.Abs(force) <= 0.85f && FirstTrailEmitting)
+            foreach (var t in tireTrails) t.Stop();
+    }
+
+    // ---- physics step ----
+
+    protected override void FixedUpdate()
+    {
+        var dt = Time.FixedDeltaTime;
+        if (carState == CarState.UnderControll)
+        {
+            DriveStep(dt);
+            TiltModel(dt);
+            AfterTilt(dt);
+        }
+        else if (isAirborne && rigidBody is not null)
+        {
+            fallAccumulator -= AirFall * dt;
+            rigidBody.Velocity += new Vector3(0f, fallAccumulator, 0f);
+        }
+    }
+
+    protected virtual void AfterTilt(float dt) { }
+
+    protected void DriveStep(float dt)
+    {
+        if (isAirborne)
+        {
+            if (rigidBody is not null)
+            {
+                fallAccumulator -= AirFall * dt;
+                rigidBody.Velocity += new Vector3(0f, fallAccumulator, 0f);
+            }
+            LevelInAir(dt);
+            return;
+        }
+        if (agent is null || !agent.Enabled) return;
+        var target = Vector3.Normalize(new Vector3(force, 0f, 1f)) * carSpeed;
+        agent.Velocity = Vector3.Lerp(agent.Velocity, target, Mathx.Clamp01(dt * VelocityFollow));
+    }
+
+    private void LevelInAir(float dt)
+    {
+        var e = Transform.EulerAngles;
+        var yaw = Mathx.LerpAngle(e.Y, 0f, 10f * dt);
+        var roll = Mathx.LerpAngle(e.Z, 0f, 10f * dt);
+        Transform.EulerAngles = new Vector3(e.X, yaw, roll);
+    }
+
+    protected void TiltModel(float dt)
+    {
+        if (carModel is null) return;
+        var e = carModel.LocalEulerAngles;
+        var roll = Mathx.LerpAngle(e.Z, force * TiltDegrees, 5f * dt);
+        carModel.LocalEulerAngles = new Vector3(0f, e.Y, roll);
+    }
+
+    // ---- landing after a jump ----
+
+    protected void StartLanding() => StartRoutine(LandingRoutine());
+
+    protected virtual IEnumerator LandingRoutine()
+    {
+        if (IsDriven) LevelLink.VibrateContinuous(0.75f, 1f, 0.2f);
+        fallAccumulator = 0f;
+        isAirborne = false;
+        LevelLink.EmotionPopUp(LandingEmotion);
+        if (CamController.Main is { } cc) cc.isInAir = false;
+        yield return Wait.FixedStep;
+        if (agent is not null)
+        {
+            agent.Enabled = true;
+            agent.Velocity = new Vector3(0f, 0f, carSpeed);
+        }
+        yield return Wait.RealSeconds(0.5f);
+        if (rigidBody is not null) rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    // ---- speed ----
+
+    /// <summary>Boarding without a jump: the engine starts and the speed ramps up to cruising.</summary>
+    protected void StartDriving(float rampSeconds = 1.5f)
+    {
+        enginePlaying = true;
+        speedTween?.Kill();
+        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, startMaxCarSpeed, rampSeconds, Ease.OutCubic);
+        if (carModel is not null)
+        {
+            var s = carModel.LocalScale;
+            DriveTween.To(this, () => carModel.LocalScale, v => carModel.LocalScale = v, s * 0.95f, 0.2f, Ease.Linear, 2);
+        }
+        LevelLink.MusicCarEnter();
+    }
+
+    public void BuffCar(bool onJumpIn)
+    {
+        buffRoutine?.Stop();
+        buffRoutine = StartRoutine(BuffRoutine(onJumpIn ? 0.75f : 3f));
+    }
+
+    private IEnumerator BuffRoutine(float seconds)
+    {
+        StartSpeedBuff();
+        isBuffed = true;
+        if (buffShield) buffShield!.SetActive(true);
+        yield return Wait.Seconds(seconds);
+        EndSpeedBuff();
+        isBuffed = false;
+    }
+
+    protected virtual float BuffRamp => 0.2f;
+
+    private void StartSpeedBuff()
+    {
+        var target = buffedMaxCarSpeed == startMaxCarSpeed
+            ? startMaxCarSpeed + 20f
+            : Mathx.Clamp(buffedMaxCarSpeed + 20f, 0f, startMaxCarSpeed + 60f);
+        buffedMaxCarSpeed = target;
+        speedTween?.Kill();
+        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, target, BuffRamp, Ease.OutCubic);
+    }
+
+    private void EndSpeedBuff()
+    {
+        buffedMaxCarSpeed = startMaxCarSpeed;
+        speedTween?.Kill();
+        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, startMaxCarSpeed, 0.2f, Ease.OutCubic,
+            onComplete: () => { if (buffShield) buffShield!.SetActive(false); });
+    }
+}

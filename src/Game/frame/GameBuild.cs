@@ -1,0 +1,62 @@
+using Engine;
+
+namespace Game.Frame;
+
+/// <summary>
+/// The game's build list: 0 launch, 1 hub, 2 tutorial, then the regular levels, then the six side levels. Content
+/// helpers replace or add levels by editing <see cref="RegularLevels"/> and <see cref="SideLevels"/>.
+/// </summary>
+public static class GameBuild
+{
+    /// <summary>The tutorial level (build index 2).</summary>
+    public static LevelEntry Tutorial { get; set; } = DrivingLevels.Entry("tutorial", DrivingLevels.Tutorial);
+
+    /// <summary>Regular levels from build index 3, in play order; names carry the level-kind words ("boss").</summary>
+    public static readonly List<LevelEntry> RegularLevels =
+    [
+        DrivingLevels.Entry("level_1", DrivingLevels.Level1),
+        DrivingLevels.Entry("level_2", DrivingLevels.Level2),
+        DrivingLevels.Entry("level_3", DrivingLevels.Level3),
+        new("level_4_boss", TestLevel.Variant(3)),
+    ];
+
+    /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>
+    public static readonly List<LevelEntry> SideLevels =
+    [
+        new("side_level_1", TestLevel.Variant(4)),
+        new("side_level_2", TestLevel.Variant(5)),
+        new("side_level_3", TestLevel.Variant(6)),
+        new("side_level_4", TestLevel.Variant(7)),
+        new("side_level_5", TestLevel.Variant(8)),
+        new("side_level_6", TestLevel.Variant(9)),
+    ];
+
+    /// <summary>Per-level frame objects every level gets besides its content (the HUD issue swaps the prompt for its screens).</summary>
+    public static Action<Scene> LevelFrame { get; set; } = AddLevelFrame;
+
+    public static SceneCatalog CreateCatalog()
+    {
+        if (SideLevels.Count != LevelSequence.SideLevelCount)
+            throw new InvalidOperationException($"The build list needs exactly {LevelSequence.SideLevelCount} side levels, not {SideLevels.Count}.");
+        var catalog = new SceneCatalog();
+        catalog.Add(LaunchScene.Name, LaunchScene.Build);
+        catalog.Add(HubScene.Name, HubScene.Build);
+        foreach (var level in new[] { Tutorial }.Concat(RegularLevels).Concat(SideLevels))
+        {
+            var entry = level;
+            catalog.Add(entry.SceneName, scene =>
+            {
+                LevelFrame(scene);
+                entry.Build(scene);
+            });
+        }
+        return catalog;
+    }
+
+    static void AddLevelFrame(Scene scene)
+    {
+        new GameObject("GameControl").AddComponent<GameControlExpander>();
+        new GameObject("Fade").AddComponent<ScreenFade>();
+        new GameObject("LevelFlowPrompt").AddComponent<LevelFlowPrompt>();
+    }
+}

@@ -1,0 +1,19 @@
+using Game.Platform;
+using Game.Services;
+
+namespace Game.Frame;
+
+/// <summary>Process-wide state of the game's launch chain, cleared so a test (or a fresh host) starts like a new process.</summary>
+public static class GameSession
+{
+    public static void ResetStatics()
+    {
+        InternetChecker.ResetStatics();
+        AnalyticsAppProvider.ResetStatics();
+        RemoteConfigProvider.ResetStatics();
+        OrveltManager.ResetStatics();
+        SceneLoader.ResetStatics();
+        Restart.ResetStatics();
+        SingletonnRegistry.ForgetAll();
+    }
+}

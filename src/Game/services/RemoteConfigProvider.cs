@@ -1,0 +1,71 @@
+using System.Collections;
+using Engine;
+using Sdk.Services;
+
+namespace Game.Services;
+
+/// <summary>
+/// Installs the built-in remote-configuration values, fetches and activates the server's, and announces that
+/// configuration is ready; a failed fetch announces it too, so the launch goes on with the earlier or built-in values.
+/// </summary>
+public sealed class RemoteConfigProvider : Behaviour
+{
+    /// <summary>A fetch younger than this is reused instead of asking the server.</summary>
+    public static readonly TimeSpan CacheExpiration = TimeSpan.FromMinutes(20);
+
+    static volatile bool isInitialized;
+
+    /// <summary>True once the first initialisation attempt of the process has ended.</summary>
+    public static bool initialized => isInitialized;
+
+    /// <summary>Raised on the main thread each time a provider's first attempt ends.</summary>
+    public static readonly GameEvent OnRemoteConfigInitializedEvent = new();
+
+    static RemoteConfigService Service => RemoteConfigService.Instance;
+
+    protected override void Start() => StartRoutine(StartInitializeRemoteConfig());
+
+    IEnumerator StartInitializeRemoteConfig()
+    {
+        yield return Wait.Until(() => AnalyticsAppProvider.appInstance is not null);
+        var task = Task.Run(InitRemoteConfig);
+        yield return Wait.Until(() => task.IsCompleted);
+        if (!task.IsCompletedSuccessfully)
+            Log.Warning($"Remote config could not be fetched, using saved or built-in values: {task.Exception?.GetBaseException().Message ?? "cancelled"}");
+        isInitialized = true;
+        LogAllRemoteConfigValues();
+        OnRemoteConfigInitializedEvent.Raise();
+    }
+
+    static async Task InitRemoteConfig()
+    {
+        await SetRemoteConfigDefaults();
+        await Service.FetchAsync(CacheExpiration);
+        await Service.ActivateAsync();
+    }
+
+    /// <summary>Installs the fourteen built-in values (also used where a scene runs without the launch scene).</summary>
+    public static Task SetRemoteConfigDefaults() =>
+        Service.SetDefaultsAsync(RemoteConfigKeys.Defaults.ToDictionary(kv => kv.Key, kv => kv.Value));
+
+    static void LogAllRemoteConfigValues()
+    {
+        foreach (var (key, value) in Service.AllValues) Log.Info($"Remote config {key} = {value.StringValue} ({value.Source})");
+    }
+
+    // ---- typed reads: a missing key reads 0, false or "" ----
+
+    public static long GetLong(string key) => Service.GetValue(key).LongValue;
+
+    public static bool GetBool(string key) => Service.GetValue(key).BooleanValue;
+
+    public static string GetString(string key) => Service.GetValue(key).StringValue;
+
+    public static LastFetchStatus LastFetchStatus => Service.LastFetchStatus;
+
+    internal static void ResetStatics()
+    {
+        isInitialized = false;
+        OnRemoteConfigInitializedEvent.Clear();
+    }
+}

@@ -1,0 +1,91 @@
+using Engine;
+using Game.Frame;
+using Game.Platform;
+using Sdk.Services;
+
+namespace Game.Tests.Support;
+
+/// <summary>A fresh "process" for one test: its own data folder, the game's build list, a scripted network and a local server file.</summary>
+public sealed class FlowHarness : IDisposable
+{
+    public string DataPath { get; }
+    public ScriptedProbe Probe { get; } = new();
+    public string ServerFile { get; }
+    public HeadlessHost Host { get; private set; }
+
+    public FlowHarness(string serverJson = """{"platform_enabled": false}""", string? dataPath = null)
+    {
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "rushline-flow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        DataFolder.Override(DataPath);
+        Prefs.Reload();
+        ServerFile = Path.Combine(DataPath, "server.json");
+        File.WriteAllText(ServerFile, serverJson);
+        Host = NewProcess();
+    }
+
+    /// <summary>Everything static goes back to a cold start; the data folder stays, as after quitting the App.</summary>
+    public HeadlessHost NewProcess()
+    {
+        Host?.Dispose();
+        Prefs.Reload();
+        GameSession.ResetStatics();
+        CloudApp.ResetSimulation();
+        var service = RemoteConfigService.Reset();
+        service.Server = new FileRemoteConfigServer(ServerFile);
+        Connectivity.Probe = Probe;
+        PlatformSettings.Sdk = new OfflinePlatformSdk();
+        Host = new HeadlessHost(GameBuild.CreateCatalog());
+        return Host;
+    }
+
+    public HeadlessHost Boot() => Host.Boot();
+
+    /// <summary>Steps until the condition holds; worker tasks get a moment between frames. False after the frame budget.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Host.Step();
+            if (i % 4 == 3) Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    public int ActiveIndex => SceneManager.ActiveScene.BuildIndex;
+
+    /// <summary>Boots and waits until a level scene runs (build index 2 or more).</summary>
+    public void LaunchToLevel()
+    {
+        Boot();
+        Assert.True(StepUntil(() => ActiveIndex >= LevelSequence.TutorialIndex && GameManager.Instance is not null), "the launch never reached a level");
+        Host.Step(2);
+    }
+
+    public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("no game manager in the scene");
+
+    /// <summary>Taps the prompt to start the level.</summary>
+    public void TapToStart()
+    {
+        Host.Tap(new System.Numerics.Vector2(270, 480));
+        Assert.True(Manager.isGameStarted);
+    }
+
+    public void Win()
+    {
+        var task = Manager.OnWin();
+        Assert.True(StepUntil(() => task.IsCompleted));
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameSession.ResetStatics();
+        RemoteConfigService.Reset();
+        Connectivity.Probe = Connectivity.CreateDefault();
+        DataFolder.Override(null);
+        Prefs.Reload();
+        try { Directory.Delete(DataPath, recursive: true); } catch (IOException) { }
+    }
+}
