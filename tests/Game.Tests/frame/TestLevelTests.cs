@@ -7,10 +7,13 @@ namespace Game.Tests.Frame;
 
 public class TestLevelTests
 {
+    // The crate level is the boss slot of the build list until a boss level is built.
+    const int TestLevelIndex = 6;
+
     static FlowHarness Started()
     {
         var flow = new FlowHarness();
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, TestLevelIndex);
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
         Prefs.Save();
         flow.LaunchToLevel();
@@ -28,8 +31,8 @@ public class TestLevelTests
         flow.Host.Drag(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), frames: 30, release: false);
         Assert.True(flow.StepUntil(() => flow.Manager.HasEnded, 900));
         flow.Host.PointerUp();
-        Assert.True(flow.StepUntil(() => flow.Host.Find<LevelFlowPrompt>()!.State == LevelFlowPrompt.PromptState.Won));
-        Assert.Equal(4, Prefs.GetInt(PrefKeys.SavedLevelIndex));
+        Assert.True(flow.StepUntil(() => Hud.Shown(HudNames.WinUI)));
+        Assert.Equal(TestLevelIndex + 1, Prefs.GetInt(PrefKeys.SavedLevelIndex));
     }
 
     [Fact]
@@ -44,6 +47,6 @@ public class TestLevelTests
 
         pusher.target = flow.Host.FindObject("Hazard")!.Transform.Position;
         Assert.True(flow.StepUntil(() => flow.Manager.HasEnded, 600));
-        Assert.Equal(LevelFlowPrompt.PromptState.Lost, flow.Host.Find<LevelFlowPrompt>()!.State);
+        Assert.True(Hud.Shown(HudNames.LoseUI));
     }
 }
