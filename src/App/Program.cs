@@ -3,6 +3,9 @@ using App.Bench;
 using Engine;
 using Engine.Desktop;
 
+// The platform service as its own process, for running the game against the HTTP binding.
+if (args.Length > 0 && args[0] == Sdk.Platform.PlatformServerHost.Switch) return Sdk.Platform.PlatformServerHost.Run(args[1..]);
+
 var options = AppOptions.Parse(args);
 if (options.Help)
 {

@@ -2,7 +2,7 @@ using Engine;
 
 namespace App.Demo;
 
-/// <summary>The engine's show scenes: a launch scene that hands over to a lit road level, and a stress scene.</summary>
+/// <summary>The engine's show scenes: a launch scene that hands over to a lit road level, a stress scene, and the UI and tween galleries.</summary>
 public static class DemoCatalog
 {
     public const string Launch = "DemoLaunch";
@@ -16,6 +16,9 @@ public static class DemoCatalog
         catalog.Add(Road, DemoRoadScene.Build);
         catalog.Add(Stress, scene => StressScene.Build(scene, StressScene.Options.Default));
         PhysicsPlaygroundScene.AddTo(catalog);
+        UiGalleryScene.AddTo(catalog);
+        TweenGalleryScene.AddTo(catalog);
+        MotionDemoScene.Register(catalog);
         return catalog;
     }
 }

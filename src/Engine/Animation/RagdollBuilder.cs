@@ -3,21 +3,76 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Lays out the ragdoll of a character rig (eleven limbs with shapes, masses and ball-joint limits)
-/// and asks the physics layer, through <see cref="BodyFactory"/>, for the bodies, colliders and joints.
+/// Makes the ragdoll of a character rig: eleven limbs laid out from its dimensions, each with a
+/// kinematic body and a collider on its bone and a ball joint (with swing and twist limits) to its
+/// parent limb, switched all at once by a physics <see cref="Ragdoll"/> on the rig.
+/// Build it again after a skin change rebuilds the rig's bones.
 /// </summary>
 public static class RagdollBuilder
 {
-    /// <summary>Set by the physics layer: creates a kinematic body and collider per limb and a ball joint to its parent.</summary>
-    public static Func<RigRagdoll, IRagdollBodies?>? BodyFactory { get; set; }
-
     public static RigRagdoll Build(CharacterRig rig, float totalMass = 60f)
     {
         var ragdoll = rig.GetComponent<RigRagdoll>() ?? rig.AddComponent<RigRagdoll>();
         ragdoll.TotalMass = totalMass;
         ragdoll.Limbs = Layout(rig, totalMass);
-        ragdoll.Bodies = BodyFactory?.Invoke(ragdoll);
+        ragdoll.Bodies = AttachBodies(rig, ragdoll.Limbs);
         return ragdoll;
+    }
+
+    /// <summary>Bodies, colliders and joints for the limbs, parents first so each joint finds its parent's body.</summary>
+    private static IRagdollBodies AttachBodies(CharacterRig rig, List<RagdollLimb> limbs)
+    {
+        var bodies = new Rigidbody[limbs.Count];
+        for (var i = 0; i < limbs.Count; i++)
+        {
+            var limb = limbs[i];
+            var go = (limb.Transform ?? rig.Bone(limb.Bone)).GameObject;
+            var rb = go.GetComponent<Rigidbody>() ?? go.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            rb.Mass = limb.Mass;
+            switch (limb.Shape)
+            {
+                case RagdollShape.Sphere:
+                    var sphere = go.AddComponent<SphereCollider>();
+                    sphere.Radius = limb.Radius;
+                    sphere.Center = limb.Center;
+                    break;
+                case RagdollShape.Box:
+                    var box = go.AddComponent<BoxCollider>();
+                    box.Size = limb.Size;
+                    box.Center = limb.Center;
+                    break;
+                default:
+                    var capsule = go.AddComponent<CapsuleCollider>();
+                    capsule.Radius = limb.Radius;
+                    capsule.Height = MathF.Max(limb.Length, limb.Radius * 2f);
+                    capsule.Direction = 1;
+                    capsule.Center = limb.Center;
+                    break;
+            }
+            bodies[i] = rb;
+            if (limb.Parent < 0) continue;
+            var joint = go.AddComponent<CharacterJoint>();
+            // The twist axis runs along the limb, from the joint toward the limb's centre.
+            joint.Axis = Vec3.SafeNormalize(limb.Center) is { } axis && axis != Vector3.Zero ? axis : Vector3.UnitY;
+            joint.SwingLimit = limb.SwingLimit;
+            joint.LowTwistLimit = -limb.TwistLimit;
+            joint.HighTwistLimit = limb.TwistLimit;
+            joint.Anchor = Vector3.Zero;
+            joint.ConnectedBody = bodies[limb.Parent];
+        }
+        var switcher = rig.GetComponent<Ragdoll>() ?? rig.AddComponent<Ragdoll>();
+        switcher.GoKinematic();
+        return new RagdollLimbBodies(bodies, switcher);
+    }
+
+    /// <summary>The bodies already on a ragdoll's limb bones (a copied template has them); null when there are none.</summary>
+    internal static IRagdollBodies? FindBodies(RigRagdoll ragdoll)
+    {
+        if (ragdoll.Limbs.Count == 0) return null;
+        var bodies = ragdoll.Limbs.Select(l => l.Transform is { } t && EngineObject.IsAlive(t) ? t.GetComponent<Rigidbody>() : null).ToArray();
+        if (bodies.All(b => b is null)) return null;
+        return new RagdollLimbBodies(bodies!, ragdoll.GetComponent<Ragdoll>());
     }
 
     /// <summary>The limbs of a rig, parents first.</summary>

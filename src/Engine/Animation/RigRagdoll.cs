@@ -4,8 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// The ragdoll of a character rig: limb bodies on its bones, kinematic while the character is animated
-/// and switched to dynamic, all at once, when it goes limp. Bodies come from the physics layer
-/// through <see cref="Bodies"/> (see <see cref="RagdollBuilder"/>).
+/// and switched to dynamic, all at once, when it goes limp. <see cref="RagdollBuilder"/> makes one.
 /// </summary>
 public sealed class RigRagdoll : Behaviour
 {
@@ -14,9 +13,14 @@ public sealed class RigRagdoll : Behaviour
     public float TotalMass = 60f;
 
     private bool warnedNoBodies;
+    private IRagdollBodies? bodies;
 
-    /// <summary>The physics bodies of the limbs, in limb order; none until physics wires them.</summary>
-    public IRagdollBodies? Bodies { get; set; }
+    /// <summary>The physics bodies of the limbs, in limb order; a copy of a ragdoll finds its own on its bones.</summary>
+    public IRagdollBodies? Bodies
+    {
+        get => bodies ??= RagdollBuilder.FindBodies(this);
+        set => bodies = value;
+    }
 
     public bool IsLimp { get; private set; }
 

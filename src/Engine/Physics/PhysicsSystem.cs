@@ -325,9 +325,11 @@ internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
         foreach (var c in rb.colliders) if (c.IsLive && !c.IsTrigger) { friction += c.Friction; bounce += c.Bounciness; n++; }
         if (n > 0) { b.Friction = friction / n; b.Restitution = bounce / n; }
 
-        // The Jitter body sits at the centre of mass.
-        b.Position = (bodyPos + Vector3.Transform(com, bodyRot)).ToJ();
-        b.Orientation = bodyRot.ToJ();
+        // The Jitter body sits at the centre of mass. Setting an unchanged pose would wake a body told to sleep.
+        var jp = (bodyPos + Vector3.Transform(com, bodyRot)).ToJ();
+        var jr = bodyRot.ToJ();
+        if (!b.Position.Equals(jp)) b.Position = jp;
+        if (!b.Orientation.Equals(jr)) b.Orientation = jr;
         rb.syncedPosition = bodyPos;
         rb.syncedRotation = bodyRot;
         rb.ApplySettings();

@@ -80,7 +80,8 @@ public static class UiBuilder
     public static Button Button(string name, Transform parent, string label, Vector2 size, Vector2? anchoredPosition = null, Color? color = null, Action? onClick = null)
     {
         var img = Image(name, parent, size, color ?? new Color(0.2f, 0.5f, 0.9f), anchoredPosition);
-        Text("Label", img.Transform, label, size, (int)MathF.Min(32, size.Y * 0.45f));
+        var text = Text("Label", img.Transform, label, size, (int)MathF.Min(32, MathF.Max(12, size.Y * 0.45f)));
+        text.RectTransform.Stretch();
         var b = img.GameObject.AddComponent<Button>();
         if (onClick is not null) b.OnClick.AddPersistentListener(onClick);
         return b;

@@ -62,7 +62,7 @@ public sealed class CarBehaviour : VehicleBehaviour
         introScreen = LevelLink.IntroScreen;
 
         var parent = Transform.Parent;
-        if (parent is not null && parent.Name.Contains(FirstCarWord, StringComparison.Ordinal) && Transform.GetSiblingIndex() == 0)
+        if (parent is not null && parent.GameObject.Name.Contains(FirstCarWord, StringComparison.Ordinal) && Transform.GetSiblingIndex() == 0)
         {
             LevelLink.FirstCar = Transform;
             isFirst = true;
@@ -196,10 +196,18 @@ public sealed class CarBehaviour : VehicleBehaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        var other = collision.GameObject;
+        var hasContact = collision.ContactCount > 0;
+        var normal = hasContact ? collision.GetContact(0).normal : Vector3.Zero;
+        var point = hasContact ? collision.GetContact(0).point : Transform.Position;
+        OnContact(collision.GameObject, normal, point, collision.Rigidbody);
+    }
+
+    /// <summary>The contact rules, given the other object and the first contact point's normal (pointing at this car) and position.</summary>
+    internal void OnContact(GameObject other, Vector3 normal, Vector3 point, Rigidbody? otherBody)
+    {
         if (other.CompareTag(GroundTag) && fallAccumulator < -0.5f)
         {
-            SpawnHitParticles(collision);
+            SpawnHitParticles(point);
             StartLanding();
         }
         if (other.CompareTag(PlayerTag))
@@ -209,14 +217,13 @@ public sealed class CarBehaviour : VehicleBehaviour
         }
         if ((other.CompareTag(VehicleTag) || other.CompareTag(ObstacleTag)) && drivingTime > GracePeriod)
         {
-            if (carState == CarState.UnderControll) TrafficHit(collision);
+            if (carState == CarState.UnderControll) TrafficHit(other, normal, point);
         }
         else if (other.CompareTag(LightObstacleTag))
         {
-            var n = collision.ContactCount > 0 ? collision.GetContact(0).normal : Vector3.Zero;
-            collision.Rigidbody?.AddForce((n + Vector3.UnitY) * (carSpeed * -50f), ForceMode.Force);
+            otherBody?.AddForce((normal + Vector3.UnitY) * (carSpeed * -50f), ForceMode.Force);
             Destroy(other, 3f);
-            SpawnHitParticles(collision);
+            SpawnHitParticles(point);
             if (IsDriven) LevelLink.Vibrate(0.3f, 1f);
         }
     }
@@ -250,6 +257,7 @@ public sealed class CarBehaviour : VehicleBehaviour
         LevelLink.JoystickVisible(false);
         LevelLink.Vibrate(0.75f, 1f);
         TrafficGroups.Stop(Transform, boarding: true);
+        Tween.Kill(Transform);
         if (boardingMarker) Destroy(boardingMarker);
         if (introScreen) LevelLink.ActivateIntro();
         if (mainCamera is { } camera)
@@ -274,34 +282,31 @@ public sealed class CarBehaviour : VehicleBehaviour
         LevelLink.SetPlayerHealth(3);
     }
 
-    /// <summary>Degrees between the first contact's normal and the car's backward direction: about 0 nose-on.</summary>
-    public float GetImpactAngle(Collision collision) =>
-        collision.ContactCount == 0 ? 90f : Vec3.Angle(collision.GetContact(0).normal, -Transform.Forward);
+    /// <summary>Degrees between a contact normal and the car's backward direction: about 0 nose-on.</summary>
+    public float ImpactAngleOf(Vector3 normal) => normal == Vector3.Zero ? 90f : Vec3.Angle(normal, -Transform.Forward);
 
-    private void TrafficHit(Collision collision)
+    private void TrafficHit(GameObject victim, Vector3 normal, Vector3 point)
     {
-        var angle = GetImpactAngle(collision);
-        if (angle < HeadOnDegrees || isCrashedAfterFinish)
+        if (ImpactAngleOf(normal) < HeadOnDegrees || isCrashedAfterFinish)
         {
-            TrafficGroups.Stop(collision.Transform, boarding: false);
-            collision.GameObject.GetComponent<CarBehaviour>()?.CrashAsObstacle();
+            TrafficGroups.Stop(victim.Transform, boarding: false);
+            victim.GetComponent<CarBehaviour>()?.CrashAsObstacle();
             Crash();
             LevelLink.Vibrate(1f, 1f);
         }
         else
         {
             if (isBossLevel) Crash();
-            if (agent is not null && collision.ContactCount > 0)
-                agent.Velocity += new Vector3(collision.GetContact(0).normal.X * carSpeed * 0.5f, 0f, 0f);
+            if (agent is not null) agent.Velocity += new Vector3(normal.X * carSpeed * 0.5f, 0f, 0f);
             LevelLink.Vibrate(0.35f, 1f);
         }
-        SpawnHitParticles(collision);
+        SpawnHitParticles(point);
     }
 
-    private void SpawnHitParticles(Collision collision)
+    private void SpawnHitParticles(Vector3 point)
     {
-        if (hitParticle is null || collision.ContactCount == 0) return;
-        hitParticle.Transform.Position = collision.GetContact(0).point + new Vector3(0f, 0.1f, 0f);
+        if (hitParticle is null) return;
+        hitParticle.Transform.Position = point + new Vector3(0f, 0.1f, 0f);
         hitParticle.SetActive(false);
         hitParticle.SetActive(true);
     }

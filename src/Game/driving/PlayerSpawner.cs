@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Frame;
 
 namespace Game;
 
@@ -8,7 +9,7 @@ namespace Game;
 /// Puts the player back on foot after a vehicle: a new player thrown into a flight after a crash, a standing one
 /// beside a car stopped by spikes, or after the finish the ragdoll of the worn skin. It sits on the player container.
 /// </summary>
-public sealed class PlayerSpawner : Behaviour
+public sealed class PlayerSpawner : Singletonn<PlayerSpawner>
 {
     public const string RagdollFolder = "Ragdolls";
     public static string FlightTrigger = "Fly";
@@ -21,13 +22,9 @@ public sealed class PlayerSpawner : Behaviour
     public bool isFirstLevel;
     public bool isSecondLevel;
 
-    private static PlayerSpawner? instance;
-
-    /// <summary>The level's spawner, found when first asked for; never created.</summary>
-    public static PlayerSpawner? Instance => instance ? instance : instance = FindObjectOfType<PlayerSpawner>();
-
     public static string RagdollPath(int skin) => $"{RagdollFolder}/Ragdoll{skin}";
 
+    /// <summary>Replaces the singleton's registration: the spawner is only ever looked up.</summary>
     protected override void Awake() => Physics.AutoSimulation = true;
 
     protected override void Start()

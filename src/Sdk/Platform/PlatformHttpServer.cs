@@ -158,6 +158,6 @@ public sealed class PlatformHttpServer : IDisposable
         if (arguments is null)
             return (400, ReplyJson.Error("the request body is not a call's arguments"));
         var key = request.Headers[HttpBinding.KeyHeader] ?? "";
-        return (200, service.Handle(entryPoint, key, arguments));
+        return (200, await service.Handle(entryPoint, key, arguments).ConfigureAwait(false));
     }
 }

@@ -46,7 +46,7 @@ public sealed class PlatformService : IDisposable
         {
             s.BanSubject(SeededCloudAccounts.SubjectOf(SeededCloudAccounts.Banned.Email));
             return 0;
-        });
+        }).GetAwaiter().GetResult();
         return new PlatformService(store, settings, clock, rules ?? new PlatformRules(), random ?? Random.Shared);
     }
 
@@ -54,12 +54,12 @@ public sealed class PlatformService : IDisposable
 
     /// <summary>Runs one entry point and returns its reply text.</summary>
     /// <exception cref="ArgumentException">No such entry point.</exception>
-    internal string Handle(string entryPoint, string clientKey, PlatformRequest request)
+    internal Task<string> Handle(string entryPoint, string clientKey, PlatformRequest request)
     {
         if (!KeyMatches(clientKey))
         {
             Log.Warning($"Platform: a {entryPoint} call with a wrong SDK key was refused.");
-            return ReplyJson.Error("the SDK key was refused");
+            return Task.FromResult(ReplyJson.Error("the SDK key was refused"));
         }
         var now = Clock.UtcNow;
         return entryPoint switch
@@ -84,23 +84,23 @@ public sealed class PlatformService : IDisposable
 
     // ---- sign-in ----
 
-    string MakeAuth(PlatformRequest request, DateTimeOffset now)
+    Task<string> MakeAuth(PlatformRequest request, DateTimeOffset now)
     {
         var identity = CloudIdToken.Verify(request.token, settings.IdTokenSigningKey, now, out var reason);
         if (identity is null)
         {
             Log.Warning($"Platform: sign-in refused, {reason}.");
-            return AuthReply(now, error: reason == "token has expired" ? "identity token expired" : "identity token refused");
+            return Task.FromResult(AuthReply(now, error: reason == "token has expired" ? "identity token expired" : "identity token refused"));
         }
         if (identity.Subject != request.user_id)
         {
             Log.Warning("Platform: sign-in refused, the token's subject is not the user that asked.");
-            return AuthReply(now, error: "identity token does not belong to this user");
+            return Task.FromResult(AuthReply(now, error: "identity token does not belong to this user"));
         }
         if (!Rules.AllowedProviders.Contains(identity.Provider))
         {
             Log.Info($"Platform: registration refused for provider {identity.Provider}.");
-            return AuthReply(now, allowed: false);
+            return Task.FromResult(AuthReply(now, allowed: false));
         }
         return store.Transaction(s =>
         {
@@ -147,23 +147,29 @@ public sealed class PlatformService : IDisposable
         return (sdkToken, jwt);
     }
 
-    /// <summary>The user both tokens belong to, or null: the JWT must be ours, current, and name the session of the first token.</summary>
-    string? Authenticate(PlatformStore.Session s, PlatformRequest request, DateTimeOffset now, out string reason)
+    /// <summary>The claims of a session JWT that is ours and current; checked before the transaction, it needs no database.</summary>
+    JsonElement? SessionClaims(PlatformRequest request, DateTimeOffset now, out string reason)
     {
         if (SignedToken.Verify(request.sdk_jwt_token, settings.SessionSigningKey, out reason) is not JsonElement claims) return null;
-        var nowSeconds = now.ToUnixTimeSeconds();
         if (SignedToken.Text(claims, "iss") != SessionIssuer || SignedToken.Text(claims, "typ") != SessionType)
         {
             reason = "not a session token";
             return null;
         }
-        if (SignedToken.Number(claims, "exp") <= nowSeconds)
+        if (SignedToken.Number(claims, "exp") <= now.ToUnixTimeSeconds())
         {
             reason = "session has expired";
             return null;
         }
+        return claims;
+    }
+
+    /// <summary>The user both tokens belong to, or null: the first token must name the live session the JWT was issued for.</summary>
+    static string? SessionUser(PlatformStore.Session s, PlatformRequest request, JsonElement claims, DateTimeOffset now, out string reason)
+    {
+        reason = "";
         var session = string.IsNullOrEmpty(request.sdk_token) ? null : s.SessionByHash(HashOf(request.sdk_token));
-        if (session is not { } found || found.Expires <= nowSeconds)
+        if (session is not { } found || found.Expires <= now.ToUnixTimeSeconds())
         {
             reason = "unknown or expired session";
             return null;
@@ -176,22 +182,33 @@ public sealed class PlatformService : IDisposable
         return found.UserId;
     }
 
-    string AsUser(PlatformRequest request, DateTimeOffset now, Func<ServerUser, PlatformRequest, DateTimeOffset, string> work) =>
-        store.Transaction(s =>
+    Task<string> AsUser(PlatformRequest request, DateTimeOffset now, Func<ServerUser, PlatformRequest, DateTimeOffset, string> work)
+    {
+        if (SessionClaims(request, now, out var reason) is not JsonElement claims)
+            return Task.FromResult(Refused(reason));
+        return store.Transaction(s =>
         {
-            var userId = Authenticate(s, request, now, out var reason);
+            var userId = SessionUser(s, request, claims, now, out var why);
             var user = userId is null ? null : s.User(userId);
-            if (user is null)
-            {
-                Log.Warning($"Platform: call refused, {(userId is null ? reason : "no user record")}.");
-                return ReplyJson.Error("session refused");
-            }
+            if (user is null) return Refused(userId is null ? why : "no user record");
+            var (gems, orvt, glowfruits, wallet, bosses) = (user.Gems, user.PendingOrvt, user.Glowfruits, user.WalletAddress, user.BossRecords);
             Regenerate(user.Kestry, now.ToUnixTimeSeconds());
             var reply = work(user, request, now);
-            s.SaveUser(user);
+            // A call that changed nothing (a plain fetch) writes nothing.
+            var kestry = JsonSerializer.Serialize(user.Kestry, Json.Options);
+            if (kestry != user.StoredKestry || (gems, orvt, glowfruits, wallet, bosses) !=
+                (user.Gems, user.PendingOrvt, user.Glowfruits, user.WalletAddress, user.BossRecords))
+                s.SaveUser(user, kestry);
             BeforeCommit?.Invoke();
             return reply;
         });
+    }
+
+    static string Refused(string reason)
+    {
+        Log.Warning($"Platform: call refused, {reason}.");
+        return ReplyJson.Error("session refused");
+    }
 
     static string HashOf(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
@@ -222,7 +239,7 @@ public sealed class PlatformService : IDisposable
     {
         var outcome = ClientDataMerge.Apply(user.Kestry, request.json);
         if (outcome.Ignored.Count > 0)
-            Log.Warning($"Platform: client data may not write {string.Join(", ", outcome.Ignored.Take(8))}; ignored.");
+            Log.Warning($"Platform: client data may not write {string.Join(", ", outcome.Ignored.Take(8).Select(LoggableName))}; ignored.");
         if (outcome.Rejected.Count > 0)
             Log.Warning($"Platform: client data had values of the wrong kind for {string.Join(", ", outcome.Rejected)}; ignored.");
         return ReplyJson.Object(w =>
@@ -258,6 +275,10 @@ public sealed class PlatformService : IDisposable
             w.WriteNumber("boss_records", user.BossRecords);
         });
     }
+
+    // Member names come from the client; keep odd characters and long names out of the log.
+    static string LoggableName(string name) =>
+        name.Length <= 40 && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? name : "(unreadable name)";
 
     static void Names(Utf8JsonWriter w, string name, List<string> names)
     {

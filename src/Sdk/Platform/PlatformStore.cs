@@ -5,7 +5,10 @@ using Microsoft.Data.Sqlite;
 namespace Sdk.Platform;
 
 /// <summary>The platform's SQLite database: accounts, sessions and user records, every query parameterised.</summary>
-/// <remarks>One connection behind a lock: SQLite has one writer anyway, and each call is one transaction.</remarks>
+/// <remarks>
+/// One connection driven by one thread of its own: SQLite has one writer anyway, and callers await their transaction
+/// instead of blocking pool threads on a lock, which would starve the HTTP service under load.
+/// </remarks>
 internal sealed class PlatformStore : IDisposable
 {
     public const string FileName = "platform.db";
@@ -39,9 +42,16 @@ internal sealed class PlatformStore : IDisposable
         """;
 
     readonly SqliteConnection connection;
-    readonly object gate = new();
+    readonly System.Collections.Concurrent.BlockingCollection<Action> queue = new();
+    readonly Thread worker;
+    int disposed;
 
-    PlatformStore(SqliteConnection connection) => this.connection = connection;
+    PlatformStore(SqliteConnection connection)
+    {
+        this.connection = connection;
+        worker = new Thread(Work) { IsBackground = true, Name = "Platform store" };
+        worker.Start();
+    }
 
     public static PlatformStore Open(string folder)
     {
@@ -59,20 +69,48 @@ internal sealed class PlatformStore : IDisposable
     }
 
     /// <summary>Runs <paramref name="work"/> in one transaction: it commits when the work returns and rolls back when it throws.</summary>
-    public T Transaction<T>(Func<Session, T> work)
+    /// <remarks>The task completes after the commit, so a reply never reports a change that is not stored.</remarks>
+    public Task<T> Transaction<T>(Func<Session, T> work)
     {
-        lock (gate)
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Run()
         {
-            using var transaction = connection.BeginTransaction();
-            var result = work(new Session(connection, transaction));
-            transaction.Commit();
-            return result;
+            try
+            {
+                using var transaction = connection.BeginTransaction();
+                var result = work(new Session(connection, transaction));
+                transaction.Commit();
+                done.SetResult(result);
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
         }
+        try
+        {
+            queue.Add(Run);
+        }
+        catch (InvalidOperationException)
+        {
+            done.SetException(new ObjectDisposedException(nameof(PlatformStore)));
+        }
+        return done.Task;
     }
 
     public void Dispose()
     {
-        lock (gate) connection.Dispose();
+        if (Interlocked.Exchange(ref disposed, 1) == 1) return;
+        queue.CompleteAdding();
+        worker.Join();
+        connection.Dispose();
+        queue.Dispose();
+    }
+
+    void Work()
+    {
+        foreach (var item in queue.GetConsumingEnumerable())
+            item();
     }
 
     void Execute(string sql)
@@ -143,9 +181,10 @@ internal sealed class PlatformStore : IDisposable
             using var reader = command.ExecuteReader();
             if (!reader.Read()) return null;
             ServerKestry kestry;
+            var stored = reader.GetString(8);
             try
             {
-                kestry = JsonSerializer.Deserialize<ServerKestry>(reader.GetString(8), Json.Options) ?? new ServerKestry();
+                kestry = JsonSerializer.Deserialize<ServerKestry>(stored, Json.Options) ?? new ServerKestry();
             }
             catch (JsonException e)
             {
@@ -165,10 +204,11 @@ internal sealed class PlatformStore : IDisposable
                 PublicKey = reader.GetString(6),
                 BossRecords = reader.GetInt32(7),
                 Kestry = kestry,
+                StoredKestry = stored,
             };
         }
 
-        public void SaveUser(ServerUser user)
+        public void SaveUser(ServerUser user, string? kestryJson = null)
         {
             using var command = Command("""
                 INSERT INTO users (user_id, test, gems, pending_orvt, glowfruits, ref_code, wallet_address, public_key, boss_records, kestry)
@@ -179,7 +219,7 @@ internal sealed class PlatformStore : IDisposable
                 """,
                 ("$id", user.UserId), ("$test", user.Test ? 1 : 0), ("$gems", user.Gems), ("$orvt", user.PendingOrvt),
                 ("$glowfruits", user.Glowfruits), ("$ref", user.RefCode), ("$wallet", user.WalletAddress), ("$key", user.PublicKey),
-                ("$bosses", user.BossRecords), ("$kestry", JsonSerializer.Serialize(user.Kestry, Json.Options)));
+                ("$bosses", user.BossRecords), ("$kestry", kestryJson ?? JsonSerializer.Serialize(user.Kestry, Json.Options)));
             command.ExecuteNonQuery();
         }
 

@@ -13,6 +13,9 @@ internal sealed class ServerUser
     public string PublicKey = "";
     public int BossRecords;
     public ServerKestry Kestry = new();
+
+    /// <summary>The game block's JSON as read from the database, to tell whether a call changed it.</summary>
+    public string StoredKestry = "";
 }
 
 /// <summary>The game block as the server keeps it; times are Unix seconds.</summary>

@@ -224,4 +224,25 @@ public class BodyTests
         Assert.InRange(bob.Transform.Position.Z, 2.5f, 3.2f);
         Assert.True(bob.GetComponent<Rigidbody>()!.Velocity.Length() < 0.2f);
     }
+
+    [Fact]
+    public void A_kinematic_body_moved_each_frame_shoves_a_crate_ahead_of_it()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Add("s", _ => { });
+        using var host = new HeadlessHost(catalog).Boot(); // 60 frames a second on 50 steps
+        PhysicsWorld.Box("Ground", new Vector3(0, -0.1f, 0), new Vector3(20, 0.2f, 40));
+        var pusher = PhysicsWorld.Ball("Pusher", new Vector3(0, 0.5f, -3), 0.5f, body: true);
+        var rb = pusher.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = true;
+        var crate = PhysicsWorld.Box("Crate", new Vector3(0, 0.5f, 0), body: true, mass: 2f);
+        crate.GetComponent<Rigidbody>()!.Drag = 1f;
+        for (var i = 0; i < 180; i++)
+        {
+            rb.MovePosition(rb.Position + new Vector3(0, 0, 5f * Time.DeltaTime));
+            host.Step();
+        }
+        Assert.True(pusher.Transform.Position.Z > 8f, $"pusher at {pusher.Transform.Position}");
+        Assert.True(crate.Transform.Position.Z > pusher.Transform.Position.Z + 0.5f, $"crate at {crate.Transform.Position}, pusher at {pusher.Transform.Position}");
+    }
 }

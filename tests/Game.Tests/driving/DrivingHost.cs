@@ -17,6 +17,7 @@ public sealed class DrivingHost : IDisposable
         Prefs.Reload();
         LevelLink.Standalone.Reset();
         LevelLink.FirstCar = null;
+        Game.Frame.SingletonnRegistry.ForgetAll();
         GameRandom.Seed(1234);
         var data = level ?? DrivingLevels.Level1();
         var catalog = new SceneCatalog();
@@ -36,7 +37,7 @@ public sealed class DrivingHost : IDisposable
 
     public PlayerSpawner Spawner => Host.Find<PlayerSpawner>()!;
 
-    public CarBehaviour[] Traffic => World.AllObjects(true).Select(o => o.GetComponent<CarBehaviour>()).OfType<CarBehaviour>().Where(c => c.Name.StartsWith("TrafficCar")).ToArray();
+    public CarBehaviour[] Traffic => World.AllObjects(true).Select(o => o.GetComponent<CarBehaviour>()).OfType<CarBehaviour>().Where(c => c.GameObject.Name.StartsWith("TrafficCar")).ToArray();
 
     /// <summary>Runs the player forward on the joystick until the first car takes the player over.</summary>
     public bool BoardFirstCar(int maxFrames = 240)

@@ -5,15 +5,19 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Frame;
 
-public class TestLevelTests
+public class TestLevelTests : IDisposable
 {
-    // The crate level is the boss slot of the build list until a boss level is built.
-    const int TestLevelIndex = 6;
+    // The shipped first level is a driving level; these tests play the frame's own test level in its place.
+    readonly LevelEntry shipped = GameBuild.RegularLevels[0];
+
+    public TestLevelTests() => GameBuild.RegularLevels[0] = new("level_1", TestLevel.Variant(1));
+
+    public void Dispose() => GameBuild.RegularLevels[0] = shipped;
 
     static FlowHarness Started()
     {
         var flow = new FlowHarness();
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, TestLevelIndex);
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
         Prefs.Save();
         flow.LaunchToLevel();
@@ -32,7 +36,7 @@ public class TestLevelTests
         Assert.True(flow.StepUntil(() => flow.Manager.HasEnded, 900));
         flow.Host.PointerUp();
         Assert.True(flow.StepUntil(() => Hud.Shown(HudNames.WinUI)));
-        Assert.Equal(TestLevelIndex + 1, Prefs.GetInt(PrefKeys.SavedLevelIndex));
+        Assert.Equal(4, Prefs.GetInt(PrefKeys.SavedLevelIndex));
     }
 
     [Fact]
