@@ -60,5 +60,6 @@ public static class GameBuild
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
         HudCanvas.Build();
+        if (HudPreview.State is not null) new GameObject("HudPreview").AddComponent<HudPreview>();
     }
 }

@@ -57,7 +57,7 @@ public static class HudCanvas
 
     static Image Box(string name, Transform parent, Vector2 size, Color color, Vector2 anchor, Vector2 position)
     {
-        var image = UiBuilder.Image(name, parent, size, color, null, HudSprites.Rounded);
+        var image = UiBuilder.Image(name, parent, size, color, null, HudSprites.Rounded(size));
         At(image.RectTransform, anchor, position);
         return image;
     }
@@ -75,7 +75,7 @@ public static class HudCanvas
     {
         var b = UiBuilder.Button(name, parent, caption, size, position, color);
         var image = b.GetComponent<Image>()!;
-        image.Sprite = HudSprites.Rounded;
+        image.Sprite = HudSprites.Rounded(size);
         At(b.RectTransform, anchor, position);
         if (b.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label)
         {
@@ -305,7 +305,7 @@ public static class HudCanvas
 
     static void Zone(Transform roulette, string name, string caption, float from, float to, Color color)
     {
-        var zone = UiBuilder.Image(name, roulette, new Vector2(to - from - 6f, 90), color, new Vector2((from + to) / 2f, UIManager.ArrowEnd.Y), HudSprites.Rounded);
+        var zone = UiBuilder.Image(name, roulette, new Vector2(to - from - 6f, 90), color, new Vector2((from + to) / 2f, UIManager.ArrowEnd.Y), HudSprites.Rounded(new Vector2(to - from - 6f, 90)));
         zone.RaycastTarget = false;
         Label("Caption", zone.Transform, caption, new Vector2(to - from - 20f, 80), 60, Vector2.Zero);
     }

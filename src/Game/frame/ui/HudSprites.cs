@@ -6,7 +6,8 @@ namespace Game.Frame;
 /// <summary>The HUD's pictures, drawn once in code: a star, a coin, a heart, a ring and an arrow head.</summary>
 public static class HudSprites
 {
-    static Sprite? star, coin, ring, arrow, rounded;
+    static Sprite? star, coin, ring, arrow;
+    static readonly Dictionary<(int, int), Sprite> rounded = new();
 
     public static Sprite Star => star ??= Draw(64, "Star", (p, r) => InStar(p, r * 0.98f, r * 0.42f), Color.white);
 
@@ -18,12 +19,25 @@ public static class HudSprites
     /// <summary>A downward triangle: the roulette arrow.</summary>
     public static Sprite Arrow => arrow ??= Draw(64, "Arrow", (p, r) => p.Y <= r * 0.9f && p.Y >= -r * 0.9f && MathF.Abs(p.X) <= (p.Y + r * 0.9f) * 0.55f, Color.white);
 
-    /// <summary>A white rectangle with rounded corners, for panels and buttons.</summary>
-    public static Sprite Rounded => rounded ??= Draw(64, "Rounded", (p, r) =>
+    /// <summary>A white rectangle of this size with rounded corners, drawn at its own size so the corners stay round.</summary>
+    public static Sprite Rounded(Vector2 size, float radius = 16f)
     {
-        var q = Vector2.Abs(p) - new Vector2(r - 14f);
-        return Vector2.Max(q, Vector2.Zero).Length() <= 14f;
-    }, Color.white);
+        var w = Math.Clamp((int)MathF.Round(size.X), 8, 1024);
+        var h = Math.Clamp((int)MathF.Round(size.Y), 8, 1024);
+        if (rounded.TryGetValue((w, h), out var cached)) return cached;
+        var r = MathF.Min(radius, MathF.Min(w, h) / 2f);
+        var tex = new Texture2D(w, h, "Rounded");
+        var half = new Vector2(w, h) / 2f;
+        for (var y = 0; y < h; y++)
+        for (var x = 0; x < w; x++)
+        {
+            var q = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - (half - new Vector2(r));
+            var d = Vector2.Max(q, Vector2.Zero).Length() - r;
+            tex.SetPixel(x, y, Color.white.WithAlpha(Mathx.Clamp01(0.5f - d)));
+        }
+        tex.Apply();
+        return rounded[(w, h)] = new Sprite(tex, null, "Rounded");
+    }
 
     static Sprite Draw(int size, string name, Func<Vector2, float, bool> inside, Color fill)
     {
