@@ -14,8 +14,11 @@ public static class GameSession
         OrveltManager.ResetStatics();
         AuthenticationProvider.ResetStatics();
         PlatformSettings.Reset();
+        ServerTimeManager.ResetStatics();
+        PlatformSettings.ResetTimeService();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
+        UIManager.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }
 }

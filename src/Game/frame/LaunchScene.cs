@@ -35,5 +35,6 @@ public static class LaunchScene
         new GameObject("RemoteConfigProvider").AddComponent<RemoteConfigProvider>();
         new GameObject("AuthenticationProvider").AddComponent<AuthenticationProvider>();
         PlatformScreens.Build(new GameObject("OrveltManager").AddComponent<OrveltManager>());
+        new GameObject("ServerTimeManager").AddComponent<ServerTimeManager>();
     }
 }

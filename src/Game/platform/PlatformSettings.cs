@@ -1,6 +1,9 @@
 using Engine;
 using Sdk.Auth;
 using Sdk.Platform;
+using TimeClient = global::Sdk.TimeService.ITimeServiceClient;
+using InProcessTimeClient = global::Sdk.TimeService.InProcessTimeServiceClient;
+using SystemClock = global::Sdk.TimeService.SystemPlatformClock;
 
 namespace Game.Platform;
 
@@ -53,6 +56,23 @@ public static class PlatformSettings
 
     /// <summary>The key handed to the SDK; the platform refuses calls with another. Never logged.</summary>
     public static string SecretKey => Settings.SdkSecretKey;
+
+    static TimeClient? timeService;
+
+    /// <summary>
+    /// The time service behind the server time: the platform SDK's own when it has one (so both answer from one clock),
+    /// else one over the machine's UTC clock, which is what a default platform service runs on. Tests may set their own.
+    /// </summary>
+    public static TimeClient TimeService
+    {
+        get => timeService ?? (Sdk as OrveltSdk)?.TimeService ?? DefaultTimeService;
+        set => timeService = value;
+    }
+
+    static readonly TimeClient DefaultTimeService = new InProcessTimeClient(SystemClock.Instance);
+
+    /// <summary>Forgets a time service set by hand.</summary>
+    public static void ResetTimeService() => timeService = null;
 
     /// <summary>Certificate shipped next to the game and its copy in the data folder.</summary>
     public const string CertificateFileName = SdkCertificate.PackagedFileName;

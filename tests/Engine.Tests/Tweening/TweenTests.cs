@@ -144,6 +144,13 @@ public class TweenTests
         host.Step(10);
         Assert.Equal(x, a.Position.X);
         Assert.Equal(10f, b.Position.X, 3);
+
+        var img = new GameObject("ui");
+        img.Transform.DoScale(2f, 1f);
+        new Material(Color.white).DoColor(Color.red, 1f).SetTarget(img.Transform);
+        Tween.To(() => 0f, _ => { }, 1f, 1f).SetId("other");
+        Assert.Equal(2, Tween.Kill(img));
+        Assert.True(Tween.IsTweening("other"));
     }
 
     [Fact]

@@ -43,8 +43,8 @@ public class LevelSequenceTests
     [Fact]
     public void The_shipped_build_list_loops_over_its_levels()
     {
-        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 3 regular, 6 side
-        Assert.Equal(12, count);
+        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 4 regular, 6 side
+        Assert.Equal(13, count);
         var seen = new List<int>();
         int? returnIndex = null;
         var index = LevelSequence.FirstSceneIndex;
@@ -55,6 +55,6 @@ public class LevelSequenceTests
             (index, var r) = LevelSequence.NextAfterRegular(index, count);
             returnIndex = r ?? returnIndex;
         }
-        Assert.Equal([3, 4, 6, 5, 3, 4, 6, 5], seen);
+        Assert.Equal([3, 4, 7, 5, 6, 7, 3, 4], seen);
     }
 }
