@@ -13,6 +13,7 @@ public static class GameSession
         RemoteConfigProvider.ResetStatics();
         OrveltManager.ResetStatics();
         AuthenticationProvider.ResetStatics();
+        BuyEnergyPopup.ResetStatics();
         PlatformSettings.Reset();
         ServerTimeManager.ResetStatics();
         PlatformSettings.ResetTimeService();

@@ -6,7 +6,7 @@ namespace Game.Platform;
 /// The new user's wallet screen: shows the twelve pass-phrase words to write down and creates the wallet when the
 /// player confirms. A failed creation keeps the screen up for another try.
 /// </summary>
-public sealed class CreateWalletProviderScreen : Behaviour
+public sealed class CreateWalletProviderScreen : BaseUIComponent
 {
     public const string FailedMessage = "The wallet could not be created. Try again.";
 
@@ -39,7 +39,7 @@ public sealed class CreateWalletProviderScreen : Behaviour
         try
         {
             await client.CreateWallet();
-            MainThread.Post(Hide);
+            MainThread.Post(() => { if (this) Hide(); });
         }
         catch (Exception e)
         {
@@ -59,17 +59,10 @@ public sealed class CreateWalletProviderScreen : Behaviour
         errorText.GameObject.SetActive(message.Length > 0);
     }
 
-    public void Show()
+    protected override void OnEnable()
     {
         Bind();
         SetError("");
-        if (!this) return;
-        GameObject.SetActive(true);
         PanelFade.In(GameObject);
-    }
-
-    public void Hide()
-    {
-        if (this) GameObject.SetActive(false);
     }
 }

@@ -4,7 +4,7 @@ using Game.Services;
 namespace Game.Platform;
 
 /// <summary>The sign-in screen: its Google button starts a sign-in attempt, and a loading block covers it while one runs.</summary>
-public sealed class WelcomeProviderScreen : Behaviour
+public sealed class WelcomeProviderScreen : BaseUIComponent
 {
     public OrveltManager? orveltManager;
 
@@ -25,7 +25,11 @@ public sealed class WelcomeProviderScreen : Behaviour
 
     public bool IsLoading => loadingBlock is { ActiveSelf: true };
 
-    protected override void OnEnable() => SetLoading(false);
+    protected override void OnEnable()
+    {
+        SetLoading(false);
+        PanelFade.In(GameObject);
+    }
 
     protected override void Update()
     {
@@ -54,17 +58,10 @@ public sealed class WelcomeProviderScreen : Behaviour
     }
 
     /// <summary>Shows the entry page alone, then the screen.</summary>
-    public void Show()
+    public override void Show()
     {
         for (var i = 0; i < screns.Count; i++) screns[i].SetActive(i == 0);
-        if (!this) return;
-        GameObject.SetActive(true);
-        PanelFade.In(GameObject);
-    }
-
-    public void Hide()
-    {
-        if (this) GameObject.SetActive(false);
+        base.Show();
     }
 
     public void SetLoading(bool visible) => loadingBlock?.SetActive(visible);
