@@ -34,7 +34,9 @@ public static class LaunchScene
         new GameObject("AnalyticsAppProvider").AddComponent<AnalyticsAppProvider>();
         new GameObject("RemoteConfigProvider").AddComponent<RemoteConfigProvider>();
         new GameObject("AuthenticationProvider").AddComponent<AuthenticationProvider>();
-        PlatformScreens.Build(new GameObject("OrveltManager").AddComponent<OrveltManager>());
+        var client = new GameObject("OrveltManager").AddComponent<OrveltManager>();
+        PlatformScreens.Build(client);
+        SignInPreview.AttachTo(client);
         new GameObject("ServerTimeManager").AddComponent<ServerTimeManager>();
     }
 }

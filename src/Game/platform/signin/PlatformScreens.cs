@@ -38,8 +38,8 @@ public static class PlatformScreens
     public const string OtherAccountText = "or use another account";
     public const string EmailPlaceholder = "name@example.com";
     public const string WalletTitle = "Your wallet";
-    public const string WalletText = "Write these twelve words down and keep them safe.\nThey are the only way back into your wallet.";
-    public const string CreateWalletCaption = "I wrote them down - create wallet";
+    public const string WalletText = "Write these twelve words down and keep them safe.\nThey are the only way back into your wallet.\nThen create the wallet.";
+    public const string CreateWalletCaption = "Create wallet";
 
     static readonly Color Backdrop = new(0.06f, 0.07f, 0.11f);
     static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
