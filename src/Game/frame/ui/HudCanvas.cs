@@ -184,6 +184,7 @@ public static class HudCanvas
     {
         var hud = Group(HudNames.HudPanel, root).Transform;
         var money = Box("LevelMoney", hud, new Vector2(160, 62), Panel, Top, new Vector2(0, -52));
+        money.RaycastTarget = false;
         var coin = UiBuilder.Image("CoinIcon", money.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
         At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 0));
         Label(HudNames.HudMoneyText, money.Transform, "0", new Vector2(100, 50), 34, new Vector2(22, 0), Color.white, TextAnchor.MiddleRight);
@@ -200,6 +201,7 @@ public static class HudCanvas
         }
 
         var frame = Box("HealthBarFrame", hud, new Vector2(250, 28), Panel, Top, new Vector2(0, -160));
+        frame.RaycastTarget = false;
         var fill = UiBuilder.Stretched(HudNames.HealthBar, frame.Transform, 4f).GameObject.AddComponent<Image>();
         fill.Color = new Color(0.9f, 0.2f, 0.25f);
         fill.Type = ImageType.Filled;
