@@ -133,7 +133,7 @@ public static class HudCanvas
 
         var overlay = Box("MoneyOverlay", ui, new Vector2(170, 62), Panel, TopRight, new Vector2(-97, -52));
         overlay.GameObject.AddComponent<Button>();
-        overlay.Name = HudNames.MoneyButton;
+        overlay.GameObject.Name = HudNames.MoneyButton;
         var coin = UiBuilder.Image("CoinIcon", overlay.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
         At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 0));
         coin.RaycastTarget = false;
