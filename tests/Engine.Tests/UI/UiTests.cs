@@ -330,7 +330,7 @@ public class WorldCanvasTests
     [Fact]
     public void A_rect_scaled_to_nothing_catches_no_taps()
     {
-        using var host = Host();
+        using var host = new HeadlessHost(new SceneCatalog(), 540, 960, 0.1f).Boot();
         var canvas = UiBuilder.Canvas();
         var clicks = 0;
         UiBuilder.Button("Under", canvas.Transform, "", new Vector2(100, 100), new Vector2(-200, 0), onClick: () => clicks++);
