@@ -207,4 +207,15 @@ public class HudTests : UiFixture
             }
         }
     }
+
+    [Fact]
+    public void A_driving_level_steers_with_the_hud_joystick()
+    {
+        using var flow = new FlowHarness();
+        flow.LaunchToLevel(); // a first run plays the tutorial, a driving level
+        flow.TapToStart();
+        flow.Host.Step(2);
+        Assert.IsType<FloatingJoystick>(flow.Host.Find<PlayerController>()!.joystick);
+        Assert.True(Ui.joy!.IsVisible);
+    }
 }
