@@ -13,7 +13,7 @@ public sealed partial class UIManager
     public const string LossCycleKey = "LossCycleCounter";
     public const string WinLevelPrefix = "LEVEL ";
     public const string FirstLevelCaption = "1";
-    public const string NoCounterWinCaption = "TUTORIAL";
+    public const string NoCounterWinCaption = "LEVEL";
     public const string LoseLevelPrefix = "LEVEL ";
     public const string LoseLevelSuffix = " FAILED";
     public const string NoCounterLoseCaption = "LEVEL FAILED";
