@@ -18,6 +18,9 @@ public sealed class LevelFlowPrompt : Behaviour
 
     public PromptState State { get; private set; } = PromptState.WaitingForStart;
 
+    /// <summary>Off on levels that start from their own panel (the shooting equipment pick): a tap then never starts the level.</summary>
+    public bool startsOnTap = true;
+
     /// <summary>Coins paid when the win was shown, for the player's feedback.</summary>
     public int PaidCoins { get; private set; }
 
@@ -32,6 +35,7 @@ public sealed class LevelFlowPrompt : Behaviour
         manager.WinScreenRequested.Add(OnWinShown);
         manager.LoseScreenRequested.Add(OnLoseShown);
         manager.LevelLeaving.Add(OnLeaving);
+        manager.OnGameStartedEvent.Add(OnStarted);
         subscribed = true;
         BuildBoard();
         Show(PromptState.WaitingForStart);
@@ -43,6 +47,12 @@ public sealed class LevelFlowPrompt : Behaviour
         manager.WinScreenRequested.Remove(OnWinShown);
         manager.LoseScreenRequested.Remove(OnLoseShown);
         manager.LevelLeaving.Remove(OnLeaving);
+        manager.OnGameStartedEvent.Remove(OnStarted);
+    }
+
+    void OnStarted()
+    {
+        if (State == PromptState.WaitingForStart) Show(PromptState.Running);
     }
 
     void BuildBoard()
@@ -61,7 +71,7 @@ public sealed class LevelFlowPrompt : Behaviour
     {
         State = state;
         if (board is null) return;
-        board.Enabled = state is PromptState.WaitingForStart or PromptState.Won or PromptState.Lost;
+        board.Enabled = state is PromptState.WaitingForStart && startsOnTap || state is PromptState.Won or PromptState.Lost;
         board.Material!.Color = state switch
         {
             PromptState.Won => WinColor,
@@ -91,7 +101,7 @@ public sealed class LevelFlowPrompt : Behaviour
         if (manager is null || !Tapped()) return;
         switch (State)
         {
-            case PromptState.WaitingForStart when !manager.isGameStarted && !manager.HasEnded:
+            case PromptState.WaitingForStart when startsOnTap && !manager.isGameStarted && !manager.HasEnded:
                 manager.StartGame();
                 Show(PromptState.Running);
                 break;

@@ -61,6 +61,9 @@ public sealed partial class ShootingPlayerController : Behaviour
     private Routine? handBlendRoutine;
 
     public Canvas? SightCanvas => sightCanvas;
+
+    /// <summary>The sight canvas before the gunman has woken (content set-up).</summary>
+    public Canvas? SightCanvasOrNull() => sightCanvas ?? GetComponentInChildren<Canvas>(true);
     public float FireTimer => fireTimer;
     public int ShortTapCount => shortTapCount;
     public bool HasViewHit => hasViewHit;
