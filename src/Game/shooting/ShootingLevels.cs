@@ -63,10 +63,10 @@ public static class ShootingLevels
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObject.Transform.SetParent(car.Transform, false);
         var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 70f;
+        cam.FieldOfView = 74f;
         cam.FarClipPlane = 500f;
         camObject.Transform.LocalPosition = new Vector3(3.2f, 3.8f, -6.5f);
-        camObject.Transform.LookAt(car.Transform.Position + new Vector3(-9f, 2.2f, 3f));
+        camObject.Transform.LookAt(car.Transform.Position + new Vector3(-10f, 1.6f, 1.8f));
         camObject.AddComponent<AudioListener>();
         var raycaster = new GameObject("Raycaster");
         raycaster.Transform.SetParent(camObject.Transform, false);
