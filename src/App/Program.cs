@@ -3,6 +3,9 @@ using App.Bench;
 using Engine;
 using Engine.Desktop;
 
+// The platform service as its own process, for running the game against the HTTP binding.
+if (args.Length > 0 && args[0] == Sdk.Platform.PlatformServerHost.Switch) return Sdk.Platform.PlatformServerHost.Run(args[1..]);
+
 var options = AppOptions.Parse(args);
 if (options.Help)
 {
@@ -20,6 +23,7 @@ if (options.DataDir is { } dir) DataFolder.Override(dir);
 if (options.Bench) return HeadlessBench.Run(Console.Out);
 if (options.BenchRender) return RenderBench.Run(options, Console.Out);
 
+Game.Frame.HudPreview.State = options.UiState;
 var catalog = GameEntry.Create(options);
 if (options.ResolveScene(catalog, out var sceneError) is not { } start)
 {

@@ -74,9 +74,10 @@ public static class TransformTweens
     /// <summary>Punch of the local Euler angles (degrees).</summary>
     public static PunchTween DoPunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
+        // The start-up step reads the getter once: that is where the rotation to punch around is taken.
         var start = t.LocalRotation;
-        return new PunchTween(() => Vector3.Zero, v => t.LocalRotation = start * Quat.Euler(v), punch, duration, vibrato, elasticity)
-            .Start().OnStart(() => start = t.LocalRotation).SetTarget(t);
+        return new PunchTween(() => { start = t.LocalRotation; return Vector3.Zero; }, v => t.LocalRotation = start * Quat.Euler(v), punch, duration, vibrato, elasticity)
+            .Start().SetTarget(t);
     }
 
     /// <summary>Shakes the local position; <paramref name="vibrato"/> shakes per second, <paramref name="randomness"/> in degrees.</summary>
@@ -90,9 +91,8 @@ public static class TransformTweens
     public static ShakeTween DoShakeRotation(this Transform t, float duration, Vector3 strength, float vibrato = 10f, float randomness = 90f, bool fadeOut = true)
     {
         var start = t.LocalRotation;
-        ShakeTween shake = null!;
-        shake = new ShakeTween(() => Vector3.Zero, v => t.LocalRotation = start * Quat.Euler(v), duration, strength, vibrato, randomness, fadeOut);
-        return shake.Start().OnStart(() => start = t.LocalRotation).SetTarget(t);
+        return new ShakeTween(() => { start = t.LocalRotation; return Vector3.Zero; }, v => t.LocalRotation = start * Quat.Euler(v), duration, strength, vibrato, randomness, fadeOut)
+            .Start().SetTarget(t);
     }
 
     public static ShakeTween DoShakeRotation(this Transform t, float duration, float strength = 90f, float vibrato = 10f, float randomness = 90f, bool fadeOut = true) =>

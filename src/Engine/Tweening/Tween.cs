@@ -88,7 +88,8 @@ public abstract class Tween
 
     // ---- group operations ----
 
-    /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/> (for a game object: of any of its
+    /// components); returns how many.</summary>
     public static int Kill(object targetOrId, bool complete = false) =>
         World.FindSystem<TweenManager>()?.Kill(targetOrId, complete) ?? 0;
 
@@ -362,8 +363,10 @@ public abstract class Tween
     /// <summary>The target is an engine object that has been destroyed.</summary>
     internal bool TargetGone => target is EngineObject o && !EngineObject.IsAlive(o);
 
+    /// <summary>Same target or id; a game object also matches tweens of its own components (transform, rect, image).</summary>
     internal bool Matches(object targetOrId) =>
-        ReferenceEquals(target, targetOrId) || (id is not null && Equals(id, targetOrId));
+        ReferenceEquals(target, targetOrId) || (id is not null && Equals(id, targetOrId)) ||
+        (targetOrId is GameObject go && target is Component c && ReferenceEquals(c.owner, go));
 
     internal void Safe(Action? callback)
     {

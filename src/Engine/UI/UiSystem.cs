@@ -112,6 +112,8 @@ public sealed class UiSystem : EngineSystem
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
         var rt = go.GetComponent<RectTransform>();
+        // A graphic added where no creation step ran (a template) still needs its rect.
+        if (rt is null && go.GetComponent<Graphic>() is not null) rt = go.AddComponent<RectTransform>();
         rt?.Refresh();
         if (go.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange();
         if (go.GetComponent<CanvasGroup>() is { Enabled: true } g)

@@ -62,7 +62,7 @@ public sealed class CarBehaviour : VehicleBehaviour
         introScreen = LevelLink.IntroScreen;
 
         var parent = Transform.Parent;
-        if (parent is not null && parent.Name.Contains(FirstCarWord, StringComparison.Ordinal) && Transform.GetSiblingIndex() == 0)
+        if (parent is not null && parent.GameObject.Name.Contains(FirstCarWord, StringComparison.Ordinal) && Transform.GetSiblingIndex() == 0)
         {
             LevelLink.FirstCar = Transform;
             isFirst = true;

@@ -16,7 +16,7 @@ public static class TrafficGroups
     {
         var parent = car.Parent;
         if (parent is null) return;
-        var name = parent.Name;
+        var name = parent.GameObject.Name;
         var index = car.GetSiblingIndex();
         bool Has(string word) => name.Contains(word, StringComparison.Ordinal);
 

@@ -47,12 +47,6 @@ public sealed class ShootEquipmentController : Behaviour
 
     public bool IsSetUp => setUp;
 
-    protected override void Awake()
-    {
-        // The level starts from this panel's continue button, not from a tap anywhere.
-        if (FindObjectOfType<Game.Frame.LevelFlowPrompt>(true) is { } prompt) prompt.startsOnTap = false;
-    }
-
     protected override void Start() => StartRoutine(SetupRoutine());
 
     private IEnumerator SetupRoutine()
@@ -63,6 +57,8 @@ public sealed class ShootEquipmentController : Behaviour
         BuildSlots();
         setUp = true;
         yield return null;
+        // The level starts from this panel's continue button, not from the HUD's start button.
+        Game.Frame.UIManager.Instance?.startButton?.SetActive(false);
         if (FindObjectOfType<UIWeaponChoser>(true) is { } hud)
         {
             hud.currentWeapon = WeaponIcon.PISTOL;

@@ -239,7 +239,7 @@ public sealed class PlatformService : IDisposable
     {
         var outcome = ClientDataMerge.Apply(user.Kestry, request.json);
         if (outcome.Ignored.Count > 0)
-            Log.Warning($"Platform: client data may not write {string.Join(", ", outcome.Ignored.Take(8))}; ignored.");
+            Log.Warning($"Platform: client data may not write {string.Join(", ", outcome.Ignored.Take(8).Select(LoggableName))}; ignored.");
         if (outcome.Rejected.Count > 0)
             Log.Warning($"Platform: client data had values of the wrong kind for {string.Join(", ", outcome.Rejected)}; ignored.");
         return ReplyJson.Object(w =>
@@ -275,6 +275,10 @@ public sealed class PlatformService : IDisposable
             w.WriteNumber("boss_records", user.BossRecords);
         });
     }
+
+    // Member names come from the client; keep odd characters and long names out of the log.
+    static string LoggableName(string name) =>
+        name.Length <= 40 && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? name : "(unreadable name)";
 
     static void Names(Utf8JsonWriter w, string name, List<string> names)
     {

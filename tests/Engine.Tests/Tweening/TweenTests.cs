@@ -144,6 +144,13 @@ public class TweenTests
         host.Step(10);
         Assert.Equal(x, a.Position.X);
         Assert.Equal(10f, b.Position.X, 3);
+
+        var img = new GameObject("ui");
+        img.Transform.DoScale(2f, 1f);
+        new Material(Color.white).DoColor(Color.red, 1f).SetTarget(img.Transform);
+        Tween.To(() => 0f, _ => { }, 1f, 1f).SetId("other");
+        Assert.Equal(2, Tween.Kill(img));
+        Assert.True(Tween.IsTweening("other"));
     }
 
     [Fact]
@@ -218,6 +225,22 @@ public class TweenTests
         Assert.Equal(["begin", "at0.3", "a", "b", "mid", "c", "seq"], log);
         Assert.Equal(1f, c.Value, 3);
         Assert.Equal(0, Tween.ActiveCount);
+    }
+
+    [Fact]
+    public void A_later_item_of_a_sequence_starts_from_where_the_earlier_one_left_the_value()
+    {
+        using var host = Host();
+        var a = new Box();
+        Tween.Sequence()
+            .Append(TweenOf(a, 10f, 0.5f).SetEase(Ease.Linear))
+            .Append(TweenOf(a, 20f, 1f).SetEase(Ease.Linear));
+        host.Step(5);
+        Assert.Equal(10f, a.Value, 3);
+        host.Step(5);
+        Assert.Equal(15f, a.Value, 3);
+        host.Step(6);
+        Assert.Equal(20f, a.Value, 3);
     }
 
     [Fact]

@@ -295,3 +295,50 @@ public class UiTests
         Assert.Equal(new Rect(0, 0, 1080, 1920), Screen.SafeArea);
     }
 }
+
+public class WorldCanvasTests
+{
+    [Fact]
+    public void A_world_space_canvas_is_hit_through_its_camera_and_follows_its_object()
+    {
+        using var host = new HeadlessHost(new SceneCatalog(), delta: 0.1f).Boot();
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camGo.AddComponent<Camera>();
+        var car = new GameObject("Car");
+        car.Transform.Position = new Vector3(0, 0, 10);
+        var canvas = UiBuilder.WorldCanvas("HealthBar", new Vector2(200, 40), 100f, car.Transform);
+        canvas.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var clicks = 0;
+        UiBuilder.Button("Bar", canvas.Transform, "", new Vector2(200, 40), onClick: () => clicks++);
+        host.Step();
+        var cam = camGo.GetComponent<Camera>()!;
+        var p = cam.WorldToScreenPoint(new Vector3(0, 1, 10));
+        host.Tap(new Vector2(p.X, p.Y));
+        Assert.Equal(1, clicks);
+        var above = cam.WorldToScreenPoint(new Vector3(0, 1.5f, 10));
+        host.Tap(new Vector2(above.X, above.Y));
+        Assert.Equal(1, clicks);
+        car.Transform.Position = new Vector3(2, 0, 10);
+        host.Step();
+        var moved = cam.WorldToScreenPoint(new Vector3(2, 1, 10));
+        host.Tap(new Vector2(moved.X, moved.Y));
+        Assert.Equal(2, clicks);
+        var item = UiSystem.Current.DrawList.First(d => d.Graphic.Name == "Bar");
+        Assert.Equal(moved.X, item.Origin.X, 1);
+    }
+
+    [Fact]
+    public void A_rect_scaled_to_nothing_catches_no_taps()
+    {
+        using var host = new HeadlessHost(new SceneCatalog(), 540, 960, 0.1f).Boot();
+        var canvas = UiBuilder.Canvas();
+        var clicks = 0;
+        UiBuilder.Button("Under", canvas.Transform, "", new Vector2(100, 100), new Vector2(-200, 0), onClick: () => clicks++);
+        var pop = UiBuilder.Image("PopUp", canvas.Transform, new Vector2(300, 300), Color.white);
+        pop.Transform.LocalScale = Vector3.Zero;
+        host.Step();
+        host.Tap(new Vector2(70, 480));
+        Assert.Equal(1, clicks);
+        Assert.Null(UiSystem.Current.Raycast(new Vector2(270, 480)));
+    }
+}

@@ -5,8 +5,15 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Frame;
 
-public class TestLevelTests
+public class TestLevelTests : IDisposable
 {
+    // The shipped first level is a driving level; these tests play the frame's own test level in its place.
+    readonly LevelEntry shipped = GameBuild.RegularLevels[0];
+
+    public TestLevelTests() => GameBuild.RegularLevels[0] = new("level_1", TestLevel.Variant(1));
+
+    public void Dispose() => GameBuild.RegularLevels[0] = shipped;
+
     static FlowHarness Started()
     {
         var flow = new FlowHarness();
@@ -28,7 +35,7 @@ public class TestLevelTests
         flow.Host.Drag(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), frames: 30, release: false);
         Assert.True(flow.StepUntil(() => flow.Manager.HasEnded, 900));
         flow.Host.PointerUp();
-        Assert.True(flow.StepUntil(() => flow.Host.Find<LevelFlowPrompt>()!.State == LevelFlowPrompt.PromptState.Won));
+        Assert.True(flow.StepUntil(() => Hud.Shown(HudNames.WinUI)));
         Assert.Equal(4, Prefs.GetInt(PrefKeys.SavedLevelIndex));
     }
 
@@ -44,6 +51,6 @@ public class TestLevelTests
 
         pusher.target = flow.Host.FindObject("Hazard")!.Transform.Position;
         Assert.True(flow.StepUntil(() => flow.Manager.HasEnded, 600));
-        Assert.Equal(LevelFlowPrompt.PromptState.Lost, flow.Host.Find<LevelFlowPrompt>()!.State);
+        Assert.True(Hud.Shown(HudNames.LoseUI));
     }
 }

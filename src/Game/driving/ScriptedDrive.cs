@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Plays a road level with pointer input the way a player would: runs to the first car on the joystick, then holds a
+/// drag and moves it to steer into the free lane ahead. Drives recorded runs and the level benchmark.
+/// </summary>
+internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
+{
+    private const float LookAhead = 90f;
+    private const float SafeGap = 45f;
+    private const float CrossGap = 22f;
+    private static readonly Vector2 Center = new(270f, 300f);
+
+    private enum Mode { None, OnFoot, Driving }
+
+    private Mode mode;
+    private CarBehaviour? driven;
+    private float pressScreenX;
+    private float pressCarX;
+    private float targetLane;
+    private int settle;
+
+    public int LaneChanges { get; private set; }
+
+    private IEnumerable<float> Lanes()
+    {
+        var w = level.roadWidth;
+        for (var i = 0; i < 4; i++) yield return -w * 0.5f + (i + 0.5f) * w / 4f;
+    }
+
+    /// <summary>Chooses this frame's pointer, then steps one frame.</summary>
+    public void Step()
+    {
+        var followed = CamController.Main?.player;
+        var car = followed ? followed!.GetComponent<CarBehaviour>() : null;
+        if (car is { carState: CarState.UnderControll }) Drive(car);
+        else if (followed && followed!.GetComponent<PlayerController>() is { isFlying: false } player) Run(player);
+        else Release();
+        host.Step();
+    }
+
+    private void Release()
+    {
+        if (mode != Mode.None) host.PointerUp();
+        mode = Mode.None;
+        driven = null;
+    }
+
+    private void Run(PlayerController player)
+    {
+        if (mode != Mode.OnFoot)
+        {
+            Release();
+            host.PointerDown(Center);
+            mode = Mode.OnFoot;
+            return;
+        }
+        var target = LevelLink.FirstCar is { } first && first && first.GetComponent<CarBehaviour>() is { carState: not CarState.Crashed }
+            ? first.Position
+            : player.Transform.Position + new Vector3(0f, 0f, 10f);
+        var to = Vec3.Flat(target - player.Transform.Position);
+        var local = Vector3.Transform(to, Quaternion.Inverse(Quat.Euler(player.rotationFromCam)));
+        var dir = new Vector2(local.X, local.Z);
+        if (dir.LengthSquared() > 1e-6f) host.PointerMove(Center + Vector2.Normalize(dir) * 80f);
+    }
+
+    private void Drive(CarBehaviour car)
+    {
+        var cam = Camera.Main;
+        if (cam is null) return;
+        if (mode != Mode.Driving || driven != car)
+        {
+            Release();
+            driven = car;
+            mode = Mode.Driving;
+            pressScreenX = Center.X;
+            pressCarX = car.Transform.Position.X;
+            targetLane = Lanes().OrderBy(l => MathF.Abs(l - pressCarX)).First();
+            host.PointerDown(Center);
+            settle = 2;
+            return;
+        }
+        // The car records its press on the frame the finger lands; moving before that would move the press too.
+        if (settle-- > 0) return;
+        var p = car.Transform.Position;
+        if (Clearance(targetLane, p.Z) < SafeGap)
+        {
+            var lanes = Lanes().ToList();
+            var best = targetLane;
+            var bestGap = Clearance(targetLane, p.Z);
+            foreach (var lane in lanes)
+            {
+                var gap = Clearance(lane, p.Z);
+                var lo = MathF.Min(lane, p.X);
+                var hi = MathF.Max(lane, p.X);
+                // Lanes passed on the way over must be clear for the time the move takes.
+                if (lanes.Any(l => l > lo + 0.1f && l < hi - 0.1f && Clearance(l, p.Z) < CrossGap)) continue;
+                if (gap > bestGap + 0.5f || (MathF.Abs(gap - bestGap) <= 0.5f && MathF.Abs(lane - p.X) < MathF.Abs(best - p.X)))
+                {
+                    best = lane;
+                    bestGap = gap;
+                }
+            }
+            if (best != targetLane)
+            {
+                targetLane = best;
+                LaneChanges++;
+            }
+        }
+        var x = pressScreenX + (targetLane - pressCarX) * 2.5f / cam.FieldOfView * Screen.Width;
+        host.PointerMove(new Vector2(Math.Clamp(x, 1f, Screen.Width - 1f), Center.Y));
+    }
+
+    private List<(GameObject go, BoxCollider box)>? hazards;
+
+    /// <summary>Metres to the first car or obstacle ahead in a lane (the look-ahead when there is none).</summary>
+    private float Clearance(float lane, float z)
+    {
+        hazards ??= World.AllObjects()
+            .Where(go => (go.Tag == VehicleBehaviour.VehicleTag || go.Tag == VehicleBehaviour.ObstacleTag) && go.Layer != PlayerController.GroundLayer)
+            .Select(go => (go, box: go.GetComponent<BoxCollider>()!)).Where(h => h.box is not null).ToList();
+        var nearest = LookAhead;
+        foreach (var (go, box) in hazards)
+        {
+            if (!go || !go.ActiveInHierarchy) continue;
+            if (go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll }) continue;
+            var pos = go.Transform.Position;
+            var ahead = pos.Z - z;
+            if (ahead < -4f || ahead > nearest) continue;
+            var half = box.Size.X * go.Transform.LossyScale.X * 0.5f;
+            if (MathF.Abs(pos.X - lane) < half + 1.6f) nearest = MathF.Max(ahead, 0f);
+        }
+        return nearest;
+    }
+}
