@@ -13,6 +13,12 @@ public sealed class FinishTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // On a car-shooting level a driven motorbike crossing the line wins; the level car wins by its own finish step.
+        if (isShootLevel && LevelLink.IsGameStarted && other.GameObject.GetComponentInParent<VehicleBehaviour>() is { carState: CarState.UnderControll })
+        {
+            Shooting.OnShootingLevelPlayerCar.Finish(FindObjectOfType<Shooting.OnShootingLevelPlayerCar>(), everyPursuer: false);
+            return;
+        }
         var go = other.GameObject;
         if (go.CompareTag(VehicleBehaviour.VehicleTag))
         {

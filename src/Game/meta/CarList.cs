@@ -4,7 +4,7 @@ using Game.Frame;
 namespace Game;
 
 /// <summary>The garage's saved car list: which reward cars the player owns and which one is chosen.</summary>
-public sealed class CarList : SerializationHelper
+public sealed class CarList : SavedRecordList<Cars>
 {
     public const string FileName = "carList.json";
 
@@ -19,39 +19,9 @@ public sealed class CarList : SerializationHelper
         return list;
     }
 
-    protected override void Awake()
-    {
-        if (!DataFolder.Exists(FileName))
-        {
-            SaveJSONToFile();
-            return;
-        }
-        // An unreadable file stays on disk untouched; the authored list serves until the next save.
-        if (SavedList.Read(FileName) is { } text) DeserializeList(text);
-    }
+    protected override string ListFile => FileName;
 
-    public string LoadJSONFromFile() => SavedList.Read(FileName) ?? "";
+    protected override Cars[] Records { get => cars; set => cars = value; }
 
-    public void DeserializeList(string json) => cars = SavedList.Merge(FileName, json, cars);
-
-    public string SerializeList()
-    {
-        var json = ToJson(cars, true);
-        Log.Info(json);
-        return json;
-    }
-
-    public void SaveJSONToFile() => DataFolder.WriteAllText(FileName, SerializeList());
-
-    public void ChooseCar(int index)
-    {
-        if (index < 0 || index >= cars.Length)
-        {
-            Log.Warning($"No garage car at index {index}.");
-            return;
-        }
-        foreach (var c in cars) c.isChoosed = false;
-        cars[index].isChoosed = true;
-        SaveJSONToFile();
-    }
+    public void ChooseCar(int index) => Choose(index);
 }

@@ -4,7 +4,7 @@ using Game.Frame;
 namespace Game;
 
 /// <summary>The wardrobe's saved skin list: which skins the player owns and which one is chosen.</summary>
-public sealed class PlayerSkinList : SerializationHelper
+public sealed class PlayerSkinList : SavedRecordList<Skins>
 {
     public const string FileName = "skinList.json";
     public const int SkinCount = 14;
@@ -20,39 +20,9 @@ public sealed class PlayerSkinList : SerializationHelper
         return list;
     }
 
-    protected override void Awake()
-    {
-        if (!DataFolder.Exists(FileName))
-        {
-            SaveJSONToFile();
-            return;
-        }
-        // An unreadable file stays on disk untouched; the authored list serves until the next save.
-        if (SavedList.Read(FileName) is { } text) DeserializeList(text);
-    }
+    protected override string ListFile => FileName;
 
-    public string LoadJSONFromFile() => SavedList.Read(FileName) ?? "";
+    protected override Skins[] Records { get => skins; set => skins = value; }
 
-    public void DeserializeList(string json) => skins = SavedList.Merge(FileName, json, skins);
-
-    public string SerializeList()
-    {
-        var json = ToJson(skins, true);
-        Log.Info(json);
-        return json;
-    }
-
-    public void SaveJSONToFile() => DataFolder.WriteAllText(FileName, SerializeList());
-
-    public void ChooseSkin(int index)
-    {
-        if (index < 0 || index >= skins.Length)
-        {
-            Log.Warning($"No skin at index {index}.");
-            return;
-        }
-        foreach (var s in skins) s.isChoosed = false;
-        skins[index].isChoosed = true;
-        SaveJSONToFile();
-    }
+    public void ChooseSkin(int index) => Choose(index);
 }
