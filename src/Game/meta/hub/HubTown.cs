@@ -129,7 +129,7 @@ public static class HubTown
     static LocalMenuBehaviour BuildGarage(Transform town, CarList carList)
     {
         var at = new Vector3(-5.5f, 0f, 8f);
-        var (container, menu) = Place(town, HubNames.Garage, at, new Vector3(6f, 3.5f, 9f), new Vector3(0.5f, 2.4f, -10.5f), new Vector3(0f, 0.7f, -4f), 40f);
+        var (container, menu) = Place(town, HubNames.Garage, at, new Vector3(6f, 3.5f, 9f), new Vector3(6f, 6.5f, -12f), new Vector3(0f, 0.3f, -4f), 42f);
         var c = container;
         Box(c, "Building", new Vector3(0, 1.6f, 1.5f), new Vector3(5.5f, 3.2f, 4.5f), Rgb(90, 110, 140));
         Box(c, "Roof", new Vector3(0, 3.3f, 1.5f), new Vector3(5.8f, 0.25f, 4.8f), Rgb(50, 55, 70));
@@ -167,14 +167,19 @@ public static class HubTown
         return menu;
     }
 
-    /// <summary>A list button: child 0 the selection bar, child 1 the price tag, child 2 the name.</summary>
-    static Button SlotButton(Transform parent, string name, string label, Vector2 size, Vector2 pos, Color color)
+    /// <summary>A list button: child 0 the selection bar, child 1 the price tag, then (with a lock) the lock shade, then the name.</summary>
+    static Button SlotButton(Transform parent, string name, string label, Vector2 size, Vector2 pos, Color color, bool withLock = false)
     {
         var img = UiBuilder.Image(name, parent, size, color, pos, HudSprites.Rounded(size, 10f));
         var bar = UiBuilder.Image("Select", img.Transform, new Vector2(size.X - 8, 8), Color.white, new Vector2(0, -size.Y / 2 + 8));
         bar.RaycastTarget = false;
         var price = UiBuilder.Text("Price", img.Transform, "", new Vector2(size.X, 24), 16, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.3f), new Vector2(0, -size.Y / 2 + 26));
         price.GameObject.AddComponent<Outline>();
+        if (withLock)
+        {
+            var shade = UiBuilder.Image("Lock", img.Transform, size - new Vector2(6, 36), new Color(0f, 0f, 0f, 0.35f), new Vector2(0, 12));
+            shade.RaycastTarget = false;
+        }
         UiBuilder.Text("Name", img.Transform, label, new Vector2(size.X, 40), 14, TextAnchor.MiddleCenter, Color.white, new Vector2(0, size.Y / 2 - 26));
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
@@ -186,7 +191,7 @@ public static class HubTown
     static LocalMenuBehaviour BuildWardrobe(Transform town, PlayerSkinList skinList)
     {
         var at = new Vector3(5.5f, 0f, 8f);
-        var (container, menu) = Place(town, HubNames.Wardrobe, at, new Vector3(6f, 3.5f, 9f), new Vector3(0f, 1.4f, -8.6f), new Vector3(0f, 1.1f, -4f), 32f);
+        var (container, menu) = Place(town, HubNames.Wardrobe, at, new Vector3(6f, 3.5f, 9f), new Vector3(0f, 1.6f, -10.5f), new Vector3(0f, 0.75f, -4f), 32f);
         var c = container;
         Box(c, "Building", new Vector3(0, 1.6f, 1.5f), new Vector3(5.5f, 3.2f, 4.5f), Rgb(200, 120, 160));
         Box(c, "Roof", new Vector3(0, 3.3f, 1.5f), new Vector3(5.8f, 0.25f, 4.8f), Rgb(120, 60, 90));
@@ -217,7 +222,7 @@ public static class HubTown
             var col = i % 7;
             var rowY = i < 7 ? 50f : -50f;
             var look = SkinModels.LookOf((PlayerSkin)i);
-            SlotButton(grid.Transform, "Skin" + i, ShortName(((PlayerSkin)i).ToString()), new Vector2(70, 94), new Vector2(-3 * 74 + col * 74, rowY), look.Shirt * 0.8f);
+            SlotButton(grid.Transform, "Skin" + i, ShortName(((PlayerSkin)i).ToString()), new Vector2(70, 94), new Vector2(-3 * 74 + col * 74, rowY), look.Shirt * 0.8f, withLock: true);
         }
         menu.canvas = canvas.GameObject;
         return menu;
@@ -226,7 +231,7 @@ public static class HubTown
     static LocalMenuBehaviour BuildWheel(Transform town, PlayerSkinList skinList)
     {
         var at = new Vector3(0f, 0f, 14f);
-        var (container, menu) = Place(town, HubNames.Wheel, at, new Vector3(5f, 6f, 1.5f), new Vector3(0f, 3.6f, -9f), new Vector3(0f, 3.4f, 0f), 45f);
+        var (container, menu) = Place(town, HubNames.Wheel, at, new Vector3(5f, 6f, 1.5f), new Vector3(0f, 3.6f, -12f), new Vector3(0f, 2.9f, 0f), 45f);
         var c = container;
         Box(c, "Post", new Vector3(0, 1.6f, 0.3f), new Vector3(0.4f, 3.2f, 0.3f), Rgb(90, 90, 100));
         Box(c, "Base", new Vector3(0, 0.15f, 0.3f), new Vector3(2.4f, 0.3f, 1.2f), Rgb(70, 70, 80));

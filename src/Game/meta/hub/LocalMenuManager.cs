@@ -81,7 +81,8 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         RefreshCoins();
 
         var code = Prefs.GetInt(PrefKeys.ReturnToMenu);
-        if (code is 1 or 2 && menus.Count >= code && menus[code - 1] is { } menu)
+        // 1 and 2 are the codes levels write; the higher ones open the later places (developer previews).
+        if (code >= 1 && code <= menus.Count && menus[code - 1] is { } menu)
         {
             OpenedOnArrival = menu;
             menu.Press();

@@ -39,7 +39,7 @@ public sealed class WardrobeCanvasUIManager : Behaviour
         actionButton?.GameObject.SetActive(false);
         RefreshSkinButtons();
         for (var i = Math.Max(0, skinButtons.Count - 2); i < skinButtons.Count; i++)
-            if (skinButtons[i].Transform.ChildCount > 1) skinButtons[i].Transform.GetChild(1).GameObject.SetActive(false);
+            for (var c = 1; c <= 2 && c < skinButtons[i].Transform.ChildCount; c++) skinButtons[i].Transform.GetChild(c).GameObject.SetActive(false);
         GameObject.SetActive(false);
     }
 

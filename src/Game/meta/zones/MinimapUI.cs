@@ -13,9 +13,11 @@ public sealed class MinimapUI : Behaviour
     public GameObject? tutor;
     public GameObject? backTutor;
     public CameraScroller? scroller;
+    public GameObject? mapContent;
 
     protected override void OnEnable()
     {
+        mapContent?.SetActive(true);
         scroller ??= Camera.Main?.GetComponent<CameraScroller>();
         scroller?.Begin();
         if (Prefs.GetInt(ZonePrefs.MapHintShown) == 0 && Prefs.GetInt(PrefKeys.LevelCounter) > 9)
@@ -30,6 +32,7 @@ public sealed class MinimapUI : Behaviour
     protected override void OnDisable()
     {
         if (scroller) scroller!.Enabled = false;
+        if (mapContent) mapContent!.SetActive(false);
     }
 
     public void SetPercent()
