@@ -129,21 +129,26 @@ internal static class LevelLink
 
     public static void AirTutorFinish() { }
 
-    public static void SlowMoBackToNormal() { }
+    public static void SlowMoBackToNormal() => Effects.SlowMoManipulator.Instance?.BackToNormal();
 
-    public static void SlowMoOnCrash() { }
+    public static void SlowMoOnCrash() => Effects.SlowMoManipulator.Instance?.OnCrash();
 
-    public static bool IsInProcessOfCatch => false;
+    public static bool IsInProcessOfCatch => Effects.SlowMoManipulator.Instance?.isInProcessOfCatch ?? false;
 
-    public static void Vibrate(float amplitude, float duration) { }
+    public static void Vibrate(float amplitude, float duration) => Effects.VibrationManager.Instance?.VibrateControl(amplitude, duration);
 
-    public static void VibrateContinuous(float amplitude, float sharpness, float duration) { }
+    public static void VibrateContinuous(float amplitude, float sharpness, float duration) =>
+        Effects.VibrationManager.Instance?.VibrateControlContinius(amplitude, sharpness, duration);
 
-    public static void MusicCarEnter() { }
+    public static void MusicCarEnter() => Effects.MusicManager.Instance?.OnCarEnter();
 
-    public static void MusicCarExit() { }
+    public static void MusicCarExit() => Effects.MusicManager.Instance?.OnCarExit();
 
-    public static void MissionProgress(params int[] missionIds) { }
+    public static void MissionProgress(params int[] missionIds)
+    {
+        if (Meta.MissionManager.Instance is not { } missions) return;
+        foreach (var id in missionIds) missions.AddProgress(id, 1);
+    }
 
     public static void AnalyticsEvent(string name) => Log.Debug($"analytics: {name}");
 

@@ -55,6 +55,10 @@ public static class GameBuild
 
     static void AddLevelFrame(Scene scene)
     {
+        foreach (var manager in new[] { typeof(Meta.RewardManager), typeof(Meta.MissionManager) })
+            if (!GameControlExpander.ExtraManagers.Contains(manager)) GameControlExpander.ExtraManagers.Add(manager);
+        Effects.LevelEffects.AddTo(scene);
+        Meta.MetaCanvas.AddTo(scene);
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
         new GameObject("LevelFlowPrompt").AddComponent<LevelFlowPrompt>();

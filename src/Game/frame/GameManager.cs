@@ -239,6 +239,7 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (Time.TimeScale > 0f)
         {
+            Effects.SlowMoManipulator.Instance?.SetTweensPaused(true);
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             PausePanelChanged.Raise(true);
@@ -246,6 +247,7 @@ public sealed class GameManager : Singletonn<GameManager>
         }
         if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
         else savedTimeScale = 1f;
+        Effects.SlowMoManipulator.Instance?.SetTweensPaused(false);
         PausePanelChanged.Raise(false);
     }
 
@@ -253,12 +255,14 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (Time.TimeScale > 0f && pause)
         {
+            Effects.SlowMoManipulator.Instance?.SetTweensPaused(true);
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             return;
         }
         if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
         else savedTimeScale = 1f;
+        Effects.SlowMoManipulator.Instance?.SetTweensPaused(false);
     }
 
     // ---- rewards ----

@@ -14,6 +14,8 @@ public static class GameSession
         OrveltManager.ResetStatics();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
+        Effects.MusicManager.ResetStatics();
+        Meta.LevelUpManager.instance = null;
         SingletonnRegistry.ForgetAll();
     }
 }

@@ -1,0 +1,38 @@
+using Engine;
+using Game.Frame;
+
+namespace Game.Effects;
+
+/// <summary>Plays the effect steps of a level's win and loss: slow motion back to normal, the result music and the haptic.</summary>
+public sealed class LevelMomentHooks : Behaviour
+{
+    GameManager? manager;
+
+    protected override void Start()
+    {
+        manager = GameManager.Instance;
+        if (manager is null) return;
+        manager.WinSettled.Add(OnWin);
+        manager.LoseScreenRequested.Add(OnLose);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (manager is null) return;
+        manager.WinSettled.Remove(OnWin);
+        manager.LoseScreenRequested.Remove(OnLose);
+    }
+
+    void OnWin()
+    {
+        SlowMoManipulator.Instance?.BackToNormal();
+        MusicManager.Instance?.OnWinOrLVLLoad();
+        VibrationManager.Instance?.VibrateControlContinius(0.25f, 0.25f, 0.75f);
+    }
+
+    void OnLose(int reason)
+    {
+        VibrationManager.Instance?.VibrateNope();
+        MusicManager.Instance?.OnLoose();
+    }
+}
