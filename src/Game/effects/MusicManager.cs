@@ -134,6 +134,7 @@ public sealed class MusicManager : Singletonn<MusicManager>
     /// <summary>Builds the music object: the source with its two filters and the four synthesised loops.</summary>
     public static MusicManager Create()
     {
+        if (Resident is { } kept) return kept;
         var go = new GameObject("Music");
         var source = go.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
