@@ -32,8 +32,7 @@ public sealed class MissionList : SerializationHelper
         if (Prefs.HasKey(FileMarkerKey) && DataFolder.Exists(FileName))
         {
             var text = LoadJSONFromFile();
-            if (text.Length > 0) DeserializeList(text);
-            return;
+            if (text.Length > 0 && DeserializeList(text)) return;
         }
         SaveJSONToFile();
     }
@@ -66,8 +65,8 @@ public sealed class MissionList : SerializationHelper
         return json;
     }
 
-    /// <summary>Replaces the array by the parsed one; a broken text or one that lost missions keeps the authored entries.</summary>
-    public void DeserializeList(string json)
+    /// <summary>Replaces the array by the parsed one; a broken text (false) or one that lost missions keeps the authored entries.</summary>
+    public bool DeserializeList(string json)
     {
         Mission[] parsed;
         try
@@ -78,7 +77,7 @@ public sealed class MissionList : SerializationHelper
         {
             Log.Error($"Missions file is not a valid list ({e.Message}); keeping it aside and using the authored missions");
             AtomicFile.MoveAside(DataFolder.PathOf(FileName));
-            return;
+            return false;
         }
         var authored = MissionTable.Authored();
         if (parsed.Length < authored.Length)
@@ -86,6 +85,7 @@ public sealed class MissionList : SerializationHelper
         var merged = new Mission[Math.Max(parsed.Length, authored.Length)];
         for (var i = 0; i < merged.Length; i++) merged[i] = i < parsed.Length && parsed[i] is { } m ? m : authored[i];
         missions = merged;
+        return true;
     }
 
     /// <summary>Fills one mission panel: description, progress, reward, and the claim button or the claimed mark.</summary>
