@@ -2,51 +2,56 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
-/// <summary>A test that needs a display: the real one when DISPLAY is set, else a virtual one from xvfb-run.
+/// <summary>A test that needs a display: the real one when DISPLAY is set, else a private Xvfb server.
 /// Without either it is skipped with the packages to install.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (Display.Command is null)
-            Skip = "No display can be made: DISPLAY is unset and xvfb-run is missing (apt-get install xvfb xauth libgl1-mesa-dri).";
+        if (!Display.Available)
+            Skip = "No display can be made: DISPLAY is unset and Xvfb is missing (apt-get install xvfb xauth libgl1-mesa-dri).";
     }
 }
 
-/// <summary>How to start a program so it can open a window.</summary>
+/// <summary>Runs windowed programs on the real display or on a virtual one started for the purpose.</summary>
 internal static class Display
 {
-    /// <summary>The launcher to put before a windowed program ("" for the real display), or null when there is none.</summary>
-    public static string? Command { get; } = Find();
+    private static readonly string? xvfb = FindOnPath("Xvfb");
 
-    private static string? Find()
+    public static bool Available => OperatingSystem.IsLinux() && (HasRealDisplay || xvfb is not null);
+
+    private static bool HasRealDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
+
+    /// <summary>Runs <paramref name="args"/> with a display and returns its exit code and output.</summary>
+    public static (int exitCode, string output) Run(IReadOnlyList<string> args, TimeSpan timeout)
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "";
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        if (HasRealDisplay) return RunProcess(args, null, timeout);
+        // -displayfd lets the server pick a free display number itself, so parallel runs cannot collide.
+        var server = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1024x1024x24", "-nolisten", "tcp" }) server.ArgumentList.Add(a);
+        using var x = Process.Start(server)!;
+        try
         {
-            var candidate = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(candidate) && File.Exists(Path.Combine(dir, "Xvfb"))) return candidate;
+            var number = x.StandardOutput.ReadLine();
+            if (string.IsNullOrWhiteSpace(number)) return (-1, "Xvfb did not start: " + x.StandardError.ReadToEnd());
+            return RunProcess(args, ":" + number.Trim(), timeout);
         }
-        return null;
+        finally
+        {
+            if (!x.HasExited) x.Kill();
+            x.WaitForExit();
+        }
     }
 
-    /// <summary>Runs <paramref name="args"/> under the display and returns its exit code and output.</summary>
-    public static (int exitCode, string output) Run(IEnumerable<string> args, TimeSpan timeout)
+    private static (int, string) RunProcess(IReadOnlyList<string> args, string? display, TimeSpan timeout)
     {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Command is "" or null)
-        {
-            var list = args.ToList();
-            start.FileName = list[0];
-            foreach (var a in list.Skip(1)) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = Command;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1024x24" }) start.ArgumentList.Add(a);
-            foreach (var a in args) start.ArgumentList.Add(a);
-        }
+        var start = new ProcessStartInfo(args[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args.Skip(1)) start.ArgumentList.Add(a);
+        if (display is not null) start.Environment["DISPLAY"] = display;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -12,9 +12,8 @@ public sealed class ScreenshotSmokeTests : IDisposable
     {
         var png = Path.Combine(folder, "road.png");
         var app = Path.Combine(AppContext.BaseDirectory, "App.dll");
-        var (code, output) = Display.Run(
-            ["dotnet", app, "--demo", "--screenshot", png, "--frames", "60", "--data-dir", Path.Combine(folder, "data")],
-            TimeSpan.FromMinutes(3));
+        string[] command = ["dotnet", app, "--demo", "--screenshot", png, "--frames", "60", "--data-dir", Path.Combine(folder, "data")];
+        var (code, output) = Display.Run(command, TimeSpan.FromMinutes(3));
         Assert.True(code == 0, $"App exited with {code}:\n{output}");
         var image = PngImage.Load(png);
         Assert.Equal((540, 960), (image.Width, image.Height));

@@ -16,6 +16,9 @@ public static unsafe class RenderBench
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 600;
 
+    /// <summary>The three loops take turns, so a neighbour's load on a shared machine hits them alike; medians are printed.</summary>
+    public const int Rounds = 3;
+
     private static readonly Raylib_cs.Color[] palette =
     [
         new(230, 51, 51, 255), new(51, 179, 77, 255), new(51, 102, 230, 255), new(242, 204, 51, 255),
@@ -25,16 +28,23 @@ public static unsafe class RenderBench
     public static int Run(AppOptions options, TextWriter output)
     {
         Log.MinLevel = LogLevel.Warning;
-        var ours = MeasureHost(options);
-        var bareMesh = MeasureBare(options, drawCubes: false);
-        var bareCubes = MeasureBare(options, drawCubes: true);
+        var (oursRuns, meshRuns, cubeRuns) = (new List<double>(), new List<double>(), new List<double>());
+        for (var round = 0; round < Rounds; round++)
+        {
+            oursRuns.Add(MeasureHost(options));
+            meshRuns.Add(MeasureBare(options, drawCubes: false));
+            cubeRuns.Add(MeasureBare(options, drawCubes: true));
+        }
+        var (ours, bareMesh, bareCubes) = (Median(oursRuns), Median(meshRuns), Median(cubeRuns));
         var objects = StressScene.Options.Static.Objects;
-        output.WriteLine($"Renderer vs bare Raylib, {objects} boxes, {options.Width}x{options.Height}, {MeasuredFrames} frames each:");
+        output.WriteLine($"Renderer vs bare Raylib, {objects} boxes, {options.Width}x{options.Height}, median of {Rounds} runs of {MeasuredFrames} frames:");
         output.WriteLine($"  our host frame (world step, sky, fog, lit instanced draw, scene texture, blit): {ours:F3} ms");
         output.WriteLine($"  bare loop, DrawMesh per box:  {bareMesh:F3} ms  -> ratio {ours / bareMesh:F2}");
         output.WriteLine($"  bare loop, DrawCube per box:  {bareCubes:F3} ms  -> ratio {ours / bareCubes:F2}");
         return 0;
     }
+
+    private static double Median(List<double> runs) => runs.Order().ElementAt(runs.Count / 2);
 
     private static double MeasureHost(AppOptions options)
     {
@@ -54,7 +64,7 @@ public static unsafe class RenderBench
         {
             if (frame == WarmupFrames) watch.Start();
         };
-        host.Run();
+        if (host.Run() != 0) throw new InvalidOperationException("The host's window could not be opened (is a display available?).");
         watch.Stop();
         return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
     }
@@ -63,6 +73,7 @@ public static unsafe class RenderBench
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.Width, options.Height, "bare");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetTargetFPS(0);
         var cube = Raylib.GenMeshCube(1, 1, 1);
         var material = Raylib.LoadMaterialDefault();

@@ -19,6 +19,7 @@ public static class DemoCatalog
         UiGalleryScene.AddTo(catalog);
         TweenGalleryScene.AddTo(catalog);
         MotionDemoScene.Register(catalog);
+        EffectsGalleryScene.AddTo(catalog);
         return catalog;
     }
 }

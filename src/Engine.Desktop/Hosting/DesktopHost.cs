@@ -10,6 +10,9 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
+    /// <summary>What <see cref="Run"/> returns when no window could be opened.</summary>
+    public const int NoWindowExitCode = 2;
+
     private readonly SceneCatalog catalog;
     private readonly DesktopHostOptions options;
     private readonly DesktopInput input = new();
@@ -53,7 +56,7 @@ public sealed class DesktopHost
         {
             Log.Error("The window could not be opened (is a display available?).");
             Application.IsPlaying = false;
-            return 2;
+            return NoWindowExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Audio) Raylib.InitAudioDevice();

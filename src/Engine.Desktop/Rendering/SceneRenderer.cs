@@ -14,7 +14,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly LitShader lit = new();
-    private readonly SkyShader sky = new();
+    private readonly SkyPainter sky = new();
     private readonly Dictionary<(Engine.Mesh, Material), Batch> batches = new();
     private readonly List<Batch> activeBatches = new();
     private readonly List<Item> items = new();
@@ -142,8 +142,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Clear(camera, px, py, pw, ph);
-        if (camera.ClearFlags == CameraClear.Sky) sky.Draw(camera, settings, new Rectangle(px, py, pw, ph), h);
-        Rlgl.DrawRenderBatchActive();
 
         var m = new CameraMatrices(camera, pw / (float)ph);
 
@@ -155,7 +153,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         lit.SetViewPosition(m.Eye);
-        DrawItems(camera, m);
+        DrawItems(camera, m, settings);
 
         foreach (var (draw, _) in world3D)
         {
@@ -183,7 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawItems(Camera camera, in CameraMatrices m)
+    private void DrawItems(Camera camera, in CameraMatrices m, RenderSettings settings)
     {
         var (viewRow, aspect, near, far) = (m.ViewRow, m.Aspect, m.Near, m.Far);
         foreach (var b in activeBatches) b.Count = 0;
@@ -232,6 +230,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         foreach (var b in activeBatches) Draw(b.Gpu, b.Material, b.Transforms, b.Count);
+        if (camera.ClearFlags == CameraClear.Sky) sky.Draw(camera, settings, m);
 
         if (transparent.Count == 0) return;
         transparent.Sort(static (a, b) => b.distance.CompareTo(a.distance));
@@ -262,7 +261,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();
-        sky.Dispose();
         // The material's shader is ours and already released; only its map array remains.
         Raylib.MemFree(rlMaterial.Maps);
     }

@@ -1,6 +1,9 @@
 namespace Engine.Desktop;
 
-/// <summary>GLSL 330 of the scene shaders; kept in code so the host needs no files beside the binary.</summary>
+/// <summary>GLSL 330 of the scene shader; kept in code so the host needs no files beside the binary.</summary>
+/// <remarks>Lighting is worked out per vertex: the scenes are built of flat-faced shapes, where that looks the same as
+/// per pixel, and a software GL (the smoke tests' virtual display) fills pixels far faster. Fog stays per pixel,
+/// since a long road has its vertices only at its ends.</remarks>
 internal static class ShaderSources
 {
     public const int MaxDirectional = 4;
@@ -16,33 +19,6 @@ internal static class ShaderSources
 
         uniform mat4 mvp;
         uniform vec4 texTransform;
-
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragColor = vertexColor;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            gl_Position = mvp * world;
-        }
-        """;
-
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
         uniform int unlit;
 
         uniform vec3 ambient;
@@ -54,6 +30,50 @@ internal static class ShaderSources
         uniform vec3 pointColor[8];
         uniform float pointRange[8];
 
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragPosition;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragColor = vertexColor;
+
+            if (unlit == 1) {
+                fragLight = vec3(1.0);
+            } else {
+                // Inverse transpose of a rotation times a scale: each column divided by its squared length.
+                mat3 m = mat3(instanceTransform);
+                vec3 n = normalize(mat3(m[0] / dot(m[0], m[0]), m[1] / dot(m[1], m[1]), m[2] / dot(m[2], m[2])) * vertexNormal);
+                vec3 light = ambient;
+                for (int i = 0; i < dirCount; i++)
+                    light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
+                for (int i = 0; i < pointCount; i++) {
+                    vec3 d = pointPosition[i] - world.xyz;
+                    float dist = length(d);
+                    float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                    light += pointColor[i] * max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall;
+                }
+                fragLight = light;
+            }
+
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragPosition;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
         uniform vec3 viewPos;
         uniform int fogMode;
         uniform vec3 fogColor;
@@ -63,27 +83,8 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
-            vec4 albedo = texel * colDiffuse * fragColor;
-            vec3 rgb;
-            if (unlit == 1) {
-                rgb = albedo.rgb;
-            } else {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 light = ambient;
-                for (int i = 0; i < dirCount; i++)
-                    light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
-                for (int i = 0; i < pointCount; i++) {
-                    vec3 d = pointPosition[i] - fragPosition;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    light += pointColor[i] * max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall;
-                }
-                rgb = albedo.rgb * light;
-            }
-            rgb += emission;
-
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = albedo.rgb * fragLight + emission;
             if (fogMode != 0) {
                 float dist = length(viewPos - fragPosition);
                 float f;
@@ -93,36 +94,6 @@ internal static class ShaderSources
                 rgb = mix(fogColor, rgb, clamp(f, 0.0, 1.0));
             }
             finalColor = vec4(rgb, albedo.a);
-        }
-        """;
-
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    /// <summary>Rebuilds each pixel's view ray from the camera basis, so the gradient follows the camera's pitch.</summary>
-    public const string SkyFragment = """
-        #version 330
-        uniform vec4 viewport;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec3 camForward;
-        uniform vec2 halfExtents;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + camRight * ndc.x * halfExtents.x + camUp * ndc.y * halfExtents.y);
-            vec3 c = dir.y >= 0.0
-                ? mix(skyHorizon, skyTop, pow(clamp(dir.y, 0.0, 1.0), 0.55))
-                : mix(skyHorizon, skyBottom, pow(clamp(-dir.y, 0.0, 1.0), 0.4));
-            finalColor = vec4(c, 1.0);
         }
         """;
 }

@@ -9,6 +9,12 @@ public sealed class FinishTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // On a car-shooting level a driven motorbike crossing the line wins; the level car wins by its own finish step.
+        if (isShootLevel && LevelLink.IsGameStarted && other.GameObject.GetComponentInParent<VehicleBehaviour>() is { carState: CarState.UnderControll })
+        {
+            Shooting.OnShootingLevelPlayerCar.Finish(FindObjectOfType<Shooting.OnShootingLevelPlayerCar>(), everyPursuer: false);
+            return;
+        }
         if (other.GameObject.CompareTag(VehicleBehaviour.VehicleTag) && other.GameObject.GetComponent<CarBehaviour>() is { } car)
         {
             if (car.carState != CarState.UnderControll || !LevelLink.IsGameStarted || isShootLevel) return;

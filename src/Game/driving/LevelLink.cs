@@ -115,9 +115,9 @@ internal static class LevelLink
 
     // ---- optional managers: each call does nothing when the level has none ----
 
-    public static void SetPlayerHealth(float health) { }
+    public static void SetPlayerHealth(float health) => UIManager.Instance?.SetPlayerHealth(health);
 
-    public static void EmotionPopUp(string text) { }
+    public static void EmotionPopUp(string text) => UIManager.Instance?.EmotionPopUp(text);
 
     public static void JoystickVisible(bool visible) => PointerJoystick.SetVisible(visible);
 
@@ -125,7 +125,7 @@ internal static class LevelLink
 
     public static bool FinishTutorFlag => false;
 
-    public static void AirTutor() { }
+    public static void AirTutor() => UIManager.Instance?.AirTutor();
 
     public static void AirTutorFinish() { }
 

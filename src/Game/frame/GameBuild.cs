@@ -31,13 +31,14 @@ public static class GameBuild
         new("side_level_6", TestLevel.Variant(9)),
     ];
 
-    /// <summary>Per-level frame objects every level gets besides its content (the HUD issue swaps the prompt for its screens).</summary>
+    /// <summary>Per-level frame objects every level gets besides its content: the managers, the fade and the level's screens.</summary>
     public static Action<Scene> LevelFrame { get; set; } = AddLevelFrame;
 
     public static SceneCatalog CreateCatalog()
     {
         if (SideLevels.Count != LevelSequence.SideLevelCount)
             throw new InvalidOperationException($"The build list needs exactly {LevelSequence.SideLevelCount} side levels, not {SideLevels.Count}.");
+        ConnectionFailureHook.Install();
         var catalog = new SceneCatalog();
         catalog.Add(LaunchScene.Name, LaunchScene.Build);
         catalog.Add(HubScene.Name, HubScene.Build);
@@ -55,12 +56,14 @@ public static class GameBuild
 
     static void AddLevelFrame(Scene scene)
     {
+        if (!GameControlExpander.ExtraManagers.Contains(typeof(UIManager))) GameControlExpander.ExtraManagers.Insert(0, typeof(UIManager));
         foreach (var manager in new[] { typeof(Meta.RewardManager), typeof(Meta.MissionManager) })
             if (!GameControlExpander.ExtraManagers.Contains(manager)) GameControlExpander.ExtraManagers.Add(manager);
         Effects.LevelEffects.AddTo(scene);
         Meta.MetaCanvas.AddTo(scene);
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
-        new GameObject("LevelFlowPrompt").AddComponent<LevelFlowPrompt>();
+        HudCanvas.Build();
+        if (HudPreview.State is not null) new GameObject("HudPreview").AddComponent<HudPreview>();
     }
 }

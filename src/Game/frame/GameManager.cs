@@ -80,6 +80,7 @@ public sealed class GameManager : Singletonn<GameManager>
 
     bool ended;
     bool leaving;
+    bool x2Claimed;
 
     public bool HasEnded => ended;
 
@@ -274,6 +275,13 @@ public sealed class GameManager : Singletonn<GameManager>
             Log.Warning("x2 reward without a multiplier; nothing granted");
             return;
         }
+        // One claim per win: a reward delivered twice must not multiply the coins again.
+        if (x2Claimed)
+        {
+            Log.Warning("x2 reward already claimed for this win; nothing granted");
+            return;
+        }
+        x2Claimed = true;
         var single = coinsToGive;
         coinsToGive *= moneyBonusMultiplier;
         CoinWallet.GiveCoins(coinsToGive - single);

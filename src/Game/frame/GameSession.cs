@@ -12,8 +12,11 @@ public static class GameSession
         AnalyticsAppProvider.ResetStatics();
         RemoteConfigProvider.ResetStatics();
         OrveltManager.ResetStatics();
+        ServerTimeManager.ResetStatics();
+        PlatformSettings.ResetTimeService();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
+        UIManager.ResetStatics();
         Effects.MusicManager.ResetStatics();
         Meta.LevelUpManager.instance = null;
         SingletonnRegistry.ForgetAll();

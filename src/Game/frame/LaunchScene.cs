@@ -34,5 +34,6 @@ public static class LaunchScene
         new GameObject("AnalyticsAppProvider").AddComponent<AnalyticsAppProvider>();
         new GameObject("RemoteConfigProvider").AddComponent<RemoteConfigProvider>();
         new GameObject("OrveltManager").AddComponent<OrveltManager>();
+        new GameObject("ServerTimeManager").AddComponent<ServerTimeManager>();
     }
 }

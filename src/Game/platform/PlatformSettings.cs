@@ -1,4 +1,7 @@
 using Sdk.Platform;
+using TimeClient = global::Sdk.TimeService.ITimeServiceClient;
+using InProcessTimeClient = global::Sdk.TimeService.InProcessTimeServiceClient;
+using SystemClock = global::Sdk.TimeService.SystemPlatformClock;
 
 namespace Game.Platform;
 
@@ -9,6 +12,23 @@ public static class PlatformSettings
 
     /// <summary>The SDK in use; the platform service stand-in replaces the offline one when it is installed.</summary>
     public static IOrveltSdk Sdk { get; set; } = new OfflinePlatformSdk();
+
+    static TimeClient? timeService;
+
+    /// <summary>
+    /// The time service behind the server time: the platform SDK's own when it has one (so both answer from one clock),
+    /// else one over the machine's UTC clock, which is what a default platform service runs on. Tests may set their own.
+    /// </summary>
+    public static TimeClient TimeService
+    {
+        get => timeService ?? (Sdk as OrveltSdk)?.TimeService ?? DefaultTimeService;
+        set => timeService = value;
+    }
+
+    static readonly TimeClient DefaultTimeService = new InProcessTimeClient(SystemClock.Instance);
+
+    /// <summary>Forgets a time service set by hand.</summary>
+    public static void ResetTimeService() => timeService = null;
 
     public static string SecretKey => Environment.GetEnvironmentVariable(SecretKeyVariable) ?? "";
 

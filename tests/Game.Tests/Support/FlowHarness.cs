@@ -65,11 +65,11 @@ public sealed class FlowHarness : IDisposable
 
     public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("no game manager in the scene");
 
-    /// <summary>Taps the prompt to start the level.</summary>
+    /// <summary>Taps the start button to start the level.</summary>
     public void TapToStart()
     {
-        Host.Tap(new System.Numerics.Vector2(270, 480));
-        Assert.True(Manager.isGameStarted);
+        Hud.Tap(Host, HudNames.StartButton);
+        Assert.True(StepUntil(() => Manager.isGameStarted, 10));
     }
 
     public void Win()

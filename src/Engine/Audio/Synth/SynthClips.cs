@@ -6,6 +6,9 @@ namespace Engine;
 /// </summary>
 public static class SynthClips
 {
+    // Declared first: the clip fields below register their recipes here as they initialise.
+    private static readonly List<(string Name, Func<float[]> Recipe)> recipes = new();
+
     private static readonly Lazy<AudioClip> engineHum = Make("Engine hum", SoundEffects.EngineHum);
     private static readonly Lazy<AudioClip> siren = Make("Siren", SoundEffects.Siren);
     private static readonly Lazy<AudioClip> crash = Make("Crash", SoundEffects.Crash);
@@ -69,17 +72,26 @@ public static class SynthClips
         MusicOnFoot, MusicDriving, MusicWin, MusicLoss,
     ];
 
+    private static Lazy<AudioClip>[] Cached =>
+    [
+        engineHum, siren, crash, explosion, shotPistol, shotUzi, shotRevolver, shotLaser, coin, crowd, hit,
+        musicOnFoot, musicDriving, musicWin, musicLoss,
+    ];
+
     /// <summary>Builds every clip now (in parallel), so no sound is made in the middle of play.</summary>
-    public static void WarmUp()
+    public static void WarmUp() => Parallel.ForEach(Cached, l => _ = l.Value);
+
+    /// <summary>Synthesises fresh copies of every clip, in parallel, leaving the cache alone (start-up cost measurements).</summary>
+    public static AudioClip[] BuildAll()
     {
-        Lazy<AudioClip>[] all =
-        [
-            engineHum, siren, crash, explosion, shotPistol, shotUzi, shotRevolver, shotLaser, coin, crowd, hit,
-            musicOnFoot, musicDriving, musicWin, musicLoss,
-        ];
-        Parallel.ForEach(all, l => _ = l.Value);
+        var result = new AudioClip[recipes.Count];
+        Parallel.For(0, recipes.Count, i => result[i] = SynthKit.Clip(recipes[i].Name, recipes[i].Recipe()));
+        return result;
     }
 
-    private static Lazy<AudioClip> Make(string name, Func<float[]> build) =>
-        new(() => SynthKit.Clip(name, build()), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Lazy<AudioClip> Make(string name, Func<float[]> build)
+    {
+        recipes.Add((name, build));
+        return new(() => SynthKit.Clip(name, build()), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 }
