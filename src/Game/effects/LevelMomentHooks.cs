@@ -3,13 +3,16 @@ using Game.Frame;
 
 namespace Game.Effects;
 
-/// <summary>Plays the effect steps of a level's win and loss: slow motion back to normal, the result music and the haptic.</summary>
+/// <summary>Plays the effect steps of a level's win and loss (slow motion back to normal, the result music, the haptic) and the air tutorial's slow motion.</summary>
 public sealed class LevelMomentHooks : Behaviour
 {
     GameManager? manager;
+    UIManager? ui;
 
     protected override void Start()
     {
+        ui = UIManager.Instance;
+        ui?.AirTutorStarted.Add(OnAirTutor);
         manager = GameManager.Instance;
         if (manager is null) return;
         manager.WinSettled.Add(OnWin);
@@ -18,10 +21,13 @@ public sealed class LevelMomentHooks : Behaviour
 
     protected override void OnDestroy()
     {
+        ui?.AirTutorStarted.Remove(OnAirTutor);
         if (manager is null) return;
         manager.WinSettled.Remove(OnWin);
         manager.LoseScreenRequested.Remove(OnLose);
     }
+
+    static void OnAirTutor() => SlowMoManipulator.Instance?.AirTutor();
 
     void OnWin()
     {

@@ -28,8 +28,10 @@ public sealed class SlowMoManipulator : Singletonn<SlowMoManipulator>
     /// <summary>The tweens of the operation that started last; pause freezes them, <see cref="BackToNormal"/> stops them.</summary>
     public Tween[] tweens = [];
 
-    /// <summary>The HUD's tutorial panel, hidden when the air tutorial's slow motion ends; installed by the HUD.</summary>
-    public static Func<GameObject?> TutorPanel { get; set; } = static () => null;
+    /// <summary>The HUD's tutorial panel, hidden when the air tutorial's slow motion ends.</summary>
+    public static Func<GameObject?> TutorPanel { get; set; } = DefaultTutorPanel;
+
+    public static GameObject? DefaultTutorPanel() => UIManager.Instance?.tutorPanel;
 
     // Second stages of the tutorial operations: not stopped by BackToNormal, but held by a pause like the others.
     readonly List<Tween> heldStages = new();

@@ -63,7 +63,8 @@ public static class GameBuild
         Meta.MetaCanvas.AddTo(scene);
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
-        HudCanvas.Build();
+        var hud = HudCanvas.Build();
+        Meta.LevelUpBlock.AddTo(hud.Transform);
         if (HudPreview.State is not null) new GameObject("HudPreview").AddComponent<HudPreview>();
     }
 }

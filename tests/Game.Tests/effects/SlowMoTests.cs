@@ -155,7 +155,7 @@ public class SlowMoTests
         }
         finally
         {
-            SlowMoManipulator.TutorPanel = static () => null;
+            SlowMoManipulator.TutorPanel = SlowMoManipulator.DefaultTutorPanel;
         }
     }
 

@@ -23,11 +23,12 @@ public class LevelUpTests
     /// <summary>A level with the platform on, the user record <paramref name="kestry"/> and the ad service <paramref name="ads"/>.</summary>
     sealed class Online : IDisposable
     {
-        public FlowHarness Flow { get; } = new("""{"platform_enabled": true}""");
+        public FlowHarness Flow { get; }
         public RecordingPlatformSdk Sdk { get; } = new();
 
-        public Online(string kestry, IRewardedAds ads)
+        public Online(string kestry, IRewardedAds ads, string server = """{"platform_enabled": true}""")
         {
+            Flow = new FlowHarness(server);
             Sdk.UserRecordJson = """{"server_time": 1, "result": {"kestry": """ + kestry + "}}";
             RewardedAds.Service = ads;
             Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
@@ -43,7 +44,7 @@ public class LevelUpTests
         public LevelUpManager LevelUp => LevelUpManager.instance!;
         public OrveltKestryInformation Kestry => OrveltManager.Instance!.OrveltData.result.kestry;
 
-        public void Tap() => Widgets.TapIn(Flow.Host, LevelUpBlock.CanvasName, LevelUpBlock.ButtonName);
+        public void Tap() => Widgets.TapIn(Flow.Host, HudNames.Canvas, LevelUpBlock.ButtonName);
 
         public void Dispose()
         {
@@ -55,8 +56,10 @@ public class LevelUpTests
     [Fact]
     public void Coins_equal_to_the_cost_pay_for_a_level_and_send_the_lowered_coins()
     {
-        using var o = new Online("""{"coins": 200, "health_level": 4, "levelups_after_last_boss": 2}""", new NoRewardedAds());
-        Assert.Equal(200, o.LevelUp.levelCost);
+        // A configured price of 0 would make level-ups free; the built-in price stays.
+        using var o = new Online("""{"coins": 200, "health_level": 4, "levelups_after_last_boss": 2}""", new NoRewardedAds(),
+            """{"platform_enabled": true, "level_up_price": 0}""");
+        Assert.Equal(LevelUpManager.DefaultLevelCost, o.LevelUp.levelCost);
         Assert.True(o.LevelUp.MoneyUpgradeBlock!.ActiveSelf);
         Assert.Equal("LVL 4", o.LevelUp.levelText!.Value);
 
@@ -123,18 +126,21 @@ public class LevelUpTests
     }
 
     [Fact]
-    public void With_the_platform_off_a_paid_level_up_spends_the_local_coins_at_the_built_in_price_when_the_configured_one_is_0()
+    public void With_the_platform_off_the_block_is_hidden_and_a_level_up_settles_on_the_local_coins()
     {
-        using var flow = new FlowHarness("""{"platform_enabled": false, "level_up_price": 0}""");
+        using var flow = new FlowHarness();
         Prefs.SetInt(PlatformSettings.CoinsMirrorKey, 450);
         Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
         Prefs.Save();
         flow.LaunchToLevel();
-        Widgets.TapIn(flow.Host, LevelUpBlock.CanvasName, LevelUpBlock.ButtonName);
-        Assert.Equal(LevelUpManager.DefaultLevelCost, LevelUpManager.instance!.levelCost);
+        // The switch hides the block; a level-up that still runs settles on the local record instead of waiting forever.
+        var button = Widgets.WidgetIn(HudNames.Canvas, LevelUpBlock.ButtonName);
+        Assert.False(button.ActiveInHierarchy);
+        var levelUp = button.GetComponent<LevelUpManager>()!;
+        MainThread.Forget(levelUp.LevelUp(), "test level-up");
         Assert.True(flow.StepUntil(() => CoinWallet.Coins == 250));
         Assert.Equal(250, Prefs.GetInt(PlatformSettings.CoinsMirrorKey));
-        Assert.Equal("LVL 1", LevelUpManager.instance!.levelText!.Value);
+        Assert.Equal(1, OrveltManager.Instance!.OrveltData.result.kestry.health_level);
     }
 }

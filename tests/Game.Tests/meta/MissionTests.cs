@@ -122,7 +122,9 @@ public class MissionTests
         c.Flow.TapToStart();
         c.Flow.Win();
         c.Flow.Host.Step();
-        Assert.True(panel.panel.ActiveSelf, "the win screen opens the missions panel");
+        Widgets.TapIn(c.Flow.Host, MetaCanvas.Name, "MissionsButton");
+        c.Flow.Host.Step();
+        Assert.True(panel.panel.ActiveSelf, "the missions button opens the panel over the win screen");
         var progress = row.Transform.GetChild(1).GetChild(0);
         Assert.Equal("1/1", progress.GameObject.GetComponent<Text>()!.Value);
         var claim = progress.GetChild(0).GameObject;

@@ -59,8 +59,8 @@ public sealed class LevelUpManager : Behaviour
             levelUpButton.OnClick.RemoveAllListeners();
             levelUpButton.OnClick.AddListener(() => MainThread.Forget(LevelUp(), "level-up"));
         }
+        // The block lives in each level's HUD, so it is not kept across loads; each level's block registers anew.
         if (!instance) instance = this;
-        DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()

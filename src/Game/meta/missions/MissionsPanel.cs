@@ -4,7 +4,7 @@ using Game.Frame;
 
 namespace Game.Meta;
 
-/// <summary>The missions of the day on screen: three rows with their progress, opened by its button and on the win screen.</summary>
+/// <summary>The missions of the day on screen: three rows with their progress, opened by its button during the level and on the win screen.</summary>
 public sealed class MissionsPanel : Behaviour
 {
     public const string Title = "MISSIONS OF THE DAY";
@@ -18,7 +18,6 @@ public sealed class MissionsPanel : Behaviour
     public GameObject[] rows = [];
 
     MissionManager? missions;
-    GameManager? manager;
 
     protected override void Start()
     {
@@ -26,18 +25,10 @@ public sealed class MissionsPanel : Behaviour
         closeButton?.OnClick.AddListener(() => Show(false));
         missions = MissionManager.Instance;
         missions?.ProgressChanged.Add(Refresh);
-        manager = GameManager.Instance;
-        manager?.WinScreenRequested.Add(OnWinScreen);
         Refresh();
     }
 
-    protected override void OnDestroy()
-    {
-        missions?.ProgressChanged.Remove(Refresh);
-        manager?.WinScreenRequested.Remove(OnWinScreen);
-    }
-
-    void OnWinScreen() => Show(true);
+    protected override void OnDestroy() => missions?.ProgressChanged.Remove(Refresh);
 
     public void Show(bool on)
     {
