@@ -48,6 +48,9 @@ public sealed class LevelUpManager : Behaviour
         Log.Info($"Level-up block ready: cost {levelCost}");
     }
 
+    // The block may be hidden (platform switch) while the coins change; it shows the current look when it appears.
+    protected override void OnEnable() => ReloadUpgradeBlock();
+
     protected override void Start()
     {
         OrveltManager.OnGetOrveltUserDataEvent.Remove(RefreshFromUserData);

@@ -59,8 +59,8 @@ public sealed class MissionsPanel : Behaviour
     /// <summary>The panel with its rows laid out as <see cref="MissionList.SetupMissionPanel"/> reads them, and its open button.</summary>
     public static MissionsPanel Build(Transform canvas)
     {
-        var open = UiBuilder.Button("MissionsButton", canvas, OpenLabel, new Vector2(150f, 54f), color: new Color(0.55f, 0.3f, 0.85f));
-        Anchor(open.RectTransform, new Vector2(0f, 1f), new Vector2(90f, -150f));
+        var open = UiBuilder.Button("MissionsButton", canvas, OpenLabel, new Vector2(140f, 46f), color: new Color(0.55f, 0.3f, 0.85f));
+        Anchor(open.RectTransform, new Vector2(0f, 1f), new Vector2(85f, -228f));
 
         var frame = UiBuilder.Image("MissionsPanel", canvas, new Vector2(500f, 400f), new Color(0.05f, 0.06f, 0.1f, 0.9f));
         Anchor(frame.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -420f));

@@ -80,11 +80,12 @@ public static class RewardTemplates
         prize.AddComponent<Turntable>();
         prize.SetActive(false);
 
-        var camObject = Group(t, "RewardCamera", new Vector3(0f, s.Type == RewardType.CHARACTER ? 2.6f : 3.2f, 8.5f));
+        var car = s.Type == RewardType.CAR;
+        var camObject = Group(t, "RewardCamera", car ? new Vector3(0f, 4.2f, 11f) : new Vector3(0f, 2.6f, 8.5f));
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 45f;
         cam.FarClipPlane = 200f;
-        camObject.Transform.LocalEulerAngles = new Vector3(10f, 180f, 0f);
+        camObject.Transform.LocalEulerAngles = new Vector3(car ? 16f : 10f, 180f, 0f);
         camObject.SetActive(false);
 
         var lights = new List<Light>();
@@ -99,7 +100,7 @@ public static class RewardTemplates
             var l = spot.AddComponent<Light>();
             l.Type = LightType.Point;
             l.Color = s.Accent;
-            l.Intensity = 2f;
+            l.Intensity = 1.2f;
             l.Range = 12f;
             lights.Add(l);
         }
