@@ -68,7 +68,7 @@ internal static class LevelLink
     }
 
     /// <summary>The skin worn in this level: the saved chosen skin unless something handed out another.</summary>
-    public static int CurrentSkin => Standalone.CurrentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
+    public static int CurrentSkin => Standalone.CurrentSkin ?? Meta.RewardManager.Instance?.currentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
 
     /// <summary>One entry per reward car, nonzero when unlocked, from the saved digit text.</summary>
     public static IReadOnlyList<int> UnlockedCars
@@ -76,6 +76,7 @@ internal static class LevelLink
         get
         {
             if (Standalone.UnlockedCars is { } set) return set;
+            if (Meta.RewardManager.Instance is { } rewards) return rewards.unlockedCars;
             var text = Prefs.GetString(PrefKeys.UnlockedCars, PrefKeys.DefaultUnlockedCars);
             return text.Select(ch => ch == '1' ? 1 : 0).ToArray();
         }

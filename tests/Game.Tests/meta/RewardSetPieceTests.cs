@@ -59,6 +59,24 @@ public class RewardSetPieceTests
     }
 
     [Fact]
+    public void Losing_focus_saves_the_time_and_regaining_it_changes_nothing()
+    {
+        using var flow = AtLevel();
+        try
+        {
+            Application.NotifyFocus(false);
+            flow.Host.Step();
+            var saved = Prefs.GetString(RewardManager.FocusLossTimeKey);
+            Assert.Equal(Now, DateTime.Parse(saved, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind));
+            RewardManager.Now = () => Now.AddHours(2);
+            Application.NotifyFocus(true);
+            flow.Host.Step();
+            Assert.Equal(saved, Prefs.GetString(RewardManager.FocusLossTimeKey));
+        }
+        finally { Cleanup(); }
+    }
+
+    [Fact]
     public void A_due_reward_shows_its_stage_instead_of_the_next_level_and_the_car_it_grants_drives_the_next_level()
     {
         using var flow = AtLevel(() =>
