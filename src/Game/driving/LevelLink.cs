@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Frame;
 
@@ -22,10 +23,12 @@ internal static class LevelLink
         public static int LoseReason = -1;
         public static bool Won;
         public static float Time;
+        public static int Coins;
 
         public static void Reset()
         {
             Started = Finished = GodMode = Won = false;
+            Coins = 0;
             LevelId = 0;
             CurrentSkin = null;
             UnlockedCars = null;
@@ -52,6 +55,19 @@ internal static class LevelLink
 
     /// <summary>Seconds the level has run; 0 before the start.</summary>
     public static float LevelTime => Manager is { } gm ? gm.time : Standalone.Time;
+
+    /// <summary>The coins the level has earned so far; they reach the player on the win screen.</summary>
+    public static int CoinsToGive => Manager is { } gm ? gm.coinsToGive : Standalone.Coins;
+
+    public static void AddCoins(int amount)
+    {
+        if (Manager is { } gm) gm.coinsToGive += amount;
+        else Standalone.Coins += amount;
+        SetHUDMoney();
+    }
+
+    /// <summary>The saved money per pickup, when the level has its manager.</summary>
+    public static int? PickupsAmount => Manager?.pickupsAmount;
 
     public static int CurrentLevelId => Manager is not null ? GameManager.GetCurrentLevelID() : Standalone.LevelId;
 
@@ -130,6 +146,29 @@ internal static class LevelLink
     public static void AirTutorFinish() { }
 
     public static void SlowMoBackToNormal() { }
+
+    public static void SlowMoRampStart() { }
+
+    public static void SlowMoRampStartBoss() { }
+
+    public static void SlowMoFinishBoostQTE() { }
+
+    public static void SetHUDMoney() { }
+
+    /// <summary>The HUD's pursuit stars shrink away at the finish.</summary>
+    public static void HideHudStars() { }
+
+    /// <summary>
+    /// Where coin pop-ups live and fly to (screen canvases are in pixels): the HUD panel and its money text, or the
+    /// level's own pop-up layer with its counter; none in a level without either.
+    /// </summary>
+    public static (Transform panel, Vector3 target)? PopupLayer()
+    {
+        if (GameObject.Find(MoneyPopup.CanvasName) is not { } layer) return null;
+        var counter = layer.Transform.Find(MoneyPopup.CounterName);
+        var target = counter is not null ? counter.Position : new Vector3(Screen.Width - 80f, Screen.Height - 60f, 0f);
+        return (layer.Transform, target);
+    }
 
     public static void SlowMoOnCrash() { }
 
