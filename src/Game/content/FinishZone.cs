@@ -108,7 +108,7 @@ public static class FinishZone
 
     private static GameObject Darts(Transform zone, float w, float zb)
     {
-        var root = Group(zone, "Darts", new Vector3(0f, 0f, zb + 30f));
+        var root = Group(zone, "Darts", new Vector3(0f, 0f, zb + 24f));
         var d = w - 2f;
         var board = Group(root.Transform, "Board", new Vector3(0f, d * 0.5f + 0.5f, 0f));
         var colors = new[] { Rgb(30, 30, 30), Rgb(230, 220, 190), Rgb(200, 30, 40), Rgb(30, 140, 60), Rgb(200, 30, 40) };
