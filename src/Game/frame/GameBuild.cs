@@ -18,6 +18,8 @@ public static class GameBuild
         DrivingLevels.Entry("level_2", DrivingLevels.Level2),
         DrivingLevels.Entry("level_3", DrivingLevels.Level3),
         new("level_4_boss", TestLevel.Variant(3)),
+        Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
+        Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
     ];
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>

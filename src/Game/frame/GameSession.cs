@@ -12,6 +12,9 @@ public static class GameSession
         AnalyticsAppProvider.ResetStatics();
         RemoteConfigProvider.ResetStatics();
         OrveltManager.ResetStatics();
+        AuthenticationProvider.ResetStatics();
+        BuyEnergyPopup.ResetStatics();
+        PlatformSettings.Reset();
         ServerTimeManager.ResetStatics();
         PlatformSettings.ResetTimeService();
         SceneLoader.ResetStatics();

@@ -68,7 +68,7 @@ public sealed class ServerTimeManager : Behaviour
                 throw new FormatException($"The time reply's DateTime '{member.Value}' is not a date and time.");
             return DateTime.SpecifyKind(time, DateTimeKind.Utc);
         }
-        return default;
+        return DateTime.SpecifyKind(default, DateTimeKind.Utc);
     }
 
     internal static void ResetStatics() => Instance = null;

@@ -61,6 +61,9 @@ public sealed partial class ShootingPlayerController : Behaviour
     private Routine? handBlendRoutine;
 
     public Canvas? SightCanvas => sightCanvas;
+
+    /// <summary>The sight canvas before the gunman has woken (content set-up).</summary>
+    public Canvas? SightCanvasOrNull() => sightCanvas ?? GetComponentInChildren<Canvas>(true);
     public float FireTimer => fireTimer;
     public int ShortTapCount => shortTapCount;
     public bool HasViewHit => hasViewHit;
@@ -206,12 +209,15 @@ public sealed partial class ShootingPlayerController : Behaviour
         MaterialColors.SetColor(material, ShootingNames.HighlightColorB, HighlightOffB);
     }
 
-    /// <summary>The world point under a sight image, at the depth the sight canvas is drawn at.</summary>
+    /// <summary>The world point under a sight image, at the depth of what the view ray covers.</summary>
     private Vector3? WorldPointOf(RectTransform image)
     {
         var cam = MainCamera;
         if (cam is null) return null;
-        var depth = MathF.Max(sightCanvas?.PlaneDistance ?? MissPlaneDistance, cam.NearClipPlane);
+        // The arm aims at the depth of what the sight covers even when its own ray last missed; a canvas pulled in to
+        // 3 units would put the point between the camera and the gunman and turn the arm away for good.
+        var depth = MathF.Max(hasViewHit ? viewHit.distance : sightCanvas?.PlaneDistance ?? MissPlaneDistance, cam.NearClipPlane);
+        if (arm is not null) depth = MathF.Max(depth, Vector3.Dot(arm.Position - cam.Transform.Position, cam.Transform.Forward) + 1f);
         return cam.ScreenToWorldPoint(new Vector3(ScreenPointOf(image), depth));
     }
 

@@ -133,7 +133,7 @@ public static class HudCanvas
 
         var overlay = Box("MoneyOverlay", ui, new Vector2(170, 62), Panel, TopRight, new Vector2(-97, -52));
         overlay.GameObject.AddComponent<Button>();
-        overlay.Name = HudNames.MoneyButton;
+        overlay.GameObject.Name = HudNames.MoneyButton;
         var coin = UiBuilder.Image("CoinIcon", overlay.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
         At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 0));
         coin.RaycastTarget = false;
@@ -148,6 +148,7 @@ public static class HudCanvas
 
         // The platform blocks; the feature switch shows them only while the platform layer is on.
         var energy = Block(HudNames.EnergyObject, ui, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(175, -52));
+        OrveltEnergyController.Build(energy);
         var ultimate = Block(HudNames.UltimateChestCounter, ui, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, -124));
         var levelUp = Block(HudNames.LevelUpContainer, ui, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-170, 200));
         var chests = Block(HudNames.ChestCounter, ui, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, -176));
@@ -184,6 +185,7 @@ public static class HudCanvas
     {
         var hud = Group(HudNames.HudPanel, root).Transform;
         var money = Box("LevelMoney", hud, new Vector2(160, 62), Panel, Top, new Vector2(0, -52));
+        money.RaycastTarget = false;
         var coin = UiBuilder.Image("CoinIcon", money.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
         At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 0));
         Label(HudNames.HudMoneyText, money.Transform, "0", new Vector2(100, 50), 34, new Vector2(22, 0), Color.white, TextAnchor.MiddleRight);
@@ -200,6 +202,7 @@ public static class HudCanvas
         }
 
         var frame = Box("HealthBarFrame", hud, new Vector2(250, 28), Panel, Top, new Vector2(0, -160));
+        frame.RaycastTarget = false;
         var fill = UiBuilder.Stretched(HudNames.HealthBar, frame.Transform, 4f).GameObject.AddComponent<Image>();
         fill.Color = new Color(0.9f, 0.2f, 0.25f);
         fill.Type = ImageType.Filled;

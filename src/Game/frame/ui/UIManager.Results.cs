@@ -13,7 +13,7 @@ public sealed partial class UIManager
     public const string LossCycleKey = "LossCycleCounter";
     public const string WinLevelPrefix = "LEVEL ";
     public const string FirstLevelCaption = "1";
-    public const string NoCounterWinCaption = "TUTORIAL";
+    public const string NoCounterWinCaption = "LEVEL";
     public const string LoseLevelPrefix = "LEVEL ";
     public const string LoseLevelSuffix = " FAILED";
     public const string NoCounterLoseCaption = "LEVEL FAILED";
@@ -248,9 +248,9 @@ public sealed partial class UIManager
         if (caption is not null)
         {
             caption.Color = caption.Color.WithAlpha(0f);
-            sequence.Append(caption.DoFade(1f, 0.5f)).Append(caption.DoFade(0f, 0.45f));
+            sequence.Append(caption.DoFade(1f, 0.5f).From(0f, false)).Append(caption.DoFade(0f, 0.45f).From(1f, false));
         }
-        if (image is not null) sequence.Insert(0.45f, image.DoFade(1f, 0.5f));
+        if (image is not null) sequence.Insert(0.45f, image.DoFade(1f, 0.5f).From(0f, false));
         sequence.InsertCallback(0.95f, () => { if (controls) controls!.SetActive(true); });
     }
 

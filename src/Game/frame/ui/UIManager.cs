@@ -304,7 +304,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
         if (healthBar?.Transform.Parent is { } bar)
         {
             bar.LocalScale = Vector3.Zero;
-            bar.DoScale(1f, PopSeconds).SetEase(Ease.OutBack).SetTarget(this);
+            bar.DoScale(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(this);
         }
         if (joy)
         {
