@@ -131,19 +131,24 @@ internal static class LevelLink
 
     // ---- optional managers: each call does nothing when the level has none ----
 
-    public static void SetPlayerHealth(float health) => UIManager.Instance?.SetPlayerHealth(health);
+    private static UIManager? Hud => UIManager.Instance;
 
-    public static void EmotionPopUp(string text) => UIManager.Instance?.EmotionPopUp(text);
+    public static void SetPlayerHealth(float health) => Hud?.SetPlayerHealth(health);
+
+    public static void EmotionPopUp(string text) => Hud?.EmotionPopUp(text);
 
     public static void JoystickVisible(bool visible) => PointerJoystick.SetVisible(visible);
 
-    public static bool TutorFlag => false;
+    public static bool TutorFlag => Hud is { tutor: true };
 
-    public static bool FinishTutorFlag => false;
+    public static bool FinishTutorFlag => Hud is { finishTutor: true };
 
-    public static void AirTutor() => UIManager.Instance?.AirTutor();
+    public static void AirTutor() => Hud?.AirTutor();
 
-    public static void AirTutorFinish() { }
+    public static void AirTutorFinish()
+    {
+        if (Hud is { } hud) hud.StartRoutine(hud.AirTutorFinish());
+    }
 
     public static void SlowMoBackToNormal() { }
 
@@ -151,12 +156,21 @@ internal static class LevelLink
 
     public static void SlowMoRampStartBoss() { }
 
-    public static void SlowMoFinishBoostQTE() { }
+    /// <summary>The finish boost's slow motion: a tenth of normal speed, back to normal after 2.5 s of real time.</summary>
+    public static void SlowMoFinishBoostQTE()
+    {
+        Engine.Time.TimeScale = 0.1f;
+        Tween.DelayedCall(BoostQTEController.Seconds, () => Engine.Time.TimeScale = 1f, unscaledTime: true);
+    }
 
-    public static void SetHUDMoney() { }
+    public static void SetHUDMoney() => Hud?.SetHUDMoney();
 
     /// <summary>The HUD's pursuit stars shrink away at the finish.</summary>
-    public static void HideHudStars() { }
+    public static void HideHudStars()
+    {
+        if (Hud?.hudStars is not { } stars) return;
+        stars.Transform.DoScale(0f, 0.3f).SetTarget(stars.Transform);
+    }
 
     /// <summary>
     /// Where coin pop-ups live and fly to (screen canvases are in pixels): the HUD panel and its money text, or the
@@ -164,6 +178,8 @@ internal static class LevelLink
     /// </summary>
     public static (Transform panel, Vector3 target)? PopupLayer()
     {
+        if (Hud is { hudPanel: { } panel } hud)
+            return (panel.Transform, hud.hudMoneyText is { } money ? money.Transform.Position : panel.Transform.Position);
         if (GameObject.Find(MoneyPopup.CanvasName) is not { } layer) return null;
         var counter = layer.Transform.Find(MoneyPopup.CounterName);
         var target = counter is not null ? counter.Position : new Vector3(Screen.Width - 80f, Screen.Height - 60f, 0f);
