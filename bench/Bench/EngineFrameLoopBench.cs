@@ -13,12 +13,16 @@ public class EngineFrameLoopBench
 {
     private HeadlessHost host = null!;
 
+    /// <summary>With colliders every spinning box is also a physics body the world has to follow.</summary>
+    [Params(false, true)]
+    public bool Colliders { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         Log.Enabled = false;
         var catalog = new SceneCatalog();
-        catalog.Add(DemoCatalog.Stress, scene => StressScene.Build(scene, StressScene.Options.Default));
+        catalog.Add(DemoCatalog.Stress, scene => StressScene.Build(scene, StressScene.Options.Default with { Colliders = Colliders }));
         host = new HeadlessHost(catalog);
         host.Boot();
         host.Step(60);

@@ -8,7 +8,8 @@ namespace App.Demo;
 public static class StressScene
 {
     /// <summary>How much the scene holds.</summary>
-    public readonly record struct Options(int Objects, int Routines, bool Behaviours)
+    /// <summary>How much the scene holds; <paramref name="Colliders"/> gives every box its physics collider too.</summary>
+    public readonly record struct Options(int Objects, int Routines, bool Behaviours, bool Colliders = false)
     {
         public static Options Default => new(2000, 500, true);
 
@@ -42,7 +43,16 @@ public static class StressScene
         var materials = palette.Select((c, i) => new Material(c, $"Stress{i}")).ToArray();
         for (var i = 0; i < options.Objects; i++)
         {
-            var go = GameObject.CreatePrimitive(PrimitiveType.Box, "Box");
+            GameObject go;
+            if (options.Colliders)
+            {
+                go = GameObject.CreatePrimitive(PrimitiveType.Box, "Box");
+            }
+            else
+            {
+                go = new GameObject("Box");
+                go.AddComponent<MeshRenderer>().Mesh = Mesh.Primitive(PrimitiveType.Box);
+            }
             go.Transform.Position = GridPosition(i);
             go.Transform.EulerAngles = new Vector3(0, i * 7 % 360, 0);
             go.GetComponent<MeshRenderer>()!.Material = materials[i % materials.Length];

@@ -153,6 +153,7 @@ public sealed class DesktopHost
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            Log.Info(focused ? "Window focused" : "Window lost focus");
             Application.NotifyFocus(focused);
         }
         var nowMinimized = Raylib.IsWindowMinimized();

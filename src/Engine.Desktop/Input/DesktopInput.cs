@@ -4,19 +4,9 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>
-/// Reads mouse and keyboard into the engine's touch model: the left button is finger 0; holding the right
-/// button adds finger 1 mirrored through the window centre, and the wheel plays a short two-finger pinch.
-/// </summary>
+/// <summary>Reads mouse and keyboard into the engine's input frame (the mouse as fingers, see <see cref="MouseTouches"/>).</summary>
 public sealed class DesktopInput
 {
-    /// <summary>Finger ids of the wheel pinch; kept off 0 so a scroll is never read as a left click.</summary>
-    public const int PinchFingerA = 1, PinchFingerB = 2;
-
-    private const float PinchStartSpread = 120f;
-    private const float PinchPixelsPerNotch = 24f;
-    private const float PinchReleaseSeconds = 0.25f;
-
     private static readonly (KeyboardKey rl, KeyCode key)[] keyMap =
     [
         (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return),
@@ -32,11 +22,12 @@ public sealed class DesktopInput
         (KeyboardKey.F3, KeyCode.F3), (KeyboardKey.F12, KeyCode.F12),
     ];
 
+    /// <summary>The engine keys that some device key reaches.</summary>
+    internal static IEnumerable<KeyCode> MappedKeys => keyMap.Select(k => k.key);
+
     private readonly InputFrame frame = new();
     private readonly StringBuilder typed = new();
-    private float pinchSpread = -1f;
-    private float pinchIdle;
-    private float pendingWheel;
+    private readonly MouseTouches touches = new();
 
     /// <summary>Samples the devices for this frame; <paramref name="delta"/> times the wheel pinch's release.</summary>
     public InputFrame Read(float delta)
@@ -46,18 +37,10 @@ public sealed class DesktopInput
         var mouse = RlSpace.RlToScreen(Raylib.GetMousePosition(), height);
         frame.MousePosition = mouse;
 
-        var left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var right = Raylib.IsMouseButtonDown(MouseButton.Right);
-        if (left || right) frame.Pressed.Add((0, mouse));
-        if (right)
-        {
-            var center = new Vector2(Raylib.GetScreenWidth(), height) * 0.5f;
-            frame.Pressed.Add((1, center * 2f - mouse));
-        }
-
         var wheel = Raylib.GetMouseWheelMove();
         frame.Scroll = wheel;
-        UpdateWheelPinch(wheel, delta, left || right);
+        touches.Map(mouse, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), wheel,
+            new Vector2(Raylib.GetScreenWidth(), height), delta, frame.Pressed);
 
         foreach (var (rl, key) in keyMap)
             if (Raylib.IsKeyDown(rl)) frame.KeysDown.Add(key);
@@ -67,39 +50,5 @@ public sealed class DesktopInput
             if (c is >= 32 and < 0x110000 and not (>= 0xD800 and <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
         frame.TypedText = typed.ToString();
         return frame;
-    }
-
-    private void UpdateWheelPinch(float wheel, float delta, bool buttonsHeld)
-    {
-        if (buttonsHeld)
-        {
-            pinchSpread = -1f;
-            pendingWheel = 0f;
-            return;
-        }
-        var maxSpread = Math.Max(16f, Raylib.GetScreenWidth() * 0.9f);
-        if (wheel != 0f && pinchSpread < 0f)
-        {
-            // The fingers land first; the notch that started the gesture moves them on the next frame.
-            pinchSpread = PinchStartSpread;
-            pendingWheel = wheel;
-            pinchIdle = 0f;
-        }
-        else if (wheel != 0f || pendingWheel != 0f)
-        {
-            pinchSpread = Math.Clamp(pinchSpread + (wheel + pendingWheel) * PinchPixelsPerNotch, 8f, maxSpread);
-            pendingWheel = 0f;
-            pinchIdle = 0f;
-        }
-        else if (pinchSpread >= 0f)
-        {
-            pinchIdle += delta;
-            if (pinchIdle >= PinchReleaseSeconds) pinchSpread = -1f;
-        }
-        if (pinchSpread < 0f) return;
-        var center = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * 0.5f;
-        var half = new Vector2(pinchSpread * 0.5f, 0f);
-        frame.Pressed.Add((PinchFingerA, center - half));
-        frame.Pressed.Add((PinchFingerB, center + half));
     }
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Effects;
+namespace Game.Feedback;
 
 /// <summary>
 /// A test gate for the crash moment: whatever carries the player tag or is the player's car sets off the crash slow

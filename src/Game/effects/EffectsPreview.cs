@@ -6,7 +6,7 @@ using Game.Frame;
 using Game.Meta;
 using Game.Platform;
 
-namespace Game.Effects;
+namespace Game.Feedback;
 
 /// <summary>
 /// A developer's way to see the effects and the between-level rewards without playing up to them: set

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Effects;
+namespace Game.Feedback;
 
 /// <summary>What slow motion needs of the police-catch panel, so the panel can live with the police code.</summary>
 public interface ICatchPanel

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Effects;
+namespace Game.Feedback;
 
 /// <summary>Adds the per-level effect objects (post-processing volume, slow motion, haptics, the level's moment hooks) and makes sure the music runs.</summary>
 public static class LevelEffects

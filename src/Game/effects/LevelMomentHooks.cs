@@ -1,7 +1,7 @@
 using Engine;
 using Game.Frame;
 
-namespace Game.Effects;
+namespace Game.Feedback;
 
 /// <summary>Plays the effect steps of a level's win and loss (slow motion back to normal, the result music, the haptic) and the air tutorial's slow motion.</summary>
 public sealed class LevelMomentHooks : Behaviour

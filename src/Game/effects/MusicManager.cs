@@ -1,7 +1,7 @@
 using Engine;
 using Game.Frame;
 
-namespace Game.Effects;
+namespace Game.Feedback;
 
 /// <summary>
 /// Plays the game's music through one source that lives across scene loads: on foot, driving, loss and win clips

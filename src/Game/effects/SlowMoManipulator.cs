@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Frame;
 
-namespace Game.Effects;
+namespace Game.Feedback;
 
 /// <summary>
 /// Owns the game's slow motion: each dramatic moment is one operation that tweens the global time scale and, when the

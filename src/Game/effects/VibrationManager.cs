@@ -1,7 +1,7 @@
 using Engine;
 using Game.Frame;
 
-namespace Game.Effects;
+namespace Game.Feedback;
 
 /// <summary>
 /// The one way the game plays haptic feedback: every call is gated by the saved vibration setting, and every button

@@ -18,6 +18,8 @@ public static class GameBuild
         DrivingLevels.Entry("level_2", DrivingLevels.Level2),
         DrivingLevels.Entry("level_3", DrivingLevels.Level3),
         new("level_4_boss", TestLevel.Variant(3)),
+        Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
+        Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
     ];
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>
@@ -59,7 +61,7 @@ public static class GameBuild
         if (!GameControlExpander.ExtraManagers.Contains(typeof(UIManager))) GameControlExpander.ExtraManagers.Insert(0, typeof(UIManager));
         foreach (var manager in new[] { typeof(Meta.RewardManager), typeof(Meta.MissionManager) })
             if (!GameControlExpander.ExtraManagers.Contains(manager)) GameControlExpander.ExtraManagers.Add(manager);
-        Effects.LevelEffects.AddTo(scene);
+        Feedback.LevelEffects.AddTo(scene);
         Meta.MetaCanvas.AddTo(scene);
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();

@@ -240,7 +240,7 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (Time.TimeScale > 0f)
         {
-            Effects.SlowMoManipulator.Instance?.SetTweensPaused(true);
+            Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             PausePanelChanged.Raise(true);
@@ -248,7 +248,7 @@ public sealed class GameManager : Singletonn<GameManager>
         }
         if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
         else savedTimeScale = 1f;
-        Effects.SlowMoManipulator.Instance?.SetTweensPaused(false);
+        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
         PausePanelChanged.Raise(false);
     }
 
@@ -256,14 +256,14 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (Time.TimeScale > 0f && pause)
         {
-            Effects.SlowMoManipulator.Instance?.SetTweensPaused(true);
+            Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             return;
         }
         if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
         else savedTimeScale = 1f;
-        Effects.SlowMoManipulator.Instance?.SetTweensPaused(false);
+        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
     }
 
     // ---- rewards ----

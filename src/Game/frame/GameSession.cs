@@ -12,12 +12,15 @@ public static class GameSession
         AnalyticsAppProvider.ResetStatics();
         RemoteConfigProvider.ResetStatics();
         OrveltManager.ResetStatics();
+        AuthenticationProvider.ResetStatics();
+        BuyEnergyPopup.ResetStatics();
+        PlatformSettings.Reset();
         ServerTimeManager.ResetStatics();
         PlatformSettings.ResetTimeService();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
         UIManager.ResetStatics();
-        Effects.MusicManager.ResetStatics();
+        Feedback.MusicManager.ResetStatics();
         Meta.LevelUpManager.instance = null;
         SingletonnRegistry.ForgetAll();
     }

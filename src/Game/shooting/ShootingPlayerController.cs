@@ -61,6 +61,9 @@ public sealed partial class ShootingPlayerController : Behaviour
     private Routine? handBlendRoutine;
 
     public Canvas? SightCanvas => sightCanvas;
+
+    /// <summary>The sight canvas before the gunman has woken (content set-up).</summary>
+    public Canvas? SightCanvasOrNull() => sightCanvas ?? GetComponentInChildren<Canvas>(true);
     public float FireTimer => fireTimer;
     public int ShortTapCount => shortTapCount;
     public bool HasViewHit => hasViewHit;
@@ -166,6 +169,14 @@ public sealed partial class ShootingPlayerController : Behaviour
         if (arm is null) return;
         hasAimHit = Physics.SphereCast(arm.Position, CastRadius, arm.Forward, out aimHit, float.PositiveInfinity,
             Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        // The second sight follows even while the fire ray misses: parked over the sky it would otherwise never
+        // come back, and the arm aiming at it would miss for good.
+        if (secondSight is not null && sight is not null)
+        {
+            var goal = isReloading ? ReloadParking : sight.Transform.LocalPosition;
+            var from = secondSight.Transform.LocalPosition;
+            secondSight.Transform.LocalPosition = from + (goal - from) * Mathx.Clamp01(Time.UnscaledDeltaTime * 10f);
+        }
         if (!hasAimHit)
         {
             if (sightCanvas is not null) sightCanvas.PlaneDistance = MissPlaneDistance;
@@ -173,12 +184,6 @@ public sealed partial class ShootingPlayerController : Behaviour
         }
         // The sights are drawn at the depth of what they cover.
         if (sightCanvas is not null) sightCanvas.PlaneDistance = viewHit.distance;
-        if (secondSight is not null && sight is not null)
-        {
-            var goal = isReloading ? ReloadParking : sight.Transform.LocalPosition;
-            var from = secondSight.Transform.LocalPosition;
-            secondSight.Transform.LocalPosition = from + (goal - from) * Mathx.Clamp01(Time.UnscaledDeltaTime * 10f);
-        }
         var target = aimHit.collider!.GameObject;
         if (target.CompareTag(ShootingNames.HighlightTag) && target.GetComponent<PoliceFucksBehaviour>() is null) HighlightTarget();
         else if (highlightedHit.collider is { } remembered)
@@ -206,12 +211,15 @@ public sealed partial class ShootingPlayerController : Behaviour
         MaterialColors.SetColor(material, ShootingNames.HighlightColorB, HighlightOffB);
     }
 
-    /// <summary>The world point under a sight image, at the depth the sight canvas is drawn at.</summary>
+    /// <summary>The world point under a sight image, at the depth of what the view ray covers.</summary>
     private Vector3? WorldPointOf(RectTransform image)
     {
         var cam = MainCamera;
         if (cam is null) return null;
-        var depth = MathF.Max(sightCanvas?.PlaneDistance ?? MissPlaneDistance, cam.NearClipPlane);
+        // The arm aims at the depth of what the sight covers even when its own ray last missed; a canvas pulled in to
+        // 3 units would put the point between the camera and the gunman and turn the arm away for good.
+        var depth = MathF.Max(hasViewHit ? viewHit.distance : sightCanvas?.PlaneDistance ?? MissPlaneDistance, cam.NearClipPlane);
+        if (arm is not null) depth = MathF.Max(depth, Vector3.Dot(arm.Position - cam.Transform.Position, cam.Transform.Forward) + 1f);
         return cam.ScreenToWorldPoint(new Vector3(ScreenPointOf(image), depth));
     }
 

@@ -24,7 +24,7 @@ public sealed class FakePlatformSdk : IOrveltSdk
     public Task<string> MakeAuth(nint handle, string cloudToken, string cloudUserId) => Task.Run(() => AuthReply);
 
     public Task<string> GetUserData(nint handle, string sdkToken, string sdkJwtToken) =>
-        Task.Run(() => "{\"result\":{\"kestry\":{\"coins\":10,\"energy\":" + Energy + ",\"is_passed_tutor\":true}},\"server_time\":1}");
+        Task.Run(() => "{\"result\":{\"walletAddress\":\"w1\",\"kestry\":{\"coins\":10,\"energy\":" + Energy + ",\"is_passed_tutor\":true}},\"server_time\":1}");
 
     public Task UpdateClientData(nint handle, string json, string sdkToken, string sdkJwtToken) => Task.Run(() =>
     {
@@ -36,7 +36,8 @@ public sealed class FakePlatformSdk : IOrveltSdk
 
     public Task RecordBoss(nint handle, string sdkToken, string sdkJwtToken) => Task.CompletedTask;
 
-    public Task<string> ProcessEnergyCostAttempt(nint handle, string sdkToken, string sdkJwtToken) => Task.Run(() => "{}");
+    public Task<string> ProcessEnergyCostAttempt(nint handle, string sdkToken, string sdkJwtToken) =>
+        Task.Run(() => "{\"result\":{\"energy\":" + Interlocked.Decrement(ref Energy) + "},\"server_time\":1}");
 
     public Task<string> ExchangeBerriesToEnergy(nint handle, string sdkToken, string sdkJwtToken) => Task.Run(() => "{}");
 

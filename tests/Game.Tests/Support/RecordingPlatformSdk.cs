@@ -1,4 +1,3 @@
-using Game.Platform;
 using Sdk.Platform;
 
 namespace Game.Tests.Support;
@@ -9,13 +8,6 @@ public sealed class RecordingPlatformSdk : IOrveltSdk
     public string UserRecordJson = """{"server_time": 1, "result": {"kestry": {"coins": 0, "health_level": 1}}}""";
     public readonly List<string> ClientData = new();
     public bool FailClientData;
-
-    /// <summary>Signs the next launch in through this SDK (the server file must switch the platform on).</summary>
-    public void Install()
-    {
-        PlatformSettings.Sdk = this;
-        OrveltManager.SignInFlow = client => client.Authorization("player@example.org", "cloud-user", "cloud-token");
-    }
 
     public nint InitSDK() => 1;
     public void SetSecretKey(nint handle, string secretKey) { }

@@ -1,9 +1,9 @@
 using Engine;
-using Game.Effects;
+using Game.Feedback;
 using Game.Frame;
 using Game.Tests.Support;
 
-namespace Game.Tests.Effects;
+namespace Game.Tests.Feedback;
 
 public class MusicAndHapticsTests
 {

@@ -29,16 +29,19 @@ public class LevelUpTests
         public Online(string kestry, IRewardedAds ads, string server = """{"platform_enabled": true}""")
         {
             Flow = new FlowHarness(server);
-            Sdk.UserRecordJson = """{"server_time": 1, "result": {"kestry": """ + kestry + "}}";
+            Sdk.UserRecordJson = """{"server_time": 1, "result": {"walletAddress": "w1", "kestry": """ + kestry + "}}";
             RewardedAds.Service = ads;
             Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
             Prefs.SetInt(PrefKeys.TutorialDone, 1);
             Prefs.Save();
-            Flow.NewProcess();
-            Sdk.Install();
-            Flow.LaunchToLevel();
-            Assert.True(OrveltManager.Instance!.IsPlatformEnabled);
+            // Signed in as the welcome screen's sign-in would, straight with the platform.
+            PlatformSettings.Sdk = Sdk;
+            Flow.Boot();
+            Assert.True(Flow.StepUntil(() => OrveltManager.Instance is { welcomeScreen.IsShown: true }));
+            var signIn = OrveltManager.Instance!.Authorization("player@example.com", "cloud-user", "cloud-token");
+            Assert.True(Flow.StepUntil(() => signIn.IsCompleted && Flow.ActiveIndex >= LevelSequence.TutorialIndex && GameManager.Instance is not null));
             Flow.Host.Step(2);
+            Assert.True(OrveltManager.Instance!.IsPlatformEnabled);
         }
 
         public LevelUpManager LevelUp => LevelUpManager.instance!;

@@ -74,7 +74,7 @@ public class HudTests : UiFixture
     public void With_the_platform_on_and_no_energy_widget_the_start_shows_the_loader_briefly_then_starts()
     {
         using var flow = AtLevel(new FakePlatformSdk());
-        Assert.Null(Ui.energyController);
+        Ui.energyController = null;
         var start = Ui.OnStartButton();
         Assert.True(Hud.Shown(HudNames.Loading));
         Assert.True(flow.StepUntil(() => start.IsCompleted, 10));

@@ -17,15 +17,20 @@ public abstract class UiFixture : IDisposable
     protected static FlowHarness AtLevel(FakePlatformSdk? platform = null)
     {
         var flow = new FlowHarness(platform is null ? """{"platform_enabled": false}""" : """{"platform_enabled": true}""");
-        if (platform is not null)
-        {
-            PlatformSettings.Sdk = platform;
-            OrveltManager.SignInFlow = client => client.Authorization("player@example.com", "cloud-user", "cloud-token");
-        }
         Prefs.SetInt(PrefKeys.SavedLevelIndex, LevelSequence.FirstSceneIndex);
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
         Prefs.Save();
-        flow.LaunchToLevel();
+        if (platform is not null)
+        {
+            // Signed in as the welcome screen's sign-in would, straight with the platform.
+            PlatformSettings.Sdk = platform;
+            flow.Boot();
+            Assert.True(flow.StepUntil(() => OrveltManager.Instance is { welcomeScreen.IsShown: true }));
+            var signIn = OrveltManager.Instance!.Authorization("player@example.com", "cloud-user", "cloud-token");
+            Assert.True(flow.StepUntil(() => signIn.IsCompleted && flow.ActiveIndex >= LevelSequence.TutorialIndex && GameManager.Instance is not null));
+            flow.Host.Step(2);
+        }
+        else flow.LaunchToLevel();
         Assert.Equal(platform is not null, PlatformSwitch.IsOn);
         return flow;
     }

@@ -148,6 +148,7 @@ public static class HudCanvas
 
         // The platform blocks; the feature switch shows them only while the platform layer is on.
         var energy = Block(HudNames.EnergyObject, ui, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(175, -52));
+        OrveltEnergyController.Build(energy);
         var ultimate = Block(HudNames.UltimateChestCounter, ui, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, -124));
         var levelUp = Block(HudNames.LevelUpContainer, ui, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-170, 200));
         var chests = Block(HudNames.ChestCounter, ui, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, -176));

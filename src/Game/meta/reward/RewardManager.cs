@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Game.Effects;
+using Game.Feedback;
 using Game.Frame;
 
 namespace Game.Meta;
