@@ -54,7 +54,7 @@ public sealed class DriveEquipmentController : Behaviour
     {
         if (AdTarget == this) AdTarget = null;
         // A skin handed out here is worn for this level only.
-        LevelLink.Standalone.CurrentSkin = null;
+        if (setStandaloneSkin) LevelLink.Standalone.CurrentSkin = null;
     }
 
     /// <summary>A reward car not unlocked yet; when every one is unlocked, any of them.</summary>
@@ -163,9 +163,17 @@ public sealed class DriveEquipmentController : Behaviour
         foreach (var b in slot.GetComponentsInChildren<Button>(true)) Destroy(b);
     }
 
-    static void WearForThisLevel(int skin)
+    bool setStandaloneSkin;
+
+    void WearForThisLevel(int skin)
     {
-        LevelLink.Standalone.CurrentSkin = skin;
+        // The level's reward manager holds the worn skin and dies with the level; without one the level-local override does.
+        if (RewardManager.Instance is { } rewards) rewards.currentSkin = skin;
+        else
+        {
+            LevelLink.Standalone.CurrentSkin = skin;
+            setStandaloneSkin = true;
+        }
         if (FindObjectOfType<CamController>()?.player is not { } followed) return;
         var player = followed.GetComponent<PlayerController>() ?? followed.GetComponentInParent<PlayerController>();
         if (player is null) return;

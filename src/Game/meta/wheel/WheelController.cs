@@ -134,6 +134,7 @@ public sealed class WheelController : Behaviour
     public void WearSkin(int id)
     {
         Prefs.SetInt(SkinChooser.ChosenSkinKey, id);
+        if (RewardManager.Instance is { } rewards) rewards.currentSkin = id;
         skinList?.ChooseSkin(id);
         foreach (var chooser in FindObjectsOfType<SkinChooser>(true))
         {
