@@ -59,7 +59,11 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         {
             Prefs.SetInt(HubPrefs.FirstVisit, 1);
             Prefs.Save();
-            tutor?.SetActive(true);
+            if (tutor is { } hint)
+            {
+                hint.SetActive(true);
+                Tween.DelayedCall(6f, () => { if (hint) hint.SetActive(false); }, true);
+            }
         }
         SetIncomeMoney();
         backButton?.OnClick.AddListener(BackToLevel);
