@@ -184,7 +184,7 @@ internal static class LevelLink
 
     public static void MissionProgress(params int[] missionIds) { }
 
-    public static void AnalyticsEvent(string name) => Log.Debug($"analytics: {name}");
+    public static void AnalyticsEvent(string name) => Services.AnalyticsManager.Instance?.CheckEvent(name);
 
     public static void WarpAllCars() { }
 

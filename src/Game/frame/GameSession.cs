@@ -20,6 +20,7 @@ public static class GameSession
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
         UIManager.ResetStatics();
+        PublisherSession.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }
 }

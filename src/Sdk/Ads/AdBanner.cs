@@ -3,7 +3,7 @@ using Engine;
 
 namespace Sdk.Ads;
 
-/// <summary>The simulated banner: a thin strip at the screen's edge that stays across scene loads.</summary>
+/// <summary>The simulated banner: a thin strip at the screen's edge that stays across scene loads; it takes no touches.</summary>
 public sealed class AdBanner : Behaviour
 {
     public const string CanvasName = "AdBanner";
@@ -25,7 +25,8 @@ public sealed class AdBanner : Behaviour
         current.unit = unit;
         current.strip = rt.GameObject.AddComponent<Image>();
         current.strip.Color = Color.white;
-        rt.GameObject.AddComponent<Button>().OnClick.AddListener(() => AdsMediation.BannerClicked(unit));
+        // The strip lies over the game's bottom edge (the joystick area), so it must not swallow touches.
+        current.strip.RaycastTarget = false;
         UiBuilder.Text("BannerText", rt.Transform, "Ad banner", new Vector2(300, Height), 24, TextAnchor.MiddleCenter, new Color(0.3f, 0.3f, 0.3f));
         canvas.GameObject.SetActive(false);
     }
