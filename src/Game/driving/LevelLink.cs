@@ -84,7 +84,7 @@ internal static class LevelLink
     }
 
     /// <summary>The skin worn in this level: the saved chosen skin unless something handed out another.</summary>
-    public static int CurrentSkin => Standalone.CurrentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
+    public static int CurrentSkin => Standalone.CurrentSkin ?? Meta.RewardManager.Instance?.currentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
 
     /// <summary>One entry per reward car, nonzero when unlocked, from the saved digit text.</summary>
     public static IReadOnlyList<int> UnlockedCars
@@ -92,6 +92,7 @@ internal static class LevelLink
         get
         {
             if (Standalone.UnlockedCars is { } set) return set;
+            if (Meta.RewardManager.Instance is { } rewards) return rewards.unlockedCars;
             var text = Prefs.GetString(PrefKeys.UnlockedCars, PrefKeys.DefaultUnlockedCars);
             return text.Select(ch => ch == '1' ? 1 : 0).ToArray();
         }
@@ -131,32 +132,51 @@ internal static class LevelLink
 
     // ---- optional managers: each call does nothing when the level has none ----
 
-    public static void SetPlayerHealth(float health) => UIManager.Instance?.SetPlayerHealth(health);
+    private static UIManager? Hud => UIManager.Instance;
 
-    public static void EmotionPopUp(string text) => UIManager.Instance?.EmotionPopUp(text);
+    public static void SetPlayerHealth(float health) => Hud?.SetPlayerHealth(health);
+
+    public static void EmotionPopUp(string text) => Hud?.EmotionPopUp(text);
 
     public static void JoystickVisible(bool visible) => PointerJoystick.SetVisible(visible);
 
-    public static bool TutorFlag => false;
+    public static bool TutorFlag => Hud is { tutor: true };
 
-    public static bool FinishTutorFlag => false;
+    public static bool FinishTutorFlag => Hud is { finishTutor: true };
 
-    public static void AirTutor() => UIManager.Instance?.AirTutor();
+    public static void AirTutor() => Hud?.AirTutor();
 
-    public static void AirTutorFinish() { }
+    public static void AirTutorFinish()
+    {
+        if (Hud is { } hud) hud.StartRoutine(hud.AirTutorFinish());
+    }
 
-    public static void SlowMoBackToNormal() { }
+    public static void SlowMoBackToNormal() => Feedback.SlowMoManipulator.Instance?.BackToNormal();
 
-    public static void SlowMoRampStart() { }
+    public static void SlowMoRampStart() => Feedback.SlowMoManipulator.Instance?.OnRampStart();
 
-    public static void SlowMoRampStartBoss() { }
+    public static void SlowMoRampStartBoss() => Feedback.SlowMoManipulator.Instance?.OnRampStartBoss();
 
-    public static void SlowMoFinishBoostQTE() { }
+    /// <summary>The finish boost's slow motion: a tenth of normal speed, back to normal after 2.5 s of real time.</summary>
+    public static void SlowMoFinishBoostQTE()
+    {
+        if (Feedback.SlowMoManipulator.Instance is { } slowMo)
+        {
+            slowMo.FinishBoostQTE();
+            return;
+        }
+        Engine.Time.TimeScale = 0.1f;
+        Tween.DelayedCall(BoostQTEController.Seconds, () => Engine.Time.TimeScale = 1f, unscaledTime: true);
+    }
 
-    public static void SetHUDMoney() { }
+    public static void SetHUDMoney() => Hud?.SetHUDMoney();
 
     /// <summary>The HUD's pursuit stars shrink away at the finish.</summary>
-    public static void HideHudStars() { }
+    public static void HideHudStars()
+    {
+        if (Hud?.hudStars is not { } stars) return;
+        stars.Transform.DoScale(0f, 0.3f).SetTarget(stars.Transform);
+    }
 
     /// <summary>
     /// Where coin pop-ups live and fly to (screen canvases are in pixels): the HUD panel and its money text, or the
@@ -164,25 +184,32 @@ internal static class LevelLink
     /// </summary>
     public static (Transform panel, Vector3 target)? PopupLayer()
     {
+        if (Hud is { hudPanel: { } panel } hud)
+            return (panel.Transform, hud.hudMoneyText is { } money ? money.Transform.Position : panel.Transform.Position);
         if (GameObject.Find(MoneyPopup.CanvasName) is not { } layer) return null;
         var counter = layer.Transform.Find(MoneyPopup.CounterName);
         var target = counter is not null ? counter.Position : new Vector3(Screen.Width - 80f, Screen.Height - 60f, 0f);
         return (layer.Transform, target);
     }
 
-    public static void SlowMoOnCrash() { }
+    public static void SlowMoOnCrash() => Feedback.SlowMoManipulator.Instance?.OnCrash();
 
-    public static bool IsInProcessOfCatch => false;
+    public static bool IsInProcessOfCatch => Feedback.SlowMoManipulator.Instance?.isInProcessOfCatch ?? false;
 
-    public static void Vibrate(float amplitude, float duration) { }
+    public static void Vibrate(float amplitude, float duration) => Feedback.VibrationManager.Instance?.VibrateControl(amplitude, duration);
 
-    public static void VibrateContinuous(float amplitude, float sharpness, float duration) { }
+    public static void VibrateContinuous(float amplitude, float sharpness, float duration) =>
+        Feedback.VibrationManager.Instance?.VibrateControlContinius(amplitude, sharpness, duration);
 
-    public static void MusicCarEnter() { }
+    public static void MusicCarEnter() => Feedback.MusicManager.Instance?.OnCarEnter();
 
-    public static void MusicCarExit() { }
+    public static void MusicCarExit() => Feedback.MusicManager.Instance?.OnCarExit();
 
-    public static void MissionProgress(params int[] missionIds) { }
+    public static void MissionProgress(params int[] missionIds)
+    {
+        if (Meta.MissionManager.Instance is not { } missions) return;
+        foreach (var id in missionIds) missions.AddProgress(id, 1);
+    }
 
     public static void AnalyticsEvent(string name) => Services.AnalyticsManager.Instance?.CheckEvent(name);
 

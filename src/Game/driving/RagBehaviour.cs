@@ -36,13 +36,28 @@ public sealed class RagBehaviour : Behaviour, IRagdollFlight
     private IEnumerator AddContacts()
     {
         yield return Wait.RealSeconds(0.2f);
-        if (rigidBody is not null) rigidBody.GameObject.AddComponent<RagCollisionBehaviour>().ragdoll = this;
+        if (rigidBody is null) yield break;
+        contacts = rigidBody.GameObject.AddComponent<RagCollisionBehaviour>();
+        contacts.ragdoll = this;
+    }
+
+    private RagCollisionBehaviour? contacts;
+
+    /// <summary>
+    /// The ground just under the main body. A fast body coming down onto a floor is not always reported as a new
+    /// contact, so the first touch is also found here.
+    /// </summary>
+    private bool OnGroundBelow()
+    {
+        var p = rigidBody!.Position;
+        return Physics.Raycast(p, -Vector3.UnitY, out var hit, 0.45f) && hit.collider is { } c && c.GameObject.CompareTag(VehicleBehaviour.GroundTag);
     }
 
     protected override void FixedUpdate()
     {
         if (rigidBody is null) return;
         var dt = Time.FixedDeltaTime;
+        if (!isGrounded && contacts is not null && OnGroundBelow()) contacts.GroundTouched(rigidBody.Velocity.Length() * rigidBody.Mass);
         fallAccumulator -= 0.5f * dt;
         if (!isDartsed)
         {

@@ -11,9 +11,15 @@ public sealed class RagCollisionBehaviour : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (ragdoll is null || !collision.GameObject.CompareTag(VehicleBehaviour.GroundTag)) return;
+        if (!collision.GameObject.CompareTag(VehicleBehaviour.GroundTag)) return;
+        GroundTouched(collision.Impulse.Length());
+    }
+
+    /// <summary>A touch of the ground as hard as <paramref name="hit"/>: a buzz when hard, dust, and the slide effect.</summary>
+    public void GroundTouched(float hit)
+    {
+        if (ragdoll is null) return;
         ragdoll.isGrounded = true;
-        var hit = collision.Impulse.Length();
         if (hit > 1f) LevelLink.Vibrate(0.75f, 1f);
         ragdoll.SpawnDustClowd(hit);
         Effect?.Play();

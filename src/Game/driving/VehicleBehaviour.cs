@@ -164,11 +164,22 @@ public abstract class VehicleBehaviour : Behaviour
                 rigidBody.Velocity += new Vector3(0f, fallAccumulator, 0f);
             }
             LevelInAir(dt);
+            if (fallAccumulator < -0.5f && TouchesGround()) StartLanding();
             return;
         }
         if (agent is null || !agent.Enabled) return;
         var target = Vector3.Normalize(new Vector3(force, 0f, 1f)) * carSpeed;
         agent.Velocity = Vector3.Lerp(agent.Velocity, target, Mathx.Clamp01(dt * VelocityFollow));
+    }
+
+    /// <summary>
+    /// The ground right under the wheels. A body that comes down onto the road while sliding fast is not always
+    /// reported as a new contact, so the flight also ends when the road is found here.
+    /// </summary>
+    private bool TouchesGround()
+    {
+        var origin = Transform.Position + new Vector3(0f, 0.5f, 0f);
+        return Physics.Raycast(origin, -Vector3.UnitY, out var hit, 0.7f) && hit.collider is { } c && c.GameObject.CompareTag(GroundTag);
     }
 
     private void LevelInAir(float dt)
@@ -320,7 +331,9 @@ public abstract class VehicleBehaviour : Behaviour
         if (rigidBody is null) return;
         rigidBody.Constraints = RigidbodyConstraints.None;
         rigidBody.Constraints = RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
-        // Our bodies carry real masses; the launch is a change of velocity, whatever the vehicle weighs.
+        // The body may still carry the agent's climb up the ramp; the jump is the forward speed alone. Our bodies carry
+        // real masses, so the launch is a change of velocity, whatever the vehicle weighs.
+        rigidBody.Velocity = Vector3.Zero;
         rigidBody.AddForce(new Vector3(0f, 0f, carSpeed), ForceMode.VelocityChange);
     }
 

@@ -59,9 +59,14 @@ public static class GameBuild
     static void AddLevelFrame(Scene scene)
     {
         if (!GameControlExpander.ExtraManagers.Contains(typeof(UIManager))) GameControlExpander.ExtraManagers.Insert(0, typeof(UIManager));
+        foreach (var manager in new[] { typeof(Meta.RewardManager), typeof(Meta.MissionManager) })
+            if (!GameControlExpander.ExtraManagers.Contains(manager)) GameControlExpander.ExtraManagers.Add(manager);
+        Feedback.LevelEffects.AddTo(scene);
+        Meta.MetaCanvas.AddTo(scene);
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
-        HudCanvas.Build();
+        var hud = HudCanvas.Build();
+        Meta.LevelUpBlock.AddTo(hud.Transform);
         if (HudPreview.State is not null) new GameObject("HudPreview").AddComponent<HudPreview>();
     }
 }

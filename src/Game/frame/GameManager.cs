@@ -243,6 +243,7 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (Time.TimeScale > 0f)
         {
+            Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             PausePanelChanged.Raise(true);
@@ -250,6 +251,7 @@ public sealed class GameManager : Singletonn<GameManager>
         }
         if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
         else savedTimeScale = 1f;
+        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
         PausePanelChanged.Raise(false);
     }
 
@@ -257,12 +259,14 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (Time.TimeScale > 0f && pause)
         {
+            Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             return;
         }
         if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
         else savedTimeScale = 1f;
+        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
     }
 
     // ---- rewards ----

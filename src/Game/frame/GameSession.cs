@@ -20,6 +20,8 @@ public static class GameSession
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
         UIManager.ResetStatics();
+        Feedback.MusicManager.ResetStatics();
+        Meta.LevelUpManager.instance = null;
         PublisherSession.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }

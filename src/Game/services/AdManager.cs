@@ -67,6 +67,8 @@ public sealed class AdManager : Behaviour
             isAdsRemoved = Prefs.GetInt(NoAdsKey) == 1;
             UIManager.ShowRewardedX2Ad = static () => Instance is { } ads && ads ? ads.ShowRewardedAd(RewardedAdType.rv2XCoins) : Task.FromResult(false);
             UIManager.ShowInterstitialAd = static () => { if (Instance is { } ads && ads) ads.ShowInterstitialAd(); };
+            // A service a test or a preview put in place stays; the built-in stand-ins give way to the real ads.
+            if (RewardedAds.Service is NoRewardedAds or SimulatedRewardedAds) RewardedAds.Service = new AdManagerRewardedAds();
             // The platform may have become ready in the frames before this start.
             if (OrveltManager.Instance is { IsInitialized: true }) InitAdsFromRemoteConfig();
         }
@@ -246,7 +248,7 @@ public sealed class AdManager : Behaviour
             case RewardedAdType.rvNewSkin:
             case RewardedAdType.rv2XCoins:
             case RewardedAdType.rvLevelUp:
-                RewardDispatch.Grant(currentRewardType);
+                RewardedAds.GrantRewardedAdReward(currentRewardType);
                 break;
             case RewardedAdType.rvNewAllyLevel:
                 HubRewardGranted.Raise(currentRewardType);

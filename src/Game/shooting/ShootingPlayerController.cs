@@ -169,6 +169,14 @@ public sealed partial class ShootingPlayerController : Behaviour
         if (arm is null) return;
         hasAimHit = Physics.SphereCast(arm.Position, CastRadius, arm.Forward, out aimHit, float.PositiveInfinity,
             Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        // The second sight follows even while the fire ray misses: parked over the sky it would otherwise never
+        // come back, and the arm aiming at it would miss for good.
+        if (secondSight is not null && sight is not null)
+        {
+            var goal = isReloading ? ReloadParking : sight.Transform.LocalPosition;
+            var from = secondSight.Transform.LocalPosition;
+            secondSight.Transform.LocalPosition = from + (goal - from) * Mathx.Clamp01(Time.UnscaledDeltaTime * 10f);
+        }
         if (!hasAimHit)
         {
             if (sightCanvas is not null) sightCanvas.PlaneDistance = MissPlaneDistance;
@@ -176,12 +184,6 @@ public sealed partial class ShootingPlayerController : Behaviour
         }
         // The sights are drawn at the depth of what they cover.
         if (sightCanvas is not null) sightCanvas.PlaneDistance = viewHit.distance;
-        if (secondSight is not null && sight is not null)
-        {
-            var goal = isReloading ? ReloadParking : sight.Transform.LocalPosition;
-            var from = secondSight.Transform.LocalPosition;
-            secondSight.Transform.LocalPosition = from + (goal - from) * Mathx.Clamp01(Time.UnscaledDeltaTime * 10f);
-        }
         var target = aimHit.collider!.GameObject;
         if (target.CompareTag(ShootingNames.HighlightTag) && target.GetComponent<PoliceFucksBehaviour>() is null) HighlightTarget();
         else if (highlightedHit.collider is { } remembered)
