@@ -213,6 +213,23 @@ public sealed class AdManager : Behaviour
         return true;
     }
 
+    /// <summary>A paid pick of the shooting equipment pick: the reward grants the tapped slot; <paramref name="noAds"/> runs when no ad can be shown.</summary>
+    public static void RequestShootingPick(ShootEquipmentController pick, Action noAds)
+    {
+        if (Instance is not { } ads || !ads)
+        {
+            noAds();
+            return;
+        }
+        ads.shootController = pick;
+        MainThread.Forget(Request(), "paid pick ad");
+
+        async Task Request()
+        {
+            if (!await ads.ShowRewardedAd(RewardedAdType.rvShootingSlots) && pick) noAds();
+        }
+    }
+
     // The roulette stops where it is and its zone fixes the multiplier, also when no ad can be shown.
     static void FixCoinMultiplier()
     {

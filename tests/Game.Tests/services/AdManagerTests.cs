@@ -103,6 +103,30 @@ public class AdManagerTests : AdsHarness
     }
 
     [Fact]
+    public void A_rewarded_ad_closed_early_or_failing_to_show_tells_its_caller_once_and_pays_nothing()
+    {
+        using var flow = AtLevelWithAds();
+        var before = CoinWallet.Coins;
+        var told = new List<RewardedAdType>();
+        var callbacks = 0;
+        Ads.RewardedClosedWithoutReward.Add(told.Add);
+
+        Assert.True(Answer(flow, Ads.ShowRewardedAd(RewardedAdType.rvNotEnoughMoney, () => callbacks++)));
+        flow.Host.Step(5);
+        TapAdClose(flow.Host);
+        Assert.True(flow.StepUntil(() => AdsMediation.IsRewardedAdReady(AdManager.RewardedUnitId)));
+
+        AdsMediation.FailDisplay = static _ => true;
+        Assert.True(Answer(flow, Ads.ShowRewardedAd(RewardedAdType.rvLevelUp, () => callbacks++)));
+        flow.Host.Step(2);
+
+        Assert.Equal(2, callbacks);
+        Assert.Equal([RewardedAdType.rvNotEnoughMoney, RewardedAdType.rvLevelUp], told);
+        Assert.Equal(before, CoinWallet.Coins);
+        Assert.Empty(AdViews);
+    }
+
+    [Fact]
     public void The_daily_cap_of_twenty_refuses_ads_until_the_oldest_view_is_a_day_old()
     {
         using var flow = AtLevelWithAds();
