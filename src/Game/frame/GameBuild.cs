@@ -16,7 +16,12 @@ public static class GameBuild
     [
         DrivingLevels.Entry("level_1", DrivingLevels.Level1),
         DrivingLevels.Entry("level_2", DrivingLevels.Level2),
-        DrivingLevels.Entry("level_3", DrivingLevels.Level3),
+        // The third city level opens with the driving equipment pick.
+        new("level_3", scene =>
+        {
+            DrivingLevels.Entry("level_3", DrivingLevels.Level3).Build(scene);
+            DriveEquipmentPanel.Build();
+        }),
         new("level_4_boss", TestLevel.Variant(3)),
         Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
         Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
