@@ -236,14 +236,7 @@ public static class HudCanvas
         Button(HudNames.SettingsButton, box.Transform, "SETTINGS", new Vector2(300, 84), Blue, Center, new Vector2(0, -150));
     }
 
-    static void SettingsPanel(Transform root)
-    {
-        var panel = Overlay(HudNames.SettingPanel, root, Dim);
-        var box = Box("SettingsBox", panel.Transform, new Vector2(420, 380), Panel, Center, Vector2.Zero);
-        Label("SettingsTitle", box.Transform, "SETTINGS", new Vector2(380, 70), 48, new Vector2(0, 130), Gold);
-        Label("SettingsNote", box.Transform, "Sound, vibration and quality\nsettings will be here.", new Vector2(380, 120), 26, new Vector2(0, 20));
-        Button(HudNames.SettingsCloseButton, box.Transform, "CLOSE", new Vector2(240, 80), Blue, Center, new Vector2(0, -120));
-    }
+    static void SettingsPanel(Transform root) => Frame.SettingsPanel.Build(root);
 
     static void Loading(Transform root)
     {
