@@ -36,6 +36,7 @@ public static class HudCanvas
         Hud(root);
         Reaction(root);
         AirTutor(root);
+        IntroBanner.Build(root);
         PausePanel(root);
         SettingsPanel(root);
         Loading(root);
@@ -151,6 +152,7 @@ public static class HudCanvas
         OrveltEnergyController.Build(energy);
         var ultimate = Block(HudNames.UltimateChestCounter, ui, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, -124));
         var levelUp = Block(HudNames.LevelUpContainer, ui, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-170, 200));
+        LevelUpHint.AddTo(levelUp.Transform);
         var chests = Block(HudNames.ChestCounter, ui, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, -176));
         var slots = Block(HudNames.ChestSlots, ui, "CHEST SLOTS", new Vector2(440, 70), Bottom, new Vector2(0, 60));
         var wallet = Block(HudNames.WalletButton, ui, "WALLET", new Vector2(130, 44), TopRight, new Vector2(-80, -124));
