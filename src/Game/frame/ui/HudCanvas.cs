@@ -146,6 +146,7 @@ public static class HudCanvas
 
         var minimap = UiBuilder.Rect(HudNames.Minimap, ui, new Vector2(420, 44), null, Top);
         minimap.AnchoredPosition = new Vector2(0, -200);
+        MinimapStrip.Build(minimap.GameObject);
 
         // The platform blocks; the feature switch shows them only while the platform layer is on.
         var energy = Block(HudNames.EnergyObject, ui, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(175, -52));
