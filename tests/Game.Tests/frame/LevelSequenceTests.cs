@@ -43,8 +43,8 @@ public class LevelSequenceTests
     [Fact]
     public void The_shipped_build_list_loops_over_its_levels()
     {
-        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 6 regular, 6 side
-        Assert.Equal(15, count);
+        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 7 regular, 6 side
+        Assert.Equal(16, count);
         var seen = new List<int>();
         int? returnIndex = null;
         var index = LevelSequence.FirstSceneIndex;
