@@ -55,6 +55,6 @@ public class LevelSequenceTests
             (index, var r) = LevelSequence.NextAfterRegular(index, count);
             returnIndex = r ?? returnIndex;
         }
-        Assert.Equal([3, 4, 9, 5, 6, 9, 7, 8, 10, 3], seen);
+        Assert.Equal([3, 4, 10, 5, 6, 10, 7, 8, 11, 9], seen);
     }
 }
