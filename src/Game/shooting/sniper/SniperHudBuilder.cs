@@ -19,13 +19,13 @@ public static class SniperHudBuilder
         // The scope: dark corners, a ring with cross hairs; below the main panel in draw order.
         var aim = UiBuilder.Stretched("AimPanel", root);
         ui.aimPanel = aim.GameObject;
-        foreach (var (n, at, size) in new[] { ("FadeTop", new Vector2(0f, 330f), new Vector2(540f, 300f)), ("FadeBottom", new Vector2(0f, -330f), new Vector2(540f, 300f)) })
+        foreach (var (n, at, size) in new[] { ("FadeTop", new Vector2(0f, 375f), new Vector2(540f, 212f)), ("FadeBottom", new Vector2(0f, -375f), new Vector2(540f, 212f)) })
         {
             var f = UiBuilder.Image(n, aim.Transform, size, Color.black, at);
             f.RaycastTarget = false;
             ui.fades.Add(f);
         }
-        var scope = UiBuilder.Image("AimImage", aim.Transform, new Vector2(540f, 540f), Color.white, null, Sprite.Circle(256, Color.clear, Color.black, 40f, "ScopeRing"));
+        var scope = UiBuilder.Image("AimImage", aim.Transform, new Vector2(540f, 540f), Color.white, null, ScopeSprite());
         scope.RaycastTarget = false;
         ui.aimImage = scope;
         UiBuilder.Image("CrossH", scope.Transform, new Vector2(520f, 3f), Color.black).RaycastTarget = false;
@@ -42,7 +42,7 @@ public static class SniperHudBuilder
         zone.RaycastTarget = false;
         UiBuilder.Image("Reticle", main.Transform, new Vector2(18f, 18f), Color.white, null, UiBuilder.DiscSprite).RaycastTarget = false;
 
-        var task = UiBuilder.Image("Task", root, new Vector2(440f, 90f), new Color(0f, 0f, 0f, 0.6f), new Vector2(0f, 330f));
+        var task = UiBuilder.Image("Task", root, new Vector2(440f, 90f), new Color(0f, 0f, 0f, 0.6f), new Vector2(0f, 200f));
         task.RaycastTarget = false;
         ui.task = task;
         var taskText = UiBuilder.Text("TaskText", task.Transform, TaskText, new Vector2(420f, 80f), 32, TextAnchor.MiddleCenter, Color.white);
@@ -51,7 +51,7 @@ public static class SniperHudBuilder
         tutor.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         ui.tutor = tutor.GameObject;
 
-        var counters = UiBuilder.Rect("Counters", root, new Vector2(400f, 80f), new Vector2(0f, 330f));
+        var counters = UiBuilder.Rect("Counters", root, new Vector2(400f, 80f), new Vector2(0f, 200f));
         ui.mainBotsImage = Counter(counters.Transform, "MainBots", Rgb(60, 60, 70), "TARGETS", out var okMain);
         ui.okObj = okMain;
         var num = UiBuilder.Text("Number", ui.mainBotsImage.Transform, "0/0", new Vector2(120f, 40f), 30, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, -14f));
@@ -60,7 +60,7 @@ public static class SniperHudBuilder
         ui.mainBotsBagImage = Counter(counters.Transform, "MainBotsBag", Rgb(70, 90, 50), "BAGS", out var okBag);
         ui.okBagObj = okBag;
 
-        var life = UiBuilder.Rect("LifePanel", root, new Vector2(300f, 40f), new Vector2(0f, 400f));
+        var life = UiBuilder.Rect("LifePanel", root, new Vector2(300f, 40f), new Vector2(30f, 290f));
         UiBuilder.Text("LifeLabel", life.Transform, "LIVES", new Vector2(100f, 30f), 22, TextAnchor.MiddleRight, Color.white, new Vector2(-200f, 0f));
         var lives = UiBuilder.Slider("LifeSlider", life.Transform, 0f, 7f, 7f, new Vector2(280f, 24f));
         lives.Interactable = false;
@@ -100,6 +100,22 @@ public static class SniperHudBuilder
         var popups = UiBuilder.Canvas(SniperNames.PopUpCanvasName, sortingOrder: 6);
         popups.GameObject.Name = SniperNames.PopUpCanvasName;
         return ui;
+    }
+
+    /// <summary>Black all round a clear round lens with a dark rim.</summary>
+    private static Sprite ScopeSprite()
+    {
+        const int n = 256;
+        var tex = new Texture2D(n, n, "Scope");
+        for (var y = 0; y < n; y++)
+        for (var x = 0; x < n; x++)
+        {
+            var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(n / 2f)) / (n / 2f);
+            var a = d > 0.92f ? 1f : d > 0.86f ? 0.85f : Mathx.Clamp01((d - 0.6f) / 0.26f) * 0.35f;
+            tex.SetPixel(x, y, new Color(0f, 0f, 0f, a));
+        }
+        tex.Apply();
+        return new Sprite(tex, null, "Scope");
     }
 
     private static Image Counter(Transform parent, string name, Color color, string label, out GameObject ok)

@@ -151,7 +151,7 @@ public static class SniperLevel
         // The sniper as seen in the unzoomed view: one model per character skin, the chosen one shown, rifle in hand.
         var container = new GameObject("PlayerContainer");
         container.Transform.SetParent(rig.Transform, false);
-        container.Transform.LocalPosition = new Vector3(0.55f, -1.75f, 1.1f);
+        container.Transform.LocalPosition = new Vector3(1.0f, -2.05f, 2.1f);
         for (var i = 0; i < RigSkins.PlayerSkinCount; i++)
         {
             var model = CharacterRig.Create($"Skin{i}", RigSkins.Player(i), default, container.Transform);
@@ -160,7 +160,7 @@ public static class SniperLevel
             model.GameObject.SetActive(false);
         }
         aim.playerContainer = container.Transform;
-        var weapon = Group(rig.Transform, "Rifle", new Vector3(0.38f, -0.45f, 1.0f));
+        var weapon = Group(rig.Transform, "Rifle", new Vector3(0.5f, -0.5f, 1.5f));
         Box(weapon.Transform, "Stock", new Vector3(0f, 0f, -0.1f), new Vector3(0.08f, 0.14f, 0.4f), Rgb(90, 60, 35));
         Box(weapon.Transform, "Barrel", new Vector3(0f, 0.03f, 0.45f), new Vector3(0.05f, 0.05f, 0.8f), Rgb(30, 30, 32));
         Pillar(weapon.Transform, "Scope", new Vector3(0f, 0.12f, 0.15f), 0.08f, 0.35f, Rgb(20, 20, 22), new Vector3(90f, 0f, 0f));
