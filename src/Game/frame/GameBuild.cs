@@ -29,6 +29,7 @@ public static class GameBuild
         new("level_4_boss", TestLevel.Variant(3)),
         Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
         Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
+        Shooting.Sniper.SniperLevel.Entry("level_7_sniper"),
     ];
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>
