@@ -213,7 +213,12 @@ internal static class LevelLink
 
     public static void AnalyticsEvent(string name) => Services.AnalyticsManager.Instance?.CheckEvent(name);
 
-    public static void WarpAllCars() { }
+    /// <summary>Brings every police vehicle that takes part back behind the player.</summary>
+    public static void WarpAllCars()
+    {
+        foreach (var car in PoliceLink.PoliceCars)
+            if (car.Enabled && car.isActive) car.WarpToPlayer();
+    }
 
     public static void ActivateIntro() => EngineObject.FindObjectOfType<IntroScreenHandler>()?.ActivateIntro();
 
