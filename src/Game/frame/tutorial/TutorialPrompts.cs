@@ -49,7 +49,7 @@ public static class TutorialPrompts
         // The arrow's canvas belongs to the line, so the takeover that ends the line ends the arrow too.
         var canvas = UiBuilder.Canvas(ArrowName + "Canvas", sortingOrder: SortingOrder);
         canvas.Transform.SetParent(go.Transform, false);
-        var arrowRoot = UiBuilder.Rect(ArrowName, canvas.Transform, new Vector2(360, 200), new Vector2(0, 140), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        var arrowRoot = UiBuilder.Rect(ArrowName, canvas.Transform, new Vector2(360, 200), new Vector2(0, 250), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         var group = arrowRoot.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var head = UiBuilder.Image("Arrow", arrowRoot.Transform, new Vector2(90, 90), new Color(1f, 0.85f, 0.2f), new Vector2(0, 40), HudSprites.Arrow);
