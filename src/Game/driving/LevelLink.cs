@@ -211,9 +211,14 @@ internal static class LevelLink
         foreach (var id in missionIds) missions.AddProgress(id, 1);
     }
 
-    public static void AnalyticsEvent(string name) => Log.Debug($"analytics: {name}");
+    public static void AnalyticsEvent(string name) => Services.AnalyticsManager.Instance?.CheckEvent(name);
 
-    public static void WarpAllCars() { }
+    /// <summary>Brings every police vehicle that takes part back behind the player.</summary>
+    public static void WarpAllCars()
+    {
+        foreach (var car in PoliceLink.PoliceCars)
+            if (car.Enabled && car.isActive) car.WarpToPlayer();
+    }
 
     public static void ActivateIntro() => EngineObject.FindObjectOfType<IntroScreenHandler>()?.ActivateIntro();
 

@@ -132,6 +132,7 @@ public sealed class GameManager : Singletonn<GameManager>
     public void StartGame()
     {
         OnGameStartedEvent.Raise();
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.start);
         isGameStarted = true;
         isTimerActive = true;
         HudShown.Raise();
@@ -150,6 +151,7 @@ public sealed class GameManager : Singletonn<GameManager>
         if (winCamera) winCamera!.GameObject.SetActive(true);
         coinsToGive += GetBaseMoney();
         foreach (var cam in GetComponentsInChildren<Camera>(includeInactive: true)) cam.GameObject.SetActive(true);
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.complete);
         Prefs.SetInt(PrefKeys.WinResetCounter, 0);
         WinSettled.Raise();
 
@@ -224,6 +226,7 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (!isGameStarted || ended) return;
         ended = true;
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.fail);
         TriesItteration(RoundedTime);
         isGameStarted = false;
         LoseScreenRequested.Raise(reason);
@@ -389,6 +392,7 @@ public sealed class GameManager : Singletonn<GameManager>
             RewardSetPieceRequested.Raise();
             return;
         }
+        AnalyticsManager.Instance?.TimeOnLevel();
         LeaveTo(SavedLevelOrFirst(), ScreenFade.NextLevelFade, ScreenFade.NextLevelFade, null);
     }
 

@@ -22,6 +22,7 @@ public static class GameSession
         UIManager.ResetStatics();
         Feedback.MusicManager.ResetStatics();
         Meta.LevelUpManager.instance = null;
+        PublisherSession.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }
 }
