@@ -140,8 +140,10 @@ public class IntroAndTutorialTests
                 Assert.False(hint!.isShowing);
             }
 
-            TutorLevelUp.Offer();
-            TutorLevelUp.Offer();
+            TutorLevelUp.Offer(canAfford: false);
+            Assert.False(Prefs.HasKey(TutorLevelUp.FlagKey));
+            TutorLevelUp.Offer(canAfford: true);
+            TutorLevelUp.Offer(canAfford: true);
             Assert.Equal(1, Prefs.GetInt(TutorLevelUp.FlagKey));
             using (var host = new HeadlessHost(catalog))
             {
@@ -156,7 +158,7 @@ public class IntroAndTutorialTests
             }
 
             // Dismissed stays dismissed: a later lost boss fight does not offer it again.
-            TutorLevelUp.Offer();
+            TutorLevelUp.Offer(canAfford: true);
             using (var host = new HeadlessHost(catalog))
             {
                 host.Boot();
