@@ -13,7 +13,7 @@ public class DrivingLevelBench
     [Benchmark]
     public int FirstLevelSixtySeconds() => Run();
 
-    /// <summary>Frames stepped; the level is reloaded after a win so the whole minute is driving.</summary>
+    /// <summary>Frames stepped; the level is reloaded once the finish flight wins, so the whole minute is played.</summary>
     public static int Run()
     {
         Log.MinLevel = LogLevel.Warning;
@@ -30,7 +30,7 @@ public class DrivingLevelBench
         var frames = (int)(GameSeconds / host.Delta);
         for (var i = 0; i < frames; i++)
         {
-            if (LevelLink.Standalone.Won && CamController.Main?.player?.GetComponent<CarBehaviour>() is { carState: CarState.Crashed })
+            if (LevelLink.Standalone.Won)
             {
                 LevelLink.Standalone.Reset();
                 SceneManager.LoadScene(0);

@@ -12,6 +12,8 @@ public sealed class AppOptions
           --screenshot FILE       save the frame as PNG after --frames N frames (default 90), then exit
           --frames N              frames to run
           --scene NAME|INDEX      start at this scene of the build list
+          --sign-in-as EMAIL      sign in through the picker with this address and start the level (developer preview)
+          --ui-state STATE        in each level, open a screen at once: play, pause, win, lose or failed
           --data-dir DIR          keep saves and logs in DIR instead of the user data folder
           --width W, --height H   window size in pixels
           --demo                  run the engine's demo scenes instead of the game
@@ -27,6 +29,9 @@ public sealed class AppOptions
     public int? Frames { get; private set; }
     public string? Scene { get; private set; }
     public string? DataDir { get; private set; }
+    public string? UiState { get; private set; }
+
+    public string? SignInAs { get; private set; }
     public int Width { get; private set; } = Engine.Screen.DefaultWidth;
     public int Height { get; private set; } = Engine.Screen.DefaultHeight;
     public bool Demo { get; private set; }
@@ -64,6 +69,14 @@ public sealed class AppOptions
                 case "--frames": o.Frames = Number(1); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
+                case "--sign-in-as":
+                    o.SignInAs = Value();
+                    break;
+                case "--ui-state":
+                    o.UiState = Value();
+                    if (o.UiState is not null && !Game.Frame.HudPreview.States.Contains(o.UiState))
+                        o.Error = $"--ui-state needs one of {string.Join(", ", Game.Frame.HudPreview.States)}, not '{o.UiState}'.";
+                    break;
                 case "--width": o.Width = Number(64) ?? o.Width; break;
                 case "--height": o.Height = Number(64) ?? o.Height; break;
                 case "--demo": o.Demo = true; break;

@@ -23,6 +23,8 @@ if (options.DataDir is { } dir) DataFolder.Override(dir);
 if (options.Bench) return HeadlessBench.Run(Console.Out);
 if (options.BenchRender) return RenderBench.Run(options, Console.Out);
 
+Game.Frame.HudPreview.State = options.UiState;
+Game.Platform.SignInPreview.Email = options.SignInAs;
 var catalog = GameEntry.Create(options);
 if (options.ResolveScene(catalog, out var sceneError) is not { } start)
 {

@@ -42,7 +42,7 @@ public static class Physics
     public static void Simulate(float step) => Sys.Simulate(step);
 
     /// <summary>Pushes transforms moved by code into the simulation now (queries do this themselves).</summary>
-    public static void SyncTransforms() => Sys.Flush();
+    public static void SyncTransforms() => Sys.FlushForQuery();
 
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => Sys.IgnoreCollision(a, b, ignore);
 
@@ -74,7 +74,7 @@ public static class Physics
         var dir = Vec3.SafeNormalize(direction);
         if (dir == Vector3.Zero || !(maxDistance > 0f) || !IsFinite(origin)) return false;
         var sys = Sys;
-        sys.Flush();
+        sys.FlushForQuery();
         var filter = new QueryFilter(sys, layerMask, triggers);
         var max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         if (!sys.world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, filter.Pre, RejectInside, out var proxy, out var normal, out var lambda))
@@ -97,7 +97,7 @@ public static class Physics
         var dir = Vec3.SafeNormalize(direction);
         if (dir == Vector3.Zero || !(maxDistance > 0f) || !IsFinite(origin)) return [];
         var sys = Sys;
-        sys.Flush();
+        sys.FlushForQuery();
         var filter = new QueryFilter(sys, layerMask, triggers);
         var candidates = new List<IDynamicTreeProxy>();
         var o = origin.ToJ();
@@ -133,7 +133,7 @@ public static class Physics
         var dir = Vec3.SafeNormalize(direction);
         if (dir == Vector3.Zero || !(maxDistance > 0f) || !(radius > 0f) || !IsFinite(origin)) return Raycast(origin, direction, out hit, maxDistance, layerMask, triggers) && radius == 0f;
         var sys = Sys;
-        sys.Flush();
+        sys.FlushForQuery();
         var filter = new QueryFilter(sys, layerMask, triggers);
         var o = origin.ToJ();
         var d = dir.ToJ();
@@ -151,7 +151,7 @@ public static class Physics
         var dir = Vec3.SafeNormalize(direction);
         if (dir == Vector3.Zero || !(maxDistance > 0f) || !IsFinite(center)) return false;
         var sys = Sys;
-        sys.Flush();
+        sys.FlushForQuery();
         var filter = new QueryFilter(sys, layerMask, triggers);
         var he = Vector3.Max(Vector3.Abs(halfExtents), new Vector3(1e-4f)).ToJ();
         var q = Quaternion.Normalize(orientation).ToJ();
@@ -218,7 +218,7 @@ public static class Physics
         where T : struct, ISupportMappable
     {
         var sys = Sys;
-        sys.Flush();
+        sys.FlushForQuery();
         var filter = new QueryFilter(sys, layerMask, triggers);
         var candidates = new List<IDynamicTreeProxy>();
         sys.world.DynamicTree.Query(candidates, in box);

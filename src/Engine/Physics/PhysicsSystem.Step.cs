@@ -26,7 +26,8 @@ internal sealed partial class PhysicsSystem
 
     // ---- transforms to bodies ----
 
-    private void SyncFromTransforms(float dt)
+    /// <summary>Moves the bodies of static colliders to where code has put their objects; queries call it too, so they see moved objects while the simulation is paused.</summary>
+    internal void SyncStaticColliders()
     {
         for (var i = 0; i < staticColliders.Count; i++)
         {
@@ -42,6 +43,11 @@ internal sealed partial class PhysicsSystem
             c.syncedPosition = p;
             c.syncedRotation = r;
         }
+    }
+
+    private void SyncFromTransforms(float dt)
+    {
+        SyncStaticColliders();
 
         var rebuilt = false;
         for (var i = 0; i < bodies.Count; i++)

@@ -194,6 +194,13 @@ internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
         }
     }
 
+    /// <summary>What a query needs before it looks: attachments resolved and static colliders where their objects are.</summary>
+    internal void FlushForQuery()
+    {
+        Flush();
+        SyncStaticColliders();
+    }
+
     private void DetachShapes(Collider c)
     {
         foreach (var s in c.shapes)

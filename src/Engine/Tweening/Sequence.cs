@@ -138,6 +138,8 @@ public sealed class Sequence : Tween
         }
         var tween = item.tween;
         if (tween.TargetGone) return;
+        // An item takes its start value when the playhead first reaches it, so it continues from what came before.
+        if (!tween.started && t < item.at) return;
         var local = Math.Clamp(t - item.at, 0f, tween.FullDuration);
         if (local < tween.delay && !tween.started) { tween.position = local; return; }
         if (local == tween.position && tween.started) return;

@@ -44,7 +44,14 @@ public static class RectTransformUtility
     }
 
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera = null) =>
-        ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && Contains(rect.Rect, local);
+        !IsCollapsed(rect) && ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && Contains(rect.Rect, local);
+
+    // A rect scaled to nothing (a pop-up before it grows) covers no pixels; its inverse transform would map every point inside.
+    private static bool IsCollapsed(RectTransform rect)
+    {
+        var s = rect.Transform.LossyScale;
+        return MathF.Abs(s.X) < 1e-6f || MathF.Abs(s.Y) < 1e-6f;
+    }
 
     /// <summary>Screen pixel of a world point as a canvas sees it (identity for screen canvases without a camera).</summary>
     public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world)

@@ -14,12 +14,19 @@ public static class DrivingLevels
 
     private static LevelProp Crate(float x, float z) => new() { x = x, z = z, width = 1f, height = 1f, depth = 1f, color = 1 };
 
-    /// <summary>A wall across the whole road at the end of the run-out, with a truck-sized block in front of it.</summary>
-    private static LevelProp[] RunOutWall(float roadWidth, float at) =>
-    [
-        new() { x = 0f, z = at, width = roadWidth, height = 3f, depth = 2f, color = 2 },
-        new() { x = -3f, z = at - 30f, width = 3f, height = 2.5f, depth = 6f, color = 3 },
-    ];
+    private static LevelPolice Cop(PoliceCarType type, float x, float z) => new() { type = type, x = x, z = z };
+
+    private static LevelProp P(float x, float z) => new() { x = x, z = z };
+
+    /// <summary>A ramp across the road starting at <paramref name="z"/>, 30 m long and high enough for a real flight.</summary>
+    private static LevelProp Ramp(float z) => new() { z = z, depth = 30f, height = 5.5f };
+
+    /// <summary>A line of coins along a lane.</summary>
+    private static LevelProp[] Coins(float x, float z, int count = 5, float spacing = 4f) =>
+        Enumerable.Range(0, count).Select(i => P(x, z + i * spacing)).ToArray();
+
+    /// <summary>A truck-sized block standing in one lane of the run-out.</summary>
+    private static LevelProp Truck(float x, float z) => new() { x = x, z = z, width = 3f, height = 2.5f, depth = 6f, color = 3 };
 
     public static LevelData Tutorial() => new()
     {
@@ -29,8 +36,11 @@ public static class DrivingLevels
         traffic = [C(-6f, 70f), C(6f, 110f), C(2f, 150f), C(-2f, 190f, (int)CarType.Taxi)],
         obstacles = [Block(6f, 90f), Block(-6f, 130f)],
         lightObstacles = [Crate(-2f, 60f), Crate(-1f, 61f)],
+        boosters = [P(0f, 45f)],
+        coins = [.. Coins(2f, 118f), .. Coins(-2f, 200f)],
+        health = [P(-2f, 160f)],
         finishZ = 240f,
-        runOut = RunOutWall(16f, 110f),
+        finishGames = [FinishType.Money],
         sky = [0.45f, 0.65f, 0.95f],
     };
 
@@ -42,13 +52,17 @@ public static class DrivingLevels
         traffic =
         [
             C(2f, 50f), C(6f, 70f), C(-6f, 85f), C(2f, 110f, (int)CarType.Ambulance), C(6f, 135f), C(-6f, 150f, (int)CarType.Taxi),
-            C(2f, 175f), C(6f, 200f, (int)CarType.VanRed), C(-6f, 215f), C(2f, 245f), C(6f, 265f), C(-6f, 290f, (int)CarType.VanGreen),
-            C(2f, 315f), C(6f, 340f), C(-6f, 360f), C(2f, 385f, (int)CarType.SportcarRed),
+            C(6f, 345f, (int)CarType.VanRed), C(-6f, 360f), C(2f, 372f), C(6f, 385f), C(-6f, 398f, (int)CarType.VanGreen), C(2f, 410f, (int)CarType.SportcarRed),
         ],
-        obstacles = [Block(-2f, 130f, 3f), Block(6f, 230f, 3f, 2), Block(-2f, 330f, 3f)],
-        lightObstacles = [Crate(-6f, 120f), Crate(-5f, 122f), Crate(2f, 280f)],
+        obstacles = [Block(-2f, 130f, 3f), Block(-2f, 375f, 3f)],
+        lightObstacles = [Crate(-6f, 120f), Crate(-5f, 122f), Crate(2f, 320f)],
+        boosters = [P(-2f, 60f), P(6f, 100f), P(-2f, 160f)],
+        ramps = [Ramp(178f)],
+        coins = [.. Coins(-2f, 36f), .. Coins(6f, 145f, 4), .. Coins(-2f, 300f), .. Coins(2f, 405f, 3)],
+        health = [P(-6f, 118f), P(6f, 300f)],
         finishZ = 420f,
-        runOut = RunOutWall(16f, 120f),
+        runOut = [Truck(-6f, 50f)],
+        finishGames = [FinishType.Bowling],
     };
 
     public static LevelData Level2() => new()
@@ -59,13 +73,26 @@ public static class DrivingLevels
         traffic =
         [
             C(-2f, 45f), C(2f, 65f), C(6f, 80f, (int)CarType.VanBrown), C(-6f, 100f), C(2f, 125f), C(-2f, 150f, (int)CarType.Taxi),
-            C(6f, 170f), C(-6f, 190f, (int)CarType.Ambulance), C(2f, 210f), C(-2f, 235f), C(6f, 255f), C(-6f, 275f),
-            C(2f, 300f, (int)CarType.VanYellow), C(-2f, 325f), C(6f, 350f), C(-6f, 375f), C(2f, 400f), C(-2f, 430f),
+            C(6f, 170f), C(-6f, 190f, (int)CarType.Ambulance), C(2f, 210f), C(-2f, 228f),
+            C(2f, 415f, (int)CarType.VanYellow), C(-6f, 428f), C(6f, 442f), C(-2f, 455f),
         ],
-        obstacles = [Block(-6f, 140f), Block(6f, 200f), Block(-2f, 285f), Block(6f, 410f)],
-        lightObstacles = [Crate(2f, 160f), Crate(3f, 161f), Crate(-6f, 330f)],
+        obstacles = [Block(-6f, 140f), Block(6f, 200f), Block(-6f, 400f)],
+        lightObstacles = [Crate(2f, 160f), Crate(3f, 161f), Crate(-6f, 380f)],
+        boosters = [P(2f, 90f), P(-6f, 215f)],
+        ramps = [Ramp(250f)],
+        coins = [.. Coins(-6f, 55f), .. Coins(6f, 120f, 4), .. Coins(-2f, 360f), .. Coins(6f, 455f, 3)],
+        health = [P(6f, 130f), P(-2f, 380f)],
+        pursuit = new LevelPursuit
+        {
+            startZ = 40f,
+            increaseZ = [240f],
+            intervals = [5f, 4.5f, 4f, 3.5f, 3f],
+            vehicles = [Cop(PoliceCarType.Car, -6f, 0f), Cop(PoliceCarType.Car, 6f, -6f), Cop(PoliceCarType.Moto, 2f, -12f), Cop(PoliceCarType.Van, -2f, -20f)],
+        },
+        suicideCars = [new LevelPolice { kind = 0, x = -6f, z = 330f }],
         finishZ = 470f,
-        runOut = RunOutWall(16f, 130f),
+        runOut = [Truck(6f, 40f)],
+        finishGames = [FinishType.Darts],
         sky = [0.55f, 0.5f, 0.75f],
         ground = [0.45f, 0.5f, 0.3f],
     };
@@ -75,18 +102,36 @@ public static class DrivingLevels
         name = "Level_Highway",
         levelId = 4,
         roadWidth = 20f,
-        firstCar = C(0f, 8f),
+        firstCar = C(0f, 32f),
+        jumps = [new LevelProp { x = 0f, z = 12f, depth = 10f, height = 3f }],
         traffic =
         [
-            C(-7.5f, 40f), C(-2.5f, 60f), C(2.5f, 75f), C(7.5f, 95f, (int)CarType.VanRed), C(-2.5f, 115f), C(2.5f, 135f, (int)CarType.Ambulance),
-            C(-7.5f, 150f), C(7.5f, 170f), C(-2.5f, 190f, (int)CarType.Taxi), C(2.5f, 210f), C(-7.5f, 230f), C(7.5f, 250f),
-            C(-2.5f, 270f), C(2.5f, 295f, (int)CarType.SportcarBlue), C(-7.5f, 320f), C(7.5f, 340f), C(-2.5f, 360f), C(2.5f, 385f),
-            C(-7.5f, 410f), C(7.5f, 430f, (int)CarType.VanGreen), C(-2.5f, 455f), C(2.5f, 480f),
+            C(-7.5f, 70f), C(-2.5f, 90f), C(2.5f, 105f), C(7.5f, 125f, (int)CarType.VanRed), C(-2.5f, 145f), C(2.5f, 165f, (int)CarType.Ambulance),
+            C(-7.5f, 180f), C(7.5f, 200f), C(-2.5f, 220f, (int)CarType.Taxi), C(2.5f, 240f), C(-7.5f, 255f),
+            C(7.5f, 450f), C(-2.5f, 462f), C(2.5f, 475f, (int)CarType.SportcarBlue), C(-7.5f, 488f), C(7.5f, 502f, (int)CarType.VanGreen),
         ],
-        obstacles = [Block(7.5f, 120f), Block(-7.5f, 260f), Block(2.5f, 345f), Block(-2.5f, 440f)],
-        lightObstacles = [Crate(-7.5f, 200f), Crate(-6.5f, 202f), Crate(7.5f, 300f)],
+        obstacles = [Block(7.5f, 150f), Block(-7.5f, 230f), Block(-2.5f, 500f)],
+        lightObstacles = [Crate(-7.5f, 200f), Crate(-6.5f, 202f), Crate(7.5f, 440f)],
+        boosters = [P(-2.5f, 100f), P(7.5f, 190f), P(2.5f, 455f)],
+        ramps = [Ramp(285f)],
+        coins = [.. Coins(2.5f, 60f), .. Coins(-7.5f, 140f, 4), .. Coins(0f, 400f), .. Coins(-2.5f, 505f, 3)],
+        health = [P(-7.5f, 160f), P(7.5f, 420f)],
+        pursuit = new LevelPursuit
+        {
+            startZ = 45f,
+            increaseZ = [150f, 300f, 380f],
+            decreaseZ = [470f],
+            intervals = [5f, 4.5f, 4.5f, 4f, 3.5f],
+            vehicles =
+            [
+                Cop(PoliceCarType.Car, -7.5f, 0f), Cop(PoliceCarType.Car, 7.5f, -6f), Cop(PoliceCarType.Moto, 2.5f, -12f),
+                Cop(PoliceCarType.Van, -2.5f, -20f), Cop(PoliceCarType.Van, 7.5f, -26f), Cop(PoliceCarType.Hummer, -7.5f, -32f),
+            ],
+        },
+        suicideCars = [new LevelPolice { kind = 2, x = -7.5f, z = 420f, distance = 40f }],
         finishZ = 520f,
-        runOut = RunOutWall(20f, 140f),
+        runOut = [Truck(7.5f, 45f)],
+        finishGames = [FinishType.Basketball, FinishType.Golf],
         sky = [0.95f, 0.6f, 0.4f],
         ground = [0.6f, 0.5f, 0.35f],
     };

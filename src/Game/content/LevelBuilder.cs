@@ -12,6 +12,7 @@ public static class LevelBuilder
     public const string FirstCarGroupName = "FirstCarGroup";
     public const string FinishName = "Finish";
     public const float StartMargin = 40f;
+    public const float FloorPiece = 40f;
 
     private static readonly Color[] PropColors = [Rgb(230, 120, 30), Rgb(200, 200, 200), Rgb(180, 40, 40), Rgb(60, 60, 70)];
 
@@ -29,7 +30,7 @@ public static class LevelBuilder
         light.Intensity = 1.1f;
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
 
-        var end = data.finishZ + data.runOutLength;
+        var end = data.finishZ + data.runOutLength + data.finishZoneLength;
         SetLayer(Road(data, end).Transform, PlayerController.GroundLayer);
         SetLayer(Scenery(data, end).Transform, PlayerController.GroundLayer);
 
@@ -51,10 +52,14 @@ public static class LevelBuilder
         foreach (var p in data.lightObstacles) Prop(props.Transform, p, p.z, VehicleBehaviour.LightObstacleTag, true);
         foreach (var p in data.runOut) Prop(props.Transform, p, data.finishZ + p.z, VehicleBehaviour.ObstacleTag, false);
 
+        Track(data);
+        PoliceBuilder.Build(data);
         Finish(data);
-
-        var joystick = new GameObject("Joystick");
-        joystick.AddComponent<PointerJoystick>();
+        FinishZone.Build(data);
+        FinishZone.BuildQte();
+        // The HUD brings its own joystick and money text; a bare level gets ours.
+        if (EngineObject.FindObjectOfType<IJoystick>(true) is null) new GameObject("Joystick").AddComponent<PointerJoystick>();
+        if (EngineObject.FindObjectOfType<Game.Frame.UIManager>(true) is null) FinishZone.BuildPopupLayer();
 
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camObject.AddComponent<Camera>();
@@ -62,6 +67,20 @@ public static class LevelBuilder
         cam.FarClipPlane = 400f;
         camObject.Transform.Position = new Vector3(0f, 6f, data.playerZ - 8f);
         camObject.AddComponent<CamController>().inCarXPos = 0f;
+    }
+
+    private static void Track(LevelData data)
+    {
+        var track = new GameObject("Track");
+        var booster = Templates.Load(TrackProps.BoosterPath)!;
+        foreach (var b in data.boosters) EngineObject.Instantiate(booster, new Vector3(b.x, 0f, b.z), Quaternion.Identity, track.Transform);
+        var coin = Templates.Load(TrackProps.CoinPath)!;
+        foreach (var c in data.coins) EngineObject.Instantiate(coin, new Vector3(c.x, 0f, c.z), Quaternion.Identity, track.Transform);
+        var kit = Templates.Load(TrackProps.HealthPath)!;
+        foreach (var h in data.health) EngineObject.Instantiate(kit, new Vector3(h.x, 0f, h.z), Quaternion.Identity, track.Transform);
+        for (var i = 0; i < data.ramps.Length; i++)
+            TrackProps.Ramp(track.Transform, data.roadWidth, data.ramps[i].z, data.ramps[i].depth, data.ramps[i].height, i == 0);
+        foreach (var j in data.jumps) TrackProps.Jump(track.Transform, j.x, j.z, j.depth, j.height, 0.9f);
     }
 
     private static GameObject Car(Transform parent, LevelCar c, string name)
@@ -85,9 +104,29 @@ public static class LevelBuilder
         road.Transform.Position = new Vector3(0f, 0f, centerZ);
         var slab = Box(road.Transform, "Asphalt", new Vector3(0f, -0.25f, 0f), new Vector3(data.roadWidth, 0.5f, length), Rgb(55, 55, 60));
         slab.Tag = VehicleBehaviour.GroundTag;
-        var ground = slab.AddComponent<BoxCollider>();
-        ground.Size = Vector3.One;
-        road.AddComponent<NavArea>().SetRectangle(data.roadWidth - 1f, length);
+        // The road's solid floor comes in short deep pieces: contacts against one box hundreds of metres long are
+        // found unreliably, and fast light bodies must not sink through.
+        for (var z0 = -StartMargin; z0 < end; z0 += FloorPiece)
+        {
+            var piece = new GameObject("RoadFloor") { Tag = VehicleBehaviour.GroundTag };
+            piece.Transform.SetParent(road.Transform, false);
+            var len = MathF.Min(FloorPiece, end - z0);
+            piece.Transform.Position = new Vector3(0f, -1f, z0 + len * 0.5f);
+            piece.AddComponent<BoxCollider>().Size = new Vector3(data.roadWidth + 1f, 2f, len);
+        }
+        // The drive surface leaves out the ramps, whose own tilted surfaces carry the cars up.
+        var from = -StartMargin;
+        foreach (var ramp in data.ramps.OrderBy(r => r.z).Append(new LevelProp { z = end, depth = 0f }))
+        {
+            if (ramp.z > from)
+            {
+                var piece = new GameObject("DriveSurface");
+                piece.Transform.SetParent(road.Transform, false);
+                piece.Transform.Position = new Vector3(0f, 0f, (from + ramp.z) * 0.5f);
+                piece.AddComponent<NavArea>().SetRectangle(data.roadWidth - 1f, ramp.z - from);
+            }
+            from = MathF.Max(from, ramp.z + ramp.depth);
+        }
 
         var shoulder = new Color(data.ground[0], data.ground[1], data.ground[2]);
         foreach (var side in new[] { -1f, 1f })

@@ -16,10 +16,28 @@ public sealed class LevelData
     public LevelCar[] traffic = [];
     public LevelProp[] obstacles = [];
     public LevelProp[] lightObstacles = [];
+    /// <summary>Speed pads (x, z).</summary>
+    public LevelProp[] boosters = [];
+    /// <summary>Ramps across the whole road (z, depth = length, height).</summary>
+    public LevelProp[] ramps = [];
+    /// <summary>Coins (x, z) and repair kits (x, z).</summary>
+    public LevelProp[] coins = [];
+    public LevelProp[] health = [];
+    /// <summary>Jumps for the player on foot (x, z, depth = jump length, height).</summary>
+    public LevelProp[] jumps = [];
+    /// <summary>The police chase, none on a level without police.</summary>
+    public LevelPursuit? pursuit;
+    public LevelPolice[] suicideCars = [];
+    /// <summary>Groups of standing policemen (x, z, distance = how many) set running when the player comes within 30 m.</summary>
+    public LevelPolice[] cops = [];
     public float finishZ = 400f;
-    public float runOutLength = 140f;
-    /// <summary>Things the run-out ends in; z is measured from the finish line.</summary>
+    /// <summary>Metres from the finish line to the barrier the run-out ends in.</summary>
+    public float runOutLength = 90f;
+    /// <summary>Things standing in the run-out; z is measured from the finish line.</summary>
     public LevelProp[] runOut = [];
+    /// <summary>Length of the zone behind the barrier where the ragdoll lands, and the finish games in it.</summary>
+    public float finishZoneLength = 150f;
+    public FinishType[] finishGames = [FinishType.Money];
     public float[] sky = [0.32f, 0.56f, 0.9f];
     public float[] ground = [0.35f, 0.55f, 0.3f];
 }

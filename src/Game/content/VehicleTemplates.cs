@@ -37,6 +37,8 @@ public static class VehicleTemplates
             m.SetActive(i == 0);
             chooser.cars.Add(m);
         }
+        Effects.ExhaustTrail(model.Transform, new Vector3(-0.55f, 0.35f, -2.45f));
+        Effects.ExhaustTrail(model.Transform, new Vector3(0.55f, 0.35f, -2.45f));
         var (front, back) = CarModels.Wheels(model);
         chooser.frontWheels = front;
         chooser.backWheels = back;
@@ -57,6 +59,16 @@ public static class VehicleTemplates
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(2.1f, 1.2f, 5.2f);
         box.Center = new Vector3(0f, 0.6f, 0f);
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 800f;
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var agent = root.AddComponent<NavAgent>();
+        agent.Enabled = false;
+        agent.UpdateRotation = false;
+        agent.Radius = 1f;
+        agent.Speed = 100f;
+        agent.Acceleration = 300f;
         var model = Group(root.Transform, "Model").Transform;
         var chooser = root.AddComponent<BoatChoser>();
         for (var i = 0; i < BoatChoser.ModelCount; i++)
@@ -65,6 +77,13 @@ public static class VehicleTemplates
             m.SetActive(i == 0);
             chooser.cars.Add(m);
         }
+        Effects.ExhaustTrail(model, new Vector3(0f, 0.3f, -2.8f));
+        var boat = root.AddComponent<BoatBehaviour>();
+        boat.carModel = model;
+        boat.crashedSmokeParticle = Smoke(root.Transform);
+        boat.buffShield = Shield(root.Transform, 3.4f);
+        boat.slider = HealthBar(root.Transform, 2.4f);
+        boat.hitPointParticle = Templates.Load(HitSparkPath);
         return root;
     }
 

@@ -186,6 +186,16 @@ public sealed class CarBehaviour : VehicleBehaviour
 
     public void StartWheelsSpin() { }
 
+    /// <summary>A booster's long buff, or the short one when the player boards from the air.</summary>
+    public void BuffCar(bool onJumpIn) => StartBuff(onJumpIn ? 0.75f : 3f);
+
+    /// <summary>The run-out speed from the finish boost (0 to 1); a copter level always runs at the top speed.</summary>
+    public void BuffCarAfterFinish(float value)
+    {
+        var copter = camController is not null && camController.inCopterLevel;
+        RunOutSpeed(startMaxCarSpeed + (copter ? 60f : value * 60f));
+    }
+
     public void StopSpin()
     {
         if (spinTweens[0] is null) return;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Frame;
 
@@ -22,10 +23,12 @@ internal static class LevelLink
         public static int LoseReason = -1;
         public static bool Won;
         public static float Time;
+        public static int Coins;
 
         public static void Reset()
         {
             Started = Finished = GodMode = Won = false;
+            Coins = 0;
             LevelId = 0;
             CurrentSkin = null;
             UnlockedCars = null;
@@ -53,6 +56,19 @@ internal static class LevelLink
     /// <summary>Seconds the level has run; 0 before the start.</summary>
     public static float LevelTime => Manager is { } gm ? gm.time : Standalone.Time;
 
+    /// <summary>The coins the level has earned so far; they reach the player on the win screen.</summary>
+    public static int CoinsToGive => Manager is { } gm ? gm.coinsToGive : Standalone.Coins;
+
+    public static void AddCoins(int amount)
+    {
+        if (Manager is { } gm) gm.coinsToGive += amount;
+        else Standalone.Coins += amount;
+        SetHUDMoney();
+    }
+
+    /// <summary>The saved money per pickup, when the level has its manager.</summary>
+    public static int? PickupsAmount => Manager?.pickupsAmount;
+
     public static int CurrentLevelId => Manager is not null ? GameManager.GetCurrentLevelID() : Standalone.LevelId;
 
     private static Transform? firstCar;
@@ -68,7 +84,7 @@ internal static class LevelLink
     }
 
     /// <summary>The skin worn in this level: the saved chosen skin unless something handed out another.</summary>
-    public static int CurrentSkin => Standalone.CurrentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
+    public static int CurrentSkin => Standalone.CurrentSkin ?? Meta.RewardManager.Instance?.currentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
 
     /// <summary>One entry per reward car, nonzero when unlocked, from the saved digit text.</summary>
     public static IReadOnlyList<int> UnlockedCars
@@ -76,6 +92,7 @@ internal static class LevelLink
         get
         {
             if (Standalone.UnlockedCars is { } set) return set;
+            if (Meta.RewardManager.Instance is { } rewards) return rewards.unlockedCars;
             var text = Prefs.GetString(PrefKeys.UnlockedCars, PrefKeys.DefaultUnlockedCars);
             return text.Select(ch => ch == '1' ? 1 : 0).ToArray();
         }
@@ -115,48 +132,113 @@ internal static class LevelLink
 
     // ---- optional managers: each call does nothing when the level has none ----
 
-    public static void SetPlayerHealth(float health) { }
+    private static UIManager? Hud => UIManager.Instance;
 
-    public static void EmotionPopUp(string text) { }
+    public static void SetPlayerHealth(float health) => Hud?.SetPlayerHealth(health);
+
+    public static void EmotionPopUp(string text) => Hud?.EmotionPopUp(text);
 
     public static void JoystickVisible(bool visible) => PointerJoystick.SetVisible(visible);
 
-    public static bool TutorFlag => false;
+    public static bool TutorFlag => Hud is { tutor: true };
 
-    public static bool FinishTutorFlag => false;
+    public static bool FinishTutorFlag => Hud is { finishTutor: true };
 
-    public static void AirTutor() { }
+    public static void AirTutor() => Hud?.AirTutor();
 
-    public static void AirTutorFinish() { }
+    public static void AirTutorFinish()
+    {
+        if (Hud is { } hud) hud.StartRoutine(hud.AirTutorFinish());
+    }
 
-    public static void SlowMoBackToNormal() { }
+    public static void SlowMoBackToNormal() => Feedback.SlowMoManipulator.Instance?.BackToNormal();
 
-    public static void SlowMoOnCrash() { }
+    public static void SlowMoRampStart() => Feedback.SlowMoManipulator.Instance?.OnRampStart();
 
-    public static bool IsInProcessOfCatch => false;
+    public static void SlowMoRampStartBoss() => Feedback.SlowMoManipulator.Instance?.OnRampStartBoss();
 
-    public static void Vibrate(float amplitude, float duration) { }
+    /// <summary>The finish boost's slow motion: a tenth of normal speed, back to normal after 2.5 s of real time.</summary>
+    public static void SlowMoFinishBoostQTE()
+    {
+        if (Feedback.SlowMoManipulator.Instance is { } slowMo)
+        {
+            slowMo.FinishBoostQTE();
+            return;
+        }
+        Engine.Time.TimeScale = 0.1f;
+        Tween.DelayedCall(BoostQTEController.Seconds, () => Engine.Time.TimeScale = 1f, unscaledTime: true);
+    }
 
-    public static void VibrateContinuous(float amplitude, float sharpness, float duration) { }
+    public static void SetHUDMoney() => Hud?.SetHUDMoney();
 
-    public static void MusicCarEnter() { }
+    /// <summary>The HUD's pursuit stars shrink away at the finish.</summary>
+    public static void HideHudStars()
+    {
+        if (Hud?.hudStars is not { } stars) return;
+        stars.Transform.DoScale(0f, 0.3f).SetTarget(stars.Transform);
+    }
 
-    public static void MusicCarExit() { }
+    /// <summary>
+    /// Where coin pop-ups live and fly to (screen canvases are in pixels): the HUD panel and its money text, or the
+    /// level's own pop-up layer with its counter; none in a level without either.
+    /// </summary>
+    public static (Transform panel, Vector3 target)? PopupLayer()
+    {
+        if (Hud is { hudPanel: { } panel } hud)
+            return (panel.Transform, hud.hudMoneyText is { } money ? money.Transform.Position : panel.Transform.Position);
+        if (GameObject.Find(MoneyPopup.CanvasName) is not { } layer) return null;
+        var counter = layer.Transform.Find(MoneyPopup.CounterName);
+        var target = counter is not null ? counter.Position : new Vector3(Screen.Width - 80f, Screen.Height - 60f, 0f);
+        return (layer.Transform, target);
+    }
 
-    public static void MissionProgress(params int[] missionIds) { }
+    public static void SlowMoOnCrash() => Feedback.SlowMoManipulator.Instance?.OnCrash();
 
-    public static void AnalyticsEvent(string name) => Log.Debug($"analytics: {name}");
+    public static bool IsInProcessOfCatch => Feedback.SlowMoManipulator.Instance?.isInProcessOfCatch ?? false;
 
-    public static void WarpAllCars() { }
+    public static void Vibrate(float amplitude, float duration) => Feedback.VibrationManager.Instance?.VibrateControl(amplitude, duration);
 
-    public static void ActivateIntro() { }
+    public static void VibrateContinuous(float amplitude, float sharpness, float duration) =>
+        Feedback.VibrationManager.Instance?.VibrateControlContinius(amplitude, sharpness, duration);
+
+    public static void MusicCarEnter() => Feedback.MusicManager.Instance?.OnCarEnter();
+
+    public static void MusicCarExit() => Feedback.MusicManager.Instance?.OnCarExit();
+
+    public static void MissionProgress(params int[] missionIds)
+    {
+        if (Meta.MissionManager.Instance is not { } missions) return;
+        foreach (var id in missionIds) missions.AddProgress(id, 1);
+    }
+
+    public static void AnalyticsEvent(string name) => Services.AnalyticsManager.Instance?.CheckEvent(name);
+
+    /// <summary>Brings every police vehicle that takes part back behind the player.</summary>
+    public static void WarpAllCars()
+    {
+        foreach (var car in PoliceLink.PoliceCars)
+            if (car.Enabled && car.isActive) car.WarpToPlayer();
+    }
+
+    public static void ActivateIntro() => EngineObject.FindObjectOfType<IntroScreenHandler>()?.ActivateIntro();
 
     /// <summary>Boss-helicopter levels change the vehicles' damage rules; none of the levels built so far has one.</summary>
     public static bool HasBossCopter => false;
 
-    public static GameObject? IntroScreen => null;
+    public static GameObject? IntroScreen => EngineObject.FindObjectOfType<IntroScreenHandler>()?.GameObject;
 
-    public static void StartCarControlTutor() { }
+    /// <summary>The first-car steering hint (when the level has one) and the end of the line to the car.</summary>
+    public static void StartCarControlTutor()
+    {
+        CarControlTutor.Instance?.StartTutor();
+        if (LineTutorial.Instance is { } line && line) EngineObject.Destroy(line.GameObject);
+    }
 
-    public static void OfferLevelUpHintOnce() { }
+    /// <summary>Redraws the line from the player on foot to the car, when the level has one.</summary>
+    public static void LineTutorialSetPositions()
+    {
+        if (LineTutorial.Instance is { } line && line) line.SetPositions();
+    }
+
+    public static void OfferLevelUpHintOnce() => TutorLevelUp.Offer();
 }

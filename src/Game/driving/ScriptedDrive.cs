@@ -9,9 +9,11 @@ namespace Game;
 /// </summary>
 internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
 {
-    private const float LookAhead = 90f;
-    private const float SafeGap = 45f;
-    private const float CrossGap = 22f;
+    // Gaps are seconds of driving at the current speed, never less than at cruising speed, so a buffed car looks further.
+    private const float LookAheadSeconds = 1.8f;
+    private const float SafeGapSeconds = 0.9f;
+    private const float CrossGapSeconds = 0.45f;
+    private const float CruiseSpeed = 50f;
     private static readonly Vector2 Center = new(270f, 300f);
 
     private enum Mode { None, OnFoot, Driving }
@@ -34,11 +36,27 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
     /// <summary>Chooses this frame's pointer, then steps one frame.</summary>
     public void Step()
     {
+        if (EngineObject.FindObjectOfType<BoostQTEController>() is not null)
+        {
+            TapBoost();
+            return;
+        }
         var followed = CamController.Main?.player;
         var car = followed ? followed!.GetComponent<CarBehaviour>() : null;
         if (car is { carState: CarState.UnderControll }) Drive(car);
         else if (followed && followed!.GetComponent<PlayerController>() is { isFlying: false } player) Run(player);
         else Release();
+        host.Step();
+    }
+
+    private int tapFrame;
+
+    /// <summary>Taps the boost as fast as a keen player does: a press and a release every other frame.</summary>
+    private void TapBoost()
+    {
+        if (mode != Mode.None) Release();
+        if (tapFrame++ % 2 == 0) host.PointerDown(Center);
+        else host.PointerUp();
         host.Step();
     }
 
@@ -86,7 +104,11 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
         // The car records its press on the frame the finger lands; moving before that would move the press too.
         if (settle-- > 0) return;
         var p = car.Transform.Position;
-        if (Clearance(targetLane, p.Z) < SafeGap)
+        var speed = MathF.Max(car.carSpeed, CruiseSpeed);
+        lookAhead = speed * LookAheadSeconds;
+        var safeGap = speed * SafeGapSeconds;
+        var crossGap = speed * CrossGapSeconds;
+        if (!car.isAirborne && Clearance(targetLane, p.Z) < safeGap)
         {
             var lanes = Lanes().ToList();
             var best = targetLane;
@@ -97,7 +119,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
                 var lo = MathF.Min(lane, p.X);
                 var hi = MathF.Max(lane, p.X);
                 // Lanes passed on the way over must be clear for the time the move takes.
-                if (lanes.Any(l => l > lo + 0.1f && l < hi - 0.1f && Clearance(l, p.Z) < CrossGap)) continue;
+                if (lanes.Any(l => l > lo + 0.1f && l < hi - 0.1f && Clearance(l, p.Z) < crossGap)) continue;
                 if (gap > bestGap + 0.5f || (MathF.Abs(gap - bestGap) <= 0.5f && MathF.Abs(lane - p.X) < MathF.Abs(best - p.X)))
                 {
                     best = lane;
@@ -115,6 +137,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
     }
 
     private List<(GameObject go, BoxCollider box)>? hazards;
+    private float lookAhead = CruiseSpeed * LookAheadSeconds;
 
     /// <summary>Metres to the first car or obstacle ahead in a lane (the look-ahead when there is none).</summary>
     private float Clearance(float lane, float z)
@@ -122,7 +145,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
         hazards ??= World.AllObjects()
             .Where(go => (go.Tag == VehicleBehaviour.VehicleTag || go.Tag == VehicleBehaviour.ObstacleTag) && go.Layer != PlayerController.GroundLayer)
             .Select(go => (go, box: go.GetComponent<BoxCollider>()!)).Where(h => h.box is not null).ToList();
-        var nearest = LookAhead;
+        var nearest = lookAhead;
         foreach (var (go, box) in hazards)
         {
             if (!go || !go.ActiveInHierarchy) continue;

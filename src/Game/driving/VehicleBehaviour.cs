@@ -59,8 +59,16 @@ public abstract class VehicleBehaviour : Behaviour
 
     public bool IsDriven => carState == CarState.UnderControll;
 
+    /// <summary>The controller of a vehicle-tagged collider, tried as car, then motorbike, then boat; null for anything else.</summary>
+    public static VehicleBehaviour? Of(Collider other)
+    {
+        var go = other.GameObject;
+        if (!go.CompareTag(VehicleTag)) return null;
+        return (VehicleBehaviour?)go.GetComponent<CarBehaviour>() ?? go.GetComponent<BoatBehaviour>();
+    }
+
     /// <summary>True when the scene holds an active boat; the camera sits higher on water levels.</summary>
-    public static bool AnyActiveBoat() => false;
+    public static bool AnyActiveBoat() => FindObjectOfType<BoatBehaviour>() is not null;
 
     // ---- per frame ----
 
@@ -156,11 +164,22 @@ public abstract class VehicleBehaviour : Behaviour
                 rigidBody.Velocity += new Vector3(0f, fallAccumulator, 0f);
             }
             LevelInAir(dt);
+            if (fallAccumulator < -0.5f && TouchesGround()) StartLanding();
             return;
         }
         if (agent is null || !agent.Enabled) return;
         var target = Vector3.Normalize(new Vector3(force, 0f, 1f)) * carSpeed;
         agent.Velocity = Vector3.Lerp(agent.Velocity, target, Mathx.Clamp01(dt * VelocityFollow));
+    }
+
+    /// <summary>
+    /// The ground right under the wheels. A body that comes down onto the road while sliding fast is not always
+    /// reported as a new contact, so the flight also ends when the road is found here.
+    /// </summary>
+    private bool TouchesGround()
+    {
+        var origin = Transform.Position + new Vector3(0f, 0.5f, 0f);
+        return Physics.Raycast(origin, -Vector3.UnitY, out var hit, 0.7f) && hit.collider is { } c && c.GameObject.CompareTag(GroundTag);
     }
 
     private void LevelInAir(float dt)
@@ -183,6 +202,9 @@ public abstract class VehicleBehaviour : Behaviour
 
     protected void StartLanding() => StartRoutine(LandingRoutine());
 
+    /// <summary>Real seconds after a landing before the body is frozen again.</summary>
+    protected virtual float LandingHoldSeconds => 0.5f;
+
     protected virtual IEnumerator LandingRoutine()
     {
         if (IsDriven) LevelLink.VibrateContinuous(0.75f, 1f, 0.2f);
@@ -196,11 +218,15 @@ public abstract class VehicleBehaviour : Behaviour
             agent.Enabled = true;
             agent.Velocity = new Vector3(0f, 0f, carSpeed);
         }
-        yield return Wait.RealSeconds(0.5f);
+        SetModelEmission(1f);
+        yield return Wait.RealSeconds(LandingHoldSeconds);
         if (rigidBody is not null) rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
     }
 
     // ---- speed ----
+
+    /// <summary>Word in the names of the particle systems that turn yellow-red while a buff runs.</summary>
+    public static string TrailWord = "Trail";
 
     /// <summary>Boarding without a jump: the engine starts and the speed ramps up to cruising.</summary>
     protected void StartDriving(float rampSeconds = 1.5f)
@@ -208,6 +234,7 @@ public abstract class VehicleBehaviour : Behaviour
         enginePlaying = true;
         speedTween?.Kill();
         speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, startMaxCarSpeed, rampSeconds, Ease.OutCubic);
+        DriveTween.To(this, () => enginePitch, v => enginePitch = v, targetEnginePitch, rampSeconds, Ease.OutCubic);
         if (carModel is not null)
         {
             var s = carModel.LocalScale;
@@ -216,23 +243,30 @@ public abstract class VehicleBehaviour : Behaviour
         LevelLink.MusicCarEnter();
     }
 
-    public void BuffCar(bool onJumpIn)
+    /// <summary>Restarts the buff timer with one more step of speed; a routine that is stopped never ends its buff.</summary>
+    protected void StartBuff(float seconds)
     {
         buffRoutine?.Stop();
-        buffRoutine = StartRoutine(BuffRoutine(onJumpIn ? 0.75f : 3f));
+        buffRoutine = StartRoutine(BuffRoutine(seconds));
     }
 
     private IEnumerator BuffRoutine(float seconds)
     {
         StartSpeedBuff();
         isBuffed = true;
+        SetBuffTrailColors(true);
         if (buffShield) buffShield!.SetActive(true);
         yield return Wait.Seconds(seconds);
         EndSpeedBuff();
         isBuffed = false;
+        SetBuffTrailColors(false);
     }
 
+    /// <summary>Seconds the speed takes to reach a buff's target.</summary>
     protected virtual float BuffRamp => 0.2f;
+
+    /// <summary>The car keeps the tween back to cruising as its speed tween; the boat lets a new buff run alongside it.</summary>
+    protected virtual bool KeepsEndTween => true;
 
     private void StartSpeedBuff()
     {
@@ -242,13 +276,78 @@ public abstract class VehicleBehaviour : Behaviour
         buffedMaxCarSpeed = target;
         speedTween?.Kill();
         speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, target, BuffRamp, Ease.OutCubic);
+        DriveTween.To(this, () => enginePitch, v => enginePitch = v, targetEnginePitch * 1.2f, BuffRamp, Ease.OutCubic);
     }
 
     private void EndSpeedBuff()
     {
         buffedMaxCarSpeed = startMaxCarSpeed;
-        speedTween?.Kill();
-        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, startMaxCarSpeed, 0.2f, Ease.OutCubic,
+        var back = DriveTween.To(this, () => carSpeed, v => carSpeed = v, startMaxCarSpeed, 0.2f, Ease.OutCubic,
             onComplete: () => { if (buffShield) buffShield!.SetActive(false); });
+        if (KeepsEndTween) speedTween = back;
+        DriveTween.To(this, () => enginePitch, v => enginePitch = v, targetEnginePitch, 0.5f, Ease.OutCubic);
+    }
+
+    /// <summary>The buff's look on the exhaust: yellow to red and twice the size while buffed, plain white otherwise.</summary>
+    protected void SetBuffTrailColors(bool buffed)
+    {
+        foreach (var ps in GetComponentsInChildren<ParticleSystem>(true))
+        {
+            if (!ps.GameObject.Name.Contains(TrailWord, StringComparison.Ordinal)) continue;
+            ps.ColorOverLifetime.Enabled = true;
+            ps.ColorOverLifetime.Color = buffed
+                ? new Gradient([new(Color.yellow, 0f), new(Color.red, 1f)], [new(0f, 0f), new(1f, 0.1f), new(1f, 0.4f), new(0f, 1f)])
+                : new Gradient([new(Color.white, 0f), new(Color.white, 1f)], [new(0f, 0f), new(1f, 0.4f), new(0f, 1f)]);
+            ps.SizeOverLifetime.Enabled = true;
+            ps.SizeOverLifetime.SizeMultiplier = buffed ? 2f : 1f;
+        }
+    }
+
+    /// <summary>The run-out after the finish: the boost value sets a speed that holds until the crash.</summary>
+    protected void RunOutSpeed(float speed)
+    {
+        buffRoutine?.Stop();
+        buffRoutine = null;
+        speedTween?.Kill();
+        carSpeed = speed;
+        SetBuffTrailColors(true);
+        if (buffShield) buffShield!.SetActive(true);
+    }
+
+    /// <summary>Seconds of real time before a ramp's slow motion ends.</summary>
+    protected virtual float RampSlowMoSeconds => LevelLink.HasBossCopter ? 2f : 1f;
+
+    /// <summary>Leaves the ground at a ramp's lip: the physics body carries the vehicle forward at its speed until it lands.</summary>
+    public void JumpOnRamp()
+    {
+        isAirborne = true;
+        var boss = LevelLink.HasBossCopter;
+        StartRoutine(EndRampSlowMo(RampSlowMoSeconds));
+        if (CamController.Main is { } cam) cam.isInAir = true;
+        SetModelEmission(0f);
+        if (boss) LevelLink.SlowMoRampStartBoss();
+        else LevelLink.SlowMoRampStart();
+        if (agent is not null) agent.Enabled = false;
+        if (rigidBody is null) return;
+        rigidBody.Constraints = RigidbodyConstraints.None;
+        rigidBody.Constraints = RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+        // The body may still carry the agent's climb up the ramp; the jump is the forward speed alone. Our bodies carry
+        // real masses, so the launch is a change of velocity, whatever the vehicle weighs.
+        rigidBody.Velocity = Vector3.Zero;
+        rigidBody.AddForce(new Vector3(0f, 0f, carSpeed), ForceMode.VelocityChange);
+    }
+
+    private IEnumerator EndRampSlowMo(float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        LevelLink.SlowMoBackToNormal();
+    }
+
+    /// <summary>Exhaust and dust emit per metre on the road and not at all in the air.</summary>
+    protected void SetModelEmission(float rateOverDistance)
+    {
+        if (carModel is null) return;
+        foreach (var ps in carModel.GameObject.GetComponentsInChildren<ParticleSystem>(true))
+            ps.Emission.RateOverDistance = rateOverDistance;
     }
 }

@@ -12,8 +12,17 @@ public static class GameSession
         AnalyticsAppProvider.ResetStatics();
         RemoteConfigProvider.ResetStatics();
         OrveltManager.ResetStatics();
+        AuthenticationProvider.ResetStatics();
+        BuyEnergyPopup.ResetStatics();
+        PlatformSettings.Reset();
+        ServerTimeManager.ResetStatics();
+        PlatformSettings.ResetTimeService();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
+        UIManager.ResetStatics();
+        Feedback.MusicManager.ResetStatics();
+        Meta.LevelUpManager.instance = null;
+        PublisherSession.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }
 }

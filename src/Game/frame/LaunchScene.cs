@@ -33,6 +33,11 @@ public static class LaunchScene
 
         new GameObject("AnalyticsAppProvider").AddComponent<AnalyticsAppProvider>();
         new GameObject("RemoteConfigProvider").AddComponent<RemoteConfigProvider>();
-        new GameObject("OrveltManager").AddComponent<OrveltManager>();
+        new GameObject("AuthenticationProvider").AddComponent<AuthenticationProvider>();
+        var client = new GameObject("OrveltManager").AddComponent<OrveltManager>();
+        PlatformScreens.Build(client);
+        SignInPreview.AttachTo(client);
+        new GameObject("ServerTimeManager").AddComponent<ServerTimeManager>();
+        PublisherObjects.AddTo(scene);
     }
 }

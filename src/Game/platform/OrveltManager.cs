@@ -1,14 +1,16 @@
 using System.Collections;
+using System.Text.Json;
 using Engine;
 using Game.Services;
+using Sdk.Auth;
 using Sdk.Platform;
 
 namespace Game.Platform;
 
 /// <summary>
 /// The one platform client: starts the native SDK once the device is online, decides from remote configuration whether
-/// the platform layer is on, keeps the user record the whole game reads, carries the game's changes to the platform and
-/// logs the user out. With the platform switch off it serves a local record and is ready at once.
+/// the platform layer is on, signs the player in, keeps the user record the whole game reads, carries the game's
+/// changes to the platform and logs the user out. With the platform switch off it serves a local record and is ready at once.
 /// </summary>
 /// <remarks>
 /// The cached record is only changed on the main thread; native calls alone run on worker tasks. A client created by a
@@ -16,6 +18,9 @@ namespace Game.Platform;
 /// </remarks>
 public sealed class OrveltManager : Behaviour
 {
+    public const int PassphraseWordCount = 12;
+    public const char PassphraseSeparator = ',';
+
     public static OrveltManager? Instance { get; private set; }
 
     /// <summary>Raised on the main thread when the client is ready (sign-in and record, or the local record).</summary>
@@ -27,23 +32,29 @@ public sealed class OrveltManager : Behaviour
     /// <summary>Raised on the main thread when the HUD's coin total should be read again.</summary>
     public static readonly GameEvent CoinsValueChanged = new();
 
+    /// <summary>Raised on the main thread when a retried energy spend from the failure screen changed the record's energy.</summary>
+    public static readonly GameEvent EnergyChangedByRetry = new();
+
     /// <summary>The connection-failure hook: receives a retry action that repeats the failed call. The HUD installs it.</summary>
     public static Action<Func<Task>>? ShowConnectionFailedPanel { get; set; }
 
-    /// <summary>
-    /// The online sign-in flow (welcome screen, cloud sign-in, <see cref="Authorization"/>); installed by the sign-in
-    /// screens. Without it a switched-on platform cannot be reached, and the game plays on the local record.
-    /// </summary>
-    public static Func<OrveltManager, Task>? SignInFlow { get; set; }
-
-    /// <summary>Cloud sign-out, run by <see cref="LogOut"/> before the data is cleared; installed with the sign-in flow.</summary>
-    public static Action? CloudSignOut { get; set; }
+    // ---- screens of the sign-in flow, set when the launch scene is built ----
+    public WelcomeProviderScreen? welcomeScreen;
+    public CreateWalletProviderScreen? createWalletScreen;
+    public BannedUserProviderScreen? bannedUserScreen;
+    public BadProvider? badProvider;
 
     nint sdkHandle;
     bool sdkInitStarted;
+    bool sdkReady;
     bool isPlatformEnabled;
+    bool deciding;
     OrveltAuthData? authData;
+    List<string> passphraseWords = new();
     OrveltUserDataResponse? cachedUserData;
+    float recordReceivedAt;
+    int prepaidStarts;
+    Task? walletCreation;
 
     public bool IsInitialized { get; private set; }
 
@@ -52,6 +63,12 @@ public sealed class OrveltManager : Behaviour
 
     public nint SdkHandle => sdkHandle;
 
+    /// <summary>Where the sign-in flow stands; for screens and tests.</summary>
+    public SignInState State { get; private set; } = SignInState.WaitingForCloud;
+
+    /// <summary>Level starts already paid for by an energy spend that went through on a retry after its start was refused.</summary>
+    public int PrepaidStarts => prepaidStarts;
+
     /// <summary>The cached user record; never null (an empty one is made when none is held).</summary>
     public OrveltUserDataResponse OrveltData
     {
@@ -59,7 +76,12 @@ public sealed class OrveltManager : Behaviour
         set => cachedUserData = value;
     }
 
+    /// <summary>The platform's time now, in platform milliseconds: the record's server time plus the real time since it came.</summary>
+    public long ServerNowMilliseconds => OrveltData.server_time + (long)((Time.UnscaledElapsed - recordReceivedAt) * 1000f);
+
     static IOrveltSdk Sdk => PlatformSettings.Sdk;
+
+    static CloudAuthService? CloudAuth => AuthenticationProvider.instance?.app;
 
     protected override void Awake()
     {
@@ -70,16 +92,15 @@ public sealed class OrveltManager : Behaviour
             DestroyImmediate(previous!.GameObject);
         }
         Instance = this;
+        AuthenticationProvider.OnAuthenticationInitializedEvent.Remove(OnAuthenticationInitialized);
+        AuthenticationProvider.OnAuthenticationInitializedEvent.Add(OnAuthenticationInitialized);
     }
 
-    protected override void Start()
-    {
-        DontDestroyOnLoad(GameObject);
-        MainThread.Forget(DecideAtStartUp(), "platform start-up");
-    }
+    protected override void Start() => DontDestroyOnLoad(GameObject);
 
     protected override void OnDestroy()
     {
+        AuthenticationProvider.OnAuthenticationInitializedEvent.Remove(OnAuthenticationInitialized);
         if (Instance == this) Instance = null;
     }
 
@@ -94,24 +115,31 @@ public sealed class OrveltManager : Behaviour
 
     IEnumerator InitializeSdkRoutine()
     {
-        sdkHandle = Sdk.InitSDK();
-        Sdk.SetSecretKey(sdkHandle, PlatformSettings.SecretKey);
+        try
+        {
+            sdkHandle = Sdk.InitSDK();
+            Sdk.SetSecretKey(sdkHandle, PlatformSettings.SecretKey);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Platform SDK could not be started: {e.Message}");
+            sdkReady = true;
+            yield break;
+        }
         yield return DownloadSdkFileRoutine();
+        sdkReady = true;
     }
 
     IEnumerator DownloadSdkFileRoutine()
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, PlatformSettings.CertificateFileName);
         var read = File.Exists(packaged) ? File.ReadAllBytesAsync(packaged) : null;
-        if (read is null)
+        if (read is not null) yield return Wait.Until(() => read.IsCompleted);
+        if (read is not { IsCompletedSuccessfully: true })
         {
-            Log.Warning($"Platform certificate {PlatformSettings.CertificateFileName} is not packaged; the SDK keeps its own trust store");
-            yield break;
-        }
-        yield return Wait.Until(() => read.IsCompleted);
-        if (!read.IsCompletedSuccessfully)
-        {
-            Log.Warning($"Platform certificate could not be read: {read.Exception?.GetBaseException().Message}");
+            // Handing over the missing file lets the SDK say so and refuse its calls, instead of trusting an old copy.
+            Log.Error($"Platform certificate {PlatformSettings.CertificateFileName} could not be read from the game's files");
+            Sdk.SetSSLCertificatePath(sdkHandle, packaged);
             yield break;
         }
         DataFolder.WriteAllBytes(PlatformSettings.CertificateFileName, read.Result);
@@ -120,31 +148,74 @@ public sealed class OrveltManager : Behaviour
 
     // ---- decision at start-up ----
 
+    void OnAuthenticationInitialized() => MainThread.Forget(DecideAtStartUp(), "platform start-up");
+
     // Runs once remote configuration has ended its first attempt, fetched or not, so a failed fetch cannot stall the launch.
     async Task DecideAtStartUp()
     {
-        await GameTask.WaitUntil(() => RemoteConfigProvider.initialized || !this);
-        if (!this) return;
-        isPlatformEnabled = RemoteConfigProvider.GetBool(RemoteConfigKeys.PlatformEnabled);
-        if (isPlatformEnabled && SignInFlow is { } signIn)
+        if (deciding || IsInitialized) return;
+        deciding = true;
+        try
         {
-            await signIn(this);
-            return;
+            await GameTask.WaitUntil(() => RemoteConfigProvider.initialized || !this);
+            if (!this || CloudAuth is not { } cloud) return;
+            isPlatformEnabled = RemoteConfigProvider.GetBool(RemoteConfigKeys.PlatformEnabled);
+            if (!isPlatformEnabled)
+            {
+                await UpdateOrveltUserData();
+                if (!this) return;
+                IsInitialized = true;
+                State = SignInState.Ready;
+                OnOrveltSdkInitializedEvent.Raise();
+                return;
+            }
+            await GameTask.WaitUntil(() => sdkReady || !this);
+            if (!this) return;
+            if (Prefs.HasKey(PlatformSettings.RegistrationMarkerKey) && cloud.CurrentUser is { } user)
+            {
+                State = SignInState.SigningIn;
+                try
+                {
+                    await GetCredentialData(cloud, user);
+                }
+                catch (Exception e)
+                {
+                    Log.Warning($"Returning user could not be authorised: {e.Message}");
+                }
+                if (!this) return;
+                // A returning user the platform did not take (expired key, unreachable service) can still sign in by hand.
+                if (State != SignInState.SigningIn) return;
+            }
+            ShowWelcome();
         }
-        if (isPlatformEnabled)
+        finally
         {
-            Log.Warning("Platform switch is on but this build has no sign-in; playing on the local record");
-            isPlatformEnabled = false;
+            deciding = false;
         }
-        await UpdateOrveltUserData();
-        if (!this) return;
-        IsInitialized = true;
-        OnOrveltSdkInitializedEvent.Raise();
     }
 
-    /// <summary>Authorises a signed-in cloud account with the platform and loads its record.</summary>
+    async Task GetCredentialData(CloudAuthService cloud, CloudUser user)
+    {
+        var token = await cloud.GetIdTokenAsync(user, forceRefresh: true);
+        await Authorization(user.Email, user.UserId, token);
+    }
+
+    void ShowWelcome()
+    {
+        State = SignInState.SigningIn;
+        if (welcomeScreen) welcomeScreen!.Show();
+        else Log.Error("Platform client: no welcome screen in this scene, so nobody can sign in");
+    }
+
+    public void HideWelcomScreen()
+    {
+        if (welcomeScreen) welcomeScreen!.Hide();
+    }
+
+    /// <summary>Authorises a signed-in cloud account with the platform and loads its record; refusals route to their screens.</summary>
     public async Task Authorization(string email, string cloudUserId, string cloudToken)
     {
+        await GameTask.WaitUntil(() => sdkReady || !this);
         var reply = await Sdk.MakeAuth(sdkHandle, cloudToken, cloudUserId);
         if (string.IsNullOrEmpty(reply))
         {
@@ -154,12 +225,17 @@ public sealed class OrveltManager : Behaviour
         authData = Json.Deserialize<OrveltAuthData>(reply);
         if (!string.IsNullOrEmpty(authData.error))
         {
-            Log.Warning($"Platform refused the authorisation of {email}");
+            Log.Warning("Platform refused the authorisation; the player may try again");
             return;
         }
         if (!authData.registration_allowed)
         {
-            Log.Warning($"Platform does not accept the account {email}");
+            Log.Warning("Platform does not accept this sign-in provider");
+            State = SignInState.Refused;
+            try { CloudAuth?.SignOut(); }
+            catch (Exception e) { Log.Warning($"Cloud sign-out failed: {e.Message}"); }
+            if (welcomeScreen) welcomeScreen!.Show();
+            if (badProvider) badProvider!.Show(email);
             return;
         }
         if (!Prefs.HasKey(PlatformSettings.RegistrationMarkerKey))
@@ -168,9 +244,30 @@ public sealed class OrveltManager : Behaviour
             Prefs.SetInt(PlatformSettings.RegistrationMarkerKey, 1);
             Prefs.Save();
         }
-        if (authData.ban) return;
+        if (authData.ban)
+        {
+            Log.Warning("Platform: this user is banned");
+            State = SignInState.Banned;
+            if (bannedUserScreen) bannedUserScreen!.Show();
+            return;
+        }
         await UpdateOrveltUserData();
+        HideWelcomScreen();
+        if (string.IsNullOrEmpty(OrveltData.result.walletAddress))
+        {
+            State = SignInState.CreatingWallet;
+            if (createWalletScreen) createWalletScreen!.Show();
+            passphraseWords = GeneratePassphraseWords();
+            if (createWalletScreen) createWalletScreen!.SetPassphraseWords();
+            return;
+        }
+        BecomeReady();
+    }
+
+    void BecomeReady()
+    {
         IsInitialized = true;
+        State = SignInState.Ready;
         OnOrveltSdkInitializedEvent.Raise();
         OnGetOrveltUserDataEvent.Raise();
     }
@@ -188,6 +285,7 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         var reply = await Sdk.GetUserData(handle, token, jwt);
         cachedUserData = string.IsNullOrEmpty(reply) ? null : Json.Deserialize<OrveltUserDataResponse>(reply);
+        recordReceivedAt = Time.UnscaledElapsed;
     }
 
     OrveltUserDataResponse BuildLocalRecord()
@@ -243,13 +341,146 @@ public sealed class OrveltManager : Behaviour
         }
     }
 
-    /// <summary>Spends one energy point for a level start; always granted with the platform layer off.</summary>
-    public Task<bool> TryTakeEnergy() => Task.FromResult(!isPlatformEnabled || OrveltData.result.kestry.energy > 0);
+    // ---- energy ----
+
+    /// <summary>Spends one energy point for a level start; true when the platform took it. Always granted with the platform layer off.</summary>
+    /// <remarks>A failed spend leaves the record as it was and hands a retry to the connection-failure screen.</remarks>
+    public async Task<bool> TryTakeEnergy()
+    {
+        if (!isPlatformEnabled) return true;
+        if (prepaidStarts > 0)
+        {
+            prepaidStarts--;
+            Log.Info("Level start paid by the energy spend that went through on a retry");
+            return true;
+        }
+        return await SpendEnergyPoint();
+    }
+
+    // The start that the first attempt refused is gone; a point the retry takes pays for the player's next start instead.
+    async Task RetryTakeEnergy()
+    {
+        if (await SpendEnergyPoint()) prepaidStarts++;
+        EnergyChangedByRetry.Raise();
+    }
+
+    async Task<bool> SpendEnergyPoint()
+    {
+        var (handle, token, jwt) = Tokens();
+        try
+        {
+            var reply = await Sdk.ProcessEnergyCostAttempt(handle, token, jwt);
+            if (string.IsNullOrEmpty(reply)) throw new FormatException("the platform gave no reply to the energy spend");
+            var spend = Json.Deserialize<OrveltTakeEnegryResponse>(reply);
+            if (spend.server_time != 0)
+            {
+                var kestry = OrveltData.result.kestry;
+                kestry.energy = spend.result.energy;
+                kestry.energy_cooldowns = spend.result.energy_cooldowns;
+                OrveltData.server_time = spend.server_time;
+                recordReceivedAt = Time.UnscaledElapsed;
+                return true;
+            }
+            if (ErrorOf(reply) is { Length: > 0 } refusal)
+            {
+                // A refusal (no energy left on the server, an ended session) cannot be mended by trying again:
+                // the record is fetched so the widget shows what the server holds.
+                Log.Warning($"Platform refused the energy spend: {refusal}");
+                try { await UpdateOrveltUserData(); }
+                catch (Exception e) { Log.Warning($"User record could not be fetched after the refusal: {e.Message}"); }
+                return false;
+            }
+            Log.Warning("Energy spend reply carried no server time; nothing was spent");
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Energy spend failed: {e.Message}");
+        }
+        ReportFailure(RetryTakeEnergy);
+        return false;
+    }
+
+    /// <summary>Buys back every regenerating point for glowfruits; the callback runs after the purchase.</summary>
+    public async Task BuyEnergy(Action? callback = null)
+    {
+        if (!isPlatformEnabled) return;
+        var (handle, token, jwt) = Tokens();
+        try
+        {
+            var reply = await Sdk.ExchangeBerriesToEnergy(handle, token, jwt);
+            if (string.IsNullOrEmpty(reply)) throw new FormatException("the platform gave no reply to the refill");
+            var bought = Json.Deserialize<BuyEnergyResponse>(reply);
+            if (!string.IsNullOrEmpty(bought.error))
+            {
+                Log.Warning($"Platform refused the energy refill: {bought.error}");
+                return;
+            }
+            var record = OrveltData.result;
+            record.boosters.glowfruits -= RefillPrice;
+            record.kestry.energy += record.kestry.energy_cooldowns.Count;
+            record.kestry.energy_cooldowns = new List<EnergyCooldown>();
+            callback?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Energy refill failed: {e.Message}");
+            ReportFailure(() => BuyEnergy(callback));
+        }
+    }
+
+    public const int RefillPrice = 50;
+
+    // ---- wallet ----
+
+    /// <summary>Twelve fresh pass-phrase words, stored encrypted before they are shown.</summary>
+    public List<string> GeneratePassphraseWords()
+    {
+        var words = Sdk.GeneratePassphrase(sdkHandle).Take(PassphraseWordCount).ToList();
+        if (words.Count != PassphraseWordCount || words.Any(w => string.IsNullOrWhiteSpace(w) || w.Contains(PassphraseSeparator)))
+            throw new InvalidOperationException("The SDK gave no usable pass phrase.");
+        SecureFileStore.SaveString(PlatformSettings.PassphraseKey, string.Join(PassphraseSeparator, words));
+        return words;
+    }
+
+    /// <summary>Creates the wallet from the pass-phrase words, reloads the record and makes the client ready; a failure faults the task.</summary>
+    public Task CreateWallet()
+    {
+        // A second tap while the first creation runs waits for that one instead of making a second wallet.
+        if (walletCreation is { IsCompleted: false }) return walletCreation;
+        return walletCreation = CreateWalletOnce();
+    }
+
+    async Task CreateWalletOnce()
+    {
+        var words = passphraseWords.ToArray();
+        var publicKey = await Sdk.GetPublicKey(sdkHandle, words);
+        var (handle, token, jwt) = Tokens();
+        await Sdk.SetupWallet(handle, publicKey, token, jwt);
+        await UpdateOrveltUserData();
+        if (!this) return;
+        BecomeReady();
+    }
 
     static void ReportFailure(Func<Task> retry)
     {
         if (ShowConnectionFailedPanel is { } hook) hook(retry);
         else Log.Warning("A platform call failed and no connection-failure screen is installed");
+    }
+
+    static string ErrorOf(string reply)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(reply);
+            return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("error", out var error)
+                   && error.ValueKind == JsonValueKind.String
+                ? error.GetString() ?? ""
+                : "";
+        }
+        catch (JsonException)
+        {
+            return "";
+        }
     }
 
     (nint, string, string) Tokens() => (sdkHandle, authData?.sdk_token ?? "", authData?.sdk_jwt_token ?? "");
@@ -261,7 +492,13 @@ public sealed class OrveltManager : Behaviour
 
     public void LogOut()
     {
-        try { CloudSignOut?.Invoke(); }
+        if (CloudAuth is not { } cloud)
+        {
+            Log.Warning("Log-out asked before the cloud sign-in was set up; nothing was cleared");
+            return;
+        }
+        // The account picker keeps no state of its own, so signing out of the cloud covers the Google sign-out too.
+        try { cloud.SignOut(); }
         catch (Exception e) { Log.Warning($"Cloud sign-out failed: {e.Message}"); }
         ClearData();
     }
@@ -270,6 +507,7 @@ public sealed class OrveltManager : Behaviour
     public void ClearData()
     {
         cachedUserData = new OrveltUserDataResponse();
+        prepaidStarts = 0;
         SecureFileStore.DeleteKey(PlatformSettings.PassphraseKey);
         foreach (var file in PlatformSettings.PlatformFiles)
         {
@@ -287,8 +525,7 @@ public sealed class OrveltManager : Behaviour
         OnOrveltSdkInitializedEvent.Clear();
         OnGetOrveltUserDataEvent.Clear();
         CoinsValueChanged.Clear();
+        EnergyChangedByRetry.Clear();
         ShowConnectionFailedPanel = null;
-        SignInFlow = null;
-        CloudSignOut = null;
     }
 }

@@ -1,33 +1,35 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
+using Sdk.Platform;
 
 namespace Game.Platform;
 
 /// <summary>
-/// The game's secure key-value store for secrets such as the wallet pass phrase: one AES-GCM encrypted file per entry
-/// in the data folder, under a random per-install key that only the user can read.
+/// The game's secure key-value store for secrets such as the wallet pass phrase: one encrypted 0600 file per entry in
+/// the data folder, sealed by <see cref="SecureFileCipher"/> under a per-install secret that only the user can read.
 /// </summary>
+/// <remarks>
+/// Entries written by earlier builds (AES-GCM straight under the install key) are still read, and rewritten in the
+/// current form on first read.
+/// </remarks>
 public static class SecureFileStore
 {
     const string Folder = "secure";
+
+    /// <summary>The per-install secret: 32 random bytes, mode 0600. Earlier builds used it as the AES key itself.</summary>
     const string KeyFile = Folder + "/store.key";
-    const int NonceSize = 12;
-    const int TagSize = 16;
+
+    const int LegacyNonceSize = 12;
+    const int LegacyTagSize = 16;
 
     static readonly object gate = new();
 
+    static SecureFileCipher Cipher => new(DataFolder.PathOf(KeyFile));
+
     public static void SaveString(string key, string text)
     {
-        lock (gate)
-        {
-            var plain = Encoding.UTF8.GetBytes(text ?? "");
-            var nonce = RandomNumberGenerator.GetBytes(NonceSize);
-            var cipher = new byte[plain.Length];
-            var tag = new byte[TagSize];
-            using (var aes = new AesGcm(StoreKey(), TagSize)) aes.Encrypt(nonce, plain, cipher, tag, Encoding.UTF8.GetBytes(key));
-            DataFolder.WriteAllBytes(EntryFile(key), [.. nonce, .. tag, .. cipher]);
-        }
+        lock (gate) Cipher.Save(DataFolder.PathOf(EntryFile(key)), text ?? "", key);
     }
 
     /// <summary>The stored text, or "" when the entry is absent or cannot be read (logged).</summary>
@@ -35,17 +37,21 @@ public static class SecureFileStore
     {
         lock (gate)
         {
+            var file = EntryFile(key);
             try
             {
-                var file = EntryFile(key);
                 if (!DataFolder.Exists(file) || !DataFolder.Exists(KeyFile)) return "";
                 var bytes = DataFolder.ReadAllBytes(file);
-                if (bytes.Length < NonceSize + TagSize) throw new CryptographicException("entry is truncated");
-                var plain = new byte[bytes.Length - NonceSize - TagSize];
-                using (var aes = new AesGcm(StoreKey(), TagSize))
-                    aes.Decrypt(bytes.AsSpan(0, NonceSize), bytes.AsSpan(NonceSize + TagSize), bytes.AsSpan(NonceSize, TagSize), plain,
-                        Encoding.UTF8.GetBytes(key));
-                return Encoding.UTF8.GetString(plain);
+                try
+                {
+                    return Cipher.Decrypt(bytes, key);
+                }
+                catch (CryptographicException) when (TryReadLegacy(bytes, key) is { } old)
+                {
+                    Log.Info($"Secure entry '{key}' was in the old form; stored again in the current one.");
+                    Cipher.Save(DataFolder.PathOf(file), old, key);
+                    return old;
+                }
             }
             catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)
             {
@@ -68,18 +74,23 @@ public static class SecureFileStore
     static string EntryFile(string key) =>
         $"{Folder}/{Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key))).ToLowerInvariant()}.bin";
 
-    static byte[] StoreKey()
+    // nonce, tag, cipher text; the install secret was the key and the entry's name the associated data.
+    static string? TryReadLegacy(byte[] bytes, string key)
     {
-        if (DataFolder.Exists(KeyFile))
+        if (bytes.Length < LegacyNonceSize + LegacyTagSize) return null;
+        var secret = DataFolder.ReadAllBytes(KeyFile);
+        if (secret.Length != 32) return null;
+        try
         {
-            var existing = DataFolder.ReadAllBytes(KeyFile);
-            if (existing.Length == 32) return existing;
-            Log.Error("Secure store key is damaged; stored secrets can no longer be read and a new key is made.");
+            var plain = new byte[bytes.Length - LegacyNonceSize - LegacyTagSize];
+            using var aes = new AesGcm(secret, LegacyTagSize);
+            aes.Decrypt(bytes.AsSpan(0, LegacyNonceSize), bytes.AsSpan(LegacyNonceSize + LegacyTagSize),
+                bytes.AsSpan(LegacyNonceSize, LegacyTagSize), plain, Encoding.UTF8.GetBytes(key));
+            return Encoding.UTF8.GetString(plain);
         }
-        var created = RandomNumberGenerator.GetBytes(32);
-        DataFolder.WriteAllBytes(KeyFile, created);
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(DataFolder.PathOf(KeyFile), UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        return created;
+        catch (CryptographicException)
+        {
+            return null;
+        }
     }
 }

@@ -20,7 +20,14 @@ public sealed class OrveltSdk : IOrveltSdk, IDisposable
     readonly IPlatformBinding binding;
     readonly ConcurrentDictionary<nint, HandleState> handles = new();
 
-    internal OrveltSdk(IPlatformBinding binding) => this.binding = binding;
+    internal OrveltSdk(IPlatformBinding binding, TimeService.ITimeServiceClient timeService)
+    {
+        this.binding = binding;
+        TimeService = timeService;
+    }
+
+    /// <summary>The time service that answers from the same clock as this SDK's platform records.</summary>
+    public TimeService.ITimeServiceClient TimeService { get; }
 
     /// <summary>Latency and failures per entry point; empty by default.</summary>
     public SdkFaults Faults { get; } = new();
@@ -104,7 +111,11 @@ public sealed class OrveltSdk : IOrveltSdk, IDisposable
     public Task<string> OpenSlotedChest(nint handle, string type, string id, string sdkToken, string sdkJwtToken) =>
         Call(handle, SdkEntryPoint.OpenSlotedChest, ChestRequest(type, id, sdkToken, sdkJwtToken));
 
-    public void Dispose() => binding.Dispose();
+    public void Dispose()
+    {
+        binding.Dispose();
+        (TimeService as IDisposable)?.Dispose();
+    }
 
     static PlatformRequest Tokens(string sdkToken, string sdkJwtToken) =>
         new() { sdk_token = sdkToken ?? "", sdk_jwt_token = sdkJwtToken ?? "" };

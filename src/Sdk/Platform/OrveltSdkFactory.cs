@@ -9,11 +9,13 @@ public static class OrveltSdkFactory
         if (settings.ServerAddress is { } address)
             return OverHttp(address);
         var service = PlatformService.Open(SdkSettings.Folder, settings, clock ?? TimeService.SystemPlatformClock.Instance);
-        return new OrveltSdk(new InProcessBinding(service, ownsService: true));
+        return new OrveltSdk(new InProcessBinding(service, ownsService: true), new TimeService.InProcessTimeServiceClient(service.Clock));
     }
 
     /// <summary>An SDK over a service the caller keeps (tests, a host that shares one service).</summary>
-    public static OrveltSdk InProcess(PlatformService service) => new(new InProcessBinding(service, ownsService: false));
+    public static OrveltSdk InProcess(PlatformService service) =>
+        new(new InProcessBinding(service, ownsService: false), new TimeService.InProcessTimeServiceClient(service.Clock));
 
-    public static OrveltSdk OverHttp(Uri address) => new(new HttpBinding(address));
+    /// <summary>The loopback service serves the time endpoint from its own clock too.</summary>
+    public static OrveltSdk OverHttp(Uri address) => new(new HttpBinding(address), new TimeService.HttpTimeServiceClient(address));
 }

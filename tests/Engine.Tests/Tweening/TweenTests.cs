@@ -228,6 +228,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_later_item_of_a_sequence_starts_from_where_the_earlier_one_left_the_value()
+    {
+        using var host = Host();
+        var a = new Box();
+        Tween.Sequence()
+            .Append(TweenOf(a, 10f, 0.5f).SetEase(Ease.Linear))
+            .Append(TweenOf(a, 20f, 1f).SetEase(Ease.Linear));
+        host.Step(5);
+        Assert.Equal(10f, a.Value, 3);
+        host.Step(5);
+        Assert.Equal(15f, a.Value, 3);
+        host.Step(6);
+        Assert.Equal(20f, a.Value, 3);
+    }
+
+    [Fact]
     public void A_paused_sequence_waits_and_a_killed_one_stops_its_children_where_they_are()
     {
         using var host = Host();

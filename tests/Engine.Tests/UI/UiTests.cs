@@ -326,4 +326,19 @@ public class WorldCanvasTests
         var item = UiSystem.Current.DrawList.First(d => d.Graphic.Name == "Bar");
         Assert.Equal(moved.X, item.Origin.X, 1);
     }
+
+    [Fact]
+    public void A_rect_scaled_to_nothing_catches_no_taps()
+    {
+        using var host = new HeadlessHost(new SceneCatalog(), 540, 960, 0.1f).Boot();
+        var canvas = UiBuilder.Canvas();
+        var clicks = 0;
+        UiBuilder.Button("Under", canvas.Transform, "", new Vector2(100, 100), new Vector2(-200, 0), onClick: () => clicks++);
+        var pop = UiBuilder.Image("PopUp", canvas.Transform, new Vector2(300, 300), Color.white);
+        pop.Transform.LocalScale = Vector3.Zero;
+        host.Step();
+        host.Tap(new Vector2(70, 480));
+        Assert.Equal(1, clicks);
+        Assert.Null(UiSystem.Current.Raycast(new Vector2(270, 480)));
+    }
 }

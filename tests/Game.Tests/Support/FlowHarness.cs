@@ -30,6 +30,8 @@ public sealed class FlowHarness : IDisposable
         Host?.Dispose();
         Prefs.Reload();
         GameSession.ResetStatics();
+        // Level-flow tests run with no ad fill, so no ad overlay covers the screens they tap; the ads tests fill again.
+        Sdk.Ads.AdsMediation.FailFill = static _ => true;
         CloudApp.ResetSimulation();
         var service = RemoteConfigService.Reset();
         service.Server = new FileRemoteConfigServer(ServerFile);
@@ -65,11 +67,11 @@ public sealed class FlowHarness : IDisposable
 
     public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("no game manager in the scene");
 
-    /// <summary>Taps the prompt to start the level.</summary>
+    /// <summary>Taps the start button to start the level.</summary>
     public void TapToStart()
     {
-        Host.Tap(new System.Numerics.Vector2(270, 480));
-        Assert.True(Manager.isGameStarted);
+        Hud.Tap(Host, HudNames.StartButton);
+        Assert.True(StepUntil(() => Manager.isGameStarted, 10));
     }
 
     public void Win()
@@ -82,6 +84,8 @@ public sealed class FlowHarness : IDisposable
     {
         Host.Dispose();
         GameSession.ResetStatics();
+        // Level-flow tests run with no ad fill, so no ad overlay covers the screens they tap; the ads tests fill again.
+        Sdk.Ads.AdsMediation.FailFill = static _ => true;
         RemoteConfigService.Reset();
         Connectivity.Probe = Connectivity.CreateDefault();
         DataFolder.Override(null);

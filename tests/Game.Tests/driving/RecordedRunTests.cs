@@ -4,27 +4,31 @@ namespace Game.Tests.Driving;
 
 public class RecordedRunTests
 {
-    [Fact]
-    public void A_scripted_run_of_the_first_level_boards_the_first_car_steers_through_traffic_and_reaches_the_finish()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_scripted_run_drives_the_level_to_the_finish_taps_the_boost_and_the_ragdoll_wins_in_a_finish_game(int index)
     {
-        var level = DrivingLevels.Level1();
+        var level = DrivingLevels.Regular[index];
         using var d = new DrivingHost(level);
         var drive = new ScriptedDrive(d.Host, level);
-        var first = d.FirstCar;
-        for (var i = 0; i < 60 * 30 && !LevelLink.Standalone.Won; i++) drive.Step();
-
-        Assert.True(LevelLink.Standalone.Won, $"not won; followed at {d.Camera.player?.Position}");
-        Assert.True(LevelLink.IsFinished);
-        Assert.True(drive.LaneChanges > 0);
+        for (var i = 0; i < 60 * 30 && !LevelLink.IsFinished; i++) drive.Step();
+        Assert.True(LevelLink.IsFinished, $"not finished; followed {d.Camera.player?.Position}");
         var winner = d.Camera.player!.GetComponent<CarBehaviour>()!;
         Assert.True(winner.isCrashedAfterFinish);
+        Assert.False(LevelLink.Standalone.Won);
+        var pickups = LevelLink.CoinsToGive;
+        Assert.True(pickups > 0);
 
-        // The run-out ends in the wall: the crash throws the worn skin's ragdoll.
-        for (var i = 0; i < 60 * 8 && winner.carState != CarState.Crashed; i++) drive.Step();
+        // The run-out ends in the barrier: the crash throws the worn skin's ragdoll into the finish games.
+        for (var i = 0; i < 60 * 30 && !LevelLink.Standalone.Won; i++) drive.Step();
         Assert.Equal(CarState.Crashed, winner.carState);
-        d.Host.Step();
-        Assert.Contains(d.Spawner.Transform, t => t.GameObject.Name.StartsWith("Ragdoll"));
+        Assert.True(winner.carSpeed > 80f, $"run-out speed {winner.carSpeed}");
+        Assert.True(LevelLink.Standalone.Won);
         Assert.Equal("Pelvis", d.Camera.player!.GameObject.Name);
+        Assert.Contains(d.Spawner.Transform, t => t.GameObject.Name.StartsWith("Ragdoll"));
+        Assert.True(EngineObject.FindObjectsOfType<FinishGame>().Sum(g => g.Paid) > 0, $"no finish game paid; coins {LevelLink.CoinsToGive}");
     }
 
     [Fact]

@@ -67,15 +67,17 @@ public class LaunchTests
     }
 
     [Fact]
-    public void A_failed_first_fetch_launches_on_the_built_in_values()
+    public void A_failed_first_fetch_starts_on_the_built_in_values()
     {
         using var flow = new FlowHarness();
         RemoteConfigService.Instance.SimulateFetchFailure = true;
-        flow.LaunchToLevel();
+        flow.Boot();
+        // The built-in switch is on, so the launch goes on to the platform's sign-in.
+        Assert.True(flow.StepUntil(() => OrveltManager.Instance is { welcomeScreen.IsShown: true }));
         Assert.Equal(100, RemoteConfigProvider.GetLong(RemoteConfigKeys.BaseMoney));
         Assert.Equal(ValueSource.DefaultValue, RemoteConfigService.Instance.GetValue(RemoteConfigKeys.PlatformEnabled).Source);
-        // The built-in switch is on, but without sign-in the game plays on the local record.
-        Assert.Equal(999, OrveltManager.Instance!.OrveltData.result.kestry.energy);
+        Assert.True(OrveltManager.Instance!.IsPlatformEnabled);
+        Assert.Equal(LevelSequence.LaunchIndex, flow.ActiveIndex);
     }
 
     [Fact]
@@ -169,7 +171,8 @@ public class LaunchTests
         Prefs.Save();
         flow.LaunchToLevel();
         Assert.False(Prefs.HasKey(PrefKeys.PendingReset));
-        Assert.False(Prefs.HasKey(PrefKeys.ResetEntry1));
+        // The old mission refresh date is gone (the level's mission manager may already have written a fresh one).
+        Assert.NotEqual("x", Prefs.GetString(PrefKeys.ResetEntry1, "gone"));
         Assert.Equal(1, Prefs.GetInt(PrefKeys.ResetFlag1));
         Assert.Equal(100, Prefs.GetInt(PrefKeys.TuningBaseMoney));
     }

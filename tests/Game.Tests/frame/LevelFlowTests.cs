@@ -36,7 +36,7 @@ public class LevelFlowTests
         Assert.Equal(1, Prefs.GetInt(PrefKeys.LevelCounter));
         Assert.Equal(107, CoinWallet.Coins);
         Assert.Equal(107, Prefs.GetInt(PlatformSettings.CoinsMirrorKey));
-        Assert.Equal(LevelFlowPrompt.PromptState.Won, flow.Host.Find<LevelFlowPrompt>()!.State);
+        Assert.True(Hud.Shown(HudNames.WinUI));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class LevelFlowTests
         Assert.Equal(1, reason);
         Assert.Equal(streakAfter, kestry.current_win_streak);
         Assert.Equal(0, kestry.ads_levelup_on_round);
-        Assert.Equal(LevelFlowPrompt.PromptState.Lost, flow.Host.Find<LevelFlowPrompt>()!.State);
+        Assert.True(Hud.Shown(HudNames.LoseUI));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class LevelFlowTests
         flow.Win();
         var fade = flow.Host.Find<ScreenFade>()!;
 
-        flow.Host.Tap(new Vector2(270, 480)); // the win prompt's "next"
+        Hud.Tap(flow.Host, HudNames.NextLevelButton);
         flow.Host.StepSeconds(0.5f);
         Assert.Equal(3, flow.ActiveIndex);
         Assert.True(fade.Alpha > 0.5f && fade.Alpha < 1f);
@@ -134,7 +134,8 @@ public class LevelFlowTests
         flow.TapToStart();
         flow.Manager.OnLose(0);
         var oldManager = flow.Manager;
-        flow.Host.Tap(new Vector2(270, 480)); // the lose prompt's "restart"
+        flow.Host.StepSeconds(1f); // the lose controls show once the caption has faded
+        Hud.Tap(flow.Host, HudNames.LoseRestartButton);
         flow.Host.StepSeconds(0.3f);
         Assert.Equal(4, flow.ActiveIndex);
         Assert.True(oldManager);
@@ -142,7 +143,7 @@ public class LevelFlowTests
         Assert.Equal(4, flow.ActiveIndex);
         Assert.Equal(2, Prefs.GetInt(PrefKeys.Tries));
         Assert.Equal(4, Prefs.GetInt(PrefKeys.SavedLevelIndex));
-        Assert.Equal(LevelFlowPrompt.PromptState.WaitingForStart, flow.Host.Find<LevelFlowPrompt>()!.State);
+        Assert.True(flow.StepUntil(() => Hud.Shown(HudNames.StartButton), 10));
     }
 
     [Fact]

@@ -43,18 +43,18 @@ public class LevelSequenceTests
     [Fact]
     public void The_shipped_build_list_loops_over_its_levels()
     {
-        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 4 regular, 6 side
-        Assert.Equal(13, count);
+        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 7 regular, 6 side
+        Assert.Equal(16, count);
         var seen = new List<int>();
         int? returnIndex = null;
         var index = LevelSequence.FirstSceneIndex;
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 10; i++)
         {
             seen.Add(index);
             if (LevelSequence.IsSideLevel(index, count)) { index = LevelSequence.NextAfterSide(returnIndex!.Value, count); continue; }
             (index, var r) = LevelSequence.NextAfterRegular(index, count);
             returnIndex = r ?? returnIndex;
         }
-        Assert.Equal([3, 4, 7, 5, 6, 7, 3, 4], seen);
+        Assert.Equal([3, 4, 10, 5, 6, 10, 7, 8, 11, 9], seen);
     }
 }

@@ -35,7 +35,7 @@ public class TestLevelTests : IDisposable
         flow.Host.Drag(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), frames: 30, release: false);
         Assert.True(flow.StepUntil(() => flow.Manager.HasEnded, 900));
         flow.Host.PointerUp();
-        Assert.True(flow.StepUntil(() => flow.Host.Find<LevelFlowPrompt>()!.State == LevelFlowPrompt.PromptState.Won));
+        Assert.True(flow.StepUntil(() => Hud.Shown(HudNames.WinUI)));
         Assert.Equal(4, Prefs.GetInt(PrefKeys.SavedLevelIndex));
     }
 
@@ -51,6 +51,6 @@ public class TestLevelTests : IDisposable
 
         pusher.target = flow.Host.FindObject("Hazard")!.Transform.Position;
         Assert.True(flow.StepUntil(() => flow.Manager.HasEnded, 600));
-        Assert.Equal(LevelFlowPrompt.PromptState.Lost, flow.Host.Find<LevelFlowPrompt>()!.State);
+        Assert.True(Hud.Shown(HudNames.LoseUI));
     }
 }

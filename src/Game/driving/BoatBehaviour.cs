@@ -1,0 +1,256 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A boat of a water level: traffic until the player lands on it, then driven by dragging like a car, slower and with
+/// only the short speed buff. Nothing outside its own rules hurts or heals it.
+/// </summary>
+public sealed class BoatBehaviour : VehicleBehaviour
+{
+    public static string FirstBoatWord = "FirstBoat";
+
+    public int health = 3;
+    public int maxHealth;
+    public int healthForBosscopterLvl;
+    public bool randomCar = true;
+    public GameObject? charInBike;
+    public GameObject? npcOnBike;
+    public Camera? camMain;
+    public bool waitingForFirstMove = true;
+    public BoatChoser? boatChoser;
+
+    private Vector2 lastHeldPointer;
+    private bool hasHeldPointer;
+
+    protected override float VelocityFollow => 10f;
+    protected override float BuffRamp => 0.35f;
+    protected override bool KeepsEndTween => false;
+    protected override float LandingHoldSeconds => 0.2f;
+
+    protected override void Awake()
+    {
+        startMaxCarSpeed = buffedMaxCarSpeed = 30f;
+        boatChoser = GetComponent<BoatChoser>();
+    }
+
+    protected override void Start()
+    {
+        maxHealth = health;
+        if (healthForBosscopterLvl <= 0) healthForBosscopterLvl = health;
+        boxCollider = GetComponent<BoxCollider>();
+        rigidBody = GetComponent<Rigidbody>();
+        agent = GetComponent<NavAgent>();
+        isCrashedAfterFinish = false;
+        introScreen = LevelLink.IntroScreen;
+        camMain ??= Camera.Main;
+        if (randomCar) RandomCar();
+        var parent = Transform.Parent;
+        if (parent is not null && parent.GameObject.Name.Contains(FirstBoatWord, StringComparison.Ordinal) && Transform.GetSiblingIndex() == 0
+            && boatChoser is not null && Prefs.HasKey(BoatChoser.SavedBoatKey))
+        {
+            boatChoser.boatType = Prefs.GetInt(BoatChoser.SavedBoatKey);
+            boatChoser.SetCarType();
+        }
+        enginePitch = 0.2f;
+    }
+
+    /// <summary>Shows a random boat model; the three standard liveries are always available.</summary>
+    public void RandomCar()
+    {
+        if (boatChoser is null || boatChoser.cars.Count == 0) return;
+        boatChoser.boatType = GameRandom.Range(0, boatChoser.cars.Count);
+        boatChoser.SetCarType();
+    }
+
+    /// <summary>Boosters and boarding from the air give a boat the short buff only.</summary>
+    public void BuffCar() => StartBuff(0.75f);
+
+    /// <summary>A boat ignores the drag until the finger first moves while held.</summary>
+    protected override void SteerFromInput()
+    {
+        var cam = camMain ? camMain : Camera.Main;
+        if (cam is null) return;
+        if (Input.GetMouseButtonDown(0)) RecordPress(cam);
+        if (Input.GetMouseButton(0))
+        {
+            if (pressPoint.LengthSquared() < 1e-10f) RecordPress(cam);
+            var pointer = Input.MousePosition;
+            if (hasHeldPointer && (pointer - lastHeldPointer).LengthSquared() >= 1e-10f) waitingForFirstMove = false;
+            lastHeldPointer = pointer;
+            hasHeldPointer = true;
+            if (!waitingForFirstMove)
+            {
+                dragPoint = ViewportPoint(cam);
+                vehiclePosition = Transform.Position;
+                dragOffset = (dragPoint.X - pressPoint.X) * cam.FieldOfView / 2.5f;
+            }
+            force = Mathx.Clamp((pressPosition.X + dragOffset - vehiclePosition.X) / 5f, -1f, 1f);
+            UpdateTrails();
+        }
+        if (Input.GetMouseButtonUp(0))
+        {
+            if (FirstTrailEmitting) foreach (var t in tireTrails) t.Stop();
+            force = 0f;
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.GameObject;
+        if (other.CompareTag(GroundTag) && fallAccumulator < -0.5f) StartLanding();
+        if (other.CompareTag(PlayerTag))
+        {
+            if (carState != CarState.Crashed) Board(other);
+            return;
+        }
+        if ((other.CompareTag(VehicleTag) || other.CompareTag(ObstacleTag)) && drivingTime > CarBehaviour.GracePeriod)
+        {
+            if (IsDriven) TrafficHit(other, collision);
+        }
+        else if (other.CompareTag(LightObstacleTag))
+        {
+            var normal = collision.ContactCount > 0 ? collision.GetContact(0).normal : Vector3.Zero;
+            collision.Rigidbody?.AddForce((normal + Vector3.UnitY) * (carSpeed * -50f), ForceMode.Force);
+            if (IsDriven) LevelLink.Vibrate(0.3f, 1f);
+        }
+    }
+
+    private void Board(GameObject playerObject)
+    {
+        if (LevelLink.HasBossCopter) health = maxHealth = healthForBosscopterLvl;
+        var cam = camMain ? camMain!.GetComponent<CamController>() : CamController.Main;
+        if (cam is not null)
+        {
+            cam.player = Transform;
+            cam.inCar = true;
+            cam.StartRoutine(cam.REPAIRCAMINCARBLYAT());
+        }
+        if (slider is not null)
+        {
+            slider.Holder.Parent?.GameObject.SetActive(true);
+            var holder = slider.Holder;
+            DriveTween.To(this, () => holder.LocalScale, v => holder.LocalScale = v, Vector3.One, 0.3f);
+        }
+        LevelLink.MissionProgress(3, 4, 5);
+        if (playerObject.GetComponent<PlayerController>() is { isFlying: true })
+        {
+            LevelLink.EmotionPopUp(CarBehaviour.BoardEmotion);
+            BuffCar();
+        }
+        else StartDriving();
+        LevelLink.JoystickVisible(false);
+        if (npcOnBike) npcOnBike!.SetActive(false);
+        TrafficGroups.Stop(Transform, boarding: true);
+        Tween.Kill(Transform);
+        if (GameObject.FindWithTag(CarBehaviour.BoardingMarkerTag) is { } marker) Destroy(marker);
+        if (introScreen) LevelLink.ActivateIntro();
+        if (camMain is { } camera)
+            DriveTween.To(this, () => camera.FieldOfView, v => camera.FieldOfView = v, CamController.fov + 25f, 1f, Ease.OutCubic);
+        if (agent is not null)
+        {
+            agent.Enabled = true;
+            agent.Velocity = Vector3.Zero;
+        }
+        if (rigidBody is not null)
+        {
+            rigidBody.IsKinematic = false;
+            rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+        }
+        Destroy(playerObject);
+        carState = CarState.UnderControll;
+        LevelLink.SlowMoBackToNormal();
+        LevelLink.SetPlayerHealth(3);
+    }
+
+    /// <summary>Head-on when any contact point lies within 30 degrees of the bow.</summary>
+    private void TrafficHit(GameObject victim, Collision collision)
+    {
+        var smallest = 180f;
+        for (var i = 0; i < collision.ContactCount; i++)
+            smallest = MathF.Min(smallest, Vec3.Angle(collision.GetContact(i).normal, -Transform.Forward));
+        if (smallest < CarBehaviour.HeadOnDegrees || isCrashedAfterFinish)
+        {
+            TrafficGroups.Stop(victim.Transform, boarding: false);
+            victim.GetComponent<BoatBehaviour>()?.CrashAsObstacle();
+            Crash();
+            LevelLink.Vibrate(1f, 1f);
+            return;
+        }
+        if (LevelLink.HasBossCopter) Crash();
+        var normal = collision.ContactCount > 0 ? collision.GetContact(0).normal : Vector3.Zero;
+        if (agent is not null) agent.Velocity += new Vector3(normal.X * carSpeed * 0.5f, 0f, 0f);
+        LevelLink.Vibrate(0.35f, 1f);
+    }
+
+    public void GetDamage(int amount)
+    {
+        if (isCrashedAfterFinish || LevelLink.GodMode) return;
+        LevelLink.Vibrate(0.3f, 1f);
+        health -= amount;
+        if (slider is not null)
+        {
+            var bar = slider;
+            DriveTween.To(this, () => bar.FillAmount, v => bar.FillAmount = v, (float)health / maxHealth, 0.2f);
+        }
+        if (health > 0) return;
+        if (LevelLink.HasBossCopter) LevelLink.Lose(0);
+        else if (amount == 1) CarStopOnSpikes();
+        else Crash();
+    }
+
+    public void Heal(int amount)
+    {
+        if (health <= 0 || health == maxHealth) return;
+        health += amount;
+    }
+
+    public void ScaleCollider() { }
+
+    private void Crash()
+    {
+        if (carSpeed >= startMaxCarSpeed && IsDriven && !LevelLink.HasBossCopter) LevelLink.SlowMoOnCrash();
+        if (slider is not null)
+        {
+            var holder = slider.Holder;
+            DriveTween.To(this, () => holder.LocalScale, v => holder.LocalScale = v, Vector3.Zero, 0.3f);
+        }
+        if (charInBike) charInBike!.SetActive(false);
+        enginePlaying = false;
+        if (agent is not null) agent.Velocity = Vector3.Zero;
+        carState = CarState.Crashed;
+        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
+        var spawner = PlayerSpawner.Instance;
+        var p = Transform.Position;
+        if (isCrashedAfterFinish) spawner?.SpawnRagdoll(p.X, p.Y, p.Z, carSpeed);
+        else if (spawner is not null)
+        {
+            spawner.SpawnPlayerAfterCrash(p.X, p.Y, p.Z, carSpeed, false);
+            if (CamController.Main is { } cam && spawner.currentPlayer) cam.player = spawner.currentPlayer!.Transform;
+        }
+    }
+
+    public void CrashAsObstacle()
+    {
+        if (agent is not null) agent.Velocity = Vector3.Zero;
+        carState = CarState.Crashed;
+        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
+    }
+
+    public void CarStopOnSpikes()
+    {
+        buffedMaxCarSpeed = startMaxCarSpeed;
+        speedTween?.Kill();
+        carState = CarState.Crashed;
+        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, 0f, 0.5f, Ease.OutCubic, onComplete: () =>
+        {
+            if (buffShield) buffShield!.SetActive(false);
+            if (charInBike) charInBike!.SetActive(false);
+            var p = Transform.Position;
+            PlayerSpawner.Instance?.SpawnNearCar(p.X, p.Y, p.Z);
+            if (agent is not null) agent.Velocity = Vector3.Zero;
+        });
+        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>A repair kit on the road: heals the car the player drives; boats, traffic and the player on foot pass through it.</summary>
+public sealed class HealthPickup : Behaviour
+{
+    public int healAmount = 1;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(VehicleBehaviour.VehicleTag)) return;
+        if (other.GameObject.GetComponent<CarBehaviour>() is not { carState: CarState.UnderControll } car) return;
+        car.Heal(healAmount);
+        foreach (var c in GetComponents<Collider>()) c.Enabled = false;
+        var t = Transform;
+        DriveTween.To(this, () => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, 0.15f, onComplete: () => Destroy(GameObject));
+    }
+}

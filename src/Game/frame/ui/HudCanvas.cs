@@ -1,0 +1,332 @@
+using System.Numerics;
+using Engine;
+using Game.Platform;
+
+namespace Game.Frame;
+
+/// <summary>
+/// Authors the level's UI canvas in code, with every widget the UI manager looks up by name: the joystick, the HUD,
+/// the pause and settings panels, the loading indicator, the win and lose screens, the connection-failure screen and the
+/// fade. Everything is anchored to the screen edges it belongs to, so the layout holds when the window is resized.
+/// </summary>
+public static class HudCanvas
+{
+    public const int SortingOrder = 10;
+
+    static readonly Color Panel = new(0.1f, 0.11f, 0.16f, 0.85f);
+    static readonly Color Green = new(0.18f, 0.72f, 0.32f);
+    static readonly Color Orange = new(0.98f, 0.58f, 0.12f);
+    static readonly Color Blue = new(0.2f, 0.5f, 0.92f);
+    static readonly Color Gold = new(1f, 0.84f, 0.2f);
+    static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+
+    static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Vector2 Bottom = new(0.5f, 0f);
+    static readonly Vector2 Center = new(0.5f, 0.5f);
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static Canvas Build()
+    {
+        var canvas = UiBuilder.Canvas(HudNames.Canvas, sortingOrder: SortingOrder);
+        canvas.GameObject.AddComponent<CanvasGroup>();
+        var root = canvas.Transform;
+        Joystick(root);
+        InGame(root);
+        Hud(root);
+        Reaction(root);
+        AirTutor(root);
+        IntroBanner.Build(root);
+        PausePanel(root);
+        SettingsPanel(root);
+        Loading(root);
+        WinScreen(root);
+        LoseScreen(root);
+        ConnectionFailedComponent.Create(root);
+        Fade(root);
+        return canvas;
+    }
+
+    // ---- small helpers ----
+
+    static RectTransform At(RectTransform rt, Vector2 anchor, Vector2 position)
+    {
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    static Image Box(string name, Transform parent, Vector2 size, Color color, Vector2 anchor, Vector2 position)
+    {
+        var image = UiBuilder.Image(name, parent, size, color, null, HudSprites.Rounded(size));
+        At(image.RectTransform, anchor, position);
+        return image;
+    }
+
+    static Text Label(string name, Transform parent, string value, Vector2 size, int fontSize, Vector2 position, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var text = UiBuilder.Text(name, parent, value, size, fontSize, align, color ?? Color.white, position);
+        text.BestFit = true;
+        text.MinSize = 12;
+        text.MaxSize = fontSize;
+        return text;
+    }
+
+    static Button Button(string name, Transform parent, string caption, Vector2 size, Color color, Vector2 anchor, Vector2 position, int fontSize = 34)
+    {
+        var b = UiBuilder.Button(name, parent, caption, size, position, color);
+        var image = b.GetComponent<Image>()!;
+        image.Sprite = HudSprites.Rounded(size);
+        At(b.RectTransform, anchor, position);
+        if (b.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label)
+        {
+            label.FontSize = label.MaxSize = fontSize;
+            label.BestFit = true;
+        }
+        return b;
+    }
+
+    static GameObject Group(string name, Transform parent)
+    {
+        var rt = UiBuilder.Stretched(name, parent);
+        return rt.GameObject;
+    }
+
+    static Image Overlay(string name, Transform parent, Color color)
+    {
+        var rt = UiBuilder.Stretched(name, parent);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    // ---- pieces ----
+
+    static void Joystick(Transform root)
+    {
+        var container = Group(HudNames.JoystickContainer, root);
+        // The lower part of the screen is the touch area; the buttons above it come later and so catch their taps first.
+        var area = UiBuilder.Rect(HudNames.Joystick, container.Transform, Vector2.Zero, null, Vector2.Zero, new Vector2(1f, 0.62f));
+        area.OffsetMin = Vector2.Zero;
+        area.OffsetMax = Vector2.Zero;
+        area.GameObject.AddComponent<Image>().Color = Color.clear;
+        var background = UiBuilder.Image("Background", area.Transform, new Vector2(200, 200), Color.white.WithAlpha(0.5f), null, HudSprites.Ring);
+        background.RectTransform.AnchorMin = background.RectTransform.AnchorMax = Vector2.Zero;
+        background.RaycastTarget = false;
+        var handle = UiBuilder.Image("Handle", background.Transform, new Vector2(90, 90), Color.white.WithAlpha(0.5f), null, UiBuilder.DiscSprite);
+        handle.RaycastTarget = false;
+        var fake = UiBuilder.Image("FakeBackground", area.Transform, new Vector2(200, 200), Color.white.WithAlpha(0.35f), null, HudSprites.Ring);
+        At(fake.RectTransform, Bottom, new Vector2(0, 170));
+        fake.RaycastTarget = false;
+        var fakeHandle = UiBuilder.Image("FakeHandle", fake.Transform, new Vector2(90, 90), Color.white.WithAlpha(0.35f), null, UiBuilder.DiscSprite);
+        fakeHandle.RaycastTarget = false;
+        var joystick = area.GameObject.AddComponent<FloatingJoystick>();
+        joystick.Background = background.RectTransform;
+        joystick.Handle = handle.RectTransform;
+        joystick.DeadZone = 0.1f;
+    }
+
+    static void InGame(Transform root)
+    {
+        var ui = Group(HudNames.InGameUI, root).Transform;
+        Button(HudNames.StartButton, ui, "PLAY", new Vector2(300, 110), Green, Bottom, new Vector2(0, 330), 46);
+        Button(HudNames.PauseButton, ui, "II", new Vector2(76, 76), Panel, TopLeft, new Vector2(52, -52), 34);
+
+        var overlay = Box("MoneyOverlay", ui, new Vector2(170, 62), Panel, TopRight, new Vector2(-97, -52));
+        overlay.GameObject.AddComponent<Button>();
+        overlay.GameObject.Name = HudNames.MoneyButton;
+        var coin = UiBuilder.Image("CoinIcon", overlay.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
+        At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 0));
+        coin.RaycastTarget = false;
+        var total = Label(HudNames.CoinsTotalText, overlay.Transform, "0", new Vector2(110, 50), 32, new Vector2(24, 0), Gold, TextAnchor.MiddleRight);
+        total.GameObject.Tag = HudNames.CoinsTotalTag;
+        var hint = Box(HudNames.MoneyHint, ui, new Vector2(300, 70), Panel, TopRight, new Vector2(-160, -124));
+        Label("HintText", hint.Transform, "Coins buy cars and skins in the garage", new Vector2(280, 60), 22, Vector2.Zero);
+        hint.GameObject.SetActive(false);
+
+        var minimap = UiBuilder.Rect(HudNames.Minimap, ui, new Vector2(420, 44), null, Top);
+        minimap.AnchoredPosition = new Vector2(0, -200);
+        MinimapStrip.Build(minimap.GameObject);
+
+        // The platform blocks; the feature switch shows them only while the platform layer is on.
+        var energy = Block(HudNames.EnergyObject, ui, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(175, -52));
+        OrveltEnergyController.Build(energy);
+        var ultimate = Block(HudNames.UltimateChestCounter, ui, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, -124));
+        var levelUp = Block(HudNames.LevelUpContainer, ui, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-170, 200));
+        LevelUpHint.AddTo(levelUp.Transform);
+        var chests = Block(HudNames.ChestCounter, ui, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, -176));
+        var slots = Block(HudNames.ChestSlots, ui, "CHEST SLOTS", new Vector2(440, 70), Bottom, new Vector2(0, 60));
+        var wallet = Block(HudNames.WalletButton, ui, "WALLET", new Vector2(130, 44), TopRight, new Vector2(-80, -124));
+        var safety = Block(HudNames.SafetyBlock, ui, "SAFETY", new Vector2(130, 44), TopRight, new Vector2(-80, -176));
+        var support = Block(HudNames.SupportBlock, ui, "SUPPORT", new Vector2(130, 44), TopRight, new Vector2(-80, -228));
+        var split = UiBuilder.Image(HudNames.SplitLine, ui, new Vector2(440, 3), Color.white.WithAlpha(0.4f));
+        At(split.RectTransform, Bottom, new Vector2(0, 110));
+
+        var features = ui.GameObject.AddComponent<FeaturesController>();
+        features.Energy = energy;
+        features.UltimateChestCounter = ultimate;
+        features.LevelUpContainer = levelUp;
+        features.ChestCounter = chests;
+        features.ChestSlots = slots;
+        features.WalletButton = wallet;
+        features.SafetyBlock = safety;
+        features.SupportBlock = support;
+        features.SplitLine = split.GameObject;
+        features.Minimap = minimap.GameObject;
+        features.MoneyButton = overlay.GetComponent<Button>();
+        features.MoneyHint = hint.GameObject;
+    }
+
+    static GameObject Block(string name, Transform parent, string caption, Vector2 size, Vector2 anchor, Vector2 position)
+    {
+        var box = Box(name, parent, size, Panel, anchor, position);
+        Label("Caption", box.Transform, caption, size - new Vector2(12, 8), 22, Vector2.Zero);
+        return box.GameObject;
+    }
+
+    static void Hud(Transform root)
+    {
+        var hud = Group(HudNames.HudPanel, root).Transform;
+        var money = Box("LevelMoney", hud, new Vector2(160, 62), Panel, Top, new Vector2(0, -52));
+        money.RaycastTarget = false;
+        var coin = UiBuilder.Image("CoinIcon", money.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
+        At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 0));
+        Label(HudNames.HudMoneyText, money.Transform, "0", new Vector2(100, 50), 34, new Vector2(22, 0), Color.white, TextAnchor.MiddleRight);
+
+        var stars = UiBuilder.Rect(HudNames.Stars, hud, new Vector2(260, 48), null, Top);
+        stars.AnchoredPosition = new Vector2(0, -112);
+        for (var i = 0; i < 5; i++)
+        {
+            var x = (i - 2) * 50f;
+            var slot = UiBuilder.Image($"Slot{i + 1}", stars.Transform, new Vector2(42, 42), new Color(0f, 0f, 0f, 0.45f), new Vector2(x, 0), HudSprites.Star);
+            slot.RaycastTarget = false;
+            var star = UiBuilder.Image($"{HudNames.StarWord}{i + 1}", stars.Transform, new Vector2(42, 42), Gold, new Vector2(x, 0), HudSprites.Star);
+            star.RaycastTarget = false;
+        }
+
+        var frame = Box("HealthBarFrame", hud, new Vector2(250, 28), Panel, Top, new Vector2(0, -160));
+        frame.RaycastTarget = false;
+        var fill = UiBuilder.Stretched(HudNames.HealthBar, frame.Transform, 4f).GameObject.AddComponent<Image>();
+        fill.Color = new Color(0.9f, 0.2f, 0.25f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        fill.RaycastTarget = false;
+    }
+
+    static void Reaction(Transform root)
+    {
+        var pop = Box(HudNames.ReactionPopUp, root, new Vector2(400, 90), Orange, Center, new Vector2(0, 200));
+        pop.RaycastTarget = false;
+        Label(HudNames.ReactionText, pop.Transform, "", new Vector2(380, 80), 44, Vector2.Zero);
+        pop.Transform.LocalScale = Vector3.Zero;
+    }
+
+    static void AirTutor(Transform root)
+    {
+        var panel = Box(HudNames.TutorPanel, root, new Vector2(420, 120), Panel, Center, new Vector2(0, 60));
+        panel.RaycastTarget = false;
+        Label("TutorText", panel.Transform, "Drag to steer in the air!", new Vector2(400, 100), 34, Vector2.Zero);
+    }
+
+    static void PausePanel(Transform root)
+    {
+        var panel = Overlay(HudNames.PausePanel, root, Dim);
+        var box = Box("PauseBox", panel.Transform, new Vector2(400, 470), Panel, Center, Vector2.Zero);
+        Label("PauseTitle", box.Transform, "PAUSED", new Vector2(360, 70), 52, new Vector2(0, 170), Gold);
+        Button(HudNames.ResumeButton, box.Transform, "RESUME", new Vector2(300, 84), Green, Center, new Vector2(0, 60));
+        Button(HudNames.PauseRestartButton, box.Transform, "RESTART", new Vector2(300, 84), Orange, Center, new Vector2(0, -45));
+        Button(HudNames.SettingsButton, box.Transform, "SETTINGS", new Vector2(300, 84), Blue, Center, new Vector2(0, -150));
+    }
+
+    static void SettingsPanel(Transform root) => Frame.SettingsPanel.Build(root);
+
+    static void Loading(Transform root)
+    {
+        var panel = Overlay(HudNames.Loading, root, new Color(0f, 0f, 0f, 0.35f));
+        var spinner = UiBuilder.Image("Spinner", panel.Transform, new Vector2(90, 90), Color.white, new Vector2(0, 30), HudSprites.Ring);
+        spinner.RaycastTarget = false;
+        spinner.GameObject.AddComponent<LoaderSpin>();
+        Label("LoadingText", panel.Transform, "LOADING...", new Vector2(300, 50), 30, new Vector2(0, -50));
+    }
+
+    static void WinScreen(Transform root)
+    {
+        var win = Overlay(HudNames.WinUI, root, new Color(0.02f, 0.05f, 0.1f, 0.82f)).Transform;
+        At(Label(HudNames.FinalLevelNumber, win, "LEVEL", new Vector2(480, 70), 56, Vector2.Zero, Gold).RectTransform, Top, new Vector2(0, -150));
+        At(Label("CompletedCaption", win, "COMPLETED!", new Vector2(480, 60), 44, Vector2.Zero).RectTransform, Top, new Vector2(0, -215));
+
+        var earned = Box("EarnedBox", win, new Vector2(260, 80), Panel, Center, new Vector2(0, 190));
+        var coin = UiBuilder.Image("CoinIcon", earned.Transform, new Vector2(56, 56), Color.white, null, HudSprites.Coin);
+        At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(40, 0));
+        Label(HudNames.CoinsEarnedText, earned.Transform, "+0", new Vector2(170, 66), 44, new Vector2(35, 0), Gold);
+
+        // The roulette keeps the arrow's zones in its own units; it is scaled down to fit the portrait screen.
+        var roulette = UiBuilder.Rect(HudNames.Roulette, win, new Vector2(800, 120), new Vector2(0, 60));
+        roulette.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        Zone(roulette.Transform, "ZoneX2", "x2", -400f, UIManager.X3ZoneStart, new Color(0.25f, 0.55f, 0.95f));
+        Zone(roulette.Transform, "ZoneX3", "x3", UIManager.X3ZoneStart, UIManager.X5ZoneStart, new Color(0.2f, 0.75f, 0.35f));
+        Zone(roulette.Transform, "ZoneX5", "x5", UIManager.X5ZoneStart, 400f, new Color(0.95f, 0.35f, 0.3f));
+        var arrow = UiBuilder.Rect(HudNames.BonusMoneyArrow, roulette.Transform, new Vector2(20, 160), new Vector2(-UIManager.ArrowEnd.X, UIManager.ArrowEnd.Y));
+        var needle = UiBuilder.Image("Needle", arrow.Transform, new Vector2(10, 150), Color.white);
+        needle.RaycastTarget = false;
+        var head = UiBuilder.Image("Head", arrow.Transform, new Vector2(60, 60), Color.white, new Vector2(0, 100), HudSprites.Arrow);
+        head.RaycastTarget = false;
+
+        var x2 = Button(HudNames.X2Button, win, "", new Vector2(330, 110), Orange, Center, new Vector2(0, -80));
+        var x2t = x2.Transform;
+        Label("AdMark", x2t, "AD", new Vector2(60, 36), 24, new Vector2(-130, 30), Color.white);
+        var claimed = Label("ClaimedLook", x2t, "CLAIMED!", new Vector2(300, 80), 44, Vector2.Zero, Color.white);
+        var loading = UiBuilder.Image(HudNames.X2Loading, x2t, new Vector2(60, 60), Color.white, new Vector2(130, 0), HudSprites.Ring);
+        loading.RaycastTarget = false;
+        loading.GameObject.AddComponent<LoaderSpin>();
+        var offer = UiBuilder.Rect("OfferLook", x2t, new Vector2(300, 100));
+        Label("OfferCaption", offer.Transform, "GET", new Vector2(100, 50), 34, new Vector2(-80, 0));
+        Label(HudNames.BonusMoneyText, offer.Transform, "+0", new Vector2(170, 70), 46, new Vector2(45, 0), Color.white);
+        claimed.GameObject.SetActive(false);
+        loading.GameObject.SetActive(false);
+
+        var noAds = Label(HudNames.AdsNotAvailable, win, "No ads available right now", new Vector2(440, 44), 26, new Vector2(0, -160), new Color(1f, 0.6f, 0.55f));
+        noAds.GameObject.SetActive(false);
+
+        var next = Button(HudNames.NextLevelButton, win, "", new Vector2(320, 90), Green, Center, new Vector2(0, -260));
+        Label(HudNames.DefaultMoneyText, next.Transform, "COLLECT 0", new Vector2(300, 70), 36, Vector2.Zero);
+
+        var cards = Box(HudNames.CardContainer, win, new Vector2(360, 64), Panel, Center, new Vector2(0, -370));
+        Label(HudNames.CardValue, cards.Transform, "", new Vector2(340, 56), 30, Vector2.Zero, Gold);
+        var left = Box(HudNames.LevelsLeft, win, new Vector2(360, 64), Panel, Center, new Vector2(0, -370));
+        Label(HudNames.LevelsLeftText, left.Transform, "", new Vector2(340, 56), 30, Vector2.Zero);
+        var streak = Box(HudNames.WinStreak, win, new Vector2(360, 64), Panel, Center, new Vector2(0, 290));
+        Label("WinStreakCaption", streak.Transform, "WIN STREAK", new Vector2(340, 56), 30, Vector2.Zero, Gold);
+        streak.GameObject.AddComponent<BaseUIComponent>();
+        streak.GameObject.SetActive(false);
+    }
+
+    static void Zone(Transform roulette, string name, string caption, float from, float to, Color color)
+    {
+        var zone = UiBuilder.Image(name, roulette, new Vector2(to - from - 6f, 90), color, new Vector2((from + to) / 2f, UIManager.ArrowEnd.Y), HudSprites.Rounded(new Vector2(to - from - 6f, 90)));
+        zone.RaycastTarget = false;
+        Label("Caption", zone.Transform, caption, new Vector2(to - from - 20f, 80), 60, Vector2.Zero);
+    }
+
+    static void LoseScreen(Transform root)
+    {
+        var lose = Group(HudNames.LoseUI, root).Transform;
+        // Child order matters: the full-screen image, the caption, then the controls shown last.
+        var cover = UiBuilder.Stretched("LoseImage", lose).GameObject.AddComponent<Image>();
+        cover.Color = new Color(0.16f, 0.03f, 0.04f, 0f);
+        var caption = Label("WastedCaption", lose, "WASTED", new Vector2(500, 140), 110, new Vector2(0, 120), new Color(0.95f, 0.15f, 0.15f));
+        caption.Color = caption.Color.WithAlpha(0f);
+        var controls = Group("LoseControls", lose).Transform;
+        Label(HudNames.FinalLoseLevelNumber, controls, "LEVEL FAILED", new Vector2(480, 70), 52, new Vector2(0, 120), Color.white);
+        Button(HudNames.LoseRestartButton, controls, "RESTART", new Vector2(320, 100), Orange, Center, new Vector2(0, -120), 44);
+    }
+
+    static void Fade(Transform root)
+    {
+        var cover = Overlay(HudNames.Fade, root, Color.black);
+        cover.RaycastTarget = false;
+        var glow = Overlay("Glow", cover.Transform, Color.white.WithAlpha(0f));
+        glow.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Services;
+using Sdk.Platform;
+
+namespace Game.Platform;
+
+/// <summary>
+/// Sells an energy refill for glowfruits: every regenerating point comes back at once. A limited number of refills
+/// may be bought, after which buying locks until 24 hours of server time have passed since the last one.
+/// </summary>
+public sealed class BuyEnergyPopup : BaseUIComponent
+{
+    public const int Price = OrveltManager.RefillPrice;
+    public const string PriceFormat = "Refill for {0} glowfruits";
+    public const string LockedFormat = "Next refill in {0} h";
+    public const int DefaultMaxEnergyBuys = 5;
+
+    /// <summary>Raised on the main thread after a refill has been counted and the popup has closed.</summary>
+    public static readonly GameEvent OnEnergyBought = new();
+
+    public Button? buyEnergyButton;
+    public Button? closeButton;
+    public Text? costEnergyText;
+    public Text? balanceText;
+    public GameObject? processingComponent;
+    public GameObject? notEnoughGlowfruitsPopUp;
+    public int maxEnergyBuys = DefaultMaxEnergyBuys;
+
+    bool bound;
+
+    static OrveltKestryInformation? Kestry => OrveltManager.Instance?.OrveltData.result.kestry;
+
+    public bool IsShown => this && GameObject.ActiveInHierarchy;
+
+    /// <summary>Checks the purchase window, then appears.</summary>
+    public override void Show() => MainThread.Forget(ShowAfterCheck(), "energy purchase");
+
+    async Task ShowAfterCheck()
+    {
+        Bind();
+        maxEnergyBuys = (int)RemoteConfigProvider.GetLong(RemoteConfigKeys.EnergyBuysPerDay);
+        await Initialize();
+        if (this) base.Show();
+    }
+
+    void Bind()
+    {
+        if (bound) return;
+        bound = true;
+        closeButton?.OnClick.AddListener(Hide);
+    }
+
+    public async Task Initialize()
+    {
+        processingComponent?.SetActive(true);
+        notEnoughGlowfruitsPopUp?.SetActive(false);
+        if (balanceText) balanceText!.Value = $"You have {OrveltManager.Instance?.OrveltData.result.boosters.glowfruits ?? 0} glowfruits";
+        if (Kestry is not { } kestry) return;
+        if (kestry.energy_buys < maxEnergyBuys)
+        {
+            ShowBuyPrice();
+        }
+        else
+        {
+            if (buyEnergyButton) buyEnergyButton!.Interactable = false;
+            var lastBuy = UnixTime.FromUnixSeconds(kestry.last_energy_buy);
+            var now = ServerTimeManager.Instance is { } time ? await time.GetServerTime() : DateTime.UtcNow;
+            var hoursLeft = 24 - (int)(now - lastBuy).TotalHours;
+            if (hoursLeft <= 0)
+            {
+                var client = OrveltManager.Instance!;
+                await client.SetCustomClientData(new ClientDataFragment().Int("energy_buys", 0).ToJson(), () => MainThread.Post(ResetBuyCounter));
+            }
+            else if (costEnergyText)
+            {
+                costEnergyText!.Value = string.Format(CultureInfo.InvariantCulture, LockedFormat, hoursLeft);
+            }
+        }
+        processingComponent?.SetActive(false);
+    }
+
+    void ResetBuyCounter()
+    {
+        if (Kestry is { } kestry) kestry.energy_buys = 0;
+        ShowBuyPrice();
+        if (buyEnergyButton) buyEnergyButton!.Interactable = true;
+    }
+
+    void ShowBuyPrice()
+    {
+        if (costEnergyText) costEnergyText!.Value = string.Format(CultureInfo.InvariantCulture, PriceFormat, Price);
+        if (!buyEnergyButton) return;
+        buyEnergyButton!.Interactable = true;
+        buyEnergyButton.OnClick.RemoveAllListeners();
+        buyEnergyButton.OnClick.AddListener(() => MainThread.Forget(OnBuyEnergyClick(), "energy refill"));
+    }
+
+    async Task OnBuyEnergyClick()
+    {
+        if (buyEnergyButton) buyEnergyButton!.Interactable = false;
+        await TryBuyEnergy();
+        if (buyEnergyButton) buyEnergyButton!.Interactable = true;
+    }
+
+    async Task TryBuyEnergy()
+    {
+        if (OrveltManager.Instance is not { } client || Kestry is not { } kestry) return;
+        if (client.OrveltData.result.boosters.glowfruits >= Price && kestry.energy_buys < maxEnergyBuys)
+        {
+            processingComponent?.SetActive(true);
+            await client.BuyEnergy(() => MainThread.Post(() => MainThread.Forget(OnEnergyBoughtAsync(), "energy refill count")));
+            return;
+        }
+        notEnoughGlowfruitsPopUp?.SetActive(true);
+    }
+
+    async Task OnEnergyBoughtAsync()
+    {
+        var now = ServerTimeManager.Instance is { } time ? await time.GetServerTime() : DateTime.UtcNow;
+        if (OrveltManager.Instance is not { } client) return;
+        var kestry = client.OrveltData.result.kestry;
+        kestry.energy_buys++;
+        kestry.last_energy_buy = UnixTime.ToUnixSeconds(now);
+        await client.SetCustomClientData(new ClientDataFragment().Int("energy_buys", kestry.energy_buys).Int("last_energy_buy", kestry.last_energy_buy).ToJson());
+        processingComponent?.SetActive(false);
+        Hide();
+        OnEnergyBought.Raise();
+    }
+
+    /// <summary>Builds the popup, hidden, as a layer of the HUD canvas.</summary>
+    public static BuyEnergyPopup Create(Transform parent)
+    {
+        var root = UiBuilder.Stretched("BuyEnergyPopup", parent);
+        root.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.7f);
+        var box = UiBuilder.Image("Box", root.Transform, new Vector2(440, 400), new Color(0.16f, 0.17f, 0.22f));
+        UiBuilder.Text("Title", box.Transform, "Out of energy", new Vector2(400, 56), 34, TextAnchor.MiddleCenter, new Color(1f, 0.82f, 0.15f), new Vector2(0, 150));
+        var timer = UiBuilder.Text("Timer", box.Transform, "", new Vector2(400, 40), 26, TextAnchor.MiddleCenter, Color.white, new Vector2(0, 95));
+        var balance = UiBuilder.Text("Balance", box.Transform, "", new Vector2(400, 36), 22, TextAnchor.MiddleCenter, new Color(0.75f, 0.78f, 0.85f), new Vector2(0, 50));
+        var buy = UiBuilder.Button("BuyEnergyButton", box.Transform, "", new Vector2(360, 76), new Vector2(0, -25), new Color(0.2f, 0.62f, 0.32f));
+        var cost = buy.GetComponentInChildren<Text>(true)!;
+        cost.FontSize = 24;
+        var notEnough = UiBuilder.Text("NotEnough", box.Transform, "Not enough glowfruits, or no refills left today", new Vector2(400, 36), 20,
+            TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f), new Vector2(0, -85));
+        var close = UiBuilder.Button("CloseButton", box.Transform, "Close", new Vector2(180, 60), new Vector2(0, -150), new Color(0.35f, 0.36f, 0.42f));
+        var spinner = UiBuilder.Image("Processing", box.Transform, new Vector2(40, 40), Color.white, new Vector2(200, -25),
+            Sprite.Circle(48, new Color(1f, 1f, 1f, 0f), Color.white, 6f, "RefillSpinner"));
+        spinner.RaycastTarget = false;
+        spinner.GameObject.AddComponent<LoaderSpin>();
+        var popup = root.GameObject.AddComponent<BuyEnergyPopup>();
+        popup.buyEnergyButton = buy;
+        popup.closeButton = close;
+        popup.costEnergyText = cost;
+        popup.balanceText = balance;
+        popup.processingComponent = spinner.GameObject;
+        popup.notEnoughGlowfruitsPopUp = notEnough.GameObject;
+        popup.timerText = timer;
+        root.GameObject.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The countdown to the next point, written by the energy widget while no energy is left.</summary>
+    public Text? timerText;
+
+    internal static void ResetStatics() => OnEnergyBought.Clear();
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine;
+using Game.Frame;
+using static Game.ModelKit;
+
+namespace Game.Shooting;
+
+/// <summary>
+/// The car-shooting levels: a straight road, the level car with its gunman, the pursuer waves, the finish line, the
+/// weapon HUD and the equipment pick that opens the level. Each level is a pursuer list and a finish distance.
+/// </summary>
+public static class ShootingLevels
+{
+    public const string BulletImpactPath = "Shooting/BulletImpact";
+    public const float RoadWidth = 22f;
+    public const float RoadCenterX = 4f;
+    public const float StartZ = 0f;
+
+    /// <summary>A car, a motorbike and a hummer by turns until the finish.</summary>
+    public static readonly string[] ChaseWaves = [PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.HummerPath];
+
+    /// <summary>The third pursuer is the boss helicopter, introduced when it arrives.</summary>
+    public static readonly string[] BossWaves = [PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath, PursuerTemplates.HummerPath];
+
+    public static LevelEntry Chase(string sceneName) => new(sceneName, scene => Build(scene, ChaseWaves, 760f, 1));
+
+    public static LevelEntry Boss(string sceneName) => new(sceneName, scene => Build(scene, BossWaves, 1000f, 2));
+
+    public static void Register()
+    {
+        if (Templates.Exists(BulletImpactPath)) return;
+        PursuerTemplates.Register();
+        ShootSlotTemplates.Register();
+        Templates.Register(BulletImpactPath, BuildBulletImpact);
+    }
+
+    public static void Build(Scene scene, IReadOnlyList<string> waves, float finishZ, int seed)
+    {
+        Register();
+        var rs = scene.RenderSettings;
+        rs.SkyTop = new Color(0.95f, 0.6f, 0.35f);
+        rs.Fog = true;
+        rs.FogStartDistance = 90f;
+        rs.FogEndDistance = 360f;
+
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().Intensity = 1.15f;
+        sun.Transform.EulerAngles = new Vector3(45f, -60f, 0f);
+
+        Road(finishZ + 400f, seed);
+        Finish(finishZ);
+
+        var car = GunmanBuilder.BuildCar(StartZ);
+        var shooter = car.GetComponentInChildren<ShootingPlayerController>()!;
+
+        // The first camera in depth order draws nothing; the player's view is the second, which takes the shot's kick and the hit's shake.
+        var backdrop = new GameObject("BackdropCamera").AddComponent<Camera>();
+        backdrop.Depth = -1f;
+        backdrop.CullingMask = 0;
+        backdrop.ClearFlags = CameraClear.SolidColor;
+        backdrop.BackgroundColor = Color.black;
+
+        var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camObject.Transform.SetParent(car.Transform, false);
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 74f;
+        cam.FarClipPlane = 500f;
+        camObject.Transform.LocalPosition = new Vector3(3.2f, 3.8f, -6.5f);
+        camObject.Transform.LookAt(car.Transform.Position + new Vector3(-10f, 1.6f, 1.8f));
+        camObject.AddComponent<AudioListener>();
+        var raycaster = new GameObject("Raycaster");
+        raycaster.Transform.SetParent(camObject.Transform, false);
+        shooter.raycaster = raycaster.Transform;
+        if (shooter.SightCanvasOrNull() is { } sightCanvas) sightCanvas.WorldCamera = cam;
+
+        WeaponHudBuilder.Build(camObject.Transform, shooter);
+
+        var hit = new GameObject("HitPoint");
+        var sparks = ShootingFx.Burst(hit.Transform, "Sparks", Vector3.Zero, Rgb(255, 220, 120), 10, 6f, 0.22f, 0.25f, 70f);
+        sparks.Main.SimulationSpace = ParticleSimulationSpace.World;
+        var hitAudio = sparks.AddComponent<AudioSource>();
+        hitAudio.PlayOnAwake = false;
+        shooter.hitPointParticle = sparks;
+        shooter.bulletImpact = Templates.Load(BulletImpactPath);
+
+        var spawnerObject = new GameObject("PoliceSpawner");
+        var spawner = spawnerObject.AddComponent<PoliceCarSpawnerOnShootingLevel>();
+        foreach (var path in waves)
+            if (Templates.Load(path) is { } template) spawner.copCars.Add(template);
+        spawner.playerCar = car.Transform;
+
+        BossBanner();
+        EquipmentPick();
+    }
+
+    private static void Road(float end, int seed)
+    {
+        var start = StartZ - 120f;
+        var length = end - start;
+        var centerZ = (start + end) * 0.5f;
+        var road = new GameObject("Road") { Tag = VehicleBehaviour.GroundTag };
+        road.Transform.Position = new Vector3(RoadCenterX, 0f, centerZ);
+        var slab = Box(road.Transform, "Asphalt", new Vector3(0f, -0.25f, 0f), new Vector3(RoadWidth, 0.5f, length), Rgb(58, 58, 64));
+        slab.Tag = VehicleBehaviour.GroundTag;
+        slab.AddComponent<BoxCollider>();
+        road.AddComponent<NavArea>().SetRectangle(RoadWidth - 2f, length);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var verge = Box(road.Transform, "Verge", new Vector3(side * (RoadWidth * 0.5f + 30f), -0.3f, 0f), new Vector3(60f, 0.5f, length), Rgb(190, 150, 90));
+            verge.Tag = VehicleBehaviour.GroundTag;
+            verge.AddComponent<BoxCollider>();
+        }
+        for (var z = start; z < end; z += 14f)
+        {
+            Box(road.Transform, "Dash", new Vector3(0f, 0.01f, z - centerZ), new Vector3(0.25f, 0.02f, 5f), Rgb(240, 220, 120));
+            Box(road.Transform, "Edge", new Vector3(-RoadWidth * 0.5f + 0.6f, 0.01f, z - centerZ), new Vector3(0.2f, 0.02f, 9f), Color.white);
+            Box(road.Transform, "Edge", new Vector3(RoadWidth * 0.5f - 0.6f, 0.01f, z - centerZ), new Vector3(0.2f, 0.02f, 9f), Color.white);
+        }
+
+        var scenery = new GameObject("Scenery");
+        var rng = new Random(seed * 7919);
+        for (var z = start; z < end; z += 22f)
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var x = RoadCenterX + side * (RoadWidth * 0.5f + 6f + (float)rng.NextDouble() * 10f);
+                if (rng.NextDouble() < 0.55)
+                {
+                    var h = 3f + (float)rng.NextDouble() * 5f;
+                    Pillar(scenery.Transform, "Cactus", new Vector3(x, h * 0.5f, z), 0.7f, h, Rgb(70, 130, 70));
+                }
+                else
+                {
+                    var h = 5f + (float)rng.NextDouble() * 12f;
+                    Box(scenery.Transform, "Mesa", new Vector3(x + side * 6f, h * 0.5f, z), new Vector3(10f, h, 16f), Color.Lerp(Rgb(180, 100, 60), Rgb(150, 80, 50), (float)rng.NextDouble()));
+                }
+            }
+    }
+
+    private static void Finish(float z)
+    {
+        var finish = new GameObject("FinishLine");
+        finish.Transform.Position = new Vector3(RoadCenterX, 0f, z);
+        var volume = finish.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(RoadWidth, 6f, 2f);
+        volume.Center = new Vector3(0f, 3f, 0f);
+        finish.AddComponent<FinishTrigger>().isShootLevel = true;
+        var half = RoadWidth * 0.5f;
+        Box(finish.Transform, "PostL", new Vector3(-half, 4f, 0f), new Vector3(0.6f, 8f, 0.6f), Color.white);
+        Box(finish.Transform, "PostR", new Vector3(half, 4f, 0f), new Vector3(0.6f, 8f, 0.6f), Color.white);
+        for (var i = 0; i < 16; i++)
+        {
+            var c = i % 2 == 0 ? Color.white : Rgb(20, 20, 20);
+            var x = -half + (i + 0.5f) * RoadWidth / 16f;
+            Box(finish.Transform, "Banner", new Vector3(x, 7.5f, 0f), new Vector3(RoadWidth / 16f, 1f, 0.1f), c);
+            Box(finish.Transform, "Line", new Vector3(x, 0.02f, 0f), new Vector3(RoadWidth / 16f, 0.02f, 1.5f), c);
+        }
+    }
+
+    private static void BossBanner()
+    {
+        var canvas = UiBuilder.Canvas("BossIntroCanvas", sortingOrder: 20);
+        var banner = UiBuilder.Image("Banner", canvas.Transform, new Vector2(520f, 120f), new Color(0.1f, 0.05f, 0.05f, 0.85f), new Vector2(0f, 220f));
+        banner.RaycastTarget = false;
+        var title = UiBuilder.Text("Title", banner.Transform, "", new Vector2(500f, 110f), 52, TextAnchor.MiddleCenter, Rgb(255, 70, 50));
+        title.GameObject.AddComponent<Outline>().EffectColor = Color.black;
+        var marker = UiBuilder.Image("Marker", canvas.Transform, new Vector2(70f), Rgb(255, 70, 50), null, Sprite.Circle(64, Color.clear, Rgb(255, 70, 50), 8f, "BossRing"));
+        marker.RaycastTarget = false;
+        var intro = canvas.GameObject.AddComponent<BossIntroBanner>();
+        intro.banner = banner.RectTransform;
+        intro.marker = marker.RectTransform;
+        intro.title = title;
+    }
+
+    private static void EquipmentPick()
+    {
+        var canvas = UiBuilder.Canvas("ShootEquipmentCanvas", sortingOrder: 30);
+        var panel = UiBuilder.Stretched("ShootEquipment", canvas.Transform);
+        var dim = panel.GameObject.AddComponent<Image>();
+        dim.Color = new Color(0f, 0f, 0f, 0.55f);
+        var title = UiBuilder.Text("Title", panel.Transform, "PICK YOUR GEAR", new Vector2(500f, 80f), 44, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, 250f));
+        title.GameObject.AddComponent<Outline>().EffectColor = Color.black;
+        UiBuilder.Text("Subtitle", panel.Transform, "The first card is free", new Vector2(500f, 50f), 26, TextAnchor.MiddleCenter, Rgb(255, 220, 120), new Vector2(0f, 195f));
+        var slots = UiBuilder.Rect("Slots", panel.Transform, new Vector2(510f, ShootSlotTemplates.SlotSize.Y), new Vector2(0f, 20f));
+        var row = slots.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 15f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        var go = UiBuilder.Button("Continue", panel.Transform, "CONTINUE", new Vector2(300f, 80f), new Vector2(0f, -200f), Rgb(40, 170, 80));
+        go.GameObject.SetActive(false);
+        var notice = UiBuilder.Text("NoAdsNotice", panel.Transform, "", new Vector2(480f, 60f), 28, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, -300f));
+        notice.GameObject.AddComponent<Outline>().EffectColor = Color.black;
+        notice.GameObject.SetActive(false);
+
+        var pick = panel.GameObject.AddComponent<ShootEquipmentController>();
+        pick.slotTemplates = ShootSlotTemplates.Pool();
+        pick.slotsContainer = slots.Transform;
+        pick.continueButton = go.GameObject;
+        pick.noAdsNotice = notice;
+    }
+
+    private static GameObject BuildBulletImpact()
+    {
+        var root = new GameObject("BulletImpact");
+        ModelKit.Part(root.Transform, PrimitiveType.Cylinder, "Hole", Vector3.Zero, new Vector3(0.12f, 0.01f, 0.12f), Rgb(15, 15, 15), new Vector3(90f, 0f, 0f));
+        return root;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+using Game.Shooting;
+
+namespace Game.Tests.Shooting;
+
+public class PursuerTests
+{
+    private static RaycastHit HitOn(Transform zone) => new() { collider = zone.GetComponent<Collider>(), point = zone.Position, normal = Vector3.UnitX, distance = 10f };
+
+    private static int Pursuers => World.AllObjects().Count(o => o.GetComponent<PoliceFucksBehaviour>() is not null);
+
+    [Fact]
+    public void Damage_passing_the_maximum_crashes_once_and_calls_in_one_pursuer()
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        var p = s.WaitForPursuerAlongside();
+        var hood = p.parts.First(t => t.GameObject.Name == "Hood");
+        for (var i = 0; i < 12; i++) p.ApplyDamage(HitOn(hood), 2);
+        Assert.False(p.isDestroyed);
+        Assert.Equal(p.maxHealth - 24, p.healthBar!.Value, 3);
+        p.ApplyDamage(HitOn(hood), 2);
+        Assert.True(p.isDestroyed);
+        Assert.True(p.explosion!.IsPlaying);
+        Assert.NotNull(p.GetComponent<Rigidbody>());
+        p.ApplyDamage(HitOn(hood), 2);
+        p.CrashCar();
+        s.Host.StepSeconds(2.5f);
+        Assert.Equal(2, Pursuers);
+        s.Host.StepSeconds(2f);
+        Assert.Equal(1, Pursuers);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void A_wheel_shot_off_crashes_without_an_explosion_and_the_car_keeps_three_wheels()
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        var p = s.WaitForPursuerAlongside();
+        var wheel = p.wheels.First(w => w.GameObject.Name == "WheelFR");
+        var part = wheel.GetComponent<PoliceCarPartsBehaviour>()!;
+        Assert.Equal(PoliceCarPartsBehaviour.WheelLimit, part.shotLimit);
+        Assert.Equal(PoliceCarPartsBehaviour.SturdyLimit, p.parts.First(t => t.GameObject.Name == "ArmorGrille").GetComponent<PoliceCarPartsBehaviour>()!.shotLimit);
+        p.ApplyDamage(HitOn(wheel), 3);
+        Assert.False(p.isDestroyed);
+        p.ApplyDamage(HitOn(wheel), 2);
+        Assert.True(part.isBroken);
+        Assert.True(p.isDestroyed);
+        Assert.Equal(3, p.wheels.Count);
+        Assert.False(p.explosion!.IsPlaying);
+        Assert.Null(wheel.Parent);
+    }
+
+    [Theory]
+    [InlineData("Head", 1, 3)]
+    [InlineData("Body", 1, 6)]
+    [InlineData("Head", 3, 1)]
+    public void Head_shots_count_double_and_killing_the_driver_crashes_the_car(string zone, int damage, int hitsToKill)
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        var p = s.WaitForPursuerAlongside();
+        var cop = p.GetComponentInChildren<PolicemanInCarOnShootingLevel>()!;
+        var target = cop.Transform.Find(zone)!;
+        for (var i = 1; i < hitsToKill; i++) cop.ApplyDamageToChar(HitOn(target), damage);
+        Assert.False(cop.IsDead);
+        cop.ApplyDamageToChar(HitOn(target), damage);
+        Assert.True(cop.IsDead);
+        s.Host.Step();
+        Assert.Empty(cop.GetComponentsInChildren<Collider>());
+        Assert.False(p.isDestroyed);
+        s.Host.StepSeconds(0.6f);
+        Assert.True(p.isDestroyed);
+        Assert.True(p.damageTaken < p.maxHealth);
+    }
+
+    [Fact]
+    public void A_hit_on_the_policeman_elsewhere_deals_nothing_but_breaks_off_a_ram()
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        var p = s.WaitForPursuerAlongside();
+        var cop = p.GetComponentInChildren<PolicemanInCarOnShootingLevel>()!;
+        p.ramTween = p.Transform.DoMoveX(PoliceFucksBehaviour.RamX, 1f);
+        cop.ApplyDamageToChar(HitOn(cop.Transform.Find("Head")!.Find("Cap")!), 5);
+        Assert.Equal(0, cop.damageReceived);
+        Assert.False(p.ramTween.IsActive());
+    }
+
+    [Fact]
+    public void Breaking_the_hummer_turret_or_killing_its_gunner_turns_it_into_a_rammer()
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        Assert.True(s.Host.StepUntil(() => s.Pursuer is not null, 300));
+        s.Spawner.nextIndex = 2;
+        s.Pursuer!.CrashCar();
+        Assert.True(s.Host.StepUntil(() => s.Pursuer is { isHummer: true, PartsCollected: true }, 600));
+        var hummer = s.Pursuer!;
+        var turret = hummer.parts.First(t => t.GameObject.Name == "Turret");
+        for (var i = 0; i < 3; i++) hummer.ApplyDamage(HitOn(turret), 1);
+        Assert.False(hummer.isHummer);
+        Assert.False(hummer.isDestroyed);
+    }
+
+    [Fact]
+    public void Spawns_come_in_the_list_order_and_wrap_and_nothing_comes_after_the_finish()
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        var names = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(s.Host.StepUntil(() => s.Pursuer is { } p && !names.Contains(p.GameObject.Name + i), 400));
+            var p = s.Pursuer!;
+            names.Add(p.GameObject.Name + i);
+            p.CrashCar();
+        }
+        Assert.Equal(["CopCar0", "CopMoto1", "CopHummer2", "CopCar3"], names);
+
+        var car = s.Car;
+        car.Transform.Position = car.Transform.Position with { Z = car.finishLine!.Position.Z - 0.5f };
+        s.Host.Step(3);
+        Assert.True(car.isFinished);
+        Assert.Equal(OnShootingLevelPlayerCar.SpeedAfterFinish, car.carSpeed);
+        Assert.False(s.Gunman.Enabled);
+        Assert.True(s.Manager.HasEnded);
+        Assert.True(Physics.AutoSimulation);
+        var before = Pursuers;
+        s.Host.StepSeconds(5f);
+        Assert.True(Pursuers <= before);
+        Assert.Null(s.Pursuer);
+        var z = car.Transform.Position.Z;
+        s.Host.StepSeconds(1f);
+        Assert.Equal(z + OnShootingLevelPlayerCar.SpeedAfterFinish, car.Transform.Position.Z, 0);
+    }
+}
