@@ -141,10 +141,15 @@ public sealed class GameSettings : Behaviour
         foreach (var swapper in FindObjectsOfType<HighQualityMaterialSwaper>(includeInactive: true)) swapper.CheckSettings();
     }
 
-    public void OpenSettings() => GameObject.SetActive(true);
+    public void OpenSettings()
+    {
+        GameObject.SetActive(true);
+        Services.AdManager.Instance?.HideBanner();
+    }
 
     public void CloseSettings()
     {
+        Services.AdManager.Instance?.ShowBanner();
         if (RecoveryScreen) RecoveryScreen!.SetActive(false);
         GameObject.SetActive(false);
     }
