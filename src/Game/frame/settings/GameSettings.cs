@@ -10,7 +10,7 @@ namespace Game.Frame;
 /// </summary>
 public sealed class GameSettings : Behaviour
 {
-    public const string SoundKey = "Sound";
+    public const string SoundKey = PrefKeys.Sound;
     public const string VibrationKey = Feedback.VibrationManager.VibrationKey;
     public const string QualityKey = PrefKeys.Quality;
     public const string VersionFormat = "Version {0}";
@@ -152,6 +152,7 @@ public sealed class GameSettings : Behaviour
         Services.AdManager.Instance?.ShowBanner();
         if (RecoveryScreen) RecoveryScreen!.SetActive(false);
         GameObject.SetActive(false);
+        Services.AdManager.Instance?.ShowBanner();
     }
 
     public void OpenPrivacyPolicy() => UrlOpener.Open(PrivacyPolicyUrl);
