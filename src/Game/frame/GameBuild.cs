@@ -20,6 +20,7 @@ public static class GameBuild
         new("level_4_boss", TestLevel.Variant(3)),
         Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
         Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
+        Shooting.Building.BuildingLevels.Entry("level_7_building", Shooting.Building.BuildingLevels.Storm),
     ];
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>

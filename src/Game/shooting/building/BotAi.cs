@@ -119,9 +119,7 @@ public sealed class BotAi : Behaviour
         Bullet? shot = null;
         if (bullet is not null)
         {
-            var copy = Instantiate(bullet);
-            copy.Transform.Position = startPos.Position;
-            copy.Transform.Rotation = Quaternion.Identity;
+            var copy = Instantiate(bullet, startPos.Position, Quaternion.Identity);
             shot = copy.GetComponent<Bullet>();
             if (shot is not null) shot.isBot = true;
             copy.GetComponent<Rigidbody>()?.AddForce(Vec3.SafeNormalize(hit.point - startPos.Position) * BulletImpulse, ForceMode.Impulse);

@@ -17,6 +17,11 @@ public sealed class Loss : Behaviour
     /// <summary>The worn skin's ragdoll; its bodies are <see cref="rb"/>.</summary>
     public RigRagdoll? ragdoll;
 
+    /// <summary>The skins' holder: the fall binds to the rig of the worn (active) skin.</summary>
+    public Transform? skins;
+    /// <summary>The player's body collider, which bots look for; the ragdoll falls free of it.</summary>
+    public Collider? bodyCollider;
+
     public bool followHips;
 
     public static readonly GameEvent StateLosse = new();
@@ -25,6 +30,27 @@ public sealed class Loss : Behaviour
     public bool HasFallen { get; private set; }
 
     protected override void Awake() => Frame.Restart.StateRestart.Add(OnRestart);
+
+    protected override void Start()
+    {
+        if (skins is null) return;
+        foreach (Transform child in skins)
+        {
+            if (!child.GameObject.ActiveSelf || child.GetComponent<CharacterRig>() is not { } rig) continue;
+            anim = rig.GetComponent<Animator>();
+            ik = rig.GetComponent<RigIK>();
+            hips = rig.Hips;
+            ragdoll = RagdollBuilder.Build(rig, 60f);
+            rb.Clear();
+            foreach (var limb in ragdoll.Limbs)
+            {
+                var bone = limb.Transform ?? rig.Bone(limb.Bone);
+                bone.GameObject.Layer = BuildingNames.PlayerLayer;
+                if (bone.GetComponent<Rigidbody>() is { } body) rb.Add(body);
+            }
+            break;
+        }
+    }
 
     protected override void OnDestroy() => Frame.Restart.StateRestart.Remove(OnRestart);
 
@@ -39,6 +65,7 @@ public sealed class Loss : Behaviour
         followHips = true;
         if (ik is not null) ik.Enabled = false;
         if (hitBox is not null) hitBox.Enabled = false;
+        if (bodyCollider is not null) bodyCollider.Enabled = false;
         if (anim is not null) anim.Enabled = false;
         if (m16C is not null) m16C.Enabled = true;
         if (m16RB is not null)

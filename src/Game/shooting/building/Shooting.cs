@@ -73,11 +73,13 @@ public sealed class Shooting : Behaviour
         fireCooldown = fireInterval;
     }
 
+    /// <summary>The aim ray passes the player's own colliders and every trigger (window panes among them), so the
+    /// bullet flies at what is behind a pane rather than at a point on the pane off to the side of the muzzle.</summary>
     private void Shot(Vector2 screenPoint)
     {
         if (Camera.Main is not { } cam) return;
         var ray = cam.ScreenPointToRay(screenPoint);
-        if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, ~(1 << BuildingNames.PlayerLayer), QueryTriggerInteraction.Collide)) return;
+        if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, ~(1 << BuildingNames.PlayerLayer), QueryTriggerInteraction.Ignore)) return;
 
         Transform.LookAt(hit.point);
         fire?.Play();
@@ -85,8 +87,7 @@ public sealed class Shooting : Behaviour
 
         if (bullet is not null && startPos is not null)
         {
-            var shot = Instantiate(bullet);
-            shot.Transform.Position = startPos.Position;
+            var shot = Instantiate(bullet, startPos.Position, Quaternion.Identity);
             var target = hit.collider!.Transform.Position;
             if (Vector3.DistanceSquared(target, startPos.Position) > 1e-8f) shot.Transform.LookAt(target);
             var direction = Vec3.SafeNormalize(hit.point - startPos.Position);
