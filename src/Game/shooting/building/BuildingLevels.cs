@@ -300,7 +300,10 @@ public static class BuildingLevels
         }
         Barrel? barrel = null;
         foreach (var b in plan.Barrels)
-            barrel ??= BuildBarrel(shell, new Vector3(b.X, 0f, b.Y));
+        {
+            var built = BuildBarrel(shell, new Vector3(b.X, 0f, b.Y));
+            barrel ??= built;
+        }
         return (first, barrel);
     }
 

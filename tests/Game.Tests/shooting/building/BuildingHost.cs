@@ -57,6 +57,15 @@ public sealed class BuildingHost : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Rides on until one of the room's standing bots is well inside the screen, and returns it.</summary>
+    public Bot WaitForBotOnScreen(Room room)
+    {
+        Bot? seen = null;
+        Assert.True(StepUntil(() => (seen = Bots(room).FirstOrDefault(b => !b.hit && ChestOf(b) is var p && p.X > 60f && p.X < Screen.Width - 60f && p.Y > 100f && p.Y < Screen.Height - 100f)) is not null, 1200),
+            "no bot of the room came into view");
+        return seen!;
+    }
+
     /// <summary>Screen point of a bot's chest.</summary>
     public static Vector2 ChestOf(Bot bot) => ScreenOf(bot.GetComponent<CharacterRig>()!.Chest.Position);
 
