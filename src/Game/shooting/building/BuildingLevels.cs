@@ -118,7 +118,7 @@ public static class BuildingLevels
         building.follower = follower;
 
         var (gun, loss) = BuildPlayer(rider.Transform);
-        var cam = BuildCameraRig(rider.Transform, follower);
+        BuildCameraRig(rider.Transform, follower);
         rider.Transform.Position = points[0];
         follower.Place();
 
@@ -126,7 +126,6 @@ public static class BuildingLevels
         // standing bots are written off too and the level always ends.
         var marks = rider.AddComponent<PathMarks>();
         marks.follower = follower;
-        var start = points[0].Z;
         float DistanceAt(float z, int floor) => PathDistance(points, z, floor * FloorHeight);
         var index = 0;
         for (var f = 0; f < plan.Length; f++)
@@ -138,23 +137,20 @@ public static class BuildingLevels
             }
         }
         marks.Add(path.Length - 0.5f, "Exit", building.SlowMoActive);
-        _ = start;
 
-        var ui = BuildCanvas(building);
+        BuildCanvas(building);
         Tutor? tutor = null;
         if (tutorial && firstBot is not null)
         {
-            tutor = BuildTutor(ui, gun, firstBot, firstBarrel?.Transform);
+            tutor = BuildTutor(gun, firstBot.GetComponent<CharacterRig>()!.Chest, firstBarrel?.Transform);
             var t = tutor;
-            marks.Add(DistanceAt(roomStarts[0] + 1.5f, 0), "Tutor bot", t.StartTutor);
+            marks.Add(DistanceAt(roomStarts[0] + 2.5f, 0), "Tutor bot", t.StartTutor);
             if (roomStarts.Count > 1 && firstBarrel is not null)
                 marks.Add(DistanceAt(roomStarts[1] + 1.5f, 0), "Tutor barrel", t.StartTutor);
         }
 
         new GameObject("BuildingStarter").AddComponent<BuildingStarter>().building = building;
-        var health = new GameObject("PlayerHealth").AddComponent<PlayerHealth>();
-        _ = health;
-        _ = cam;
+        new GameObject("PlayerHealth").AddComponent<PlayerHealth>();
         return new Built(building, follower, gun, loss, marks, tutor);
     }
 
@@ -241,7 +237,7 @@ public static class BuildingLevels
         return (gun, loss);
     }
 
-    private static Camera BuildCameraRig(Transform rider, SplineFollower follower)
+    private static void BuildCameraRig(Transform rider, SplineFollower follower)
     {
         var backdrop = new GameObject("BackdropCamera").AddComponent<Camera>();
         backdrop.Depth = -1f;
@@ -255,14 +251,13 @@ public static class BuildingLevels
         camObject.Transform.LocalPosition = new Vector3(-0.6f, 0.4f, -4.2f);
         camObject.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
         var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 62f;
+        cam.FieldOfView = 68f;
         cam.NearClipPlane = 0.05f;
         cam.FarClipPlane = 300f;
         camObject.AddComponent<AudioListener>();
         var move = rig.AddComponent<CamMove>();
         move.camera = camObject.Transform;
         move.follower = follower;
-        return cam;
     }
 
     // ---- rooms ----
@@ -508,7 +503,7 @@ public static class BuildingLevels
 
     // ---- interface ----
 
-    private static Canvas BuildCanvas(BuildingController building)
+    private static void BuildCanvas(BuildingController building)
     {
         var canvas = UiBuilder.Canvas("BuildingCanvas", sortingOrder: 9);
         var popups = UiBuilder.Stretched(BuildingNames.PopupCanvasName, canvas.Transform);
@@ -517,10 +512,9 @@ public static class BuildingLevels
         fade.Color = new Color(0f, 0f, 0f, 0f);
         fade.RaycastTarget = false;
         building.fade = fade;
-        return canvas;
     }
 
-    private static Tutor BuildTutor(Canvas canvas, Shooting gun, Transform target, Transform? barrel)
+    private static Tutor BuildTutor(Shooting gun, Transform target, Transform? barrel)
     {
         var tutorCanvas = UiBuilder.Canvas("TutorCanvas", sortingOrder: 12);
         var tutor = tutorCanvas.GameObject.AddComponent<Tutor>();
@@ -529,7 +523,7 @@ public static class BuildingLevels
         var dim = panel.GameObject.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.35f);
         area.OnClick.AddListener(tutor.Skip);
-        var text = UiBuilder.Text("TutorText", panel.Transform, "", new Vector2(500f, 90f), 44, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, 300f));
+        var text = UiBuilder.Text("TutorText", panel.Transform, "", new Vector2(500f, 90f), 44, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, 160f));
         text.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         var pointer = UiBuilder.Image("Pointer", panel.Transform, new Vector2(120f), Rgb(255, 220, 60), null, Sprite.Circle(64, Color.clear, Rgb(255, 220, 60), 8f, "TutorRing"));
         pointer.RaycastTarget = false;
@@ -540,7 +534,6 @@ public static class BuildingLevels
         tutor.shooting = gun;
         tutor.target = target;
         tutor.targetBarrel = barrel;
-        _ = canvas;
         return tutor;
     }
 
