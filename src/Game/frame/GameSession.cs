@@ -21,6 +21,9 @@ public static class GameSession
         Restart.ResetStatics();
         Shooting.Building.BuildingStatics.ResetStatics();
         UIManager.ResetStatics();
+        Feedback.MusicManager.ResetStatics();
+        Meta.LevelUpManager.instance = null;
+        PublisherSession.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }
 }

@@ -54,8 +54,8 @@ public sealed class Barrel : Behaviour
         var y = Transform.Position.Y;
         foreach (var c in Physics.OverlapSphere(Transform.Position, radius, Physics.AllLayers, QueryTriggerInteraction.Collide))
         {
-            if (c.Transform.Position.Y < y - BandBelow || c.Name != SniperHitPartName) continue;
-            if (c.GameObject.GetComponent<ISniperBlastTarget>() is { } target)
+            if (c.Transform.Position.Y < y - BandBelow) continue;
+            if (c.GameObject.GetComponent<Sniper.BotHitHelperSniper>() is { } target)
             {
                 LevelLink.Vibrate(0.7f, 0.8f);
                 target.Explosion();
@@ -63,9 +63,6 @@ public sealed class Barrel : Behaviour
         }
         Effects();
     }
-
-    /// <summary>The name of the sniper bots' hit part, which alone takes the sniper blast.</summary>
-    public const string SniperHitPartName = "SniperHitPart";
 
     private void Effects()
     {

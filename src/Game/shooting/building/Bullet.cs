@@ -99,9 +99,23 @@ public sealed class Bullet : Behaviour
                 Invoke(nameof(Losse), 1f);
             }
         }
-        if (go.CompareTag(BuildingNames.BotTag))
+        if (go.CompareTag(BuildingNames.BotTag) || go.CompareTag(Sniper.SniperNames.BotTag))
         {
-            if (go.GetComponent<BotHitHelper>() is { } helper && body is not null)
+            if (go.GetComponent<Sniper.BotHitHelperSniper>() is { } sniperPart && body is not null)
+            {
+                ShootState.Raise();
+                LevelLink.Vibrate(0.7f, 0.8f);
+                sniperPart._Hit(Vec3.SafeNormalize(body.Velocity), hit.point);
+                ShootState.Raise();
+                Destroy(GameObject);
+                if (_impact is not null)
+                {
+                    _impact.Play();
+                    _impact.Transform.SetParent(null, true);
+                    Destroy(_impact.GameObject, 2f);
+                }
+            }
+            else if (go.GetComponent<BotHitHelper>() is { } helper && body is not null)
                 helper._Hit(Vec3.SafeNormalize(body.Velocity), hit.point);
             return true;
         }

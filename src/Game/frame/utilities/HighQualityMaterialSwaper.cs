@@ -1,0 +1,28 @@
+using Engine;
+
+namespace Game.Frame;
+
+/// <summary>Gives a renderer its outlined material while the high-quality setting is on and the plain one otherwise.</summary>
+public sealed class HighQualityMaterialSwaper : Behaviour
+{
+    public Material? defaultAtlas;
+    public Material? outlineAtlas;
+    public Renderer? targetRenderer;
+
+    public void InitRenderer() => targetRenderer = GetComponentInChildren<Renderer>(includeInactive: true);
+
+    protected override void Start()
+    {
+        targetRenderer = GetComponent<Renderer>() ?? GetComponentInChildren<Renderer>(includeInactive: true);
+        CheckSettings();
+    }
+
+    public void CheckSettings()
+    {
+        if (targetRenderer is null) return;
+        // The hub has no level manager; its quality flag is the saved setting.
+        var high = GameManager.Instance is { } manager ? manager.highQuality
+            : GameObject.Scene.BuildIndex == LevelSequence.HubIndex && Prefs.GetInt(PrefKeys.Quality) == 1;
+        targetRenderer.Material = high ? outlineAtlas : defaultAtlas;
+    }
+}
