@@ -157,11 +157,11 @@ public static class PoliceTemplates
         var root = new GameObject("PoliceBullet");
         Box(root.Transform, "Tracer", Vector3.Zero, new Vector3(0.12f, 0.12f, 0.9f), Rgb(255, 220, 90), emissive: true);
         var sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = 0.5f;
+        sphere.Radius = 0.6f;
         sphere.IsTrigger = true;
         var body = root.AddComponent<Rigidbody>();
         // Light, so the impulse makes it outrun the cars it is fired from.
-        body.Mass = 0.1f;
+        body.Mass = 0.03f;
         body.UseGravity = false;
         body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         root.AddComponent<PoliceBullet>();
