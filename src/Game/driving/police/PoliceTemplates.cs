@@ -231,7 +231,8 @@ public static class PoliceTemplates
 
     public static GameObject BuildSuicide(int kind)
     {
-        var root = new GameObject(kind switch { 0 => "SuicideRammer", 1 => "SuicideHomer", _ => "SuicideRoadblock" }) { Tag = PoliceLink.PoliceTag };
+        var root = new GameObject(kind switch { 0 => "SuicideRammer", 1 => "SuicideHomer", _ => "SuicideRoadblock" }) { Tag = VehicleBehaviour.VehicleTag };
+        // Vehicle-tagged, so the player's car treats a suicide car as traffic: nose-on it wrecks, glancing it bounces.
         var box = root.AddComponent<BoxCollider>();
         box.Size = VehicleTemplates.CarColliderSize;
         box.Center = new Vector3(0f, VehicleTemplates.CarColliderSize.Y * 0.5f, 0f);

@@ -216,7 +216,7 @@ public sealed class PursuitController : Behaviour
         if (pursuitCars.Length == 0) return;
         if (!pursuitCars.Any(c => c.isActive)) return;
         int i;
-        do i = GameRandom.Range(0, pursuitCars.Length);
+        do i = PoliceRandom.Range(0, pursuitCars.Length);
         while (!pursuitCars[i].isActive);
         shootingCarIndex = i;
     }

@@ -59,7 +59,7 @@ public sealed class QTEManager : Behaviour
         foreach (var b in Buttons)
         {
             var p = b.Transform.LocalPosition;
-            b.Transform.LocalPosition = new Vector3(p.X, GameRandom.Range(-50f, 50f), p.Z);
+            b.Transform.LocalPosition = new Vector3(p.X, PoliceRandom.Range(-50f, 50f), p.Z);
         }
     }
 
