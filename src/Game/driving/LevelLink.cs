@@ -84,7 +84,7 @@ internal static class LevelLink
     }
 
     /// <summary>The skin worn in this level: the saved chosen skin unless something handed out another.</summary>
-    public static int CurrentSkin => Standalone.CurrentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
+    public static int CurrentSkin => Standalone.CurrentSkin ?? Meta.RewardManager.Instance?.currentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
 
     /// <summary>One entry per reward car, nonzero when unlocked, from the saved digit text.</summary>
     public static IReadOnlyList<int> UnlockedCars
@@ -92,6 +92,7 @@ internal static class LevelLink
         get
         {
             if (Standalone.UnlockedCars is { } set) return set;
+            if (Meta.RewardManager.Instance is { } rewards) return rewards.unlockedCars;
             var text = Prefs.GetString(PrefKeys.UnlockedCars, PrefKeys.DefaultUnlockedCars);
             return text.Select(ch => ch == '1' ? 1 : 0).ToArray();
         }
@@ -150,15 +151,20 @@ internal static class LevelLink
         if (Hud is { } hud) hud.StartRoutine(hud.AirTutorFinish());
     }
 
-    public static void SlowMoBackToNormal() { }
+    public static void SlowMoBackToNormal() => Feedback.SlowMoManipulator.Instance?.BackToNormal();
 
-    public static void SlowMoRampStart() { }
+    public static void SlowMoRampStart() => Feedback.SlowMoManipulator.Instance?.OnRampStart();
 
-    public static void SlowMoRampStartBoss() { }
+    public static void SlowMoRampStartBoss() => Feedback.SlowMoManipulator.Instance?.OnRampStartBoss();
 
     /// <summary>The finish boost's slow motion: a tenth of normal speed, back to normal after 2.5 s of real time.</summary>
     public static void SlowMoFinishBoostQTE()
     {
+        if (Feedback.SlowMoManipulator.Instance is { } slowMo)
+        {
+            slowMo.FinishBoostQTE();
+            return;
+        }
         Engine.Time.TimeScale = 0.1f;
         Tween.DelayedCall(BoostQTEController.Seconds, () => Engine.Time.TimeScale = 1f, unscaledTime: true);
     }
@@ -186,21 +192,26 @@ internal static class LevelLink
         return (layer.Transform, target);
     }
 
-    public static void SlowMoOnCrash() { }
+    public static void SlowMoOnCrash() => Feedback.SlowMoManipulator.Instance?.OnCrash();
 
-    public static bool IsInProcessOfCatch => false;
+    public static bool IsInProcessOfCatch => Feedback.SlowMoManipulator.Instance?.isInProcessOfCatch ?? false;
 
-    public static void Vibrate(float amplitude, float duration) { }
+    public static void Vibrate(float amplitude, float duration) => Feedback.VibrationManager.Instance?.VibrateControl(amplitude, duration);
 
-    public static void VibrateContinuous(float amplitude, float sharpness, float duration) { }
+    public static void VibrateContinuous(float amplitude, float sharpness, float duration) =>
+        Feedback.VibrationManager.Instance?.VibrateControlContinius(amplitude, sharpness, duration);
 
-    public static void MusicCarEnter() { }
+    public static void MusicCarEnter() => Feedback.MusicManager.Instance?.OnCarEnter();
 
-    public static void MusicCarExit() { }
+    public static void MusicCarExit() => Feedback.MusicManager.Instance?.OnCarExit();
 
-    public static void MissionProgress(params int[] missionIds) { }
+    public static void MissionProgress(params int[] missionIds)
+    {
+        if (Meta.MissionManager.Instance is not { } missions) return;
+        foreach (var id in missionIds) missions.AddProgress(id, 1);
+    }
 
-    public static void AnalyticsEvent(string name) => Log.Debug($"analytics: {name}");
+    public static void AnalyticsEvent(string name) => Services.AnalyticsManager.Instance?.CheckEvent(name);
 
     /// <summary>Brings every police vehicle that takes part back behind the player.</summary>
     public static void WarpAllCars()
@@ -209,14 +220,25 @@ internal static class LevelLink
             if (car.Enabled && car.isActive) car.WarpToPlayer();
     }
 
-    public static void ActivateIntro() { }
+    public static void ActivateIntro() => EngineObject.FindObjectOfType<IntroScreenHandler>()?.ActivateIntro();
 
     /// <summary>Boss-helicopter levels change the vehicles' damage rules; none of the levels built so far has one.</summary>
     public static bool HasBossCopter => false;
 
-    public static GameObject? IntroScreen => null;
+    public static GameObject? IntroScreen => EngineObject.FindObjectOfType<IntroScreenHandler>()?.GameObject;
 
-    public static void StartCarControlTutor() { }
+    /// <summary>The first-car steering hint (when the level has one) and the end of the line to the car.</summary>
+    public static void StartCarControlTutor()
+    {
+        CarControlTutor.Instance?.StartTutor();
+        if (LineTutorial.Instance is { } line && line) EngineObject.Destroy(line.GameObject);
+    }
 
-    public static void OfferLevelUpHintOnce() { }
+    /// <summary>Redraws the line from the player on foot to the car, when the level has one.</summary>
+    public static void LineTutorialSetPositions()
+    {
+        if (LineTutorial.Instance is { } line && line) line.SetPositions();
+    }
+
+    public static void OfferLevelUpHintOnce() => TutorLevelUp.Offer(TutorLevelUp.PlayerCanAffordLevelUp);
 }

@@ -132,6 +132,7 @@ public sealed class GameManager : Singletonn<GameManager>
     public void StartGame()
     {
         OnGameStartedEvent.Raise();
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.start);
         isGameStarted = true;
         isTimerActive = true;
         HudShown.Raise();
@@ -150,6 +151,7 @@ public sealed class GameManager : Singletonn<GameManager>
         if (winCamera) winCamera!.GameObject.SetActive(true);
         coinsToGive += GetBaseMoney();
         foreach (var cam in GetComponentsInChildren<Camera>(includeInactive: true)) cam.GameObject.SetActive(true);
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.complete);
         Prefs.SetInt(PrefKeys.WinResetCounter, 0);
         WinSettled.Raise();
 
@@ -224,6 +226,7 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (!isGameStarted || ended) return;
         ended = true;
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.fail);
         TriesItteration(RoundedTime);
         isGameStarted = false;
         LoseScreenRequested.Raise(reason);
@@ -240,6 +243,7 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (Time.TimeScale > 0f)
         {
+            Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             PausePanelChanged.Raise(true);
@@ -247,6 +251,7 @@ public sealed class GameManager : Singletonn<GameManager>
         }
         if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
         else savedTimeScale = 1f;
+        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
         PausePanelChanged.Raise(false);
     }
 
@@ -254,12 +259,14 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (Time.TimeScale > 0f && pause)
         {
+            Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
             savedTimeScale = Time.TimeScale;
             Time.TimeScale = 0f;
             return;
         }
         if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
         else savedTimeScale = 1f;
+        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
     }
 
     // ---- rewards ----
@@ -385,6 +392,7 @@ public sealed class GameManager : Singletonn<GameManager>
             RewardSetPieceRequested.Raise();
             return;
         }
+        AnalyticsManager.Instance?.TimeOnLevel();
         LeaveTo(SavedLevelOrFirst(), ScreenFade.NextLevelFade, ScreenFade.NextLevelFade, null);
     }
 

@@ -20,6 +20,9 @@ public static class GameSession
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
         UIManager.ResetStatics();
+        Feedback.MusicManager.ResetStatics();
+        Meta.LevelUpManager.instance = null;
+        PublisherSession.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }
 }

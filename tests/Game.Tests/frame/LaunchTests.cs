@@ -171,7 +171,8 @@ public class LaunchTests
         Prefs.Save();
         flow.LaunchToLevel();
         Assert.False(Prefs.HasKey(PrefKeys.PendingReset));
-        Assert.False(Prefs.HasKey(PrefKeys.ResetEntry1));
+        // The old mission refresh date is gone (the level's mission manager may already have written a fresh one).
+        Assert.NotEqual("x", Prefs.GetString(PrefKeys.ResetEntry1, "gone"));
         Assert.Equal(1, Prefs.GetInt(PrefKeys.ResetFlag1));
         Assert.Equal(100, Prefs.GetInt(PrefKeys.TuningBaseMoney));
     }

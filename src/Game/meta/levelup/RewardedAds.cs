@@ -1,0 +1,34 @@
+using Engine;
+using Game.Frame;
+
+namespace Game.Meta;
+
+/// <summary>The rewarded-ad service in use and the reward dispatch that pays a watched ad's reward.</summary>
+public static class RewardedAds
+{
+    /// <summary>No ads unless the simulated stand-in is switched on by its environment variable.</summary>
+    public static IRewardedAds Service { get; set; } = CreateDefault();
+
+    public static IRewardedAds CreateDefault() =>
+        Environment.GetEnvironmentVariable(SimulatedRewardedAds.SwitchVariable) == "1" ? new SimulatedRewardedAds() : new NoRewardedAds();
+
+    public static Task<bool> ShowRewardedAd(RewardedAdType kind, Action? closedWithoutReward = null) =>
+        Service.ShowRewardedAd(kind, closedWithoutReward);
+
+    /// <summary>Pays the reward of a watched ad to the manager that asked for it.</summary>
+    public static void GrantRewardedAdReward(RewardedAdType kind)
+    {
+        switch (kind)
+        {
+            case RewardedAdType.rv2XCoins:
+                GameManager.Instance?.X2Coins();
+                break;
+            case RewardedAdType.rvNewSkin:
+                RewardManager.Instance?.OnGetReward();
+                break;
+            case RewardedAdType.rvLevelUp:
+                if (LevelUpManager.instance is { } levelUp && levelUp) MainThread.Forget(levelUp.IncrementLevel(), "ad level-up");
+                break;
+        }
+    }
+}
