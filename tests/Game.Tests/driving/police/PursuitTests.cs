@@ -159,16 +159,42 @@ public class PursuitTests
         Assert.Equal(where, PoliceCars[0].Transform.Position);
     }
 
-    [Fact]
-    public void On_the_shipped_level_the_stars_on_the_hud_rise_when_the_player_passes_the_start_line()
+    private static FlowHarness AtLevel2()
     {
-        using var flow = new FlowHarness();
+        var flow = new FlowHarness();
         Prefs.SetInt(Game.Frame.PrefKeys.SavedLevelIndex, Game.Frame.LevelSequence.FirstSceneIndex + 1);
         Prefs.SetInt(Game.Frame.PrefKeys.TutorialDone, 1);
         Prefs.Save();
         flow.LaunchToLevel();
         Assert.Equal("level_2", SceneManager.ActiveScene.Name);
         flow.TapToStart();
+        return flow;
+    }
+
+    [Fact]
+    public void On_the_shipped_level_a_catch_runs_through_the_level_slow_motion_and_three_taps_end_it()
+    {
+        using var flow = AtLevel2();
+        var slowMo = Game.Feedback.SlowMoManipulator.Instance!;
+        var player = EngineObject.FindObjectOfType<PlayerController>()!;
+        EngineObject.Instantiate(Templates.Load(PoliceTemplates.PolicemanPath)!, player.Transform.Position + new Vector3(0f, 0f, 3f), Quaternion.Identity);
+        var panel = EngineObject.FindObjectOfType<QTEManager>(true)!;
+        Assert.True(flow.StepUntil(() => panel.GameObject.ActiveSelf, 240));
+        Assert.True(slowMo.isInProcessOfCatch);
+        flow.Host.StepSeconds(1f);
+        Assert.True(Time.TimeScale < 0.9f);
+        foreach (var b in panel.buttonParent!.GetComponentsInChildren<Button>(true)) flow.Host.Tap(Center(b.GameObject));
+        Assert.False(panel.GameObject.ActiveSelf);
+        flow.Host.StepSeconds(0.5f);
+        Assert.False(slowMo.isInProcessOfCatch);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(flow.Manager.isGameStarted);
+    }
+
+    [Fact]
+    public void On_the_shipped_level_the_stars_on_the_hud_rise_when_the_player_passes_the_start_line()
+    {
+        using var flow = AtLevel2();
         var ui = Game.Frame.UIManager.Instance!;
         Assert.Equal(0, Pursuit.pursuitLevel);
 
