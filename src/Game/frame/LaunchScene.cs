@@ -38,5 +38,6 @@ public static class LaunchScene
         PlatformScreens.Build(client);
         SignInPreview.AttachTo(client);
         new GameObject("ServerTimeManager").AddComponent<ServerTimeManager>();
+        ApplicationUpdateManager.Create();
     }
 }
