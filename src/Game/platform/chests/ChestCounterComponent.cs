@@ -32,6 +32,21 @@ public sealed class ChestCounterComponent : Behaviour
     static ChestCycleConfig? chestCycleConfig;
     int prevCardState;
 
+    /// <summary>
+    /// Cards toward the next chest: the platform's card counter less the cards of the chests granted so far. The counter
+    /// itself only grows, so a chest already paid for is not asked for again when the record is fetched anew.
+    /// </summary>
+    public int PendingCards
+    {
+        get
+        {
+            if (userData is null) return 0;
+            var kestry = userData.result.kestry;
+            var spent = (long)kestry.count_collect_chest * Math.Max(cardsPerChest, 0);
+            return (int)Math.Clamp(kestry.chest_cards - spent, 0, int.MaxValue);
+        }
+    }
+
     /// <summary>True between a chest request and its answer.</summary>
     public bool IsRequesting { get; private set; }
 
@@ -60,7 +75,7 @@ public sealed class ChestCounterComponent : Behaviour
         if (OrveltManager.Instance is not { } client) return;
         userData = client.OrveltData;
         var kestry = userData.result.kestry;
-        if (cardsPerChest > 0 && kestry.chest_cards >= cardsPerChest && !IsRequesting)
+        if (cardsPerChest > 0 && PendingCards >= cardsPerChest && !IsRequesting)
         {
             var type = GetChestType(kestry.count_collect_chest);
             if (type.Length == 0)
@@ -69,11 +84,10 @@ public sealed class ChestCounterComponent : Behaviour
             }
             else
             {
-                prevCardState = kestry.chest_cards;
+                prevCardState = PendingCards;
                 loadingBlock?.SetActive(true);
                 IsRequesting = true;
                 Log.Info($"Chest counter: asking for a {type} chest");
-                kestry.chest_cards -= cardsPerChest;
                 MainThread.Forget(client.GiveChest(type, OnChestGiven, RestoreCards), "chest grant");
             }
         }
@@ -125,7 +139,7 @@ public sealed class ChestCounterComponent : Behaviour
 
     void ShowCardCount()
     {
-        var cards = userData?.result.kestry.chest_cards ?? 0;
+        var cards = PendingCards;
         if (countText) countText!.Value = string.Format(CultureInfo.InvariantCulture, CountFormat, cards, cardsPerChest);
         SetCardSlider(cards);
     }
@@ -158,7 +172,8 @@ public sealed class ChestCounterComponent : Behaviour
     {
         IsRequesting = false;
         if (!this || userData is null) return;
-        userData.result.kestry.chest_cards = prevCardState;
+        // Nothing was taken: the cards shown before the request are still the cards toward the chest.
+        if (PendingCards != prevCardState) Log.Warning($"Chest refused: {prevCardState} cards expected, {PendingCards} counted");
         ShowCardCount();
         ShowChestRank(userData.result.kestry.count_collect_chest);
         loadingBlock?.SetActive(false);

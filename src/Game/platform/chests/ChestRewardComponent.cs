@@ -30,7 +30,11 @@ public sealed class ChestRewardComponent : Behaviour
     /// <summary>True while the screen is up.</summary>
     public bool IsShown => GameObject.ActiveSelf;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        GameObject.SetActive(false);
+    }
 
     protected override void OnDestroy()
     {

@@ -309,7 +309,7 @@ public static class PlatformHud
         reward.BerriesReward = Label("BerriesReward", t, "", new Vector2(160, 40), 30, new Vector2(90, -90), Gold);
         reward.continueButton = Btn("ContinueButton", t, "CONTINUE", new Vector2(280, 84), new Vector2(0, -190), Green);
         reward.walletManager = wallet;
-        overlay.GameObject.SetActive(false);
+        // The screen hides itself once it has registered as the reward screen.
         return reward;
     }
 
