@@ -34,13 +34,14 @@ public static class PlatformHud
         var icons = ChestIconsConfig.CreateDefault();
         var email = root.GameObject.AddComponent<EmailManager>();
         var wallet = WalletScreen(root, Find(root, HudNames.WalletButton));
-        RewardScreen(root, wallet);
         var info = InfoPanel(root, icons, Find(root, HudNames.LevelUpContainer));
         Slots(Find(root, HudNames.ChestSlots), info, icons);
         var hint = HintScreen(root);
         Counter(Find(root, HudNames.ChestCounter), hint);
         Ultimate(root, Find(root, HudNames.UltimateChestCounter), email);
         Lottery(root, Find(root, HudNames.InGameUI));
+        // Last, so it stays above the ultimate chest's screens that it opens over.
+        RewardScreen(root, wallet);
         if (Find(root, HudNames.SupportBlock) is { } support)
         {
             var button = support.GetComponent<Button>() ?? support.AddComponent<Button>();
