@@ -38,6 +38,12 @@ public sealed class OrveltLotteryController : Behaviour
 
     protected override void Start()
     {
+        // The draw is the platform's: without the platform layer there is nothing to take part in.
+        if (!PlatformSwitch.IsOn)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         manager = GameManager.Instance;
         manager?.OnGameStartedEvent.Add(OnGameStarted);
         RewardedAds.RewardPaid.Remove(OnRewarded);
