@@ -24,6 +24,7 @@ public sealed class ChestService : Behaviour
 
     OrveltUserDataResponse? userData;
     List<string> slotLayout = new();
+    List<string> savedLayout = new();
 
     public bool slotsReady { get; private set; }
 
@@ -55,6 +56,8 @@ public sealed class ChestService : Behaviour
         var kestry = userData.result.kestry;
         kestry.chests_slot_location ??= new List<string>();
         slotLayout = kestry.chests_slot_location;
+        // Empty entries appended to a short layout change nothing the platform shows, so they alone are not sent.
+        savedLayout = slotLayout.Concat(Enumerable.Repeat("", Math.Max(0, SlotCount - slotLayout.Count))).ToList();
         while (slotLayout.Count < SlotCount) slotLayout.Add("");
         if (slotLayout.Count > SlotCount) slotLayout.RemoveRange(SlotCount, slotLayout.Count - SlotCount);
         slotChestInformationPresenter?.Initialize(chestIconsConfig);
@@ -124,8 +127,11 @@ public sealed class ChestService : Behaviour
         await SaveSlotLocations();
     }
 
+    // The layout the platform already holds is not sent again: every refresh would otherwise repeat it.
     Task SaveSlotLocations()
     {
+        if (savedLayout.SequenceEqual(slotLayout)) return Task.CompletedTask;
+        savedLayout = slotLayout.ToList();
         var text = LayoutClientDataPrefix + Json.Serialize(slotLayout) + LayoutClientDataSuffix;
         return OrveltManager.Instance?.SetCustomClientData(text) ?? Task.CompletedTask;
     }
