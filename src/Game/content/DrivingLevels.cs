@@ -14,6 +14,8 @@ public static class DrivingLevels
 
     private static LevelProp Crate(float x, float z) => new() { x = x, z = z, width = 1f, height = 1f, depth = 1f, color = 1 };
 
+    private static LevelPolice Cop(PoliceCarType type, float x, float z) => new() { type = type, x = x, z = z };
+
     private static LevelProp P(float x, float z) => new() { x = x, z = z };
 
     /// <summary>A ramp across the road starting at <paramref name="z"/>, 30 m long and high enough for a real flight.</summary>
@@ -80,6 +82,14 @@ public static class DrivingLevels
         ramps = [Ramp(250f)],
         coins = [.. Coins(-6f, 55f), .. Coins(6f, 120f, 4), .. Coins(-2f, 360f), .. Coins(6f, 455f, 3)],
         health = [P(6f, 130f), P(-2f, 380f)],
+        pursuit = new LevelPursuit
+        {
+            startZ = 40f,
+            increaseZ = [240f],
+            intervals = [5f, 4.5f, 4f, 3.5f, 3f],
+            vehicles = [Cop(PoliceCarType.Car, -6f, 0f), Cop(PoliceCarType.Car, 6f, -6f), Cop(PoliceCarType.Moto, 2f, -12f), Cop(PoliceCarType.Van, -2f, -20f)],
+        },
+        suicideCars = [new LevelPolice { kind = 0, x = -6f, z = 330f }],
         finishZ = 470f,
         runOut = [Truck(6f, 40f)],
         finishGames = [FinishType.Darts],
@@ -106,6 +116,19 @@ public static class DrivingLevels
         ramps = [Ramp(285f)],
         coins = [.. Coins(2.5f, 60f), .. Coins(-7.5f, 140f, 4), .. Coins(0f, 400f), .. Coins(-2.5f, 505f, 3)],
         health = [P(-7.5f, 160f), P(7.5f, 420f)],
+        pursuit = new LevelPursuit
+        {
+            startZ = 45f,
+            increaseZ = [150f, 300f, 380f],
+            decreaseZ = [470f],
+            intervals = [5f, 4.5f, 4.5f, 4f, 3.5f],
+            vehicles =
+            [
+                Cop(PoliceCarType.Car, -7.5f, 0f), Cop(PoliceCarType.Car, 7.5f, -6f), Cop(PoliceCarType.Moto, 2.5f, -12f),
+                Cop(PoliceCarType.Van, -2.5f, -20f), Cop(PoliceCarType.Van, 7.5f, -26f), Cop(PoliceCarType.Hummer, -7.5f, -32f),
+            ],
+        },
+        suicideCars = [new LevelPolice { kind = 2, x = -7.5f, z = 420f, distance = 40f }],
         finishZ = 520f,
         runOut = [Truck(7.5f, 45f)],
         finishGames = [FinishType.Basketball, FinishType.Golf],

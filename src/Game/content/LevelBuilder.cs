@@ -53,6 +53,7 @@ public static class LevelBuilder
         foreach (var p in data.runOut) Prop(props.Transform, p, data.finishZ + p.z, VehicleBehaviour.ObstacleTag, false);
 
         Track(data);
+        PoliceBuilder.Build(data);
         Finish(data);
         FinishZone.Build(data);
         FinishZone.BuildQte();

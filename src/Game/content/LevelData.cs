@@ -25,6 +25,11 @@ public sealed class LevelData
     public LevelProp[] health = [];
     /// <summary>Jumps for the player on foot (x, z, depth = jump length, height).</summary>
     public LevelProp[] jumps = [];
+    /// <summary>The police chase, none on a level without police.</summary>
+    public LevelPursuit? pursuit;
+    public LevelPolice[] suicideCars = [];
+    /// <summary>Groups of standing policemen (x, z, distance = how many) set running when the player comes within 30 m.</summary>
+    public LevelPolice[] cops = [];
     public float finishZ = 400f;
     /// <summary>Metres from the finish line to the barrier the run-out ends in.</summary>
     public float runOutLength = 90f;

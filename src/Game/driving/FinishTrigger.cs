@@ -50,5 +50,6 @@ public sealed class FinishTrigger : Behaviour
     {
         if (FindObjectOfType<BoostQTEController>(true) is { } qte) qte.GameObject.SetActive(true);
         LevelLink.HideHudStars();
+        PoliceLink.FreezeAll();
     }
 }

@@ -211,18 +211,34 @@ internal static class LevelLink
         foreach (var id in missionIds) missions.AddProgress(id, 1);
     }
 
-    public static void AnalyticsEvent(string name) => Log.Debug($"analytics: {name}");
+    public static void AnalyticsEvent(string name) => Services.AnalyticsManager.Instance?.CheckEvent(name);
 
-    public static void WarpAllCars() { }
+    /// <summary>Brings every police vehicle that takes part back behind the player.</summary>
+    public static void WarpAllCars()
+    {
+        foreach (var car in PoliceLink.PoliceCars)
+            if (car.Enabled && car.isActive) car.WarpToPlayer();
+    }
 
-    public static void ActivateIntro() { }
+    public static void ActivateIntro() => EngineObject.FindObjectOfType<IntroScreenHandler>()?.ActivateIntro();
 
     /// <summary>Boss-helicopter levels change the vehicles' damage rules; none of the levels built so far has one.</summary>
     public static bool HasBossCopter => false;
 
-    public static GameObject? IntroScreen => null;
+    public static GameObject? IntroScreen => EngineObject.FindObjectOfType<IntroScreenHandler>()?.GameObject;
 
-    public static void StartCarControlTutor() { }
+    /// <summary>The first-car steering hint (when the level has one) and the end of the line to the car.</summary>
+    public static void StartCarControlTutor()
+    {
+        CarControlTutor.Instance?.StartTutor();
+        if (LineTutorial.Instance is { } line && line) EngineObject.Destroy(line.GameObject);
+    }
 
-    public static void OfferLevelUpHintOnce() { }
+    /// <summary>Redraws the line from the player on foot to the car, when the level has one.</summary>
+    public static void LineTutorialSetPositions()
+    {
+        if (LineTutorial.Instance is { } line && line) line.SetPositions();
+    }
+
+    public static void OfferLevelUpHintOnce() => TutorLevelUp.Offer(TutorLevelUp.PlayerCanAffordLevelUp);
 }

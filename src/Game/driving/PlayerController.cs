@@ -71,6 +71,7 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
+        LevelLink.LineTutorialSetPositions();
         if (!LevelLink.IsGameStarted || isFlying || isJumping || isDead) return;
         MoveOnFoot();
     }

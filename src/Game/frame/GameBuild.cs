@@ -9,17 +9,28 @@ namespace Game.Frame;
 public static class GameBuild
 {
     /// <summary>The tutorial level (build index 2).</summary>
-    public static LevelEntry Tutorial { get; set; } = DrivingLevels.Entry("tutorial", DrivingLevels.Tutorial);
+    public static LevelEntry Tutorial { get; set; } = new("tutorial", scene =>
+    {
+        DrivingLevels.Entry("tutorial", DrivingLevels.Tutorial).Build(scene);
+        TutorialPrompts.AddTo(scene);
+    });
 
     /// <summary>Regular levels from build index 3, in play order; names carry the level-kind words ("boss").</summary>
     public static readonly List<LevelEntry> RegularLevels =
     [
         DrivingLevels.Entry("level_1", DrivingLevels.Level1),
         DrivingLevels.Entry("level_2", DrivingLevels.Level2),
-        DrivingLevels.Entry("level_3", DrivingLevels.Level3),
+        // The third city level opens with the driving equipment pick.
+        new("level_3", scene =>
+        {
+            DrivingLevels.Entry("level_3", DrivingLevels.Level3).Build(scene);
+            DriveEquipmentPanel.Build();
+        }),
         new("level_4_boss", TestLevel.Variant(3)),
         Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
         Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
+        Shooting.Sniper.SniperLevel.Entry("level_7_sniper"),
+        Shooting.Cover.CoverLevel.Entry("level_8_cover"),
     ];
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>

@@ -135,6 +135,7 @@ public sealed class GameManager : Singletonn<GameManager>
     public void StartGame()
     {
         OnGameStartedEvent.Raise();
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.start);
         isGameStarted = true;
         isTimerActive = true;
         HudShown.Raise();
@@ -153,6 +154,7 @@ public sealed class GameManager : Singletonn<GameManager>
         if (winCamera) winCamera!.GameObject.SetActive(true);
         coinsToGive += GetBaseMoney();
         foreach (var cam in GetComponentsInChildren<Camera>(includeInactive: true)) cam.GameObject.SetActive(true);
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.complete);
         Prefs.SetInt(PrefKeys.WinResetCounter, 0);
         WinSettled.Raise();
 
@@ -235,6 +237,7 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         if (!isGameStarted || ended) return;
         ended = true;
+        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.fail);
         TriesItteration(RoundedTime);
         isGameStarted = false;
         LoseScreenRequested.Raise(reason);
@@ -400,6 +403,7 @@ public sealed class GameManager : Singletonn<GameManager>
             RewardSetPieceRequested.Raise();
             return;
         }
+        AnalyticsManager.Instance?.TimeOnLevel();
         LeaveTo(SavedLevelOrFirst(), ScreenFade.NextLevelFade, ScreenFade.NextLevelFade, null);
     }
 

@@ -27,6 +27,7 @@ public static class GameSession
         UIManager.ResetStatics();
         Feedback.MusicManager.ResetStatics();
         Meta.LevelUpManager.instance = null;
+        PublisherSession.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }
 }

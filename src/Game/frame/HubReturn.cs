@@ -1,25 +1,26 @@
 using Engine;
+using Game.Meta;
 
 namespace Game.Frame;
 
-/// <summary>The hub's way back: its back control returns to the saved level behind a fade.</summary>
+/// <summary>The hub's way back: returns to the saved level behind a fade, through the hub manager when it runs.</summary>
 public sealed class HubReturn : Behaviour
 {
-    /// <summary>The hub menu the level asked to open (1 or 2); read when the hub starts, then reset.</summary>
+    /// <summary>The hub menu the level asked to open (1 or 2), read when the hub is created; the hub manager resets the stored code.</summary>
     public int RequestedMenu { get; private set; }
 
     bool leaving;
 
-    protected override void Start()
-    {
-        RequestedMenu = Prefs.GetInt(PrefKeys.ReturnToMenu);
-        Prefs.SetInt(PrefKeys.ReturnToMenu, 0);
-        Prefs.Save();
-    }
+    protected override void Awake() => RequestedMenu = Prefs.GetInt(PrefKeys.ReturnToMenu);
 
     /// <summary>Bound to the hub's back button.</summary>
     public void Back()
     {
+        if (LocalMenuManager.Instance is { } manager)
+        {
+            manager.BackToLevel();
+            return;
+        }
         if (leaving) return;
         leaving = true;
         var load = SceneManager.LoadSceneAsync(GameManager.SavedLevelOrFirst());
@@ -27,11 +28,5 @@ public sealed class HubReturn : Behaviour
         if (FindObjectOfType<ScreenFade>() is { } fade)
             fade.FadeOut(ScreenFade.NextLevelFade, ScreenFade.NextLevelFade, () => load.AllowSceneActivation = true);
         else load.AllowSceneActivation = true;
-    }
-
-    protected override void Update()
-    {
-        // Until the hub has its drawn back button, a tap anywhere goes back.
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Escape)) Back();
     }
 }

@@ -39,5 +39,6 @@ public static class LaunchScene
         SignInPreview.AttachTo(client);
         new GameObject("ServerTimeManager").AddComponent<ServerTimeManager>();
         ApplicationUpdateManager.Create();
+        PublisherObjects.AddTo(scene);
     }
 }

@@ -132,8 +132,8 @@ public sealed class ShootEquipmentController : Behaviour
         currentSlotType = kind;
         if (pickCount > 0)
         {
-            // Further picks pay through a rewarded ad; without an ad manager the tap only shows the notice.
-            ShowNoAdsNotice();
+            // Further picks pay through a rewarded ad whose reward grants the slot; without an ad the tap shows the notice.
+            Services.AdManager.RequestShootingPick(this, ShowNoAdsNotice);
             pickCount++;
             return;
         }

@@ -14,8 +14,12 @@ public sealed class UIWeaponChoser : Behaviour
     public Image? uzi;
     public WeaponIcon currentWeapon = WeaponIcon.PISTOL;
 
-    // The building and sniper levels choose their own icon here once they exist; the car-shooting level keeps the authored one.
-    protected override void Start() => SetWeaponIcon();
+    // The sniper level always shows the rifle; the car-shooting level keeps the authored (or picked) one.
+    protected override void Start()
+    {
+        if (FindObjectOfType<Sniper.AimController>(true) is not null) currentWeapon = WeaponIcon.SNIPER;
+        SetWeaponIcon();
+    }
 
     public void SetWeaponIcon()
     {

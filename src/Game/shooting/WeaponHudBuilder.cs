@@ -37,6 +37,13 @@ public static class WeaponHudBuilder
             shooter.ammoContainer.Add(Row(root, $"AmmoRow{(GunType)g}", new Vector2(30f, 150f), bullet, shooter.gunMaxAmmo[g], size, shooter.gunMaxAmmo[g], bottom: true));
         }
 
+        WeaponPanel(root).currentWeapon = WeaponIcon.PISTOL;
+        return canvas;
+    }
+
+    /// <summary>The weapon icon panel, bottom right, one icon per weapon; every shooting level's HUD carries one.</summary>
+    public static UIWeaponChoser WeaponPanel(Transform root)
+    {
         var panel = UiBuilder.Rect("UIWeaponChoser", root, new Vector2(150f, 90f), new Vector2(-90f, 150f), new Vector2(1f, 0f));
         var chooser = panel.GameObject.AddComponent<UIWeaponChoser>();
         chooser.fist = Icon(panel.Transform, "FIST", Rgb(200, 160, 120));
@@ -46,8 +53,7 @@ public static class WeaponHudBuilder
         chooser.laser = Icon(panel.Transform, "LASER", Rgb(230, 80, 220));
         chooser.revolver = Icon(panel.Transform, "REVOLVER", Rgb(170, 140, 90));
         chooser.uzi = Icon(panel.Transform, "UZI", Rgb(50, 50, 55));
-        chooser.currentWeapon = WeaponIcon.PISTOL;
-        return canvas;
+        return chooser;
     }
 
     /// <summary>A row of icons anchored top-left (or bottom-left), at scale 0 until the level intro; icons past <paramref name="shown"/> start hidden.</summary>

@@ -30,6 +30,8 @@ public sealed class FlowHarness : IDisposable
         Host?.Dispose();
         Prefs.Reload();
         GameSession.ResetStatics();
+        // Level-flow tests run with no ad fill, so no ad overlay covers the screens they tap; the ads tests fill again.
+        Sdk.Ads.AdsMediation.FailFill = static _ => true;
         CloudApp.ResetSimulation();
         var service = RemoteConfigService.Reset();
         service.Server = new FileRemoteConfigServer(ServerFile);
@@ -82,6 +84,8 @@ public sealed class FlowHarness : IDisposable
     {
         Host.Dispose();
         GameSession.ResetStatics();
+        // Level-flow tests run with no ad fill, so no ad overlay covers the screens they tap; the ads tests fill again.
+        Sdk.Ads.AdsMediation.FailFill = static _ => true;
         RemoteConfigService.Reset();
         Connectivity.Probe = Connectivity.CreateDefault();
         DataFolder.Override(null);

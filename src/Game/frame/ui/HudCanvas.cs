@@ -36,6 +36,7 @@ public static class HudCanvas
         Hud(root);
         Reaction(root);
         AirTutor(root);
+        IntroBanner.Build(root);
         PausePanel(root);
         SettingsPanel(root);
         Loading(root);
@@ -129,7 +130,12 @@ public static class HudCanvas
     static void InGame(Transform root)
     {
         var ui = Group(HudNames.InGameUI, root).Transform;
-        Button(HudNames.StartButton, ui, "PLAY", new Vector2(300, 110), Green, Bottom, new Vector2(0, 330), 46);
+        var start = Button(HudNames.StartButton, ui, "PLAY", new Vector2(300, 110), Green, Bottom, new Vector2(0, 330), 46);
+        // The way to the hub town: its garage or its wardrobe, shown with the start button until the level starts.
+        Button(HudNames.GarageHomeButton, start.Transform, "GARAGE", new Vector2(140, 60), Panel, Center, new Vector2(-80, -100), 26)
+            .OnClick.AddPersistentListener(() => GameManager.Instance?.HomeLevel(1));
+        Button(HudNames.WardrobeHomeButton, start.Transform, "WARDROBE", new Vector2(140, 60), Panel, Center, new Vector2(80, -100), 26)
+            .OnClick.AddPersistentListener(() => GameManager.Instance?.HomeLevel(2));
         Button(HudNames.PauseButton, ui, "II", new Vector2(76, 76), Panel, TopLeft, new Vector2(52, -52), 34);
 
         var overlay = Box("MoneyOverlay", ui, new Vector2(170, 62), Panel, TopRight, new Vector2(-97, -52));
@@ -146,12 +152,14 @@ public static class HudCanvas
 
         var minimap = UiBuilder.Rect(HudNames.Minimap, ui, new Vector2(420, 44), null, Top);
         minimap.AnchoredPosition = new Vector2(0, -200);
+        MinimapStrip.Build(minimap.GameObject);
 
         // The platform blocks; the feature switch shows them only while the platform layer is on.
         var energy = Block(HudNames.EnergyObject, ui, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(175, -52));
         OrveltEnergyController.Build(energy);
         var ultimate = Block(HudNames.UltimateChestCounter, ui, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, -124));
         var levelUp = Block(HudNames.LevelUpContainer, ui, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-170, 200));
+        LevelUpHint.AddTo(levelUp.Transform);
         var chests = Block(HudNames.ChestCounter, ui, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, -176));
         var slots = Block(HudNames.ChestSlots, ui, "CHEST SLOTS", new Vector2(440, 70), Bottom, new Vector2(0, 60));
         var wallet = Block(HudNames.WalletButton, ui, "WALLET", new Vector2(130, 44), TopRight, new Vector2(-80, -124));
@@ -237,14 +245,7 @@ public static class HudCanvas
         Button(HudNames.SettingsButton, box.Transform, "SETTINGS", new Vector2(300, 84), Blue, Center, new Vector2(0, -150));
     }
 
-    static void SettingsPanel(Transform root)
-    {
-        var panel = Overlay(HudNames.SettingPanel, root, Dim);
-        var box = Box("SettingsBox", panel.Transform, new Vector2(420, 380), Panel, Center, Vector2.Zero);
-        Label("SettingsTitle", box.Transform, "SETTINGS", new Vector2(380, 70), 48, new Vector2(0, 130), Gold);
-        Label("SettingsNote", box.Transform, "Sound, vibration and quality\nsettings will be here.", new Vector2(380, 120), 26, new Vector2(0, 20));
-        Button(HudNames.SettingsCloseButton, box.Transform, "CLOSE", new Vector2(240, 80), Blue, Center, new Vector2(0, -120));
-    }
+    static void SettingsPanel(Transform root) => Frame.SettingsPanel.Build(root);
 
     static void Loading(Transform root)
     {

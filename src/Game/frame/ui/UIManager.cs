@@ -222,8 +222,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
         if (startButton?.GetComponent<Button>() is { } start) Bind(start, () => MainThread.Forget(OnStartButton(), "start button"));
         Bind(Widget<Button>(HudNames.ResumeButton), Pause);
         Bind(Widget<Button>(HudNames.PauseRestartButton), Restart);
-        Bind(Widget<Button>(HudNames.SettingsButton), () => settingPanel?.SetActive(true));
-        Bind(Widget<Button>(HudNames.SettingsCloseButton), () => settingPanel?.SetActive(false));
+        Bind(Widget<Button>(HudNames.SettingsButton), OpenSettings);
         if (x2rewardButton is not null)
         {
             Bind(x2rewardButton, () => MainThread.Forget(OnX2Button(), "x2 reward"));
@@ -352,7 +351,14 @@ public sealed partial class UIManager : Singletonn<UIManager>
     void SetPausePanel(bool on)
     {
         pausePanel?.SetActive(on);
-        if (!on) settingPanel?.SetActive(false);
+        if (on) settingPanel?.GetComponent<GameSettings>()?.CheckSettings();
+        else settingPanel?.SetActive(false);
+    }
+
+    void OpenSettings()
+    {
+        if (settingPanel?.GetComponent<GameSettings>() is { } settings) settings.OpenSettings();
+        else settingPanel?.SetActive(true);
     }
 
     void OnLevelLeaving(int _)

@@ -179,7 +179,11 @@ public sealed class ChestCounterComponent : Behaviour
         loadingBlock?.SetActive(false);
     });
 
-    public void OnCounterClick() => chestRewardsHintScreen?.SetActive(true);
+    public void OnCounterClick()
+    {
+        chestRewardsHintScreen?.SetActive(true);
+        Services.AdManager.Instance?.HideBanner();
+    }
 
     internal static void ResetStatics() => chestCycleConfig = null;
 }

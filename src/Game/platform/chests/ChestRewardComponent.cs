@@ -72,7 +72,12 @@ public sealed class ChestRewardComponent : Behaviour
         if (pendingOrvtReward) pendingOrvtReward!.Value = string.Format(c, OrvtFormat, reward.pending_orvt);
         if (BerriesReward) BerriesReward!.Value = string.Format(c, GlowfruitsFormat, reward.glowfruits);
         if (GemsReward) GemsReward!.Value = string.Format(c, GemsFormat, reward.gems);
+        Services.AdManager.Instance?.HideBanner();
     }
 
-    public void Continue() => GameObject.SetActive(false);
+    public void Continue()
+    {
+        GameObject.SetActive(false);
+        Services.AdManager.Instance?.ShowBanner();
+    }
 }

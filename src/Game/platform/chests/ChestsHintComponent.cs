@@ -22,5 +22,9 @@ public sealed class ChestsHintComponent : BaseUIComponent
         closeButton?.OnClick.AddListener(CloseScreen);
     }
 
-    public void CloseScreen() => Hide();
+    public void CloseScreen()
+    {
+        Services.AdManager.Instance?.ShowBanner();
+        Hide();
+    }
 }

@@ -120,6 +120,7 @@ public sealed class UltimateChestController : Behaviour
         granting = true;
         try
         {
+            Services.AdManager.Instance?.HideBanner();
             screens?.Show();
             grant ??= GiveAndOpenUltimateChest();
             var reset = grant.ContinueWith(t => ResetAfterUltimateChest(t.Result), TaskScheduler.Default);
@@ -129,6 +130,7 @@ public sealed class UltimateChestController : Behaviour
             {
                 screens?.SetActiveButton(false);
                 if (screens) await screens!.ShowUltimateChestExceptionInfoScreen();
+                Services.AdManager.Instance?.ShowBanner();
                 screens?.Hide();
                 return false;
             }
@@ -138,11 +140,13 @@ public sealed class UltimateChestController : Behaviour
             rewardScreen?.SetupReward(ChestKinds.Ultimate, reply.reward);
             await GameTask.WaitUntil(() => !rewardScreen || !rewardScreen!.IsShown);
 
+            Services.AdManager.Instance?.HideBanner();
             var description = screens ? screens!.ShowDescriptionAfterOpenChestScreen() : Task.CompletedTask;
             var reload = OrveltManager.Instance?.UpdateOrveltUserData() ?? Task.CompletedTask;
             var load = SceneManager.LoadSceneAsync(NextSceneIndex);
             load.AllowSceneActivation = false;
             await Task.WhenAll(reload, await reset, description);
+            Services.AdManager.Instance?.ShowBanner();
             load.AllowSceneActivation = true;
             await load.Task;
             return true;

@@ -12,6 +12,8 @@ public sealed class UltimateChestInfoScreen : BaseUIComponent
     public Button? closeScreenButton;
     public Text? titleText;
 
+    protected override void OnDisable() => Services.AdManager.Instance?.ShowBanner();
+
     public void Init(int count, int required)
     {
         if (titleText) titleText!.Value = string.Format(CultureInfo.InvariantCulture, TitleFormat, required);
@@ -22,6 +24,7 @@ public sealed class UltimateChestInfoScreen : BaseUIComponent
 
     public void Show(int count)
     {
+        Services.AdManager.Instance?.HideBanner();
         chestSlider?.UpdateSlider(count);
         base.Show();
     }

@@ -64,7 +64,9 @@ public sealed class ApplicationUpdateManager : Behaviour
     void CheckRequiredVersion(string required)
     {
         Log.Info($"Lowest allowed version {required}, this build {AppInfo.Version}");
-        if (IsVersionLower(AppInfo.Version, required)) applicationUpdateScreen?.Show();
+        if (!IsVersionLower(AppInfo.Version, required)) return;
+        Services.AdManager.Instance?.HideBanner();
+        applicationUpdateScreen?.Show();
     }
 
     /// <summary>True when a part of <paramref name="current"/> is below the same part of <paramref name="required"/> before any is above.</summary>

@@ -21,6 +21,13 @@ public sealed class ApplicationUpdateScreen : BaseUIComponent
         updateButton?.OnClick.AddListener(OnUpdateClick);
     }
 
+    public override void Show()
+    {
+        // A banner the ads SDK makes after a later start is removed as well.
+        Services.AdManager.Instance?.DestroyBanner();
+        base.Show();
+    }
+
     void OnUpdateClick()
     {
         updateManager?.UpdateButtonClick();

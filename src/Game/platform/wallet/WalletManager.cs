@@ -41,9 +41,17 @@ public sealed class WalletManager : Behaviour
         if (berriesValue) berriesValue!.Value = record.boosters is null ? "" : record.boosters.glowfruits.ToString(c);
     }
 
-    public void OpenWalletHint() => walletHint?.SetActive(true);
+    public void OpenWalletHint()
+    {
+        Services.AdManager.Instance?.HideBanner();
+        walletHint?.SetActive(true);
+    }
 
-    public void HideWalletHint() => walletHint?.SetActive(false);
+    public void HideWalletHint()
+    {
+        Services.AdManager.Instance?.ShowBanner();
+        walletHint?.SetActive(false);
+    }
 
     public void OpenKnowledgeBase() => DeviceLinks.OpenUrl(KnowledgeBaseUrl);
 }

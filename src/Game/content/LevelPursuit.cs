@@ -1,0 +1,15 @@
+namespace Game;
+
+/// <summary>A level's police chase: its vehicles, where it starts, where stars are added or taken away, and the firing intervals.</summary>
+[Serializable]
+public sealed class LevelPursuit
+{
+    public bool noDamageOnStart;
+    public int startLevel = 1;
+    public float startZ = 40f;
+    public float[] increaseZ = [];
+    public float[] decreaseZ = [];
+    /// <summary>Seconds between shots at one to five stars.</summary>
+    public float[] intervals = [5f, 4.5f, 4f, 3.5f, 3f];
+    public LevelPolice[] vehicles = [];
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Parks the police vehicles that drive into it until the player reaches it.</summary>
+public sealed class PoliceStopTrigger : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var go = other.GameObject;
+        if (go.CompareTag(PoliceLink.PoliceTag))
+        {
+            if (go.GetComponent<PoliceCarBenaviour>() is { } car) car.Enabled = false;
+            return;
+        }
+        if (!PoliceLink.IsPlayerCarOrPlayer(other)) return;
+        foreach (var car in PoliceLink.PoliceCars) car.Enabled = true;
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>A policeman on foot: runs at the player on foot and, on touching him, opens the catch quick-time event.</summary>
+public sealed class Policeman : Behaviour
+{
+    public static string RunTrigger = "Run";
+    public static string SpeedParameter = "Speed";
+    public static string KnockOutTrigger = "KnockOut";
+
+    public Transform? player;
+    public bool isMoving;
+    public bool isLaying;
+    public Animator? animator;
+    public NavAgent? agent;
+    public float jumpForce;
+    public float getUpTime = 8f;
+    public float moveSpeed = 4f;
+    public bool isShooting;
+    public bool isJumping;
+    public bool isKnockedOut;
+    /// <summary>A policeman of a standing group waits for his group's trigger instead of running when he starts.</summary>
+    public bool waitForTrigger;
+
+    protected override void Start()
+    {
+        animator = GetComponentInChildren<Animator>(true);
+        agent = GetComponentInChildren<NavAgent>(true);
+        if (agent is not null)
+        {
+            agent.UpdateRotation = false;
+            agent.Enabled = true;
+        }
+        if (!waitForTrigger) StartRoutine(StartMoving());
+    }
+
+    public IEnumerator StartMoving()
+    {
+        if (PoliceLink.PlayerOnFoot is { } onFoot) player = onFoot;
+        yield return Wait.Seconds(GameRandom.Range(0.25f, 0.5f));
+        animator?.SetTrigger(RunTrigger);
+        isMoving = true;
+    }
+
+    protected override void Update()
+    {
+        if (isMoving && player && agent is { Enabled: true } a) a.SetDestination(player!.Position);
+        if (isMoving && animator is not null && agent is not null)
+        {
+            var speed = agent.Speed > 0f ? agent.Velocity.Length() / agent.Speed : 0f;
+            animator.SetFloat(SpeedParameter, Mathx.Lerp(animator.GetFloat(SpeedParameter), speed, Time.DeltaTime * 10f));
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (agent is not { Enabled: true } a || !isMoving) return;
+        var v = Vec3.Flat(a.Velocity);
+        if (v.LengthSquared() < 1e-8f) return;
+        Transform.Rotation = Quat.LookRotation(v);
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => Touch(collision.Collider);
+
+    protected override void OnTriggerEnter(Collider other) => Touch(other);
+
+    private void Touch(Collider other)
+    {
+        if (isKnockedOut || !other.GameObject.CompareTag(VehicleBehaviour.PlayerTag)) return;
+        if (other.GameObject.GetComponent<PlayerController>() is null) return;
+        if (!LevelLink.IsGameStarted || PoliceLink.IsInProcessOfCatch) return;
+        PoliceLink.OnPoliceTryingCatch();
+    }
+
+    public void Die()
+    {
+        isKnockedOut = true;
+        if (GetComponent<CapsuleCollider>() is { } capsule) capsule.IsTrigger = true;
+        if (agent is { Enabled: true, IsOnArea: true } a)
+        {
+            a.IsStopped = true;
+            a.Velocity = Vector3.Zero;
+        }
+        isMoving = false;
+        animator?.SetTrigger(KnockOutTrigger);
+    }
+}

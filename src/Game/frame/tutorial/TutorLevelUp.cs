@@ -1,0 +1,59 @@
+using Engine;
+
+namespace Game.Frame;
+
+/// <summary>Points at the level-up button after a lost boss fight, until the player's next level-up attempt.</summary>
+public sealed class TutorLevelUp : Behaviour
+{
+    public const string FlagKey = "LevelUpTutorPending";
+
+    public static TutorLevelUp? instance;
+
+    public GameObject? backContainer;
+    public GameObject? finger;
+    public GameObject? otherTutor;
+    public bool isShowing;
+
+    static TutorLevelUp() => Meta.LevelUpManager.HideLevelUpTutorial = HideShown;
+
+    static void HideShown()
+    {
+        if (instance is { isShowing: true } hint && hint) hint.HideTutor();
+    }
+
+    protected override void Start()
+    {
+        if (instance is null || !instance) instance = this;
+        // The hint lives on the level's canvas, which each level builds anew, so it is not kept across loads.
+        if (Prefs.HasKey(FlagKey) && Prefs.GetInt(FlagKey) == 1) ShowTutor();
+    }
+
+    public void ShowTutor()
+    {
+        backContainer?.SetActive(true);
+        finger?.SetActive(true);
+        otherTutor?.SetActive(false);
+        isShowing = true;
+    }
+
+    public void HideTutor()
+    {
+        backContainer?.SetActive(false);
+        finger?.SetActive(false);
+        otherTutor?.SetActive(true);
+        isShowing = false;
+        Prefs.SetInt(FlagKey, 0);
+    }
+
+    /// <summary>Whether the player's coins cover the next level-up.</summary>
+    public static bool PlayerCanAffordLevelUp =>
+        (Platform.OrveltManager.Instance?.OrveltData.result?.kestry?.coins ?? 0) >= (Meta.LevelUpManager.instance?.levelCost ?? Meta.LevelUpManager.DefaultLevelCost);
+
+    /// <summary>A boss fight was lost: when the player could have levelled up, the hint is due in the next level, once.</summary>
+    public static void Offer(bool canAfford)
+    {
+        if (!canAfford || Prefs.HasKey(FlagKey)) return;
+        Prefs.SetInt(FlagKey, 1);
+        Prefs.Save();
+    }
+}

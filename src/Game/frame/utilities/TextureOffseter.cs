@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Frame;
+
+/// <summary>Scrolls its renderer's texture steadily (water, conveyor belts, signs).</summary>
+public sealed class TextureOffseter : Behaviour
+{
+    public float offsetX;
+    public float offsetY;
+    public float time = 1f;
+
+    protected override void Start()
+    {
+        if (GetComponent<Renderer>()?.Material is not { } material) return;
+        material.DoOffset(new Vector2(offsetX, offsetY), time).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental).SetTarget(this);
+    }
+
+    protected override void OnDestroy() => Tween.Kill(this);
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Game.Frame;
+
+/// <summary>Hands web and mail addresses to the system's handler; anything else is refused, so a link text cannot start a program.</summary>
+public static class UrlOpener
+{
+    static readonly string[] AllowedSchemes = ["https", "http", "mailto"];
+
+    /// <summary>What actually opens an accepted address; tests swap in a recorder.</summary>
+    public static Action<string> Handler { get; set; } = OpenWithSystem;
+
+    public static bool Open(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        {
+            Log.Error($"Refused to open a link that is not a web or mail address: {address}");
+            return false;
+        }
+        Handler(uri.AbsoluteUri);
+        return true;
+    }
+
+    public static void ResetHandler() => Handler = OpenWithSystem;
+
+    static void OpenWithSystem(string address)
+    {
+        try
+        {
+            var start = OperatingSystem.IsWindows() ? new ProcessStartInfo(address) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { ArgumentList = { address }, UseShellExecute = false };
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not open {address}: {e.Message}");
+        }
+    }
+}

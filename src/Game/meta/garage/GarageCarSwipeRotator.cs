@@ -1,0 +1,7 @@
+namespace Game.Meta;
+
+/// <summary>The garage stand's rotator; its flag is authored on, nothing switches it.</summary>
+public sealed class GarageCarSwipeRotator : SwipeRotator
+{
+    public GarageCarSwipeRotator() => isRotatorActive = true;
+}

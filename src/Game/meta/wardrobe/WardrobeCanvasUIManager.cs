@@ -1,0 +1,136 @@
+using System.Globalization;
+using Engine;
+using Game.Frame;
+
+namespace Game.Meta;
+
+/// <summary>The wardrobe screen: previews the skins on the turning model, buys them for coins and chooses the one every level shows.</summary>
+public sealed class WardrobeCanvasUIManager : Behaviour
+{
+    public const int FirstExtraSkin = (int)PlayerSkin.DEVIL;
+
+    public Text? costText;
+    public Button? actionButton;
+    public Transform? sliderButtonsContainer;
+    public SkinChooser? skinChoser;
+    public PlayerSkinList? skinList;
+    public List<Button> skinButtons = new();
+
+    public static int SkinPrice => Prefs.GetInt(HubPrefs.SkinPrice, HubPrefs.DefaultSkinPrice);
+
+    protected override void Start()
+    {
+        skinList ??= FindObjectOfType<PlayerSkinList>(true);
+        skinButtons.Clear();
+        if (sliderButtonsContainer is not null)
+            for (var i = 0; i < sliderButtonsContainer.ChildCount; i++)
+                if (sliderButtonsContainer.GetChild(i).GetComponent<Button>() is { } b)
+                {
+                    skinButtons.Add(b);
+                    var index = i;
+                    b.OnClick.AddListener(() => SelectSkin(index));
+                }
+        if (!Prefs.HasKey(HubPrefs.SkinPrice)) Prefs.SetInt(HubPrefs.SkinPrice, HubPrefs.DefaultSkinPrice);
+        if (Prefs.HasKey(SkinChooser.ChosenSkinKey) && skinChoser is not null)
+        {
+            skinChoser.skin = Prefs.GetInt(SkinChooser.ChosenSkinKey);
+            skinChoser.SetSkin();
+        }
+        actionButton?.GameObject.SetActive(false);
+        RefreshSkinButtons();
+        for (var i = Math.Max(0, skinButtons.Count - 2); i < skinButtons.Count; i++)
+            for (var c = 1; c <= 2 && c < skinButtons[i].Transform.ChildCount; c++) skinButtons[i].Transform.GetChild(c).GameObject.SetActive(false);
+        GameObject.SetActive(false);
+    }
+
+    public void RefreshSkinButtons()
+    {
+        if (skinList is null) return;
+        for (var i = 0; i < skinButtons.Count - 2 && i < skinList.skins.Length; i++)
+        {
+            var t = skinButtons[i].Transform;
+            if (skinList.skins[i].isBought)
+            {
+                for (var c = 1; c <= 2 && c < t.ChildCount; c++) t.GetChild(c).GameObject.SetActive(false);
+            }
+            else if (t.ChildCount > 1 && t.GetChild(1).GetComponent<Text>() is { } text)
+                text.Value = SkinPrice.ToString(CultureInfo.InvariantCulture) + HubPrefs.PriceSuffix;
+        }
+    }
+
+    public void SelectSkin(int index)
+    {
+        if (skinList is null || index < 0 || index >= PlayerSkinList.SkinCount) return;
+        for (var i = 0; i < skinButtons.Count; i++)
+            if (skinButtons[i].Transform.ChildCount > 0 && skinButtons[i].Transform.GetChild(0).GetComponent<Image>() is { } img)
+                img.Color = i == index ? GarageUIManager.Selected : Color.white;
+
+        if (index >= FirstExtraSkin)
+        {
+            actionButton?.GameObject.SetActive(false);
+            SelectExtraSkin(index);
+        }
+        else if (index < skinList.skins.Length && skinList.skins[index].isBought)
+        {
+            actionButton?.GameObject.SetActive(false);
+            SelectOwnedSkin(index);
+        }
+        else ShowBuyButton(index);
+
+        if (skinChoser is null) return;
+        skinChoser.skin = index;
+        var preview = skinChoser.Transform;
+        preview.DoKill();
+        preview.DoLocalRotate(new System.Numerics.Vector3(0, preview.LocalEulerAngles.Y + 360f, 0), 0.6f, RotateMode.FastBeyond360).SetEase(Ease.OutCubic);
+        preview.DoScale(0.01f, 0.3f).SetEase(Ease.OutExpo).OnComplete(OnPreviewShrunk);
+    }
+
+    public void OnPreviewShrunk()
+    {
+        skinChoser?.SetSkin();
+        skinChoser?.Transform.DoScale(1f, 0.3f).SetEase(Ease.OutExpo);
+    }
+
+    void ShowBuyButton(int index)
+    {
+        if (costText is not null) costText.Value = SkinPrice.ToString(CultureInfo.InvariantCulture) + HubPrefs.PriceSuffix;
+        if (actionButton is null) return;
+        actionButton.GameObject.SetActive(true);
+        if (actionButton.GetComponentInChildren<Text>() is { } label) label.Value = HubPrefs.BuyCaption;
+        actionButton.OnClick.RemoveAllListeners();
+        actionButton.OnClick.AddListener(() => BuySkin(index));
+    }
+
+    /// <summary>Buys the skin for the skin price when the coins suffice, then chooses it; otherwise the hub offers coins.</summary>
+    public void BuySkin(int index)
+    {
+        if (skinList is null || index < 0 || index >= skinList.skins.Length || skinList.skins[index].isBought) return;
+        if (CoinWallet.Coins < SkinPrice)
+        {
+            LocalMenuManager.Instance?.OnNotEnoughMoney();
+            return;
+        }
+        CoinWallet.GiveCoins(-SkinPrice);
+        skinList.skins[index].isBought = true;
+        actionButton?.GameObject.SetActive(false);
+        SelectOwnedSkin(index);
+        RefreshSkinButtons();
+        LocalMenuManager.Instance?.RefreshCoins();
+    }
+
+    public void SelectOwnedSkin(int index)
+    {
+        if (skinList is null) return;
+        Prefs.SetInt(SkinChooser.ChosenSkinKey, skinList.skins[index].idSkin);
+        skinList.ChooseSkin(index);
+        Prefs.Save();
+        if (costText is not null) costText.Value = HubPrefs.ChosenCaption;
+    }
+
+    public void SelectExtraSkin(int index)
+    {
+        Prefs.SetInt(SkinChooser.ChosenSkinKey, index);
+        Prefs.Save();
+        if (costText is not null) costText.Value = HubPrefs.ChosenCaption;
+    }
+}

@@ -1,0 +1,16 @@
+using Engine;
+using Sdk.Analytics;
+
+namespace Game.Services;
+
+/// <summary>Starts the game-analytics service for this build, with the ad-revenue relay on.</summary>
+public sealed class AnalyticsSdkProvider : ISdkProvider
+{
+    public void InitializeProvider()
+    {
+        GameAnalyticsService.SetBuild(Application.Version);
+        GameAnalyticsService.Initialize();
+        GameAnalyticsService.EnableAdRevenueRelay();
+        Log.Info("Game analytics started");
+    }
+}

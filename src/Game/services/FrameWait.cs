@@ -1,0 +1,13 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Services;
+
+/// <summary>The publisher start-up's one-frame pause.</summary>
+public static class FrameWait
+{
+    public static IEnumerator WaitOneFrame()
+    {
+        yield return Wait.NextFrame;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Services;
+
+/// <summary>An equipment pick whose paid slot a rewarded ad grants.</summary>
+public interface IRewardedPick
+{
+    void GetReward();
+}

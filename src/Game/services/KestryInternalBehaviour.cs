@@ -1,0 +1,76 @@
+using System.Collections;
+using Engine;
+using Sdk.Notifications;
+
+namespace Game.Services;
+
+/// <summary>The publisher layer's root: starts the outside SDKs, then the daily notifications, once per process.</summary>
+public sealed class KestryInternalBehaviour : Behaviour
+{
+    public const string NotRootError = "The publisher root must be a root object of the launch scene";
+    public const string NoSettingsError = "Publisher settings are missing at " + KestrySettings.SETTING_RESOURCES_PATH;
+    public const string ReadyMessage = "Publisher services ready";
+
+    public static KestryInternalBehaviour? instance;
+    public static KestrySettings? settings;
+
+    /// <summary>True once the start-up routine ran to its end.</summary>
+    public static bool IsReady { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Transform.Parent is not null)
+        {
+            Log.Error(NotRootError);
+            return;
+        }
+        settings = KestrySettings.Load();
+        if (settings is null)
+        {
+            Log.Error(NoSettingsError);
+            return;
+        }
+        if (instance)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(GameObject);
+        // The desktop has no notification shade: what fell due while the game was closed shows now.
+        LocalNotificationService.PresentDue();
+        StartRoutine(StartUpRoutine());
+    }
+
+    IEnumerator StartUpRoutine()
+    {
+        FirstLaunchFlags.Init();
+        yield return FrameWait.WaitOneFrame();
+        ProviderRegistry.InitializeAll(settings!);
+        yield return NotificationStep(settings!);
+        IsReady = true;
+        Log.Info("<color=#00FF00>" + ReadyMessage + "</color>");
+    }
+
+    static IEnumerator NotificationStep(KestrySettings s)
+    {
+        if (NotificationController.Instance is not null && s.pushNotificationTime.ToLowerInvariant() != KestrySettings.NotificationsOffMarker)
+        {
+            NotificationController.SetNotificationTime(s.pushNotificationTime);
+            yield return NotificationController.Instance.RegisterNotifications();
+        }
+        else yield return FrameWait.WaitOneFrame();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && instance == this) AttributionStarter.Launch();
+    }
+
+    internal static void Reset()
+    {
+        instance = null;
+        settings = null;
+        IsReady = false;
+    }
+}

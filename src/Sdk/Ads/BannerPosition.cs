@@ -1,0 +1,8 @@
+namespace Sdk.Ads;
+
+/// <summary>Where the banner sits on the screen.</summary>
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

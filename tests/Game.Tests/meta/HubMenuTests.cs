@@ -1,0 +1,109 @@
+using Engine;
+using Game.Frame;
+using Game.Meta;
+
+namespace Game.Tests.Meta;
+
+public sealed class HubMenuTests
+{
+    [Theory]
+    [InlineData(1, HubNames.GarageCanvas)]
+    [InlineData(2, HubNames.WardrobeCanvas)]
+    [InlineData(0, null)]
+    public void The_return_code_opens_its_menu_on_arrival_and_is_reset(int code, string? canvas)
+    {
+        using var hub = new HubHarness(0, code);
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.ReturnToMenu));
+        hub.Host.StepSeconds(1.5f);
+        foreach (var screen in new[] { HubNames.GarageCanvas, HubNames.WardrobeCanvas, HubNames.WheelCanvas })
+            Assert.Equal(screen == canvas, HubHarness.Shown(screen));
+        Assert.Equal(canvas is null, HubHarness.Shown(HubNames.Canvas, HubNames.BackButton));
+        if (canvas is null) return;
+
+        hub.Tap(canvas, HubNames.SubViewBack);
+        hub.Host.StepSeconds(1.5f);
+        Assert.False(HubHarness.Shown(canvas));
+        Assert.True(HubHarness.Shown(HubNames.Canvas, HubNames.BackButton));
+        Assert.True(hub.Manager.menus.TrueForAll(m => m.GameObject.ActiveSelf));
+        Assert.Equal(HubTown.CameraPosition, Camera.Main!.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(HudNames.GarageHomeButton, HubNames.GarageCanvas)]
+    [InlineData(HudNames.WardrobeHomeButton, HubNames.WardrobeCanvas)]
+    public void A_levels_home_buttons_open_the_hub_at_the_garage_or_the_wardrobe_and_play_returns(string button, string canvas)
+    {
+        using var flow = new Support.FlowHarness();
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, LevelSequence.FirstSceneIndex);
+        Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        flow.Host.Boot(LevelSequence.FirstSceneIndex);
+        Assert.True(flow.StepUntil(() => GameManager.Instance is not null && Support.Hud.Shown(button)));
+        flow.Host.Step(3);
+        Support.Hud.Tap(flow.Host, button);
+        Assert.True(flow.StepUntil(() => flow.ActiveIndex == LevelSequence.HubIndex), "the home button did not open the hub");
+        Assert.True(flow.StepUntil(() => LocalMenuManager.Instance is { OpenedOnArrival: not null, movin: false }));
+        Assert.True(HubHarness.Shown(canvas));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.ReturnToMenu));
+
+        new HubHarnessView(flow).Tap(canvas, HubNames.SubViewBack);
+        flow.Host.StepSeconds(1.5f);
+        new HubHarnessView(flow).Tap(HubNames.Canvas, HubNames.BackButton);
+        Assert.True(flow.StepUntil(() => flow.ActiveIndex == LevelSequence.FirstSceneIndex && GameManager.Instance is not null));
+    }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void The_world_button_needs_eight_levels_and_opens_the_map_view(int levels, bool shown)
+    {
+        using var hub = new HubHarness(0, before: () => Prefs.SetInt(PrefKeys.LevelCounter, levels));
+        Assert.Equal(shown, HubHarness.Shown(HubNames.Canvas, HubNames.WorldButton));
+        if (!shown) return;
+        hub.Tap(HubNames.Canvas, HubNames.WorldButton);
+        Assert.True(hub.Host.StepUntil(() => HubHarness.Shown(HubNames.WorldMapCanvas), 180));
+        Assert.Equal("0%", HubHarness.TextOf(HubNames.WorldMapCanvas, "PercentText"));
+    }
+
+    [Theory]
+    [InlineData(3, 10, 0, "30 / h")]
+    [InlineData(3, 10, 2, "90 / h")]
+    public void The_income_figure_is_allies_times_rate_with_the_bonus(int allies, int rate, int bonus, string shown)
+    {
+        using var hub = new HubHarness(0, before: () =>
+        {
+            Prefs.SetInt(HubPrefs.Allies, allies);
+            Prefs.SetInt(HubPrefs.IncomeRate, rate);
+            Prefs.SetInt(HubPrefs.IncomeBonus, bonus);
+        });
+        Assert.Equal(shown, HubHarness.TextOf(HubNames.Canvas, HubNames.IncomeText));
+    }
+
+    [Fact]
+    public void The_deal_panel_pays_200_coins_for_an_ad_and_says_so_when_no_ad_runs()
+    {
+        using var hub = new HubHarness(10);
+        hub.Manager.OnNotEnoughMoney();
+        hub.Host.StepSeconds(0.6f);
+        Assert.True(HubHarness.Shown(HubNames.Canvas, HubNames.DealPanel));
+        hub.Tap(HubNames.Canvas, HubNames.DealRewardButton);
+        Assert.Equal(10, HubHarness.Coins);
+        Assert.True(HubHarness.Shown("NoticeCanvas", HubNames.Notice));
+
+        HubAds.Show = (kind, paid) => { Assert.Equal(RewardedAdKind.NotEnoughMoney, kind); paid(); return true; };
+        hub.Tap(HubNames.Canvas, HubNames.DealRewardButton);
+        hub.Host.StepSeconds(0.6f);
+        Assert.Equal(210, HubHarness.Coins);
+        Assert.Equal("210", HubHarness.TextOf(HubNames.Canvas, HubNames.CoinsText));
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.DealPanel));
+    }
+
+    [Fact]
+    public void The_first_visit_shows_the_hint_once()
+    {
+        using var hub = new HubHarness(0);
+        Assert.True(hub.Manager.tutor!.ActiveSelf);
+        hub.Flow.NewProcess().Boot(LevelSequence.HubIndex);
+        hub.Host.Step(2);
+        Assert.False(LocalMenuManager.Instance!.tutor!.ActiveSelf);
+    }
+}

@@ -1,0 +1,92 @@
+using Engine;
+using Game.Meta;
+
+namespace Game.Tests.Meta;
+
+public sealed class WheelTests
+{
+    static WheelController OpenWheel(HubHarness hub)
+    {
+        hub.Open(HubNames.Wheel, HubNames.WheelCanvas);
+        return hub.Host.Find<WheelController>()!;
+    }
+
+    [Fact]
+    public void A_free_spin_pays_the_sector_it_stops_on_and_the_next_free_spin_waits_30_hours()
+    {
+        var now = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+        WheelController.Clock = () => now;
+        using var hub = new HubHarness(0);
+        var wheel = OpenWheel(hub);
+        var picker = wheel.pickerWheel!;
+        foreach (var s in picker.sectors) s.Chance = s.Amount == 250 ? 1f : 0f;
+        hub.Tap(HubNames.WheelCanvas, HubNames.SpinButton);
+        Assert.Equal(now, WheelController.LoadLastSpinTime());
+        Assert.False(wheel.rewardSpinButton!.Interactable);
+        Assert.True(hub.Host.StepUntil(() => !picker.IsSpinning, 400));
+        hub.Host.Step();
+
+        Assert.Equal(250, HubHarness.Coins);
+        Assert.Equal("250", HubHarness.TextOf(HubNames.Canvas, HubNames.CoinsText));
+        var stop = picker.wheel!.LocalEulerAngles.Z;
+        Assert.Equal(picker.sectors.FindIndex(s => s.Amount == 250) * picker.SectorAngle, stop, 0.5f);
+        now = now.AddSeconds(2);
+        hub.Host.StepSeconds(1.1f);
+        Assert.Equal("29:59:58", wheel.spinButtonText!.Value);
+        Assert.False(wheel.spinButton!.Interactable);
+        Assert.True(wheel.rewardSpinButton.Interactable);
+
+        now = now.AddHours(30).AddSeconds(1);
+        hub.Host.StepSeconds(1.1f);
+        Assert.True(wheel.spinButton.Interactable);
+        Assert.Equal(WheelController.FreeCaption, wheel.spinButtonText.Value);
+    }
+
+    [Fact]
+    public void The_ad_spin_says_no_ad_is_available_without_an_ad_manager_and_spins_when_the_ad_pays()
+    {
+        using var hub = new HubHarness(0);
+        var wheel = OpenWheel(hub);
+        hub.Tap(HubNames.WheelCanvas, HubNames.RewardSpinButton);
+        Assert.False(wheel.pickerWheel!.IsSpinning);
+        Assert.Equal(HubPrefs.NoAdNotice, HubHarness.TextOf("NoticeCanvas", HubNames.Notice));
+
+        var asked = new List<string>();
+        HubAds.Show = (kind, paid) => { asked.Add(kind); paid(); return true; };
+        hub.Tap(HubNames.WheelCanvas, HubNames.RewardSpinButton);
+        Assert.Equal([RewardedAdKind.WheelLucky], asked);
+        Assert.True(wheel.pickerWheel.IsSpinning);
+        Assert.Null(WheelController.LoadLastSpinTime()); // an ad spin stores no time
+    }
+
+    [Theory]
+    [InlineData(new[] { 4, 9 }, new[] { 4, 9 })]
+    [InlineData(new[] { 6 }, new[] { 6 })]
+    [InlineData(new int[0], null)]
+    public void A_skin_prize_draws_among_the_skins_not_owned_and_wears_it(int[] locked, int[]? expected)
+    {
+        using var hub = new HubHarness(0);
+        var wheel = hub.Host.Find<WheelController>(true)!;
+        var list = wheel.skinList!;
+        foreach (var s in list.skins) s.isBought = !locked.Contains(s.idSkin);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 40; i++)
+        {
+            var id = wheel.PickRandomLockedSkin();
+            Assert.InRange(id, 0, list.skins.Length - 1);
+            seen.Add(id);
+        }
+        if (expected is not null) Assert.Equal(expected.ToHashSet(), seen);
+
+        var pick = expected?[0] ?? -1;
+        foreach (var s in list.skins) s.isBought = s.idSkin != pick;
+        wheel.GrantPrize(new WheelSector { TypeReward = 1 });
+        if (pick < 0) return;
+        var saved = new PlayerSkinList();
+        saved.DeserializeList(hub.ReadFile(PlayerSkinList.FileName));
+        Assert.True(saved.skins[pick].isBought && saved.skins[pick].isChoosed);
+        Assert.Equal(pick, Prefs.GetInt(SkinChooser.ChosenSkinKey));
+        Assert.Equal(pick, wheel.newSkinPanelController!.ShownSkin);
+        Assert.All(EngineObject.FindObjectsOfType<SkinChooser>(true), c => Assert.Equal(pick, c.skin));
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Game.Frame;
+using Game.Meta;
+
+namespace Game.Tests.Meta;
+
+public sealed class WorldMapTests
+{
+    static HubHarness OpenMap(int levels, Action? before = null)
+    {
+        var hub = new HubHarness(0, before: () =>
+        {
+            Prefs.SetInt(PrefKeys.LevelCounter, levels);
+            before?.Invoke();
+        });
+        hub.Tap(HubNames.Canvas, HubNames.WorldButton);
+        Assert.True(hub.Host.StepUntil(() => HubHarness.Shown(HubNames.WorldMapCanvas), 180));
+        hub.Host.Step(2);
+        return hub;
+    }
+
+    static ZoneController Zone(int n) => EngineObject.FindObjectsOfType<ZoneController>(true).Single(z => z.Name == "Zone" + n);
+
+    [Theory]
+    [InlineData(10, "50%", 0.5f, false)]
+    [InlineData(12, "100%", 1f, true)]
+    [InlineData(30, "100%", 2.75f, true)]
+    public void A_zone_fills_with_the_levels_passed_and_is_ready_when_full(int levels, string text, float fill, bool ready)
+    {
+        using var hub = OpenMap(levels);
+        var zone = Zone(1); // starts at 8 levels, 4 fill it
+        Assert.Equal(text, zone.unlockProgress!.Value);
+        Assert.Equal(Math.Min(1f, fill), zone.filledProgress!.FillAmount, 3);
+        Assert.Equal(ready, zone.isUnlocked);
+    }
+
+    [Fact]
+    public void Opening_zones_raises_the_percentage_and_shows_the_back_hint_once()
+    {
+        using var hub = OpenMap(60, () => Prefs.SetInt(ZonePrefs.ZonesCounter, 2));
+        var ui = hub.Host.Find<MinimapUI>()!;
+        Zone(1).Tapped();
+        Assert.Equal(1, Prefs.GetInt("Zone1"));
+        Assert.Equal("42%", HubHarness.TextOf(HubNames.WorldMapCanvas, "PercentText"));
+        Assert.Equal(3f / 7f, ui.percentImage!.FillAmount, 4);
+        hub.Host.StepSeconds(2.5f);
+        Assert.True(ui.backTutor!.ActiveSelf);
+        Assert.False(Zone(1).gangColorZone!.GameObject.ActiveSelf);
+
+        ui.backTutor.SetActive(false);
+        Zone(2).Tapped();
+        hub.Host.StepSeconds(2.5f);
+        Assert.False(ui.backTutor.ActiveSelf);
+        Zone(2).Tapped(); // opened already: nothing more
+        Assert.Equal(4, Prefs.GetInt(ZonePrefs.ZonesCounter));
+    }
+
+    [Fact]
+    public void A_zone_that_is_not_full_ignores_a_tap()
+    {
+        using var hub = OpenMap(9);
+        Zone(1).Tapped();
+        Assert.Equal(0, Prefs.GetInt("Zone1"));
+        Assert.Equal(0, Prefs.GetInt(ZonePrefs.ZonesCounter));
+    }
+
+    [Theory]
+    [InlineData(-1000f, 0f, -45f)]
+    [InlineData(1000f, 0f, 30f)]
+    public void Panning_stops_at_the_map_edges(float dragX, float yaw, float expectedX)
+    {
+        var p = CameraScroller.PanTarget(new Vector3(0, 80, 500), yaw, new Vector3(-dragX / 0.08f, 0, 100000f), 0.08f);
+        Assert.Equal(expectedX, p.X);
+        Assert.Equal(CameraScroller.PanZ.X, p.Z);
+        Assert.Equal(80f, p.Y);
+    }
+}
