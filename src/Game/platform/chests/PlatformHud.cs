@@ -19,6 +19,7 @@ public static class PlatformHud
     public const string LotteryPanel = "LotteryPanel";
     public const string WalletPanel = "WalletPanel";
     public const string SlotPrefix = "ChestSlot";
+    public const string LocalChestsPanel = "LocalChestsPanel";
 
     static readonly Color PanelColor = new(0.1f, 0.11f, 0.16f, 0.92f);
     static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
@@ -36,7 +37,7 @@ public static class PlatformHud
         var wallet = WalletScreen(root, Find(root, HudNames.WalletButton));
         var info = InfoPanel(root, icons, Find(root, HudNames.LevelUpContainer));
         Slots(Find(root, HudNames.ChestSlots), info, icons);
-        var hint = HintScreen(root);
+        var hint = HintScreen(root, LocalChests(root));
         Counter(Find(root, HudNames.ChestCounter), hint);
         Ultimate(root, Find(root, HudNames.UltimateChestCounter), email);
         Lottery(root, Find(root, HudNames.InGameUI));
@@ -154,17 +155,65 @@ public static class PlatformHud
         return sprite;
     }
 
-    static GameObject HintScreen(Transform root)
+    static GameObject HintScreen(Transform root, GameObject localChests)
     {
         var overlay = Overlay(ChestHintScreen, root);
         var box = Box("Box", overlay.Transform, new Vector2(440, 420), PanelColor, Vector2.Zero);
         var title = Label("Title", box.Transform, "", new Vector2(400, 80), 32, new Vector2(0, 140), Gold);
         Label("Body", box.Transform, "Win boss levels to earn chest cards.\nWin streaks pay extra cards.\nChests wait in four slots: start one,\nand open it when its time is up.",
             new Vector2(400, 180), 24, new Vector2(0, 10));
-        var close = Btn("CloseButton", box.Transform, "GOT IT", new Vector2(220, 76), new Vector2(0, -145), Blue);
+        var close = Btn("CloseButton", box.Transform, "GOT IT", new Vector2(180, 76), new Vector2(100, -145), Blue);
+        var practice = Btn("PracticeButton", box.Transform, "PRACTICE", new Vector2(180, 76), new Vector2(-100, -145), Orange, 26);
+        practice.OnClick.AddListener(() => localChests.SetActive(true));
         var hint = overlay.GameObject.AddComponent<ChestsHintComponent>();
         hint.titleText = title;
         hint.closeButton = close;
+        overlay.GameObject.SetActive(false);
+        return overlay.GameObject;
+    }
+
+    // ---- local chest model ----
+
+    static readonly (string kind, int minutes)[] PracticeChests = [(ChestKinds.Bronze, 1), (ChestKinds.Silver, 2), (ChestKinds.Gold, 3)];
+
+    static GameObject LocalChests(Transform root)
+    {
+        var overlay = Overlay(LocalChestsPanel, root);
+        var box = Box("Box", overlay.Transform, new Vector2(480, 360), PanelColor, Vector2.Zero);
+        Label("Title", box.Transform, "PRACTICE CHESTS", new Vector2(440, 50), 34, new Vector2(0, 140), Gold);
+        Label("Note", box.Transform, "Try the slots on this device: nothing is saved or paid.", new Vector2(440, 30), 18, new Vector2(0, 100));
+        var slots = box.GameObject.AddComponent<SlotsController>();
+        var list = new List<SlotController>();
+        var empty = Sprite.Circle(64, new Color(1f, 1f, 1f, 0.12f), null, 0f, "EmptySlot");
+        for (var i = 0; i < SlotsController.UsedSlots; i++)
+        {
+            var bg = Box("LocalSlot" + i, box.Transform, new Vector2(104, 130), new Color(0.18f, 0.2f, 0.27f, 1f), new Vector2(-168 + 112 * i, 10));
+            var button = bg.GameObject.AddComponent<Button>();
+            var picture = UiBuilder.Image("Picture", bg.Transform, new Vector2(64, 64), Color.white, new Vector2(0, 22), empty);
+            picture.RaycastTarget = false;
+            var view = bg.GameObject.AddComponent<ChestView>();
+            view.EmptySlotSprite = empty;
+            view.chestSlotSprite = picture;
+            view.chestButton = button;
+            view.chestTypeTxt = Label("Kind", bg.Transform, "", new Vector2(96, 24), 18, new Vector2(0, -24));
+            view.chestTimerTxt = Label("Timer", bg.Transform, "", new Vector2(96, 24), 18, new Vector2(0, -48), Gold);
+            var controller = bg.GameObject.AddComponent<SlotController>();
+            controller.chestView = view;
+            controller.container = slots;
+            list.Add(controller);
+        }
+        slots.Slots = list.ToArray();
+        var next = 0;
+        var spawn = Btn("NewChestButton", box.Transform, "NEW CHEST", new Vector2(200, 64), new Vector2(-100, -130), Green, 24);
+        spawn.OnClick.AddListener(() =>
+        {
+            var i = slots.FindEmptySlotIndex();
+            if (i < 0) return;
+            var (kind, minutes) = PracticeChests[next++ % PracticeChests.Length];
+            slots.Slots[i].SpawnChest(new ChestModel { kindName = ChestKinds.NameOf(kind), unlockMinutes = minutes, picture = ChestIcon(kind) });
+        });
+        var close = Btn("CloseButton", box.Transform, "CLOSE", new Vector2(160, 64), new Vector2(120, -130), Blue, 24);
+        close.OnClick.AddListener(() => overlay.GameObject.SetActive(false));
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
     }
