@@ -37,12 +37,16 @@ public static class PlatformHud
         var wallet = WalletScreen(root, Find(root, HudNames.WalletButton));
         var info = InfoPanel(root, icons, Find(root, HudNames.LevelUpContainer));
         Slots(Find(root, HudNames.ChestSlots), info, icons);
+        // The banner ad takes the bottom edge: the slots and the line above them sit over it.
+        if (Find(root, HudNames.ChestSlots)?.GetComponent<RectTransform>() is { } slotsRect) slotsRect.AnchoredPosition = new Vector2(0, 131);
+        if (Find(root, HudNames.SplitLine)?.GetComponent<RectTransform>() is { } lineRect) lineRect.AnchoredPosition = new Vector2(0, 93);
         var hint = HintScreen(root, LocalChests(root));
         Counter(Find(root, HudNames.ChestCounter), hint);
         Ultimate(root, Find(root, HudNames.UltimateChestCounter), email);
         Lottery(root, Find(root, HudNames.InGameUI));
         // Last, so it stays above the ultimate chest's screens that it opens over.
         RewardScreen(root, wallet);
+        if (PlatformPreview.Mode.Length > 0) root.GameObject.AddComponent<PlatformPreview>();
         if (Find(root, HudNames.SupportBlock) is { } support)
         {
             var button = support.GetComponent<Button>() ?? support.AddComponent<Button>();
@@ -235,7 +239,7 @@ public static class PlatformHud
 
     static SlotComponent Slot(Transform parent, int index, Vector2 position)
     {
-        var size = new Vector2(102, 70);
+        var size = new Vector2(102, 64);
         var bg = Box(SlotPrefix + index, parent, size, PanelColor, position);
         var button = bg.GameObject.AddComponent<Button>();
         var slot = bg.GameObject.AddComponent<SlotComponent>();
