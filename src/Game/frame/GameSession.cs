@@ -14,6 +14,11 @@ public static class GameSession
         OrveltManager.ResetStatics();
         AuthenticationProvider.ResetStatics();
         BuyEnergyPopup.ResetStatics();
+        ChestCounterComponent.ResetStatics();
+        DeviceLinks.ResetStatics();
+        AppInfo.ResetStatics();
+        OrveltLotteryController.ResetStatics();
+        ApplicationUpdateManager.ServiceFactory = () => new DesktopAppUpdateService();
         PlatformSettings.Reset();
         ServerTimeManager.ResetStatics();
         PlatformSettings.ResetTimeService();
