@@ -422,6 +422,7 @@ public sealed class GameManager : Singletonn<GameManager>
     public void HomeLevel(int menu)
     {
         if (leaving) return;
+        AdManager.Instance?.HideBanner();
         Prefs.SetInt(PrefKeys.ReturnToMenu, menu);
         Prefs.Save();
         LeaveTo(LevelSequence.HubIndex, 0.5f, 0.75f, () => Time.TimeScale = 1f);

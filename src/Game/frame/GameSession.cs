@@ -24,6 +24,7 @@ public static class GameSession
         PlatformSettings.ResetTimeService();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
+        Shooting.Building.BuildingStatics.ResetStatics();
         UIManager.ResetStatics();
         Feedback.MusicManager.ResetStatics();
         Meta.LevelUpManager.instance = null;
