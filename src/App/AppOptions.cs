@@ -13,7 +13,7 @@ public sealed class AppOptions
           --frames N              frames to run
           --scene NAME|INDEX      start at this scene of the build list
           --sign-in-as EMAIL      sign in through the picker with this address and start the level (developer preview)
-          --ui-state STATE        in each level, open a screen at once: play, pause, win, lose or failed
+          --ui-state STATE        in each level, open a screen at once: play, pause, settings, win, lose or failed
           --data-dir DIR          keep saves and logs in DIR instead of the user data folder
           --width W, --height H   window size in pixels
           --demo                  run the engine's demo scenes instead of the game

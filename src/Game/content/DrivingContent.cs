@@ -7,6 +7,7 @@ public static class DrivingContent
 {
     public static void Register()
     {
+        PoliceTemplates.Register();
         if (Templates.Exists(VehicleTemplates.CarPath)) return;
         Templates.Register(VehicleTemplates.HitSparkPath, VehicleTemplates.BuildHitSpark);
         Templates.Register(Effects.BoostBurstPath, Effects.BuildBoostBurst);

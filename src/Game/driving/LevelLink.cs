@@ -240,5 +240,5 @@ internal static class LevelLink
         if (LineTutorial.Instance is { } line && line) line.SetPositions();
     }
 
-    public static void OfferLevelUpHintOnce() => TutorLevelUp.Offer();
+    public static void OfferLevelUpHintOnce() => TutorLevelUp.Offer(TutorLevelUp.PlayerCanAffordLevelUp);
 }

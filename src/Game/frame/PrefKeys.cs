@@ -14,6 +14,8 @@ public static class PrefKeys
     public const string ReturnToMenu = "ReturnToMenu";
     public const string WinResetCounter = "WinResetCounter";
     public const string Quality = "Quality";
+    /// <summary>The sound setting, 0 or 1; the settings screen writes 1 when absent.</summary>
+    public const string Sound = "Sound";
 
     // First-run values, written once.
     public const string FirstRun1 = "FirstRunSound";

@@ -59,16 +59,7 @@ public sealed class HubHarness : IDisposable
     public static string TextOf(string canvas, string name) =>
         Widget(canvas, name).GetComponent<Text>()?.Value ?? Widget(canvas, name).GetComponentInChildren<Text>()!.Value;
 
-    public void Tap(string canvas, string name)
-    {
-        var go = Widget(canvas, name);
-        Assert.True(go.ActiveInHierarchy, $"{name} is not on screen");
-        UiSystem.Current.Refresh();
-        var rt = go.GetComponent<RectTransform>()!;
-        var c = rt.Transform.TransformPoint(new Vector3(rt.Rect.center, 0f));
-        Host.Tap(new Vector2(c.X, c.Y));
-        Host.Step(2);
-    }
+    public void Tap(string canvas, string name) => new HubHarnessView(Flow).Tap(canvas, name);
 
     public void TapListButton(string canvas, int index)
     {
@@ -91,5 +82,20 @@ public sealed class HubHarness : IDisposable
         HubAds.RewardAdForWheelLuckyShowed.Clear();
         WheelController.Clock = () => DateTime.Now;
         Flow.Dispose();
+    }
+}
+
+/// <summary>Presses hub widgets in whatever scene flow the harness runs.</summary>
+public sealed class HubHarnessView(FlowHarness flow)
+{
+    public void Tap(string canvas, string name)
+    {
+        var go = HubHarness.Widget(canvas, name);
+        Assert.True(go.ActiveInHierarchy, $"{name} is not on screen");
+        UiSystem.Current.Refresh();
+        var rt = go.GetComponent<RectTransform>()!;
+        var c = rt.Transform.TransformPoint(new Vector3(rt.Rect.center, 0f));
+        flow.Host.Tap(new Vector2(c.X, c.Y));
+        flow.Host.Step(2);
     }
 }

@@ -29,6 +29,29 @@ public sealed class HubMenuTests
     }
 
     [Theory]
+    [InlineData(HudNames.GarageHomeButton, HubNames.GarageCanvas)]
+    [InlineData(HudNames.WardrobeHomeButton, HubNames.WardrobeCanvas)]
+    public void A_levels_home_buttons_open_the_hub_at_the_garage_or_the_wardrobe_and_play_returns(string button, string canvas)
+    {
+        using var flow = new Support.FlowHarness();
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, LevelSequence.FirstSceneIndex);
+        Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        flow.Host.Boot(LevelSequence.FirstSceneIndex);
+        Assert.True(flow.StepUntil(() => GameManager.Instance is not null && Support.Hud.Shown(button)));
+        flow.Host.Step(3);
+        Support.Hud.Tap(flow.Host, button);
+        Assert.True(flow.StepUntil(() => flow.ActiveIndex == LevelSequence.HubIndex), "the home button did not open the hub");
+        Assert.True(flow.StepUntil(() => LocalMenuManager.Instance is { OpenedOnArrival: not null, movin: false }));
+        Assert.True(HubHarness.Shown(canvas));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.ReturnToMenu));
+
+        new HubHarnessView(flow).Tap(canvas, HubNames.SubViewBack);
+        flow.Host.StepSeconds(1.5f);
+        new HubHarnessView(flow).Tap(HubNames.Canvas, HubNames.BackButton);
+        Assert.True(flow.StepUntil(() => flow.ActiveIndex == LevelSequence.FirstSceneIndex && GameManager.Instance is not null));
+    }
+
+    [Theory]
     [InlineData(7, false)]
     [InlineData(8, true)]
     public void The_world_button_needs_eight_levels_and_opens_the_map_view(int levels, bool shown)

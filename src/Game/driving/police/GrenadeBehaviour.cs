@@ -33,7 +33,7 @@ public sealed class GrenadeBehaviour : Behaviour
             if (go.GetComponent<CarBehaviour>() is not { carState: CarState.UnderControll } car) return;
             Explode();
             car.GetDamage(1f);
-            car.force += GameRandom.Range(-1f, 1f);
+            car.force += PoliceRandom.Range(-1f, 1f);
             return;
         }
         if (go.CompareTag(VehicleBehaviour.PlayerTag) && go.GetComponent<PlayerController>() is { } player)

@@ -13,6 +13,7 @@ public static class PoliceBuilder
         var p = data.pursuit;
         if (p is null && data.suicideCars.Length == 0 && data.cops.Length == 0) return;
         PoliceTemplates.Register();
+        PoliceRandom.Reset(data.levelId * 7919 + 17);
         if (p is not null) Pursuit(data, p);
         foreach (var s in data.suicideCars)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -11,6 +12,7 @@ public sealed class PoliceBullet : Behaviour
 
     private Rigidbody? body;
     private bool spent;
+    private Vector3 last;
 
     protected override void Awake()
     {
@@ -18,7 +20,26 @@ public sealed class PoliceBullet : Behaviour
         Destroy(GameObject, LifeSeconds);
     }
 
-    protected override void Start() => body?.AddForce(Transform.Forward * speed, ForceMode.Impulse);
+    protected override void Start()
+    {
+        last = Transform.Position;
+        body?.AddForce(Transform.Forward * speed, ForceMode.Impulse);
+    }
+
+    // A bullet covers metres per step; a slim target such as the player on foot can lie between two of its overlaps,
+    // so the stretch flown is also checked along a line.
+    protected override void FixedUpdate()
+    {
+        var now = Transform.Position;
+        var step = now - last;
+        if (!spent && step.LengthSquared() > 1e-6f)
+            foreach (var hit in Physics.RaycastAll(last, step, step.Length(), Physics.AllLayers, QueryTriggerInteraction.Ignore).OrderBy(h => h.distance))
+            {
+                if (hit.collider is { } c) OnTriggerEnter(c);
+                if (spent) break;
+            }
+        last = now;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

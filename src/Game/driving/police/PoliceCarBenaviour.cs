@@ -191,7 +191,7 @@ public sealed class PoliceCarBenaviour : Behaviour
         Tween.Kill(siren);
         if (on)
         {
-            siren.Time = GameRandom.Range(0f, 1f);
+            siren.Time = PoliceRandom.Range(0f, 1f);
             siren.Play();
             Tween.To(() => siren.Volume, v => siren.Volume = v, 1f, 0.5f).SetEase(Ease.OutCubic).SetTarget(siren);
         }
@@ -227,7 +227,7 @@ public sealed class PoliceCarBenaviour : Behaviour
     {
         if (grenadeTemplate is null || cam?.player is not { } player) return;
         var grenade = Instantiate(grenadeTemplate, Transform.Position, Quaternion.Identity);
-        var to = new Vector3(player.Position.X + GameRandom.Range(-3f, 3f), Transform.Position.Y, player.Position.Z + 100f);
+        var to = new Vector3(player.Position.X + PoliceRandom.Range(-3f, 3f), Transform.Position.Y, player.Position.Z + 100f);
         var g = grenade.GetComponent<GrenadeBehaviour>();
         grenade.Transform.DoJump(to, 15f, 1, 1f).SetTarget(grenade.Transform).OnComplete(() => { if (g) g!.ShowRadius(); });
     }

@@ -22,8 +22,8 @@ public static class PoliceHud
         {
             var dx = MathF.Abs(x + 0.5f - n / 2f) / (n / 2f);
             var dy = MathF.Abs(y + 0.5f - n / 2f) / (n / 2f);
-            var edge = Mathx.Clamp01((MathF.Sqrt(dx * dx + dy * dy) - 0.45f) / 0.6f);
-            tex.SetPixel(x, y, new Color(0.05f, 0.08f, 0.35f, edge * 0.9f));
+            var edge = Mathx.Clamp01((MathF.Sqrt(dx * dx + dy * dy) - 0.7f) / 0.6f);
+            tex.SetPixel(x, y, new Color(0.05f, 0.08f, 0.35f, edge * 0.8f));
         }
         tex.Apply();
         return new Sprite(tex, null, "CatchVignette");

@@ -54,11 +54,19 @@ internal static class PoliceLink
 
     private static QTEManager? Panel => EngineObject.FindObjectOfType<QTEManager>(true);
 
-    public static bool IsInProcessOfCatch => LevelLink.IsInProcessOfCatch || Panel is { catchUnderWay: true };
+    private static Feedback.SlowMoManipulator? SlowMo => Feedback.SlowMoManipulator.Instance;
+
+    public static bool IsInProcessOfCatch => SlowMo is { } slowMo ? slowMo.isInProcessOfCatch : Panel is { catchUnderWay: true };
 
     /// <summary>A policeman has reached the player: the catch panel opens and time sinks to a tenth over 3 s of real time.</summary>
     public static void OnPoliceTryingCatch()
     {
+        if (SlowMo is { } slowMo)
+        {
+            slowMo.OnPoliceTryingCatch();
+            return;
+        }
+        // A level without the slow-motion manager (tests, bare scenes) still plays the catch the same way.
         var panel = Panel;
         if (panel is null) return;
         panel.catchUnderWay = true;
@@ -71,7 +79,11 @@ internal static class PoliceLink
     /// <summary>Ends the catch slow motion: the panel is broken off and time comes back to normal.</summary>
     public static void BackToNormal()
     {
-        LevelLink.SlowMoBackToNormal();
+        if (SlowMo is { } slowMo)
+        {
+            slowMo.BackToNormal();
+            return;
+        }
         var panel = Panel;
         if (panel is null) return;
         panel.BreakQTE();

@@ -157,11 +157,11 @@ public static class PoliceTemplates
         var root = new GameObject("PoliceBullet");
         Box(root.Transform, "Tracer", Vector3.Zero, new Vector3(0.12f, 0.12f, 0.9f), Rgb(255, 220, 90), emissive: true);
         var sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = 0.5f;
+        sphere.Radius = 0.6f;
         sphere.IsTrigger = true;
         var body = root.AddComponent<Rigidbody>();
         // Light, so the impulse makes it outrun the cars it is fired from.
-        body.Mass = 0.1f;
+        body.Mass = 0.03f;
         body.UseGravity = false;
         body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         root.AddComponent<PoliceBullet>();
@@ -231,7 +231,8 @@ public static class PoliceTemplates
 
     public static GameObject BuildSuicide(int kind)
     {
-        var root = new GameObject(kind switch { 0 => "SuicideRammer", 1 => "SuicideHomer", _ => "SuicideRoadblock" }) { Tag = PoliceLink.PoliceTag };
+        var root = new GameObject(kind switch { 0 => "SuicideRammer", 1 => "SuicideHomer", _ => "SuicideRoadblock" }) { Tag = VehicleBehaviour.VehicleTag };
+        // Vehicle-tagged, so the player's car treats a suicide car as traffic: nose-on it wrecks, glancing it bounces.
         var box = root.AddComponent<BoxCollider>();
         box.Size = VehicleTemplates.CarColliderSize;
         box.Center = new Vector3(0f, VehicleTemplates.CarColliderSize.Y * 0.5f, 0f);

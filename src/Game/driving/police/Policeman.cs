@@ -40,7 +40,7 @@ public sealed class Policeman : Behaviour
     public IEnumerator StartMoving()
     {
         if (PoliceLink.PlayerOnFoot is { } onFoot) player = onFoot;
-        yield return Wait.Seconds(GameRandom.Range(0.25f, 0.5f));
+        yield return Wait.Seconds(PoliceRandom.Range(0.25f, 0.5f));
         animator?.SetTrigger(RunTrigger);
         isMoving = true;
     }

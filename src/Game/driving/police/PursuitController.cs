@@ -58,6 +58,9 @@ public sealed class PursuitController : Behaviour
 
     public void StartPursuit()
     {
+        // The first aim starts on the player rather than wherever the screen layout left the crosshair.
+        if (crosshair is not null && camController?.player is { } player && Engine.Camera.Main is { } cam)
+            crosshair.Transform.Position = cam.WorldToScreenPoint(player.Position);
         pursuitLevel = pursuitLevelToSet;
         ApplyPursuitLevel();
         timeToShoot = timeToShootDefault;
@@ -213,7 +216,7 @@ public sealed class PursuitController : Behaviour
         if (pursuitCars.Length == 0) return;
         if (!pursuitCars.Any(c => c.isActive)) return;
         int i;
-        do i = GameRandom.Range(0, pursuitCars.Length);
+        do i = PoliceRandom.Range(0, pursuitCars.Length);
         while (!pursuitCars[i].isActive);
         shootingCarIndex = i;
     }
@@ -241,7 +244,11 @@ public sealed class PursuitController : Behaviour
         if (Engine.Camera.Main is { } cam && camController?.player is { } player
             && Physics.Raycast(cam.ScreenPointToRay(new Vector2(screenPoint.X, screenPoint.Y)), out var hit, float.PositiveInfinity, Physics.AllLayers)
             && shootingCarIndex < pursuitCars.Length)
-            pursuitCars[shootingCarIndex].Shoot(new Vector3(hit.point.X, player.Position.Y, hit.point.Z));
+        {
+            // A crosshair resting on the player's car meets its roof or rear first; the shot goes to the car itself.
+            var point = hit.transform is { } t && (t == player || t.IsChildOf(player)) ? player.Position : hit.point;
+            pursuitCars[shootingCarIndex].Shoot(new Vector3(point.X, player.Position.Y, point.Z));
+        }
         crosshairPulse?.Kill();
         crosshairPulse = null;
         if (crosshair is not null)

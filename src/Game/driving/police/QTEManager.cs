@@ -7,7 +7,7 @@ namespace Game;
 /// The catch panel: three buttons shown one after another must all be tapped before 3 s of real time run out.
 /// Success knocks out the policemen around the player; failure loses the level.
 /// </summary>
-public sealed class QTEManager : Behaviour
+public sealed class QTEManager : Behaviour, Feedback.ICatchPanel
 {
     public const int TapsToWin = 3;
     public const float Seconds = 3f;
@@ -59,7 +59,7 @@ public sealed class QTEManager : Behaviour
         foreach (var b in Buttons)
         {
             var p = b.Transform.LocalPosition;
-            b.Transform.LocalPosition = new Vector3(p.X, GameRandom.Range(-50f, 50f), p.Z);
+            b.Transform.LocalPosition = new Vector3(p.X, PoliceRandom.Range(-50f, 50f), p.Z);
         }
     }
 
@@ -74,6 +74,12 @@ public sealed class QTEManager : Behaviour
     protected override void Update()
     {
         if (!isRunning) return;
+        // The level was lost some other way while the panel ran: the catch is broken off.
+        if (!LevelLink.IsGameStarted)
+        {
+            BreakQTE();
+            return;
+        }
         timeLeft -= Time.UnscaledDeltaTime;
         if (timeSlider is not null) timeSlider.Value = timeLeft;
         if (sliderFill is not null) sliderFill.Color = new Color(1f - timeLeft / Seconds, timeLeft / Seconds, 0f, 1f);

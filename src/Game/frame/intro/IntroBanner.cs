@@ -13,15 +13,15 @@ public static class IntroBanner
     public static IntroScreenHandler Build(Transform root)
     {
         var host = UiBuilder.Stretched(HandlerName, root);
-        var panel = UiBuilder.Image(PanelName, host.Transform, new Vector2(460, 120), new Color(0.08f, 0.1f, 0.3f, 0.92f), new Vector2(0, 230), HudSprites.Rounded(new Vector2(460, 120)));
+        var panel = UiBuilder.Image(PanelName, host.Transform, new Vector2(460, 120), new Color(0.08f, 0.1f, 0.3f, 0.92f), new Vector2(0, 150), HudSprites.Rounded(new Vector2(460, 120)));
         panel.RaycastTarget = false;
         var red = UiBuilder.Image("SirenRed", panel.Transform, new Vector2(40, 40), new Color(0.95f, 0.2f, 0.2f), new Vector2(-195, 0), UiBuilder.DiscSprite);
         red.RaycastTarget = false;
         var blue = UiBuilder.Image("SirenBlue", panel.Transform, new Vector2(40, 40), new Color(0.25f, 0.5f, 1f), new Vector2(195, 0), UiBuilder.DiscSprite);
         blue.RaycastTarget = false;
-        var caption = UiBuilder.Text("PursuitText", panel.Transform, "POLICE PURSUIT!", new Vector2(330, 90), 46, TextAnchor.MiddleCenter, Color.white);
+        var caption = UiBuilder.Text("PursuitText", panel.Transform, "POLICE PURSUIT!", new Vector2(360, 90), 40, TextAnchor.MiddleCenter, Color.white);
         caption.BestFit = true;
-        caption.MaxSize = 46;
+        caption.MaxSize = 40;
         caption.RaycastTarget = false;
         // The badge stays the last child: the handler shows it on boss levels.
         var badge = UiBuilder.Image(BadgeName, panel.Transform, new Vector2(120, 40), new Color(0.95f, 0.25f, 0.2f), new Vector2(0, -72), HudSprites.Rounded(new Vector2(120, 40)));

@@ -10,7 +10,7 @@ namespace Game.Frame;
 /// </summary>
 public sealed class GameSettings : Behaviour
 {
-    public const string SoundKey = "Sound";
+    public const string SoundKey = PrefKeys.Sound;
     public const string VibrationKey = Feedback.VibrationManager.VibrationKey;
     public const string QualityKey = PrefKeys.Quality;
     public const string VersionFormat = "Version {0}";
@@ -141,12 +141,18 @@ public sealed class GameSettings : Behaviour
         foreach (var swapper in FindObjectsOfType<HighQualityMaterialSwaper>(includeInactive: true)) swapper.CheckSettings();
     }
 
-    public void OpenSettings() => GameObject.SetActive(true);
+    public void OpenSettings()
+    {
+        GameObject.SetActive(true);
+        Services.AdManager.Instance?.HideBanner();
+    }
 
     public void CloseSettings()
     {
+        Services.AdManager.Instance?.ShowBanner();
         if (RecoveryScreen) RecoveryScreen!.SetActive(false);
         GameObject.SetActive(false);
+        Services.AdManager.Instance?.ShowBanner();
     }
 
     public void OpenPrivacyPolicy() => UrlOpener.Open(PrivacyPolicyUrl);

@@ -21,7 +21,7 @@ public static class SettingsPanel
     public const string RecoveryBackButton = "RecoveryBackButton";
     public const int PhraseWords = 12;
 
-    static readonly Color Panel = new(0.1f, 0.11f, 0.16f, 0.95f);
+    static readonly Color Panel = new(0.1f, 0.11f, 0.16f, 1f);
     static readonly Color Gold = new(1f, 0.84f, 0.2f);
     static readonly Color Blue = new(0.2f, 0.5f, 0.92f);
     static readonly Color Grey = new(0.35f, 0.37f, 0.42f);

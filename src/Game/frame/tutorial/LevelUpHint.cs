@@ -15,7 +15,6 @@ public static class LevelUpHint
         back.RaycastTarget = false;
         var finger = UiBuilder.Rect("Finger", root.Transform, new Vector2(120, 120), new Vector2(0, 130));
         var arrow = UiBuilder.Image("Arrow", finger.Transform, new Vector2(90, 90), Color.white, Vector2.Zero, HudSprites.Arrow);
-        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         arrow.RaycastTarget = false;
         var text = UiBuilder.Text("Text", finger.Transform, "LEVEL UP TO BEAT THE BOSS!", new Vector2(300, 50), 26, TextAnchor.MiddleCenter, Color.white, new Vector2(60, 70));
         text.RaycastTarget = false;

@@ -45,10 +45,14 @@ public sealed class TutorLevelUp : Behaviour
         Prefs.SetInt(FlagKey, 0);
     }
 
-    /// <summary>A boss fight was lost: the hint is due in the next level, once.</summary>
-    public static void Offer()
+    /// <summary>Whether the player's coins cover the next level-up.</summary>
+    public static bool PlayerCanAffordLevelUp =>
+        (Platform.OrveltManager.Instance?.OrveltData.result?.kestry?.coins ?? 0) >= (Meta.LevelUpManager.instance?.levelCost ?? Meta.LevelUpManager.DefaultLevelCost);
+
+    /// <summary>A boss fight was lost: when the player could have levelled up, the hint is due in the next level, once.</summary>
+    public static void Offer(bool canAfford)
     {
-        if (Prefs.HasKey(FlagKey)) return;
+        if (!canAfford || Prefs.HasKey(FlagKey)) return;
         Prefs.SetInt(FlagKey, 1);
         Prefs.Save();
     }

@@ -49,7 +49,7 @@ public static class TutorialPrompts
         // The arrow's canvas belongs to the line, so the takeover that ends the line ends the arrow too.
         var canvas = UiBuilder.Canvas(ArrowName + "Canvas", sortingOrder: SortingOrder);
         canvas.Transform.SetParent(go.Transform, false);
-        var arrowRoot = UiBuilder.Rect(ArrowName, canvas.Transform, new Vector2(360, 200), new Vector2(0, 140), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        var arrowRoot = UiBuilder.Rect(ArrowName, canvas.Transform, new Vector2(360, 200), new Vector2(0, 250), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         var group = arrowRoot.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var head = UiBuilder.Image("Arrow", arrowRoot.Transform, new Vector2(90, 90), new Color(1f, 0.85f, 0.2f), new Vector2(0, 40), HudSprites.Arrow);
@@ -71,10 +71,10 @@ public static class TutorialPrompts
         var box = UiBuilder.Image("HintBox", canvas.Transform, new Vector2(440, 150), new Color(0.1f, 0.11f, 0.16f, 0.85f), new Vector2(0, -150), HudSprites.Rounded(new Vector2(440, 150)));
         box.RaycastTarget = false;
         var left = UiBuilder.Image("Left", box.Transform, new Vector2(60, 60), Color.white, new Vector2(-170, 0), HudSprites.Arrow);
-        left.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        left.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         left.RaycastTarget = false;
         var right = UiBuilder.Image("Right", box.Transform, new Vector2(60, 60), Color.white, new Vector2(170, 0), HudSprites.Arrow);
-        right.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        right.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         right.RaycastTarget = false;
         var text = UiBuilder.Text("HintText", box.Transform, "DRAG LEFT AND RIGHT\nTO STEER", new Vector2(260, 120), 32, TextAnchor.MiddleCenter, Color.white);
         text.BestFit = true;

@@ -42,6 +42,7 @@ public static class HudCanvas
         Loading(root);
         WinScreen(root);
         LoseScreen(root);
+        PlatformHud.Install(root);
         ConnectionFailedComponent.Create(root);
         Fade(root);
         return canvas;
@@ -129,7 +130,12 @@ public static class HudCanvas
     static void InGame(Transform root)
     {
         var ui = Group(HudNames.InGameUI, root).Transform;
-        Button(HudNames.StartButton, ui, "PLAY", new Vector2(300, 110), Green, Bottom, new Vector2(0, 330), 46);
+        var start = Button(HudNames.StartButton, ui, "PLAY", new Vector2(300, 110), Green, Bottom, new Vector2(0, 330), 46);
+        // The way to the hub town: its garage or its wardrobe, shown with the start button until the level starts.
+        Button(HudNames.GarageHomeButton, start.Transform, "GARAGE", new Vector2(140, 60), Panel, Center, new Vector2(-80, -100), 26)
+            .OnClick.AddPersistentListener(() => GameManager.Instance?.HomeLevel(1));
+        Button(HudNames.WardrobeHomeButton, start.Transform, "WARDROBE", new Vector2(140, 60), Panel, Center, new Vector2(80, -100), 26)
+            .OnClick.AddPersistentListener(() => GameManager.Instance?.HomeLevel(2));
         Button(HudNames.PauseButton, ui, "II", new Vector2(76, 76), Panel, TopLeft, new Vector2(52, -52), 34);
 
         var overlay = Box("MoneyOverlay", ui, new Vector2(170, 62), Panel, TopRight, new Vector2(-97, -52));
@@ -298,7 +304,7 @@ public static class HudCanvas
         Label(HudNames.LevelsLeftText, left.Transform, "", new Vector2(340, 56), 30, Vector2.Zero);
         var streak = Box(HudNames.WinStreak, win, new Vector2(360, 64), Panel, Center, new Vector2(0, 290));
         Label("WinStreakCaption", streak.Transform, "WIN STREAK", new Vector2(340, 56), 30, Vector2.Zero, Gold);
-        streak.GameObject.AddComponent<BaseUIComponent>();
+        WinStreakView.Build(streak.GameObject);
         streak.GameObject.SetActive(false);
     }
 

@@ -29,6 +29,8 @@ public static class HudNames
     public const string Fade = "Fade";
     public const string InGameUI = "InGameUI";
     public const string StartButton = "StartButton";
+    public const string GarageHomeButton = "GarageHomeButton";
+    public const string WardrobeHomeButton = "WardrobeHomeButton";
     public const string JoystickContainer = "JoystickContainer";
     public const string Joystick = "Joystick";
     public const string Minimap = "Minimap";

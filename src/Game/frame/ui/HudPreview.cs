@@ -10,7 +10,7 @@ namespace Game.Frame;
 /// </summary>
 public sealed class HudPreview : Behaviour
 {
-    public static readonly string[] States = ["play", "pause", "win", "lose", "failed"];
+    public static readonly string[] States = ["play", "pause", "settings", "win", "lose", "failed"];
 
     /// <summary>The screen to open in every level; none in normal play.</summary>
     public static string? State { get; set; }
@@ -33,6 +33,10 @@ public sealed class HudPreview : Behaviour
         switch (State)
         {
             case "pause": manager.PauseGame(); break;
+            case "settings":
+                manager.PauseGame();
+                ui.settingPanel?.GetComponent<GameSettings>()?.OpenSettings();
+                break;
             case "win": _ = manager.OnWin(); break;
             case "lose": manager.OnLose(0); break;
             case "failed": ui.ShowConnectionFailedPanel(() => Task.CompletedTask); break;

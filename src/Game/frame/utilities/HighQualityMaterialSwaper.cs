@@ -20,9 +20,7 @@ public sealed class HighQualityMaterialSwaper : Behaviour
     public void CheckSettings()
     {
         if (targetRenderer is null) return;
-        // The hub has no level manager; its quality flag is the saved setting.
-        var high = GameManager.Instance is { } manager ? manager.highQuality
-            : GameObject.Scene.BuildIndex == LevelSequence.HubIndex && Prefs.GetInt(PrefKeys.Quality) == 1;
+        var high = GameManager.Instance is { highQuality: true } || Meta.LocalMenuManager.Instance is { highQuality: true };
         targetRenderer.Material = high ? outlineAtlas : defaultAtlas;
     }
 }

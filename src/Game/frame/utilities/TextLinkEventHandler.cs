@@ -15,6 +15,8 @@ public sealed class TextLinkEventHandler : Behaviour, IPointerEnterHandler, IPoi
     protected override void Awake()
     {
         text = GetComponent<Text>();
+        // Its links are touched, so the text must catch the pointer.
+        if (text is not null) text.RaycastTarget = true;
         var canvas = GetComponentInParent<Canvas>();
         eventCamera = canvas is null || canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? null : canvas.WorldCamera;
     }

@@ -117,7 +117,7 @@ public sealed class DriveEquipmentController : Behaviour
         slotSiblingIndex = Array.IndexOf(slotObjects, slot);
         if (pickCount > 0)
         {
-            if (!HubAds.Request(RewardedAdKind.DriveSlots, GetReward)) ShowNotice();
+            if (!HubAds.Request(RewardedAdKind.DriveSlots, GetReward, () => { if (this) ShowNotice(); })) ShowNotice();
             pickCount++;
             return;
         }

@@ -1,29 +1,74 @@
 using Engine;
+using Game.Services;
 
 namespace Game.Meta;
 
 /// <summary>
-/// The seam between the meta game and the ad layer: the ad manager installs <see cref="Show"/>; without it every
-/// request reports that no ad is available and nothing is paid.
+/// The meta game's way to the ad manager: asks it for a rewarded ad and routes the reward back to the caller. Tests
+/// (or a stand-in) may install <see cref="Show"/> instead; without either no ad is available and nothing is paid.
 /// </summary>
 public static class HubAds
 {
-    /// <summary>Shows a rewarded ad of the kind; invokes the action once when the ad pays. False when no ad could be shown.</summary>
+    /// <summary>A stand-in for the ad manager: shows an ad of the kind and invokes the action once when it pays. False when none could be shown.</summary>
     public static Func<string, Action, bool>? Show { get; set; }
 
-    /// <summary>Wheel spins paid by an ad arrive here (the ad layer's dispatch of the wheel kind raises it).</summary>
+    /// <summary>Wheel spins paid by an ad arrive here.</summary>
     public static readonly GameEvent RewardAdForWheelLuckyShowed = new();
 
-    public static bool Available => Show is not null;
+    /// <summary>True when the real ad manager serves the requests; it pays the deal's coins itself.</summary>
+    public static bool UsesAdManager => Show is null && AdManager.Instance is { } ads && ads;
 
-    /// <summary>Asks for a rewarded ad; false (logged) when no ad manager runs or it had none to show.</summary>
-    public static bool Request(string kind, Action onPaid)
+    static Action<RewardedAdType>? pendingHubReward;
+
+    /// <summary>
+    /// Asks for a rewarded ad. False at once (logged) when no ad manager runs or the stand-in had none; when the ad
+    /// manager finds later that it has none, <paramref name="noAd"/> runs.
+    /// </summary>
+    public static bool Request(string kind, Action onPaid, Action? noAd = null)
     {
-        if (Show is not { } show)
+        if (Show is { } show) return show(kind, onPaid);
+        if (AdManager.Instance is not { } ads || !ads || !Enum.TryParse<RewardedAdType>(kind, out var type))
         {
             Log.Info($"No ad manager: {kind} not shown.");
             return false;
         }
-        return show(kind, onPaid);
+        Route(ads, type, onPaid);
+        MainThread.Forget(ShowAsync(ads, type, noAd), "hub rewarded ad");
+        return true;
+    }
+
+    static async Task ShowAsync(AdManager ads, RewardedAdType type, Action? noAd)
+    {
+        if (!await ads.ShowRewardedAd(type)) noAd?.Invoke();
+    }
+
+    static void Route(AdManager ads, RewardedAdType type, Action onPaid)
+    {
+        switch (type)
+        {
+            case RewardedAdType.rvWheelLacky:
+                ads.RewardAdForWheelLuckyShowed = onPaid;
+                break;
+            case RewardedAdType.rvDriveSlots:
+                ads.driveController = new PaidPick(onPaid);
+                break;
+            default:
+                // Only the latest request is paid: an ad closed early must not pay twice later.
+                if (pendingHubReward is not null) ads.HubRewardGranted.Remove(pendingHubReward);
+                pendingHubReward = granted =>
+                {
+                    if (granted != type) return;
+                    ads.HubRewardGranted.Remove(pendingHubReward);
+                    pendingHubReward = null;
+                    onPaid();
+                };
+                ads.HubRewardGranted.Add(pendingHubReward);
+                break;
+        }
+    }
+
+    sealed class PaidPick(Action onPaid) : IRewardedPick
+    {
+        public void GetReward() => onPaid();
     }
 }

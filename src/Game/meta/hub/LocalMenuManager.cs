@@ -59,13 +59,17 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         {
             Prefs.SetInt(HubPrefs.FirstVisit, 1);
             Prefs.Save();
-            tutor?.SetActive(true);
+            if (tutor is { } hint)
+            {
+                hint.SetActive(true);
+                Tween.DelayedCall(6f, () => { if (hint) hint.SetActive(false); }, true);
+            }
         }
         SetIncomeMoney();
         backButton?.OnClick.AddListener(BackToLevel);
         worldButton?.OnClick.AddListener(OpenWorldMap);
         dealCloseButton?.OnClick.AddListener(SwitchDealPanel);
-        dealRewardButton?.OnClick.AddListener(() => RequestAd(RewardedAdKind.NotEnoughMoney, OnDealReward));
+        dealRewardButton?.OnClick.AddListener(() => RequestAd(RewardedAdKind.NotEnoughMoney, () => OnDealReward(!HubAds.UsesAdManager)));
         upgradeSpotButton?.OnClick.AddListener(() => RequestAd(RewardedAdKind.NewAllyLevel, OnAllyLevelReward));
 
         // The dance needs a dance car; this hub has none yet, so its button stays hidden.
@@ -103,7 +107,7 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
     /// <summary>Asks the ad layer for a rewarded ad; without one a short notice says so and nothing is paid.</summary>
     public void RequestAd(string kind, Action onPaid)
     {
-        if (!HubAds.Request(kind, onPaid)) ShowNotice(HubPrefs.NoAdNotice);
+        if (!HubAds.Request(kind, onPaid, () => { if (this) ShowNotice(HubPrefs.NoAdNotice); })) ShowNotice(HubPrefs.NoAdNotice);
     }
 
     public void ShowNotice(string message)
@@ -231,10 +235,11 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         SwitchDealPanel();
     }
 
-    void OnDealReward()
+    /// <summary>The deal's reward; the ad manager pays the coins itself, a stand-in does not.</summary>
+    void OnDealReward(bool giveCoins)
     {
         SwitchDealPanel();
-        CoinWallet.GiveCoins(HubPrefs.DealCoins);
+        if (giveCoins) CoinWallet.GiveCoins(HubPrefs.DealCoins);
         RefreshCoins();
         if (dealRewardButton is not null)
         {
@@ -274,7 +279,11 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         SwitchPlusButtons(true);
     }
 
-    public void BackToLevel() => Leave(GameManager.SavedLevelOrFirst());
+    public void BackToLevel()
+    {
+        Services.AdManager.Instance?.ShowBanner();
+        Leave(GameManager.SavedLevelOrFirst());
+    }
 
     public void OpenWorldMap()
     {

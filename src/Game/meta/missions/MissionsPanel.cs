@@ -18,9 +18,13 @@ public sealed class MissionsPanel : Behaviour
     public GameObject[] rows = [];
 
     MissionManager? missions;
+    GameManager? level;
 
     protected override void Start()
     {
+        // The pause panel (with the settings screen) sits on the HUD canvas below this one, so the button steps aside while it is open.
+        level = GameManager.Instance;
+        level?.PausePanelChanged.Add(OnPausePanel);
         openButton?.OnClick.AddListener(() => Show(!(panel?.ActiveSelf ?? false)));
         closeButton?.OnClick.AddListener(() => Show(false));
         missions = MissionManager.Instance;
@@ -28,7 +32,17 @@ public sealed class MissionsPanel : Behaviour
         Refresh();
     }
 
-    protected override void OnDestroy() => missions?.ProgressChanged.Remove(Refresh);
+    protected override void OnDestroy()
+    {
+        missions?.ProgressChanged.Remove(Refresh);
+        level?.PausePanelChanged.Remove(OnPausePanel);
+    }
+
+    void OnPausePanel(bool open)
+    {
+        if (open) Show(false);
+        openButton?.GameObject.SetActive(!open);
+    }
 
     public void Show(bool on)
     {

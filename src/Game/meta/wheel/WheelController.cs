@@ -40,8 +40,8 @@ public sealed class WheelController : Behaviour
         });
         rewardSpinButton?.OnClick.AddListener(() =>
         {
-            if (!HubAds.Request(RewardedAdKind.WheelLucky, () => HubAds.RewardAdForWheelLuckyShowed.Raise()))
-                LocalMenuManager.Instance?.ShowNotice(HubPrefs.NoAdNotice);
+            void NoAd() => LocalMenuManager.Instance?.ShowNotice(HubPrefs.NoAdNotice);
+            if (!HubAds.Request(RewardedAdKind.WheelLucky, () => HubAds.RewardAdForWheelLuckyShowed.Raise(), NoAd)) NoAd();
         });
         HubAds.RewardAdForWheelLuckyShowed.Add(Spin);
     }
@@ -50,7 +50,11 @@ public sealed class WheelController : Behaviour
 
     protected override void OnDisable() => StopAllRoutines();
 
-    protected override void OnDestroy() => HubAds.RewardAdForWheelLuckyShowed.Clear();
+    protected override void OnDestroy()
+    {
+        HubAds.RewardAdForWheelLuckyShowed.Clear();
+        if (Services.AdManager.Instance is { } ads && ads) ads.RewardAdForWheelLuckyShowed = null;
+    }
 
     public IEnumerator FreeSpinCountdown()
     {

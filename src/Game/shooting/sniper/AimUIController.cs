@@ -70,20 +70,11 @@ public sealed class AimUIController : Behaviour
         StateStart.Raise();
         StateStart.Clear();
         UIManager.Instance?.SwitchMoneyOverlay(false);
-        // The frame shows its driving HUD right after the start; the sniper has no pursuit, health bar or joystick.
-        Tween.DelayedCall(0f, HideDrivingHud);
+        DrivingHud.HideAfterStart();
         tutor?.SetActive(false);
         foreach (var t in taskTexts) if (t) t.DoFade(0f, 0.3f);
         if (task is null || !task) { ShowCounters(); return; }
         task.DoFade(0f, 0.3f).OnComplete(ShowCounters);
-    }
-
-    private static void HideDrivingHud()
-    {
-        if (UIManager.Instance is not { } hud) return;
-        hud.hudStars?.SetActive(false);
-        if (hud.healthBar is not null && hud.healthBar && hud.healthBar.Transform.Parent is { } bar) bar.GameObject.SetActive(false);
-        if (hud.joy is not null && hud.joy) hud.joy.GameObject.SetActive(false);
     }
 
     private void ShowCounters()

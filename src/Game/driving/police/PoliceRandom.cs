@@ -1,0 +1,17 @@
+namespace Game;
+
+/// <summary>
+/// The police's own dice: their draws (shooter picks, sirens, grenade spread) do not shift the game's shared random
+/// sequence, so traffic and the finish play out the same with or without a chase.
+/// </summary>
+internal static class PoliceRandom
+{
+    private static Random random = new(7);
+
+    /// <summary>Starts the sequence again; each level does so when its police are placed.</summary>
+    public static void Reset(int seed) => random = new Random(seed);
+
+    public static int Range(int min, int max) => min >= max ? min : random.Next(min, max);
+
+    public static float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Shooting.Cover;
+
+/// <summary>Turns the cover level's camera toward the current target, and back to its rest when there is none.</summary>
+public sealed class CameraMoveAgent : Behaviour
+{
+    public float rotateSpeed = 1f;
+    public Quaternion restRotation;
+    public EnemiesContainer? enemiesContainer;
+
+    protected override void Awake()
+    {
+        restRotation = Transform.Rotation;
+        enemiesContainer ??= FindObjectOfType<EnemiesContainer>();
+    }
+
+    protected override void Update()
+    {
+        var goal = restRotation;
+        if (enemiesContainer?.Target is { } t && t)
+            goal = Quat.LookRotation(t.Position + Vector3.UnitY * 2f - Transform.Position);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, goal, Math.Min(1f, rotateSpeed * Time.DeltaTime));
+    }
+}

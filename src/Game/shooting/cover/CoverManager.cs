@@ -1,0 +1,18 @@
+using Engine;
+using Game.Frame;
+
+namespace Game.Shooting.Cover;
+
+/// <summary>The cover level's cover spots, its children in order; each may hold cover points as its own children.</summary>
+public sealed class CoverManager : Singletonn<CoverManager>
+{
+    public List<Transform> covers = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        covers.Clear();
+        foreach (var child in Transform) covers.Add(child);
+        if (covers.Count == 0) Log.Error($"{GameObject.Name}: a cover level needs at least one cover.");
+    }
+}

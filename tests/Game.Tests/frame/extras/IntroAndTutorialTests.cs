@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine;
+using Game.Frame;
+using Game.Tests.Support;
+
+namespace Game.Tests.Frame.Extras;
+
+public class IntroAndTutorialTests
+{
+    static FlowHarness AtLevel(int index)
+    {
+        var flow = new FlowHarness();
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, index);
+        if (index > LevelSequence.TutorialIndex) Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        Prefs.Save();
+        flow.LaunchToLevel();
+        Assert.Equal(index, flow.ActiveIndex);
+        return flow;
+    }
+
+    static CarBehaviour FirstCar => World.AllObjects().First(o => o.Name == "FirstCar").GetComponent<CarBehaviour>()!;
+
+    /// <summary>Runs the player on the joystick to the first car until it is taken over.</summary>
+    static void BoardFirstCar(FlowHarness flow)
+    {
+        var car = FirstCar;
+        var center = new Vector2(270, 300);
+        flow.Host.PointerDown(center);
+        flow.Host.Step();
+        var boarded = flow.Host.StepUntil(() =>
+        {
+            if (car.carState == CarState.UnderControll) return true;
+            if (EngineObject.FindObjectOfType<PlayerController>() is { } p)
+            {
+                var to = Vec3.Flat(car.Transform.Position - p.Transform.Position);
+                var local = Vector3.Transform(to, Quaternion.Inverse(Quat.Euler(p.rotationFromCam)));
+                flow.Host.PointerMove(center + Vector2.Normalize(new Vector2(local.X, local.Z)) * 80f);
+            }
+            return false;
+        }, 400);
+        flow.Host.PointerUp();
+        flow.Host.Step();
+        Assert.True(boarded, "the player never took the first car over");
+    }
+
+    static Transform Banner => Hud.Widget(IntroBanner.PanelName).Transform;
+
+    [Fact]
+    public void The_pursuit_banner_zooms_in_on_the_first_takeover_only_and_again_in_a_new_level()
+    {
+        using var flow = AtLevel(3);
+        Assert.False(Hud.Shown(IntroBanner.PanelName));
+        flow.TapToStart();
+        BoardFirstCar(flow);
+        Assert.True(Hud.Shown(IntroBanner.PanelName));
+        Assert.True(Banner.LocalScale.X > 1f);
+
+        // Real time: it reaches full size although the takeover slowed the game down to nearly nothing.
+        Time.TimeScale = 0.02f;
+        flow.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, Banner.LocalScale.X, 0.01f);
+        flow.Host.StepSeconds(2.6f);
+        Assert.False(Hud.Shown(IntroBanner.PanelName));
+        Assert.False(Hud.Shown(IntroBanner.BadgeName));
+
+        // A second takeover in the same level shows nothing.
+        LevelLink.ActivateIntro();
+        flow.Host.Step();
+        Assert.False(Hud.Shown(IntroBanner.PanelName));
+        Time.TimeScale = 1f;
+
+        flow.Manager.RestartLevel();
+        Assert.True(flow.StepUntil(() => GameManager.Instance is { } gm && gm != null && !EngineObject.FindObjectOfType<IntroScreenHandler>()!.introShown && Hud.Shown(HudNames.StartButton)));
+        flow.Host.Step(2);
+        LevelLink.ActivateIntro();
+        flow.Host.Step();
+        Assert.True(Hud.Shown(IntroBanner.PanelName));
+    }
+
+    [Fact]
+    public void Tutorial_hints_advance_with_the_player_from_the_line_to_the_steering_hint()
+    {
+        using var flow = AtLevel(LevelSequence.TutorialIndex);
+        var line = LineTutorial.Instance!;
+        var renderer = line._lineRenderer!;
+        var player = line._playerTransform!;
+        Assert.Equal(player.Position.Z, renderer.GetPosition(0).Z, 0.01f);
+        Assert.Equal(FirstCar.Transform.Position.Z, renderer.GetPosition(1).Z, 0.01f);
+        var arrow = EngineObject.FindObjectOfType<FadingArrow>()!;
+        Assert.True(arrow.IsActiveAndEnabled);
+        var hint = CarControlTutor.Instance!;
+        Assert.False(hint._canvas!.ActiveSelf);
+
+        flow.TapToStart();
+        // The line follows the running player.
+        flow.Host.PointerDown(new Vector2(270, 300));
+        flow.Host.PointerMove(new Vector2(270, 380));
+        flow.Host.Step(20);
+        flow.Host.PointerUp();
+        flow.Host.Step();
+        Assert.Equal(player.Position.Z, renderer.GetPosition(0).Z, 0.01f);
+
+        BoardFirstCar(flow);
+        flow.Host.Step();
+        Assert.False(line);
+        Assert.False(arrow);
+        Assert.True(hint._canvas.ActiveInHierarchy);
+        flow.Host.StepSeconds(0.5f);
+        Assert.Equal(0.66f, Time.TimeScale, 0.02f);
+
+        flow.Host.StepSeconds(5f);
+        Assert.False(hint);
+
+        // The driven car consumes the booster trigger on its way.
+        Assert.True(flow.StepUntil(() => GameObject.Find(TutorialPrompts.TriggerName) is null, 900));
+    }
+
+    [Fact]
+    public void The_level_up_hint_shows_while_due_and_the_next_attempt_dismisses_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "rushline-hint-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        DataFolder.Override(folder);
+        Prefs.Reload();
+        try
+        {
+            TutorLevelUp? hint = null;
+            var catalog = new SceneCatalog();
+            catalog.Add("hint", _ =>
+            {
+                // A reset world leaves the last hint alive, where a real scene change destroys it.
+                TutorLevelUp.instance = null;
+                var canvas = UiBuilder.Canvas("HintCanvas");
+                hint = LevelUpHint.AddTo(canvas.Transform);
+            });
+            using (var host = new HeadlessHost(catalog))
+            {
+                host.Boot();
+                host.Step();
+                Assert.False(hint!.isShowing);
+            }
+
+            TutorLevelUp.Offer(canAfford: false);
+            Assert.False(Prefs.HasKey(TutorLevelUp.FlagKey));
+            TutorLevelUp.Offer(canAfford: true);
+            TutorLevelUp.Offer(canAfford: true);
+            Assert.Equal(1, Prefs.GetInt(TutorLevelUp.FlagKey));
+            using (var host = new HeadlessHost(catalog))
+            {
+                host.Boot();
+                host.Step();
+                Assert.True(hint!.isShowing);
+                Assert.True(hint.finger!.ActiveInHierarchy);
+                Game.Meta.LevelUpManager.HideLevelUpTutorial!.Invoke();
+                Assert.False(hint.isShowing);
+                Assert.False(hint.backContainer!.ActiveSelf);
+                Assert.Equal(0, Prefs.GetInt(TutorLevelUp.FlagKey));
+            }
+
+            // Dismissed stays dismissed: a later lost boss fight does not offer it again.
+            TutorLevelUp.Offer(canAfford: true);
+            using (var host = new HeadlessHost(catalog))
+            {
+                host.Boot();
+                host.Step();
+                Assert.False(hint!.isShowing);
+            }
+        }
+        finally
+        {
+            DataFolder.Override(null);
+            Prefs.Reload();
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Engine;
+using Game.Feedback;
+using Game.Frame;
+using Game.Tests.Support;
+
+namespace Game.Tests.Frame.Extras;
+
+public class SceneUtilityTests
+{
+    static FlowHarness AtLevel()
+    {
+        var flow = new FlowHarness();
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
+        Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        Prefs.Save();
+        flow.LaunchToLevel();
+        return flow;
+    }
+
+    [Theory]
+    [InlineData(27f, false)]
+    [InlineData(30f, true)]
+    public void A_slow_device_loses_post_processing_once_seven_seconds_in(float fps, bool keeps)
+    {
+        using var flow = AtLevel();
+        var camera = Camera.Main!;
+        var slowMo = SlowMoManipulator.Instance!;
+        Assert.NotNull(slowMo.volume);
+        var display = new GameObject("Fps").AddComponent<FPSDisplay>();
+        display.display_Text = UiBuilder.Text("FpsText", UiBuilder.Canvas("FpsCanvas").Transform, "", new Vector2(100, 40));
+        flow.Host.Delta = 1f / fps;
+        flow.Host.StepSeconds(6.8f);
+        Assert.True(camera.RenderPostProcessing);
+        flow.Host.StepSeconds(0.4f);
+        Assert.Equal(keeps, camera.RenderPostProcessing);
+        Assert.Equal(keeps, slowMo.volume is not null);
+        Assert.Equal(fps, display.currentFrameRate, 0.1f);
+        Assert.InRange(float.Parse(display.display_Text.Value, System.Globalization.CultureInfo.InvariantCulture), fps - 1f, fps + 1f);
+    }
+
+    [Fact]
+    public void The_render_scale_starts_at_half_and_rises_to_its_ceiling_at_a_smooth_frame_rate()
+    {
+        var catalog = new SceneCatalog();
+        ResScaler? scaler = null;
+        catalog.Add("res", _ => scaler = new GameObject("Res").AddComponent<ResScaler>());
+        using var host = new HeadlessHost(catalog);
+        try
+        {
+            host.Boot();
+            host.Step();
+            Assert.Equal(0.5f, scaler!.renderScale, 0.01f);
+            Assert.Same(QualitySettings.RenderPipeline, scaler.renderPipelineAsset);
+            host.StepSeconds(5f);
+            Assert.Equal(0.6f, scaler.renderScale, 0.001f);
+            Assert.Equal(0.6f, QualitySettings.RenderScale, 0.001f);
+        }
+        finally
+        {
+            QualitySettings.RenderScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void The_safe_area_fitter_applies_insets_once_per_change()
+    {
+        var catalog = new SceneCatalog();
+        RectTransform? panel = null;
+        catalog.Add("safe", _ =>
+        {
+            panel = UiBuilder.Stretched("Panel", UiBuilder.Canvas("SafeCanvas").Transform);
+            panel.GameObject.AddComponent<SafeAreaFitter>();
+        });
+        var area = new Rect(10, 20, 500, 900);
+        SafeAreaFitter.SafeArea = () => area;
+        try
+        {
+            using var host = new HeadlessHost(catalog);
+            host.Boot();
+            host.Step(2);
+            // Width 540 at first, so the scale is 1; the vertical insets go to the opposite edges.
+            Assert.Equal(new Vector2(10, 40), panel!.OffsetMin);
+            Assert.Equal(new Vector2(-30, -20), panel.OffsetMax);
+            panel.OffsetMin = Vector2.Zero;
+            host.Step();
+            Assert.Equal(Vector2.Zero, panel.OffsetMin);
+
+            // The scale comes from the panel's own width, which the first fit narrowed.
+            var k = panel.Width / Screen.Width;
+            area = new Rect(0, 0, 540, 900);
+            host.Step();
+            Assert.Equal(60f * k, panel.OffsetMin.Y, 0.01f);
+            Assert.Equal(0f, panel.OffsetMin.X);
+        }
+        finally
+        {
+            SafeAreaFitter.SafeArea = () => Screen.SafeArea;
+        }
+    }
+
+    [Fact]
+    public void A_link_opens_once_per_touch_in_a_row_and_a_link_without_address_logs_an_error()
+    {
+        var opened = new List<string>();
+        UrlOpener.Handler = opened.Add;
+        var errors = new List<string>();
+        void Collect(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
+        Log.Written += Collect;
+        try
+        {
+            var catalog = new SceneCatalog();
+            Text? text = null;
+            catalog.Add("links", _ =>
+            {
+                var canvas = UiBuilder.Canvas("LinkCanvas");
+                text = UiBuilder.Text("Legal", canvas.Transform, "Read <link=terms>the terms</link> and the <link=privacy>policy</link>", new Vector2(500, 40), 20, TextAnchor.MiddleLeft);
+                text.GameObject.AddComponent<TextLinkEventHandler>().linkInformations.Add(new LinkInformation { ID = "terms", LinkSite = "https://rushline.game/terms" });
+            });
+            using var host = new HeadlessHost(catalog);
+            host.Boot();
+            host.Step();
+            Vector2 At(string word)
+            {
+                var run = text!.Layout.Lines.SelectMany(l => l.Runs).First(r => r.Text == word);
+                var line = text.Layout.Lines[0];
+                return new Vector2(text.Transform.Position.X, text.Transform.Position.Y) + new Vector2(run.X + run.Width / 2, line.Top - text.Layout.LineHeight / 2);
+            }
+
+            host.Tap(At("the terms"));
+            host.Step();
+            host.Tap(At("the terms"));
+            host.Step();
+            Assert.Equal(["https://rushline.game/terms"], opened);
+            host.Tap(At("policy"));
+            host.Step();
+            Assert.Single(opened);
+            Assert.Contains(errors, e => e.Contains("privacy"));
+            host.Tap(At("the terms"));
+            host.Step();
+            Assert.Equal(2, opened.Count);
+        }
+        finally
+        {
+            Log.Written -= Collect;
+            UrlOpener.ResetHandler();
+        }
+    }
+
+    [Fact]
+    public void The_progress_bar_and_the_backdrop_follow_the_run_and_a_swapper_reaches_a_child_renderer()
+    {
+        using var flow = AtLevel();
+        var slider = UiBuilder.Slider("Progress", UiBuilder.Canvas("ProgressCanvas").Transform, 0f, 1f, 0.5f, new Vector2(300, 30));
+        slider.GameObject.AddComponent<ProgressBar>();
+        var cam = Camera.Main!.Transform;
+        var backdrop = GameObject.CreatePrimitive(PrimitiveType.Box, "Skyline");
+        backdrop.Transform.Position = new Vector3(5f, 20f, cam.Position.Z + 150f);
+        backdrop.AddComponent<BackgroundCity>();
+        var holder = new GameObject("Sign");
+        var child = GameObject.CreatePrimitive(PrimitiveType.Box, "Board");
+        child.Transform.SetParent(holder.Transform, false);
+        var swapper = holder.AddComponent<HighQualityMaterialSwaper>();
+        swapper.defaultAtlas = new Material(Color.white);
+        swapper.outlineAtlas = new Material(Color.red);
+        flow.Host.Step();
+
+        var finish = EngineObject.FindObjectOfType<FinishTrigger>()!.Transform.Position.Z;
+        Assert.Equal(finish, slider.MaxValue, 0.01f);
+        Assert.Same(swapper.defaultAtlas, child.GetComponent<Renderer>()!.Material);
+
+        flow.TapToStart();
+        cam.Position += new Vector3(0f, 0f, 30f);
+        CamController.Main!.player!.Position += new Vector3(0f, 0f, 12f);
+        flow.Host.Step();
+        Assert.Equal(Math.Min(CamController.Main.player.Position.Z, finish), slider.Value, 0.5f);
+        Assert.Equal(Camera.Main.Transform.Position.Z + 150f, backdrop.Transform.Position.Z, 1f);
+        Assert.Equal(5f, backdrop.Transform.Position.X);
+    }
+}
