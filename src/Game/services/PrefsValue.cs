@@ -23,7 +23,7 @@ public sealed class PrefsValue<T>
 
     public T GetValue()
     {
-        // A store without the key (fresh install, after log-out) reads as the default, not as the last value seen.
+        // A store without the key (first run, log-out, another save folder) starts from the default, not from a stale copy.
         if (!Prefs.HasKey(key)) return cached = defaultValue;
         try
         {
