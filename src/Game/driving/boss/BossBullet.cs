@@ -38,7 +38,7 @@ public sealed class BossBullet : Behaviour
 
     protected override void Start() => camController = FindObjectOfType<CamController>();
 
-    private int BurstNumber => int.TryParse(Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    private int BurstNumber => int.TryParse(GameObject.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     protected override void FixedUpdate()
     {
