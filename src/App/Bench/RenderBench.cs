@@ -72,6 +72,7 @@ public static unsafe class RenderBench
     private static double MeasureBare(AppOptions options, bool drawCubes)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (DesktopHost.DisplayProblem() is { } problem) throw new InvalidOperationException($"No window: {problem}.");
         Raylib.InitWindow(options.Width, options.Height, "bare");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetTargetFPS(0);

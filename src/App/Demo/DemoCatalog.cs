@@ -20,6 +20,7 @@ public static class DemoCatalog
         TweenGalleryScene.AddTo(catalog);
         MotionDemoScene.Register(catalog);
         EffectsGalleryScene.AddTo(catalog);
+        AdsGalleryScene.AddTo(catalog);
         return catalog;
     }
 }

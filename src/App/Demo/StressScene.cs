@@ -4,7 +4,7 @@ using Engine;
 
 namespace App.Demo;
 
-/// <summary>Thousands of boxes on a grid in view of one camera: what the frame-loop and renderer benchmarks measure.</summary>
+/// <summary>Thousands of boxes on a grid, all in view of one camera: what the frame-loop and renderer benchmarks measure.</summary>
 public static class StressScene
 {
     /// <summary>How much the scene holds.</summary>
@@ -17,8 +17,8 @@ public static class StressScene
         public static Options Static => new(2000, 0, false);
     }
 
-    public const int Columns = 50;
-    public const float Spacing = 1.6f;
+    public const int Columns = 40;
+    public const float Spacing = 1.2f;
 
     private static readonly Color[] palette =
     [
@@ -29,8 +29,8 @@ public static class StressScene
     public static void Build(Scene scene, Options options)
     {
         scene.RenderSettings.Fog = true;
-        scene.RenderSettings.FogStartDistance = 40f;
-        scene.RenderSettings.FogEndDistance = 160f;
+        scene.RenderSettings.FogStartDistance = 100f;
+        scene.RenderSettings.FogEndDistance = 250f;
 
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().FarClipPlane = 300f;
@@ -62,9 +62,9 @@ public static class StressScene
         }
     }
 
-    public static Vector3 CameraPosition => new(0, 28, -22);
+    public static Vector3 CameraPosition => new(0, 80, 14);
 
-    public static Vector3 CameraEuler => new(38, 0, 0);
+    public static Vector3 CameraEuler => new(75, 0, 0);
 
     public static Vector3 GridPosition(int i) =>
         new((i % Columns - (Columns - 1) / 2f) * Spacing, 0.5f, 6f + i / Columns * Spacing);

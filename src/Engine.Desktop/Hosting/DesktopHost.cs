@@ -29,6 +29,9 @@ public sealed class DesktopHost
         this.options = options ?? new DesktopHostOptions();
     }
 
+    /// <summary>Why no window can be opened here (no display, or one that does not answer); null when one can be tried.</summary>
+    public static string? DisplayProblem() => DisplayProbe.Problem();
+
     /// <summary>The renderer while the window is open (benchmarks read its counters).</summary>
     public SceneRenderer? Renderer => renderer;
 
@@ -42,6 +45,11 @@ public sealed class DesktopHost
     /// Returns the process exit code: non-zero when a requested screenshot could not be written.</summary>
     public int Run()
     {
+        if (DisplayProblem() is { } problem)
+        {
+            Log.Error($"The window could not be opened: {problem}.");
+            return NoWindowExitCode;
+        }
         World.Reset(catalog);
         var manual = options.FixedDelta is not null ? new ManualClock() : null;
         Time.Clock = manual ?? (IClock)new StopwatchClock();

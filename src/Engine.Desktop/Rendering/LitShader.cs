@@ -8,7 +8,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader Shader;
     private readonly int emission, unlit, texTransform, ambient, dirCount, dirDirection, dirColor;
-    private readonly int pointCount, pointPosition, pointColor, pointRange, viewPos, fogMode, fogColor, fogParams;
+    private readonly int pointCount, pointPosition, pointColor, pointRange, viewPos, viewForward, textured, fogMode, fogColor, fogParams;
     private readonly Vector3[] dirDirections = new Vector3[ShaderSources.MaxDirectional];
     private readonly Vector3[] dirColors = new Vector3[ShaderSources.MaxDirectional];
     private readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPoint];
@@ -31,6 +31,8 @@ internal sealed unsafe class LitShader : IDisposable
         pointColor = Loc("pointColor");
         pointRange = Loc("pointRange");
         viewPos = Loc("viewPos");
+        viewForward = Loc("viewForward");
+        textured = Loc("textured");
         fogMode = Loc("fogMode");
         fogColor = Loc("fogColor");
         fogParams = Loc("fogParams");
@@ -82,10 +84,16 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), ShaderUniformDataType.Vec3);
     }
 
-    public void SetViewPosition(Vector3 rlPosition) => Raylib.SetShaderValue(Shader, viewPos, rlPosition, ShaderUniformDataType.Vec3);
+    /// <summary>The camera's position and forward axis in Raylib's frame; fog distance is depth along the axis.</summary>
+    public void SetView(Vector3 rlPosition, Vector3 rlForward)
+    {
+        Raylib.SetShaderValue(Shader, viewPos, rlPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewForward, Vector3.Normalize(rlForward), ShaderUniformDataType.Vec3);
+    }
 
     public void SetSurface(Material m)
     {
+        Raylib.SetShaderValue(Shader, textured, m.Texture is null ? 0 : 1, ShaderUniformDataType.Int);
         var e = m.Emission;
         Raylib.SetShaderValue(Shader, emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, unlit, m.Mode == MaterialMode.Unlit ? 1 : 0, ShaderUniformDataType.Int);

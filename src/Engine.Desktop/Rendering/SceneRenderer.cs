@@ -77,8 +77,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit.SetScene(settings, RenderRegistry.Current.ActiveLights);
 
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var camera in RenderRegistry.Current.ActiveCameras) DrawCamera(camera, settings, w, h);
+        var first = true;
+        foreach (var camera in RenderRegistry.Current.ActiveCameras)
+        {
+            // A first camera that clears the whole picture makes clearing it beforehand wasted work.
+            if (first && !(camera.ClearFlags != CameraClear.DepthOnly && CoversAll(camera.ViewportRect))) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            first = false;
+            DrawCamera(camera, settings, w, h);
+        }
+        if (first) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        MakeOpaque();
         Raylib.EndTextureMode();
         meshes.EndFrame();
     }
@@ -86,9 +94,30 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Puts the scene texture on the screen through the post-processing pass, or as it is.</summary>
     public void Present(Rectangle destination)
     {
+        if (DesktopPasses.PostProcess is { } post)
+        {
+            post(target, destination);
+            return;
+        }
         var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        if (DesktopPasses.PostProcess is { } post) post(target, destination);
-        else Raylib.DrawTexturePro(target.Texture, src, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(target.Texture, src, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static bool CoversAll(Rect r) => r.x <= 0f && r.y <= 0f && r.x + r.width >= 1f && r.y + r.height >= 1f;
+
+    /// <summary>See-through surfaces leave alpha below one in the scene texture; the screen copy must not show
+    /// the window's black through them, so alpha is set to one everywhere.</summary>
+    private static void MakeOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void EnsureTarget(int w, int h)
@@ -152,7 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(m.View);
         Rlgl.EnableDepthTest();
 
-        lit.SetViewPosition(m.Eye);
+        lit.SetView(m.Eye, RlSpace.Direction(camera.Transform.Forward));
         DrawItems(camera, m, settings);
 
         foreach (var (draw, _) in world3D)

@@ -2,8 +2,8 @@ namespace Engine.Desktop;
 
 /// <summary>GLSL 330 of the scene shader; kept in code so the host needs no files beside the binary.</summary>
 /// <remarks>Lighting is worked out per vertex: the scenes are built of flat-faced shapes, where that looks the same as
-/// per pixel, and a software GL (the smoke tests' virtual display) fills pixels far faster. Fog stays per pixel,
-/// since a long road has its vertices only at its ends.</remarks>
+/// per pixel, and a software GL (the smoke tests' virtual display) fills pixels far faster. Fog is per pixel from
+/// the view depth, which interpolates exactly, since a long road has its vertices only at its ends.</remarks>
 internal static class ShaderSources
 {
     public const int MaxDirectional = 4;
@@ -21,6 +21,9 @@ internal static class ShaderSources
         uniform vec4 texTransform;
         uniform int unlit;
 
+        uniform vec3 viewPos;
+        uniform vec3 viewForward;
+
         uniform vec3 ambient;
         uniform int dirCount;
         uniform vec3 dirDirection[4];
@@ -33,7 +36,7 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
-        out vec3 fragPosition;
+        out float fragDepth;
 
         void main()
         {
@@ -59,7 +62,8 @@ internal static class ShaderSources
                 fragLight = light;
             }
 
-            fragPosition = world.xyz;
+            // View depth is linear across a triangle, so it interpolates exactly even on a long road.
+            fragDepth = dot(world.xyz - viewPos, viewForward);
             gl_Position = mvp * world;
         }
         """;
@@ -69,12 +73,12 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        in vec3 fragPosition;
+        in float fragDepth;
 
         uniform sampler2D texture0;
+        uniform int textured;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 viewPos;
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -83,10 +87,11 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 albedo = colDiffuse * fragColor;
+            if (textured == 1) albedo *= texture(texture0, fragTexCoord);
             vec3 rgb = albedo.rgb * fragLight + emission;
             if (fogMode != 0) {
-                float dist = length(viewPos - fragPosition);
+                float dist = fragDepth;
                 float f;
                 if (fogMode == 1) f = (fogParams.y - dist) / max(fogParams.y - fogParams.x, 1e-4);
                 else if (fogMode == 2) f = exp(-fogParams.z * dist);

@@ -31,6 +31,8 @@ public static class GameBuild
         Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
         Shooting.Sniper.SniperLevel.Entry("level_7_sniper"),
         Shooting.Cover.CoverLevel.Entry("level_8_cover"),
+        Shooting.Building.BuildingLevels.Entry("level_9_building", Shooting.Building.BuildingLevels.Storm),
+        Shooting.Cutscene.CutsceneLevels.Entry("level_10_cutscene"),
     ];
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>

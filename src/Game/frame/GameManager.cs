@@ -54,6 +54,9 @@ public sealed class GameManager : Singletonn<GameManager>
     /// <summary>Open the win screen now; it pays <see cref="coinsToGive"/>.</summary>
     public readonly GameEvent WinScreenRequested = new();
 
+    /// <summary>Raised when the ultimate chest takes over a boss win: the pause button and the HUD leave the screen.</summary>
+    public readonly GameEvent UltimateChestRequested = new();
+
     /// <summary>Open the lose screen with the reason (0, or 1 when the player on foot died).</summary>
     public readonly GameEvent<int> LoseScreenRequested = new();
 
@@ -195,6 +198,14 @@ public sealed class GameManager : Singletonn<GameManager>
         var grant = kestry.AddChestCards(cards);
         MainThread.Forget(SendAfter(grant, string.Format(CultureInfo.InvariantCulture, WinStreakClientDataFormat, streak)), "boss cards");
         if (!this) return;
+        if (UltimateChestController.Instance is { CanAddUltimateChest: true } ultimate)
+        {
+            LoadingIndicatorChanged.Raise(false);
+            UltimateChestRequested.Raise();
+            // A granted chest replaces the win screen and moves on to its own scene.
+            if (await ultimate.StartProcessToTryOpenUltimateChest(null)) return;
+            if (!this) return;
+        }
         FinishWin();
     }
 
@@ -411,6 +422,7 @@ public sealed class GameManager : Singletonn<GameManager>
     public void HomeLevel(int menu)
     {
         if (leaving) return;
+        AdManager.Instance?.HideBanner();
         Prefs.SetInt(PrefKeys.ReturnToMenu, menu);
         Prefs.Save();
         LeaveTo(LevelSequence.HubIndex, 0.5f, 0.75f, () => Time.TimeScale = 1f);

@@ -14,11 +14,17 @@ public static class GameSession
         OrveltManager.ResetStatics();
         AuthenticationProvider.ResetStatics();
         BuyEnergyPopup.ResetStatics();
+        ChestCounterComponent.ResetStatics();
+        DeviceLinks.ResetStatics();
+        AppInfo.ResetStatics();
+        OrveltLotteryController.ResetStatics();
+        ApplicationUpdateManager.ServiceFactory = () => new DesktopAppUpdateService();
         PlatformSettings.Reset();
         ServerTimeManager.ResetStatics();
         PlatformSettings.ResetTimeService();
         SceneLoader.ResetStatics();
         Restart.ResetStatics();
+        Shooting.Building.BuildingStatics.ResetStatics();
         UIManager.ResetStatics();
         Feedback.MusicManager.ResetStatics();
         Meta.LevelUpManager.instance = null;

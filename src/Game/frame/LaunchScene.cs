@@ -38,6 +38,7 @@ public static class LaunchScene
         PlatformScreens.Build(client);
         SignInPreview.AttachTo(client);
         new GameObject("ServerTimeManager").AddComponent<ServerTimeManager>();
+        ApplicationUpdateManager.Create();
         PublisherObjects.AddTo(scene);
     }
 }

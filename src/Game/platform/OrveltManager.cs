@@ -430,6 +430,105 @@ public sealed class OrveltManager : Behaviour
 
     public const int RefillPrice = 50;
 
+    // ---- chests ----
+
+    /// <summary>Client-data text of the granted-chest count.</summary>
+    public const string ChestCountClientDataFormat = "{{\"count_collect_chest\":{0}}}";
+
+    /// <summary>Asks for a slot chest of the kind; a refusal runs the error callback, a failure hands a retry to the hook.</summary>
+    public async Task GiveChest(string type, Action<SlotChest>? callback, Action? errorCallback)
+    {
+        if (!isPlatformEnabled) return;
+        var (handle, token, jwt) = Tokens();
+        try
+        {
+            var reply = Json.Deserialize<SlotedChestResponse>(await Sdk.GetSlotedChest(handle, type, token, jwt));
+            if (!string.IsNullOrEmpty(reply.error))
+            {
+                Log.Warning($"Platform refused the chest: {reply.error}");
+                errorCallback?.Invoke();
+                return;
+            }
+            var kestry = OrveltData.result.kestry;
+            kestry.count_collect_chest++;
+            kestry.is_user_get_chest = true;
+            await SetCustomClientData(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChestCountClientDataFormat, kestry.count_collect_chest));
+            callback?.Invoke(reply.chest);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Chest grant failed: {e.Message}");
+            ReportFailure(() => GiveChest(type, callback, errorCallback));
+        }
+    }
+
+    /// <summary>Starts a chest's opening time; the record's chest takes the reply's times before the callback runs.</summary>
+    public async Task StartOpenChest(string type, string uuid, Action<SlotedChestResponse>? callback)
+    {
+        if (!isPlatformEnabled) return;
+        var (handle, token, jwt) = Tokens();
+        try
+        {
+            var reply = Json.Deserialize<SlotedChestResponse>(await Sdk.StartOpenSlotedChest(handle, type, uuid, token, jwt));
+            if (!string.IsNullOrEmpty(reply.error)) throw new InvalidOperationException($"the platform refused the chest start: {reply.error}");
+            var chest = OrveltData.result.kestry.slot_chests.FirstOrDefault(c => c.id == uuid)
+                        ?? throw new InvalidOperationException($"the record holds no chest {uuid}");
+            chest.min_open_time = reply.chest.min_open_time;
+            chest.open_time = reply.chest.open_time;
+            OrveltData.server_time = reply.chest.timestamp._seconds * 1000L;
+            recordReceivedAt = Time.UnscaledElapsed;
+            callback?.Invoke(reply);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Chest start failed: {e.Message}");
+            ReportFailure(() => StartOpenChest(type, uuid, callback));
+        }
+    }
+
+    /// <summary>Opens a chest whose time has come; the chest leaves the record before the callback runs.</summary>
+    public async Task OpenChest(string type, string uuid, Action<ChestRewardResponse>? callback)
+    {
+        if (!isPlatformEnabled) return;
+        var (handle, token, jwt) = Tokens();
+        try
+        {
+            var reply = Json.Deserialize<ChestRewardResponse>(await Sdk.OpenSlotedChest(handle, type, uuid, token, jwt));
+            if (!string.IsNullOrEmpty(reply.error)) throw new InvalidOperationException($"the platform refused to open the chest: {reply.error}");
+            var chests = OrveltData.result.kestry.slot_chests;
+            var index = chests.FindIndex(c => c.id == uuid);
+            if (index >= 0) chests.RemoveAt(index);
+            callback?.Invoke(reply);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Chest open failed: {e.Message}");
+            ReportFailure(() => OpenChest(type, uuid, callback));
+        }
+    }
+
+    /// <summary>Grants and opens one ultimate chest; none when the platform is off, refuses or fails (nothing is reported).</summary>
+    public async Task<ChestRewardResponse?> GiveUltimateChest()
+    {
+        if (!isPlatformEnabled) return null;
+        var (handle, token, jwt) = Tokens();
+        try
+        {
+            var granted = Json.Deserialize<SlotedChestResponse>(await Sdk.GetSlotedChest(handle, ChestKinds.Ultimate, token, jwt));
+            if (!string.IsNullOrEmpty(granted.error))
+            {
+                Log.Warning($"Platform refused the ultimate chest: {granted.error}");
+                return null;
+            }
+            return Json.Deserialize<ChestRewardResponse>(await Sdk.OpenSlotedChest(handle, ChestKinds.Ultimate, granted.chest.id, token, jwt));
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Ultimate chest grant failed: {e.Message}");
+            return null;
+        }
+    }
+
     // ---- wallet ----
 
     /// <summary>Twelve fresh pass-phrase words, stored encrypted before they are shown.</summary>

@@ -46,6 +46,9 @@ public sealed class AdManager : Behaviour
     bool rewardPending;
     Action? closedWithoutReward;
 
+    // The hub's own grant for the latest request, when the hub asked; a newer request drops it.
+    Action? hubPaid;
+
     public bool IsSdkInitialized { get; private set; }
 
     protected override void Start()
@@ -69,6 +72,7 @@ public sealed class AdManager : Behaviour
             UIManager.ShowInterstitialAd = static () => { if (Instance is { } ads && ads) ads.ShowInterstitialAd(); };
             // A service a test or a preview put in place stays; the built-in stand-ins give way to the real ads.
             if (RewardedAds.Service is NoRewardedAds or SimulatedRewardedAds) RewardedAds.Service = new AdManagerRewardedAds();
+            HubAds.Show ??= static (kind, onPaid) => Instance is { } ads && ads && ads.ShowHubAd(kind, onPaid);
             // The platform may have become ready in the frames before this start.
             if (OrveltManager.Instance is { IsInitialized: true }) InitAdsFromRemoteConfig();
         }
@@ -202,6 +206,7 @@ public sealed class AdManager : Behaviour
     public async Task<bool> ShowRewardedAd(RewardedAdType type, Action? onClosedWithoutReward = null)
     {
         currentRewardType = type;
+        hubPaid = null;
         if (AnalyticsManager.Instance is { } analytics) analytics.OnRewardAd(type.ToString());
         if (type == RewardedAdType.rv2XCoins) FixCoinMultiplier();
         var rewardUnitInfo = FirstUnit(AdUnitType.REWARDED);
@@ -228,6 +233,24 @@ public sealed class AdManager : Behaviour
         {
             if (!await ads.ShowRewardedAd(RewardedAdType.rvShootingSlots) && pick) noAds();
         }
+    }
+
+    /// <summary>
+    /// A rewarded ad asked for by the hub, the lucky wheel or the driving pick, which pass the kind's wire name and
+    /// their own grant. They need the answer at once: false when no ad is loaded; a request refused later by the
+    /// daily cap shows nothing.
+    /// </summary>
+    public bool ShowHubAd(string kind, Action onPaid)
+    {
+        if (!Enum.TryParse<RewardedAdType>(kind, out var type))
+        {
+            Log.Warning($"Unknown rewarded-ad kind '{kind}'");
+            return false;
+        }
+        if (!AdsMediation.IsRewardedAdReady(FirstUnit(AdUnitType.REWARDED))) return false;
+        MainThread.Forget(ShowRewardedAd(type), "hub rewarded ad");
+        hubPaid = onPaid;
+        return true;
     }
 
     // The roulette stops where it is and its zone fixes the multiplier, also when no ad can be shown.
@@ -260,6 +283,8 @@ public sealed class AdManager : Behaviour
     /// <summary>Pays the reward of the latest rewarded-ad request.</summary>
     public void GrantRewardedAdReward()
     {
+        var paid = hubPaid;
+        hubPaid = null;
         switch (currentRewardType)
         {
             case RewardedAdType.rvNewSkin:
@@ -268,21 +293,28 @@ public sealed class AdManager : Behaviour
                 RewardedAds.GrantRewardedAdReward(currentRewardType);
                 break;
             case RewardedAdType.rvNewAllyLevel:
+                paid?.Invoke();
                 HubRewardGranted.Raise(currentRewardType);
                 break;
             case RewardedAdType.rvNotEnoughMoney:
-                CoinWallet.GiveCoins(DealCoins);
+                // The hub's deal grant pays the coins itself; paying here too would pay twice.
+                if (paid is not null) paid();
+                else
+                {
+                    CoinWallet.GiveCoins(DealCoins);
+                    Prefs.Save();
+                }
                 HubRewardGranted.Raise(currentRewardType);
-                Prefs.Save();
                 break;
             case RewardedAdType.rvShootingSlots:
                 if (shootController) shootController!.GetReward();
                 break;
             case RewardedAdType.rvDriveSlots:
-                driveController?.GetReward();
+                if (paid is not null) paid();
+                else driveController?.GetReward();
                 break;
             case RewardedAdType.rvWheelLacky:
-                if (RewardAdForWheelLuckyShowed is { } spin)
+                if ((RewardAdForWheelLuckyShowed ?? paid) is { } spin)
                 {
                     spin();
                     LuckyWheelRewarded.Raise();

@@ -43,8 +43,8 @@ public class LevelSequenceTests
     [Fact]
     public void The_shipped_build_list_loops_over_its_levels()
     {
-        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 8 regular, 6 side
-        Assert.Equal(17, count);
+        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 10 regular, 6 side
+        Assert.Equal(19, count);
         var seen = new List<int>();
         int? returnIndex = null;
         var index = LevelSequence.FirstSceneIndex;
@@ -55,6 +55,6 @@ public class LevelSequenceTests
             (index, var r) = LevelSequence.NextAfterRegular(index, count);
             returnIndex = r ?? returnIndex;
         }
-        Assert.Equal([3, 4, 11, 5, 6, 11, 7, 8, 12, 9], seen);
+        Assert.Equal([3, 4, 13, 5, 6, 13, 7, 8, 14, 9], seen);
     }
 }

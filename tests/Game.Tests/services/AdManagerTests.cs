@@ -79,7 +79,8 @@ public class AdManagerTests : AdsHarness
     }
 
     [Theory]
-    [InlineData(RewardedAdType.rvNotEnoughMoney, false, 200, 0)]
+    [InlineData(RewardedAdType.rvNotEnoughMoney, false, 200, 1)]
+    [InlineData(RewardedAdType.rvNewAllyLevel, false, 0, 1)]
     [InlineData(RewardedAdType.rvWheelLacky, true, 0, 1)]
     [InlineData(RewardedAdType.rvWheelLacky, false, 0, 0)]
     [InlineData(RewardedAdType.rvDriveSlots, false, 0, 1)]
@@ -93,12 +94,14 @@ public class AdManagerTests : AdsHarness
         var spins = 0;
         Ads.driveController = pick;
         if (wheelBound) Ads.RewardAdForWheelLuckyShowed = () => spins++;
+        var hub = 0;
+        Ads.HubRewardGranted.Add(_ => hub++);
 
         Assert.True(Answer(flow, Ads.ShowRewardedAd(kind)));
         Assert.True(flow.StepUntil(() => AdsMediation.Showing is { RewardPaid: true }, 120));
 
         Assert.Equal(before + coins, CoinWallet.Coins);
-        Assert.Equal(calls, pick.Rewards + spins);
+        Assert.Equal(calls, pick.Rewards + spins + hub);
         Assert.Equal(kind, Ads.currentRewardType);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Frame;
+using Game.Meta;
 using Game.Platform;
 using Game.Services;
 using Game.Tests.Support;
@@ -23,6 +24,7 @@ public abstract class AdsHarness : UiFixture
         AdViewHistory.ServerNow = static () => Task.FromResult(ServerNow);
         Prefs.SetInt(PrefKeys.SavedLevelIndex, LevelSequence.FirstSceneIndex);
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        RewardedAds.Service = new NoRewardedAds();
         beforeBoot?.Invoke();
         Prefs.Save();
         flow.LaunchToLevel();

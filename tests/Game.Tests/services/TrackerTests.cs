@@ -35,6 +35,41 @@ public sealed class TrackerTests : IDisposable
         return host;
     }
 
+    HeadlessHost BootOpenEvent()
+    {
+        host?.Dispose();
+        var catalog = new SceneCatalog();
+        catalog.Add("open", _ => new GameObject("OpenEventScript").AddComponent<OpenEventScript>());
+        host = new HeadlessHost(catalog);
+        host.Boot();
+        host.Step();
+        return host;
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(20.0, false)]
+    [InlineData(30.0, true)]
+    [InlineData(50.0, false)]
+    public void The_day_one_attribution_event_goes_out_between_one_and_two_days_after_the_first_open(double? hoursSinceFirstOpen, bool dayOne)
+    {
+        var now = new DateTime(2026, 4, 2, 9, 30, 0);
+        OpenEventScript.Now = () => now;
+        try
+        {
+            if (hoursSinceFirstOpen is { } h) Prefs.SetString(OpenEventScript.FirstOpenKey, now.AddHours(-h).ToString(System.Globalization.CultureInfo.CurrentCulture));
+            BootOpenEvent();
+            var tokens = AnalyticsSink.Of(AnalyticsSink.AttributionService).Select(e => e.Name).ToList();
+            Assert.Equal(OpenEventScript.OpenToken, tokens[0]);
+            Assert.Equal(dayOne, tokens.Contains(OpenEventScript.DayOneToken));
+            Assert.NotEqual("", Prefs.GetString(OpenEventScript.FirstOpenKey));
+        }
+        finally
+        {
+            OpenEventScript.Now = static () => DateTime.Now;
+        }
+    }
+
     static List<string> Cloud => AnalyticsSink.Of(AnalyticsSink.CloudService).Select(e => e.Name).ToList();
 
     [Fact]

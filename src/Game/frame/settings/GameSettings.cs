@@ -149,6 +149,7 @@ public sealed class GameSettings : Behaviour
 
     public void CloseSettings()
     {
+        Services.AdManager.Instance?.ShowBanner();
         if (RecoveryScreen) RecoveryScreen!.SetActive(false);
         GameObject.SetActive(false);
         Services.AdManager.Instance?.ShowBanner();

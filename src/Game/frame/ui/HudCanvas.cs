@@ -42,6 +42,7 @@ public static class HudCanvas
         Loading(root);
         WinScreen(root);
         LoseScreen(root);
+        PlatformHud.Install(root);
         ConnectionFailedComponent.Create(root);
         Fade(root);
         return canvas;
@@ -303,7 +304,7 @@ public static class HudCanvas
         Label(HudNames.LevelsLeftText, left.Transform, "", new Vector2(340, 56), 30, Vector2.Zero);
         var streak = Box(HudNames.WinStreak, win, new Vector2(360, 64), Panel, Center, new Vector2(0, 290));
         Label("WinStreakCaption", streak.Transform, "WIN STREAK", new Vector2(340, 56), 30, Vector2.Zero, Gold);
-        streak.GameObject.AddComponent<BaseUIComponent>();
+        WinStreakView.Build(streak.GameObject);
         streak.GameObject.SetActive(false);
     }
 

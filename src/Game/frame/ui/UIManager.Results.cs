@@ -120,6 +120,7 @@ public sealed partial class UIManager
             if (manager.IsBossLevel)
             {
                 var streak = OrveltManager.Instance?.OrveltData.result?.kestry?.current_win_streak ?? 0;
+                (winStreakComponent as WinStreakComponent)?.UpdateView(streak);
                 winStreakComponent?.Show();
                 SetText(cardValueAfterWin, string.Format(CultureInfo.InvariantCulture, CardsFormat, manager.GetCardsFromStreak(streak) + manager.GetCardsFromBoss()));
                 cardContainerOnWin?.SetActive(true);

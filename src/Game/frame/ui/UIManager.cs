@@ -115,6 +115,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
         if (!subscribed || manager is null) return;
         manager.HudShown.Remove(OnHudShown);
         manager.WinScreenRequested.Remove(OnWin);
+        manager.UltimateChestRequested.Remove(OnUltimateChest);
         manager.LoseScreenRequested.Remove(OnLose);
         manager.LoadingIndicatorChanged.Remove(SetLoading);
         manager.MoneyOverlayChanged.Remove(SwitchMoneyOverlay);
@@ -125,12 +126,19 @@ public sealed partial class UIManager : Singletonn<UIManager>
 
     string SceneWord => GameObject.Scene.Name.ToLowerInvariant();
 
+    void OnUltimateChest()
+    {
+        pauseBUtton?.GameObject.SetActive(false);
+        hudPanel?.SetActive(false);
+    }
+
     void Subscribe()
     {
         if (manager is null) return;
         subscribed = true;
         manager.HudShown.Add(OnHudShown);
         manager.WinScreenRequested.Add(OnWin);
+        manager.UltimateChestRequested.Add(OnUltimateChest);
         manager.LoseScreenRequested.Add(OnLose);
         manager.LoadingIndicatorChanged.Add(SetLoading);
         manager.MoneyOverlayChanged.Add(SwitchMoneyOverlay);

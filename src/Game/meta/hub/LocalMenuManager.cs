@@ -279,7 +279,11 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         SwitchPlusButtons(true);
     }
 
-    public void BackToLevel() => Leave(GameManager.SavedLevelOrFirst());
+    public void BackToLevel()
+    {
+        Services.AdManager.Instance?.ShowBanner();
+        Leave(GameManager.SavedLevelOrFirst());
+    }
 
     public void OpenWorldMap()
     {

@@ -15,9 +15,13 @@ public static class RewardedAds
     public static Task<bool> ShowRewardedAd(RewardedAdType kind, Action? closedWithoutReward = null) =>
         Service.ShowRewardedAd(kind, closedWithoutReward);
 
+    /// <summary>Raised on the main thread whenever a watched ad pays its reward, whatever the kind.</summary>
+    public static readonly GameEvent RewardPaid = new();
+
     /// <summary>Pays the reward of a watched ad to the manager that asked for it.</summary>
     public static void GrantRewardedAdReward(RewardedAdType kind)
     {
+        RewardPaid.Raise();
         switch (kind)
         {
             case RewardedAdType.rv2XCoins:

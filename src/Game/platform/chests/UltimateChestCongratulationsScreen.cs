@@ -1,0 +1,19 @@
+using System.Globalization;
+using Engine;
+
+namespace Game.Platform;
+
+/// <summary>The screen that greets an ultimate chest while the platform grants it.</summary>
+public sealed class UltimateChestCongratulationsScreen : BaseUIComponent
+{
+    public const string TitleFormat = "You defeated {0} bosses!";
+
+    public Text? subTitle;
+    public Text? bossCountAim;
+
+    public void Initialize(int required)
+    {
+        if (subTitle) subTitle!.Value = string.Format(CultureInfo.InvariantCulture, TitleFormat, required);
+        if (bossCountAim) bossCountAim!.Value = required.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Game.Frame;
+
+namespace Game.Shooting.Building;
+
+/// <summary>
+/// The building level's tutorial: pauses the game, points at the first target and later at a barrel, and holds the
+/// gun until the player has tapped through.
+/// </summary>
+public sealed class Tutor : Behaviour
+{
+    // ---- authored ----
+    public Transform? target;
+    public Transform? targetBarrel;
+    public Shooting? shooting;
+    public GameObject? main;
+    public RectTransform? _tutor;
+    public Text? tutorText;
+
+    public int skipsLeft = 2;
+    public bool firstStep = true;
+    private BuildingController? building;
+
+    public bool IsShowing => main is not null && main.ActiveSelf;
+
+    protected override void Awake() => building = FindObjectOfType<BuildingController>();
+
+    public void StartTutor()
+    {
+        if (firstStep)
+        {
+            firstStep = false;
+            if (building is { rooms.Count: > 0 } b && b.rooms[0].bots2 != 0 && target is not null) Show(0, target.Position);
+            return;
+        }
+        if (targetBarrel is not null && targetBarrel.GetComponent<Barrel>() is { active: true })
+            Show(1, targetBarrel.Position + new Vector3(0f, 1f, 0f));
+    }
+
+    private void Show(int step, Vector3 worldPoint)
+    {
+        if (tutorText is not null) tutorText.Value = BuildingNames.TutorTexts[step];
+        Pause(true);
+        main?.SetActive(true);
+        if (_tutor is not null && Camera.Main is { } cam) _tutor.Transform.Position = cam.WorldToScreenPoint(worldPoint) with { Z = 0f };
+        if (shooting is not null) shooting.shootingEnabled = false;
+    }
+
+    public void Skip()
+    {
+        skipsLeft -= 1;
+        if (skipsLeft <= 0) EndTutor();
+        if (skipsLeft <= 1 && shooting is not null) shooting.shootingEnabled = true;
+    }
+
+    public void EndTutor()
+    {
+        main?.SetActive(false);
+        Pause(false);
+        skipsLeft = 2;
+    }
+
+    private static void Pause(bool pause)
+    {
+        if (GameManager.Instance is { } gm) gm.TutorPause(pause);
+        else if (pause) Time.TimeScale = 0f;
+        else Time.TimeScale = 1f;
+        BuildingSlowMo.TogglePause();
+    }
+}

@@ -1,0 +1,185 @@
+using Engine;
+using Game.Shooting.Building;
+
+namespace Game.Tests.Shooting.Building;
+
+public class BuildingFlowTests
+{
+    [Fact]
+    public void Entering_a_room_slows_time_and_zooms_and_shooting_its_last_bot_restores_them_and_wins_the_one_room_level()
+    {
+        using var s = new BuildingHost(BuildingLevels.Single);
+        var room = s.Building.rooms[0];
+        Assert.All(room.bots, b => Assert.False(b.ActiveSelf));
+        s.Start();
+        Assert.All(room.bots, b => Assert.True(b.ActiveSelf));
+        Assert.Equal(1, s.Building.currentFloor);
+        var fov = Camera.Main!.FieldOfView;
+
+        s.RideInto(1);
+        s.Host.StepSeconds(1.5f);
+        Assert.Equal(BuildingSlowMo.RoomScale, Time.TimeScale, 2);
+        Assert.Equal(fov - 4f, Camera.Main.FieldOfView, 1);
+
+        var bot = BuildingHost.Bots(room).Single();
+        s.Host.Tap(BuildingHost.ChestOf(bot));
+        s.Host.Step();
+        s.Host.Tap(BuildingHost.ChestOf(bot)); // inside the cooldown: dropped
+        Assert.Equal(1, s.Level.Gun.ShotsFired);
+        Assert.True(s.StepUntil(() => bot.hit, 120), "the bullet never reached the bot");
+        Assert.True(room.clear);
+        Assert.Equal(1, s.Building.clearedRoomCount);
+        Assert.Equal(0, s.Building.roomsOnFloor[0]);
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, Time.TimeScale, 2);
+        Assert.Equal(fov, Camera.Main.FieldOfView, 1);
+
+        Assert.True(s.StepUntil(() => s.WinShown, 600), "the level was never won");
+        s.Host.Step(2);
+        Assert.False(s.Level.Gun.shootingEnabled);
+        Assert.Empty(s.Errors);
+    }
+}
+
+public class BuildingRoomsTests
+{
+    [Fact]
+    public void A_room_left_with_standing_bots_is_written_off_and_clearing_a_floor_speeds_the_path_up()
+    {
+        using var s = new BuildingHost(BuildingLevels.Storm);
+        s.Start();
+        var first = s.Building.rooms[0];
+        var second = s.Building.rooms[1];
+        Assert.All(s.Building.rooms.Skip(2).SelectMany(r => r.bots), b => Assert.False(b.ActiveSelf));
+
+        s.RideInto(2);
+        Assert.All(BuildingHost.Bots(first), b => Assert.True(b.hit));
+        Assert.All(first.bots, b => Assert.False(b.ActiveSelf));
+        Assert.True(first.clear);
+        Assert.Equal(1, s.Building.clearedRoomCount);
+
+        foreach (var bot in BuildingHost.Bots(second).ToList())
+            bot.rb[0].GetComponent<BotHitHelper>()!._Hit(new System.Numerics.Vector3(-1f, 0f, 0f), bot.Transform.Position);
+        Assert.True(second.clear);
+        Assert.Equal(0, s.Building.roomsOnFloor[0]);
+        s.Host.StepSeconds(1.5f);
+        Assert.Equal(11f, s.Level.Follower.FollowSpeed, 1);
+
+        Assert.True(s.StepUntil(() => s.Building.currentFloor == 2), "the second floor never came");
+        Assert.All(s.Building.rooms[2].bots.Concat(s.Building.rooms[3].bots), b => Assert.True(b.ActiveSelf));
+        Assert.False(s.Level.Loss.HasFallen);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void The_first_bot_shot_is_survived_and_the_second_one_stops_the_path_and_fells_the_player_into_the_lose_screen()
+    {
+        using var s = new BuildingHost(BuildingLevels.Storm);
+        s.Start();
+        var health = s.Host.Find<PlayerHealth>()!;
+        Assert.True(s.StepUntil(() => health.hitsLeft == 1, 4000), "no bot ever fired at the player");
+        Assert.False(s.Level.Loss.HasFallen);
+        Assert.True(s.StepUntil(() => health.hitsLeft == 0, 4000), "no second bot ever fired");
+        Assert.Equal(0f, s.Level.Follower.FollowSpeed);
+        Assert.True(s.StepUntil(() => s.Level.Loss.HasFallen, 600), "the lethal bullet never reached the player");
+        Assert.False(s.Level.Gun.shootingEnabled);
+        Assert.True(s.StepUntil(() => s.LoseShown, 300), "no lose screen");
+        foreach (var room in s.Building.rooms)
+            Assert.True(room.bots.Count(b => b.GetComponent<BotAi>()!.Fired) <= 1, "a second bot of one room fired");
+        Assert.All(s.Building.rooms.SelectMany(r => r.bots), b => Assert.False(b.GetComponent<BotAi>()!.isGame && b.GetComponent<BotAi>()!.HasSeenPlayer));
+        Assert.Empty(s.Errors);
+    }
+}
+
+public class BuildingSceneryTests
+{
+    /// <summary>One room: a bot beside the first barrel, a second barrel within its blast and a bot out of reach of both.</summary>
+    private static readonly BuildingLevels.FloorPlan[] TwoBarrels =
+        [new([new(8f, [new(-5f, 3f), new(-5.5f, 4.5f), new(-2.5f, 9.6f)], [new(-6f, 3.5f), new(-6.5f, 5.5f)])])];
+
+    [Fact]
+    public void A_shot_barrel_blows_up_once_kills_the_bots_in_its_radius_and_sets_off_its_neighbour_a_moment_later()
+    {
+        using var s = new BuildingHost(TwoBarrels);
+        s.Start();
+        s.RideInto(1);
+        var barrels = EngineObject.FindObjectsOfType<Barrel>().OrderBy(b => b.Transform.Position.Z).ToList();
+        Assert.Equal(2, barrels.Count);
+        var bots = BuildingHost.Bots(s.Building.rooms[0]).ToList();
+
+        // Off-screen bots are folded away, colliders and all; wait until the two beside the barrel are in view.
+        Assert.True(s.StepUntil(() => bots.Take(2).All(b => b.GetComponent<BotResetting>()!.isShown), 1200));
+        s.Host.Tap(BuildingHost.ScreenOf(barrels[0].Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f)));
+        Assert.True(s.StepUntil(() => !barrels[0].active, 200), "the shot never set the barrel off");
+        Assert.True(barrels[1].active);
+        Assert.True(bots[0].hit && bots[1].hit);
+        Assert.False(bots[2].hit);
+        Assert.Equal(2, barrels[0].enemiesKill);
+        barrels[0].Explosion();
+        Assert.Equal(2, barrels[0].enemiesKill);
+
+        Assert.True(s.StepUntil(() => !barrels[1].active, 120), "the neighbour never went off");
+        Assert.Equal(0, barrels[1].enemiesKill);
+        Assert.False(bots[2].hit);
+        Assert.Contains(EngineObject.FindObjectsOfType<Wall>(), w => w.IsBroken);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void Panes_go_live_on_their_own_floor_only_and_a_bullet_through_a_live_one_shatters_it()
+    {
+        using var s = new BuildingHost(BuildingLevels.Storm);
+        var panes = EngineObject.FindObjectsOfType<Glass>().ToList();
+        Assert.All(panes, g => Assert.False(g.IsLive));
+        s.Start();
+        Assert.All(panes, g => Assert.Equal(g.floor == 1, g.IsLive));
+        var dormant = panes.First(g => g.floor == 2).Transform.GetChild(0).GameObject;
+        Assert.Equal(BuildingNames.DormantGlassTag, dormant.Tag);
+        Assert.Equal(BuildingNames.DormantGlassLayer, dormant.Layer);
+
+        s.Building.SetFloors();
+        Assert.All(panes, g => Assert.True(g.IsLive));
+        Assert.Equal(BuildingNames.GlassTag, dormant.Tag);
+        Assert.Equal(BuildingNames.LiveGlassLayer, dormant.Layer);
+
+        s.RideInto(1);
+        var bot = s.WaitForBotOnScreen(s.Building.rooms[0]);
+        s.Host.Tap(BuildingHost.ChestOf(bot));
+        Assert.True(s.StepUntil(() => bot.hit, 200));
+        var broken = panes.Where(g => g && g.IsBroken).ToList();
+        Assert.Single(broken);
+        Assert.False(broken[0].Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.True(broken[0].Transform.GetChild(1).GameObject.ActiveSelf);
+        Assert.True(s.StepUntil(() => !broken[0], 1200), "the shards never went");
+        Assert.Empty(s.Errors);
+    }
+}
+
+public class BuildingTutorTests
+{
+    [Fact]
+    public void The_tutorial_pauses_on_the_first_bot_the_first_tap_frees_the_gun_the_second_closes_it_and_a_spent_barrel_skips_its_step()
+    {
+        using var s = new BuildingHost(BuildingLevels.Storm, tutorial: true);
+        s.Start();
+        var tutor = s.Level.Tutor!;
+        Assert.True(s.StepUntil(() => tutor.IsShowing), "the tutorial never showed");
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(s.Level.Gun.shootingEnabled);
+        Assert.Equal(BuildingNames.TutorTexts[0], tutor.tutorText!.Value);
+
+        s.Host.Tap(new System.Numerics.Vector2(270f, 200f));
+        Assert.True(tutor.IsShowing);
+        Assert.True(s.Level.Gun.shootingEnabled);
+        s.Host.Tap(new System.Numerics.Vector2(270f, 200f));
+        Assert.False(tutor.IsShowing);
+        Assert.True(Time.TimeScale > 0f);
+        Assert.Equal(2, tutor.skipsLeft);
+
+        tutor.targetBarrel!.GetComponent<Barrel>()!.Explosion();
+        s.RideInto(2);
+        s.Host.StepSeconds(2f);
+        Assert.False(tutor.IsShowing);
+        Assert.Empty(s.Errors);
+    }
+}
