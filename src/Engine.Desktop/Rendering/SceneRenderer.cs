@@ -23,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material rlMaterial;
     private readonly Raylib_cs.Texture2D white;
     private RenderTexture2D target;
+    private bool opaqueTarget;
     private (Action<Camera> Draw, int Order)[] world3D = [];
 
     private struct Item
@@ -86,7 +87,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawCamera(camera, settings, w, h);
         }
         if (first) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        MakeOpaque();
+        if (!opaqueTarget) MakeOpaque();
         Raylib.EndTextureMode();
         meshes.EndFrame();
     }
@@ -109,7 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static bool CoversAll(Rect r) => r.x <= 0f && r.y <= 0f && r.x + r.width >= 1f && r.y + r.height >= 1f;
 
-    /// <summary>See-through surfaces leave alpha below one in the scene texture; the screen copy must not show
+    /// <summary>See-through surfaces leave alpha below one in an RGBA scene texture; the screen copy must not show
     /// the window's black through them, so alpha is set to one everywhere.</summary>
     private static void MakeOpaque()
     {
@@ -124,8 +125,39 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(w, h);
+        target = LoadOpaqueTarget(w, h, out opaqueTarget);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>A scene texture without an alpha channel, so blended drawing can never leave it see-through;
+    /// where the driver cannot render to one, Raylib's usual texture, made opaque after each frame.</summary>
+    private static RenderTexture2D LoadOpaqueTarget(int w, int h, out bool opaque)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo != 0)
+        {
+            Rlgl.EnableFramebuffer(fbo);
+            var color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8, 1);
+            var depth = Rlgl.LoadTextureDepth(w, h, true);
+            Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+            var complete = Rlgl.FramebufferComplete(fbo);
+            Rlgl.DisableFramebuffer();
+            var rt = new RenderTexture2D
+            {
+                Id = fbo,
+                Texture = new Raylib_cs.Texture2D { Id = color, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8 },
+                Depth = new Raylib_cs.Texture2D { Id = depth, Width = w, Height = h, Mipmaps = 1, Format = (PixelFormat)19 },
+            };
+            if (complete)
+            {
+                opaque = true;
+                return rt;
+            }
+            Raylib.UnloadRenderTexture(rt);
+        }
+        opaque = false;
+        return Raylib.LoadRenderTexture(w, h);
     }
 
     private void RefreshWorldPasses()

@@ -303,7 +303,7 @@ public static class PlatformHud
         var box = Box("Box", overlay.Transform, new Vector2(460, 560), PanelColor, new Vector2(0, 40));
         var t = box.Transform;
         var panel = overlay.GameObject.AddComponent<SlotChestInformationPresenter>();
-        panel.levelUpComponent = levelUp?.GetComponent<BaseUIComponent>();
+        panel.levelUpComponent = levelUp is null ? null : levelUp.GetComponent<BaseUIComponent>() ?? levelUp.AddComponent<BaseUIComponent>();
         panel.nameChest = Label("Name", t, "", new Vector2(400, 56), 40, new Vector2(0, 230), Gold);
         panel.iconChest = UiBuilder.Image("Icon", t, new Vector2(130, 130), Color.white, new Vector2(0, 130), icons.GetChestIcon(ChestKinds.Bronze, false));
         panel.iconChest.RaycastTarget = false;

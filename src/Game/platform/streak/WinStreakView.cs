@@ -14,7 +14,12 @@ public static class WinStreakView
     /// <summary>Turns the panel object into the win-streak panel; the object stays as active as it was.</summary>
     public static WinStreakComponent Build(GameObject panel)
     {
-        if (panel.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new Vector2(420, 110);
+        // Above the level caption: the slider and its tickets need more room than the caption's row gives.
+        if (panel.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.SizeDelta = new Vector2(420, 100);
+            rect.AnchoredPosition = new Vector2(0, 392);
+        }
         foreach (var text in panel.GetComponentsInChildren<Text>(true))
             if (text.GameObject.Name == "WinStreakCaption")
             {
@@ -45,7 +50,7 @@ public static class WinStreakView
         }
 
         var showHint = UiBuilder.Button("HintButton", panel.Transform, "?", new Vector2(36, 36), new Vector2(190, 36), new Color(0.2f, 0.5f, 0.92f));
-        var hint = UiBuilder.Image(HintPanel, panel.Transform, new Vector2(420, 200), PanelColor, new Vector2(0, -160));
+        var hint = UiBuilder.Image(HintPanel, panel.Transform, new Vector2(420, 200), PanelColor, new Vector2(0, -150));
         var hc = hint.GameObject.AddComponent<WinStreakHintComponent>();
         hc.textHint1 = UiBuilder.Text("Hint1", hint.Transform, "", new Vector2(300, 60), 20, TextAnchor.MiddleLeft, Color.white, new Vector2(-50, 55));
         hc.countExtraTickets1Text = UiBuilder.Text("Count1", hint.Transform, "", new Vector2(100, 60), 22, TextAnchor.MiddleCenter, Gold, new Vector2(150, 55));

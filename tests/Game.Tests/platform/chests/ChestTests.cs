@@ -122,6 +122,7 @@ public class ChestTests
         platform.Tap(Slot(0));
         platform.Host.Step(2);
         Assert.True(Panel.GameObject.ActiveSelf);
+        Assert.False(Hud.Shown(HudNames.LevelUpContainer));
         Assert.Equal("Bronze chest", Panel.nameChest!.Value);
         Assert.Equal("1 - 3", Panel.textRewardGems!.Value);
         Assert.Equal("1h 0m", Panel.durationOpenChestText!.Value);
@@ -154,6 +155,7 @@ public class ChestTests
         platform.Host.StepSeconds(5f);
         Assert.Equal(SlotState.ReadyToOpen, Slot(0).SlotState);
         Assert.False(Panel.GameObject.ActiveSelf);
+        Assert.True(Hud.Shown(HudNames.LevelUpContainer));
         Assert.True(Slot(1).CanStartOpenChest);
 
         platform.Clock.Advance(TimeSpan.FromSeconds(5));

@@ -1,0 +1,33 @@
+using Game.Frame;
+using Game.Platform;
+using Game.Tests.Support;
+
+namespace Game.Tests.Platform;
+
+public class WalletPanelTests
+{
+    [Fact]
+    public void The_wallet_panel_shows_the_balances_and_copies_the_user_id_and_address()
+    {
+        using var platform = new PlatformHarness();
+        platform.FirstLaunchToLevel();
+        var record = platform.Client.OrveltData.result;
+        record.gems = 2.5f;
+        record.boosters.glowfruits = 40;
+        Hud.Tap(platform.Host, HudNames.WalletButton);
+        platform.Host.Step(2);
+        Assert.True(Hud.Shown(PlatformHud.WalletPanel));
+        var wallet = Hud.Get<WalletManager>(PlatformHud.WalletPanel);
+        Assert.Equal("2.5", wallet.gemsValue!.Value);
+        Assert.Equal("40", wallet.berriesValue!.Value);
+
+        var profile = Hud.Widget(PlatformHud.WalletPanel).GetComponentInChildren<ProfileInfoComponent>()!;
+        Assert.Equal(record.user_id, profile.UserIdText!.Value);
+        Assert.NotEmpty(record.walletAddress);
+        Assert.Equal(record.walletAddress, profile.WalletAddressText!.Value);
+        platform.Tap(profile.walletCopyButton!);
+        platform.Host.Step(2);
+        Assert.Equal(record.walletAddress, DeviceLinks.Clipboard);
+        Assert.Equal(ProfileInfoComponent.WalletCopiedText, profile.copyTooltip!.Value);
+    }
+}
