@@ -136,6 +136,39 @@ public static class DrivingLevels
         ground = [0.6f, 0.5f, 0.35f],
     };
 
+    /// <summary>The boss level: the chase climbs to five stars and calls the helicopter in; the last ramp, past the finish, throws the car into it.</summary>
+    public static LevelData BossLevel() => new()
+    {
+        name = "Level_Boss",
+        levelId = 5,
+        roadWidth = 20f,
+        firstCar = C(0f, 10f),
+        traffic =
+        [
+            C(-7.5f, 80f), C(2.5f, 110f), C(7.5f, 150f, (int)CarType.VanRed), C(-2.5f, 190f), C(7.5f, 240f, (int)CarType.Taxi),
+            C(-7.5f, 300f), C(2.5f, 350f), C(-2.5f, 420f, (int)CarType.Ambulance), C(7.5f, 470f), C(-7.5f, 530f),
+        ],
+        obstacles = [Block(-2.5f, 260f), Block(7.5f, 400f)],
+        boosters = [P(2.5f, 130f), P(-2.5f, 330f)],
+        coins = [.. Coins(-2.5f, 60f), .. Coins(7.5f, 200f, 4), .. Coins(2.5f, 450f)],
+        health = [P(2.5f, 280f), P(-7.5f, 500f)],
+        pursuit = new LevelPursuit
+        {
+            startZ = 40f,
+            increaseZ = [90f, 140f, 190f, 240f],
+            intervals = [5f, 4.5f, 4.5f, 4f, 3.5f],
+            vehicles = [Cop(PoliceCarType.Car, -7.5f, 0f), Cop(PoliceCarType.Moto, 7.5f, -8f), Cop(PoliceCarType.Van, 2.5f, -16f), Cop(PoliceCarType.Hummer, -2.5f, -24f)],
+        },
+        boss = new LevelBoss { fromAbove = false },
+        // The only ramp lies past the finish: it pulls the helicopter down into the jumping car's path.
+        ramps = [Ramp(590f)],
+        finishZ = 570f,
+        runOutLength = 140f,
+        finishGames = [FinishType.Money],
+        sky = [0.35f, 0.3f, 0.45f],
+        ground = [0.4f, 0.4f, 0.35f],
+    };
+
     public static IReadOnlyList<LevelData> Regular => [Level1(), Level2(), Level3()];
 
     /// <summary>A build-list entry that builds a fresh copy of the level's data each time the scene loads.</summary>

@@ -28,6 +28,8 @@ public sealed class LevelData
     /// <summary>The police chase, none on a level without police.</summary>
     public LevelPursuit? pursuit;
     public LevelPolice[] suicideCars = [];
+    /// <summary>The boss helicopter, none on a level without one.</summary>
+    public LevelBoss? boss;
     /// <summary>Groups of standing policemen (x, z, distance = how many) set running when the player comes within 30 m.</summary>
     public LevelPolice[] cops = [];
     public float finishZ = 400f;

@@ -51,5 +51,6 @@ public sealed class FinishTrigger : Behaviour
         if (FindObjectOfType<BoostQTEController>(true) is { } qte) qte.GameObject.SetActive(true);
         LevelLink.HideHudStars();
         PoliceLink.FreezeAll();
+        FindObjectOfType<BossShooting>()?.Ramp();
     }
 }

@@ -222,8 +222,8 @@ internal static class LevelLink
 
     public static void ActivateIntro() => EngineObject.FindObjectOfType<IntroScreenHandler>()?.ActivateIntro();
 
-    /// <summary>Boss-helicopter levels change the vehicles' damage rules; none of the levels built so far has one.</summary>
-    public static bool HasBossCopter => false;
+    /// <summary>Boss-helicopter levels change the vehicles' damage rules.</summary>
+    public static bool HasBossCopter => EngineObject.FindObjectOfType<BossCopter>() is not null;
 
     public static GameObject? IntroScreen => EngineObject.FindObjectOfType<IntroScreenHandler>()?.GameObject;
 

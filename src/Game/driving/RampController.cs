@@ -17,6 +17,7 @@ public sealed class RampController : Behaviour
         {
             // Boats are never launched; a car only when the player drives it.
             if (go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll } car) car.JumpOnRamp();
+            FindObjectOfType<BossCopter>()?.Ramp();
             if (isFirstTramp) LevelLink.AnalyticsEvent(FirstRampEvent);
             return;
         }

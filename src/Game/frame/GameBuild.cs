@@ -26,7 +26,7 @@ public static class GameBuild
             DrivingLevels.Entry("level_3", DrivingLevels.Level3).Build(scene);
             DriveEquipmentPanel.Build();
         }),
-        new("level_4_boss", TestLevel.Variant(3)),
+        DrivingLevels.Entry("level_4_boss", DrivingLevels.BossLevel),
         Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
         Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
         Shooting.Sniper.SniperLevel.Entry("level_7_sniper"),

@@ -10,6 +10,7 @@ public static class PoliceBuilder
 
     public static void Build(LevelData data)
     {
+        BossBuilder.Build(data);
         var p = data.pursuit;
         if (p is null && data.suicideCars.Length == 0 && data.cops.Length == 0) return;
         PoliceTemplates.Register();
