@@ -9,11 +9,13 @@ public sealed class PrefsValue<T>
     public const string FieldName = "value";
 
     readonly string key;
+    readonly T defaultValue;
     T cached;
 
     public PrefsValue(string key, T defaultValue)
     {
         this.key = key;
+        this.defaultValue = defaultValue;
         cached = defaultValue;
     }
 
@@ -21,7 +23,8 @@ public sealed class PrefsValue<T>
 
     public T GetValue()
     {
-        if (!Prefs.HasKey(key)) return cached;
+        // A store without the key (first run, log-out, another save folder) starts from the default, not from a stale copy.
+        if (!Prefs.HasKey(key)) return cached = defaultValue;
         try
         {
             using var doc = JsonDocument.Parse(Prefs.GetString(key));

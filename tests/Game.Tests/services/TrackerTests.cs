@@ -114,5 +114,9 @@ public sealed class TrackerTests : IDisposable
         Assert.Equal("""{"value":7}""", Prefs.GetString("test_value"));
         Prefs.SetString("test_value", "{broken");
         Assert.Equal(7, new PrefsValue<int>("test_value", 7).GetValue());
+
+        // A wiped store (log-out, another save folder) reads the default, not the copy cached before.
+        Prefs.DeleteAll();
+        Assert.Equal(3, value.GetValue());
     }
 }
