@@ -15,8 +15,10 @@ public sealed class PlaytimeAchivements : Behaviour
     public const string ProfileAttribute = "played_minutes";
 
     public static PlaytimeAchivements? instance;
-    public static readonly PrefsValue<double> startTime = new("kestry_start_time", 0d);
-    public static readonly PrefsValue<int> playTime = new("kestry_play_time", 0);
+    public const string StartTimeKey = "kestry_start_time";
+    public const string PlayTimeKey = "kestry_play_time";
+    public static PrefsValue<double> startTime { get; private set; } = new(StartTimeKey, 0d);
+    public static PrefsValue<int> playTime { get; private set; } = new(PlayTimeKey, 0);
     static float accumulator;
 
     public readonly List<PlaytimeMilestone> milestones =
@@ -84,5 +86,8 @@ public sealed class PlaytimeAchivements : Behaviour
     {
         instance = null;
         accumulator = 0f;
+        // A fresh process starts from what is saved, not from the last process's cached values.
+        startTime = new(StartTimeKey, 0d);
+        playTime = new(PlayTimeKey, 0);
     }
 }
