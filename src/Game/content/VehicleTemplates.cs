@@ -69,6 +69,7 @@ public static class VehicleTemplates
         agent.Radius = 1f;
         agent.Speed = 100f;
         agent.Acceleration = 300f;
+        var npc = MotoTemplates.AddRiders(root.Transform, new Vector3(0f, 0.75f, -1.2f));
         var model = Group(root.Transform, "Model").Transform;
         var chooser = root.AddComponent<BoatChoser>();
         for (var i = 0; i < BoatChoser.ModelCount; i++)
@@ -80,6 +81,8 @@ public static class VehicleTemplates
         Effects.ExhaustTrail(model, new Vector3(0f, 0.3f, -2.8f));
         var boat = root.AddComponent<BoatBehaviour>();
         boat.carModel = model;
+        boat.npcOnBike = npc;
+        boat.npcRag = Templates.Load(PlayerSpawner.RagdollPath(1));
         boat.crashedSmokeParticle = Smoke(root.Transform);
         boat.buffShield = Shield(root.Transform, 3.4f);
         boat.slider = HealthBar(root.Transform, 2.4f);

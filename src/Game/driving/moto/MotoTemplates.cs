@@ -14,6 +14,9 @@ public static class MotoTemplates
     public static readonly Vector3 ColliderSize = new(0.9f, 1.5f, 2.4f);
     public static readonly Vector3 SeatPosition = new(0f, 0.55f, -0.2f);
 
+    /// <summary>Names of the player's rider children start with this; the traffic rider's does not.</summary>
+    public const string RiderWord = "Rider";
+
     public static void Register()
     {
         if (Templates.Exists(MotoPath)) return;
@@ -38,14 +41,7 @@ public static class MotoTemplates
         agent.Speed = 100f;
         agent.Acceleration = 300f;
 
-        for (var i = 0; i < PlayerSkinList.SkinCount; i++)
-        {
-            var rider = Seat(SkinModels.Build(root.Transform, (PlayerSkin)i));
-            rider.Name = $"Rider{i}";
-            rider.SetActive(false);
-        }
-        var npc = Seat(SkinModels.Build(root.Transform, PlayerSkin.USUALL));
-        npc.Name = "NpcRider";
+        var npc = AddRiders(root.Transform, SeatPosition);
 
         var model = Group(root.Transform, "Model").Transform;
         var frameColor = Rgb(200, 30, 40);
@@ -73,7 +69,7 @@ public static class MotoTemplates
         moto.frontWheel = front;
         moto.backWheel = back;
         moto.npcOnBike = npc;
-        moto.npcRag = Templates.Load(PlayerSpawner.RagdollPath(0));
+        moto.npcRag = Templates.Load(PlayerSpawner.RagdollPath(1));
         moto.tireTrails = [trail];
         moto.crashedSmokeParticle = VehicleTemplates.Smoke(root.Transform);
         moto.buffShield = VehicleTemplates.Shield(root.Transform, 2.2f);
@@ -83,9 +79,19 @@ public static class MotoTemplates
         return root;
     }
 
-    private static GameObject Seat(GameObject rider)
+    /// <summary>One hidden rider per skin as the first children, in skin order, then the traffic rider, who is returned.</summary>
+    public static GameObject AddRiders(Transform vehicle, Vector3 seat)
     {
-        rider.Transform.LocalPosition = SeatPosition;
-        return rider;
+        for (var i = 0; i < PlayerSkinList.SkinCount; i++)
+        {
+            var rider = SkinModels.Build(vehicle, (PlayerSkin)i);
+            rider.Name = $"{RiderWord}{i}";
+            rider.Transform.LocalPosition = seat;
+            rider.SetActive(false);
+        }
+        var npc = SkinModels.Build(vehicle, PlayerSkin.USUALL);
+        npc.Name = "NpcDriver";
+        npc.Transform.LocalPosition = seat;
+        return npc;
     }
 }
