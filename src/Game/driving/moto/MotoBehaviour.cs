@@ -221,7 +221,7 @@ public sealed class MotoBehaviour : VehicleBehaviour
         }
         LevelLink.JoystickVisible(false);
         var skin = LevelLink.CurrentSkin;
-        if (skin >= 0 && skin < Transform.ChildCount && Transform.GetChild(skin).Name.StartsWith(MotoTemplates.RiderWord, StringComparison.Ordinal))
+        if (skin >= 0 && skin < Transform.ChildCount && Transform.GetChild(skin).GameObject.Name.StartsWith(MotoTemplates.RiderWord, StringComparison.Ordinal))
         {
             charInBike = Transform.GetChild(skin).GameObject;
             charInBike.SetActive(true);
