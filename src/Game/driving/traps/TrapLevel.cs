@@ -25,6 +25,12 @@ public static class TrapLevel
     {
         var data = Data();
         LevelBuilder.Build(scene, data);
+        AddTraps(data);
+    }
+
+    /// <summary>Places the level's traps on an already built road.</summary>
+    public static void AddTraps(LevelData data)
+    {
         var root = new GameObject("Traps").Transform;
         FirstObstacle(root, data, 45f);
         Spikes(root, 6f, 60f);
