@@ -41,7 +41,7 @@ public static class GameBuild
         // A short road with motorbikes and boats to take over.
         new("side_level_1", MotoBoatLevel.Build),
         new("side_level_2", TestLevel.Variant(5)),
-        new("side_level_3", TestLevel.Variant(6)),
+        new("side_level_3", TrapLevel.Build),
         new("side_level_4", TestLevel.Variant(7)),
         new("side_level_5", TestLevel.Variant(8)),
         new("side_level_6", TestLevel.Variant(9)),
