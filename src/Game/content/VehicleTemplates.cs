@@ -12,22 +12,32 @@ public static class VehicleTemplates
     public const string HitSparkPath = "Effects/HitSpark";
     public static readonly Vector3 CarColliderSize = new(2.1f, 1.5f, 4.8f);
 
-    public static GameObject BuildCar()
+    /// <summary>
+    /// The root every vehicle shares: tagged as a vehicle, a box collider standing on the ground, a kinematic body the
+    /// driving code moves, and a road agent that stays off until traffic needs it.
+    /// </summary>
+    internal static GameObject VehicleRoot(string name, Vector3 colliderSize, float mass, float agentRadius, float agentSpeed, float agentAcceleration)
     {
-        var root = new GameObject("Car") { Tag = VehicleBehaviour.VehicleTag };
+        var root = new GameObject(name) { Tag = VehicleBehaviour.VehicleTag };
         var box = root.AddComponent<BoxCollider>();
-        box.Size = CarColliderSize;
-        box.Center = new Vector3(0f, CarColliderSize.Y * 0.5f, 0f);
+        box.Size = colliderSize;
+        box.Center = new Vector3(0f, colliderSize.Y * 0.5f, 0f);
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = 1000f;
+        body.Mass = mass;
         body.IsKinematic = true;
         body.UseGravity = false;
         var agent = root.AddComponent<NavAgent>();
         agent.Enabled = false;
         agent.UpdateRotation = false;
-        agent.Radius = 1f;
-        agent.Speed = 120f;
-        agent.Acceleration = 400f;
+        agent.Radius = agentRadius;
+        agent.Speed = agentSpeed;
+        agent.Acceleration = agentAcceleration;
+        return root;
+    }
+
+    public static GameObject BuildCar()
+    {
+        var root = VehicleRoot("Car", CarColliderSize, 1000f, 1f, 120f, 400f);
 
         var model = Group(root.Transform, "Model").Transform;
         var chooser = root.AddComponent<CarChoser>();
@@ -55,20 +65,7 @@ public static class VehicleTemplates
 
     public static GameObject BuildBoat()
     {
-        var root = new GameObject("Boat") { Tag = VehicleBehaviour.VehicleTag };
-        var box = root.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2.1f, 1.2f, 5.2f);
-        box.Center = new Vector3(0f, 0.6f, 0f);
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = 800f;
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var agent = root.AddComponent<NavAgent>();
-        agent.Enabled = false;
-        agent.UpdateRotation = false;
-        agent.Radius = 1f;
-        agent.Speed = 100f;
-        agent.Acceleration = 300f;
+        var root = VehicleRoot("Boat", new Vector3(2.1f, 1.2f, 5.2f), 800f, 1f, 100f, 300f);
         var npc = MotoTemplates.AddRiders(root.Transform, new Vector3(0f, 0.75f, -1.2f));
         var model = Group(root.Transform, "Model").Transform;
         var chooser = root.AddComponent<BoatChoser>();

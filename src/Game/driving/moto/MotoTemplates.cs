@@ -26,20 +26,7 @@ public static class MotoTemplates
 
     public static GameObject Build()
     {
-        var root = new GameObject("Moto") { Tag = VehicleBehaviour.VehicleTag };
-        var box = root.AddComponent<BoxCollider>();
-        box.Size = ColliderSize;
-        box.Center = new Vector3(0f, ColliderSize.Y * 0.5f, 0f);
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = 250f;
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var agent = root.AddComponent<NavAgent>();
-        agent.Enabled = false;
-        agent.UpdateRotation = false;
-        agent.Radius = 0.5f;
-        agent.Speed = 100f;
-        agent.Acceleration = 300f;
+        var root = VehicleTemplates.VehicleRoot("Moto", ColliderSize, 250f, 0.5f, 100f, 300f);
 
         var npc = AddRiders(root.Transform, SeatPosition);
 
