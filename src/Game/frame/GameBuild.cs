@@ -39,7 +39,7 @@ public static class GameBuild
     public static readonly List<LevelEntry> SideLevels =
     [
         new("side_level_1", TestLevel.Variant(4)),
-        new("side_level_2", TestLevel.Variant(5)),
+        new("side_level_2", CityTrafficLevel.Build),
         new("side_level_3", TestLevel.Variant(6)),
         new("side_level_4", TestLevel.Variant(7)),
         new("side_level_5", TestLevel.Variant(8)),
