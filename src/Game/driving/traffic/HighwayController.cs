@@ -50,10 +50,10 @@ public sealed class HighwayController : Behaviour, ITrafficGroup
         }
     }
 
-    /// <summary>Stops one vehicle's drive; the first child's drive is never stopped this way.</summary>
+    /// <summary>Stops one vehicle's drive, the first child's too: a boarded first car must not stay on its rails.</summary>
     public void StopCar(int siblingIndex)
     {
-        if (siblingIndex <= 0 || siblingIndex >= carTweens.Count) return;
+        if (siblingIndex < 0 || siblingIndex >= carTweens.Count) return;
         carTweens[siblingIndex]?.Kill();
     }
 

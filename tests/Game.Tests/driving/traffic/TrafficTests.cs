@@ -88,9 +88,10 @@ public sealed class TrafficTests : IDisposable
         Assert.Equal(4, highway.carTweens.Count);
         host.StepSeconds(3f);
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(cars[i].Transform.Position.Z > start[i] + 20f));
-        // Index 0 is never stopped through the group; a later vehicle is.
-        highway.StopCar(0);
-        Assert.True(highway.carTweens[0]!.IsActive());
+        // The first car is taken over: it stays where it is, the others drive on.
+        TrafficGroups.Stop(cars[0].Transform, boarding: true);
+        var held = cars[0].Transform.Position;
+        cars = cars[1..];
 
         // The camera rides along, so the cars stay inside the range where traffic is simulated.
         var rider = new GameObject("Rider");
@@ -102,7 +103,8 @@ public sealed class TrafficTests : IDisposable
             return live.Length == 0;
         }, 60 * 15));
         Assert.All(cars, c => Assert.InRange(c.Transform.Position.Z, CityTrafficLevel.HighwayStopZ - 8f, CityTrafficLevel.HighwayStopZ + 2f));
-        Assert.All(highway.carTweens.Skip(1), t => Assert.False(t!.IsActive()));
+        Assert.All(highway.carTweens, t => Assert.False(t!.IsActive()));
+        Assert.Equal(held, highway.Transform.GetChild(0).Position);
     }
 
     [Fact]
@@ -125,6 +127,48 @@ public sealed class TrafficTests : IDisposable
         Assert.True(ragdoll.Transform.Position.Z > walker.Transform.Position.Z || walker.bodies.Any(b => b.Velocity.Length() > 1f));
         host.StepSeconds(2f);
         Assert.Null(host.FindObject("Walker0"));
+    }
+
+    [Fact]
+    public void DrivenCar_KnocksAPasserByDownAndSetsTheHighwayOffOnlyOnce()
+    {
+        var car = host.FindObject("FirstCar")!.GetComponent<CarBehaviour>()!;
+        var rider = new GameObject("Rider");
+        host.Find<CamController>()!.player = rider.Transform;
+        // Plain traffic passes a passer-by without effect; the player's car knocks it down.
+        var stander = host.FindObject("Stander0")!.GetComponent<PeshehodBehaviour>()!;
+        car.Transform.Position = stander.Transform.Position - new Vector3(0f, 0f, 3f);
+        rider.Transform.Position = stander.Transform.Position;
+        host.StepSeconds(3.5f);
+        car.Transform.Position = stander.Transform.Position - new Vector3(0f, 0f, 3f);
+        host.Step(3);
+        car.Transform.Position = stander.Transform.Position;
+        host.Step(3);
+        Assert.True(stander.canWalk);
+        // Taken over as boarding does it: a real body, locked, with the driven state.
+        car.carState = CarState.UnderControll;
+        car.rigidBody!.IsKinematic = false;
+        car.rigidBody.UseGravity = false;
+        car.rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+        car.Transform.Position = stander.Transform.Position - new Vector3(0f, 0f, 3f);
+        host.Step(3);
+        car.Transform.Position = stander.Transform.Position;
+        host.Step(3);
+        Assert.False(stander.canWalk);
+
+        var highway = host.Find<HighwayController>()!;
+        car.Transform.Position = new Vector3(0f, 0f, 255f);
+        rider.Transform.Position = new Vector3(0f, 0f, 262f);
+        host.Step(3);
+        car.Transform.Position = new Vector3(0f, 0f, 262f);
+        host.Step(3);
+        Assert.Equal(4, highway.carTweens.Count);
+        Assert.False(highway.GetComponent<BoxCollider>()!.Enabled);
+        car.Transform.Position = new Vector3(0f, 0f, 255f);
+        host.Step(3);
+        car.Transform.Position = new Vector3(0f, 0f, 262f);
+        host.Step(3);
+        Assert.Equal(4, highway.carTweens.Count);
     }
 
     public void Dispose()
