@@ -31,10 +31,21 @@ public static class CityTrafficLevel
     {
         LevelBuilder.Build(scene, Data());
         var car = Templates.Load(VehicleTemplates.CarPath)!;
+        CrossStreet(CrossroadZ);
         Convoy(car);
         TwoCars(car);
         Highway(car);
         Pedestrians();
+    }
+
+    /// <summary>Clears the buildings out of the convoy's way and lays its street across the road.</summary>
+    private static void CrossStreet(float z)
+    {
+        if (GameObject.Find("Scenery") is { } scenery)
+            foreach (var b in scenery.Transform.ToArray())
+                if (MathF.Abs(b.Position.Z - z) < 13f) EngineObject.DestroyImmediate(b.GameObject);
+        var street = Box(GameObject.Find("Road")?.Transform ?? new GameObject("CrossStreet").Transform, "CrossStreet", Vector3.Zero, new Vector3(140f, 0.5f, 10f), Rgb(50, 50, 55));
+        street.Transform.Position = new Vector3(0f, -0.24f, z);
     }
 
     /// <summary>Eight cars waiting off the left side of the road; they cross it when the player is 60 m away.</summary>
