@@ -130,30 +130,48 @@ public sealed class TrafficTests : IDisposable
     }
 
     [Fact]
-    public void DrivenCar_KnocksAPasserByDownAndSetsTheHighwayOffOnlyOnce()
+    public void DrivenCar_KnocksAPasserByDownAndFiresTheCrossingAndHighwayOnlyOnce()
     {
         var car = host.FindObject("FirstCar")!.GetComponent<CarBehaviour>()!;
         var rider = new GameObject("Rider");
         host.Find<CamController>()!.player = rider.Transform;
-        // Plain traffic passes a passer-by without effect; the player's car knocks it down.
-        var stander = host.FindObject("Stander0")!.GetComponent<PeshehodBehaviour>()!;
-        car.Transform.Position = stander.Transform.Position - new Vector3(0f, 0f, 3f);
-        rider.Transform.Position = stander.Transform.Position;
-        host.StepSeconds(3.5f);
-        car.Transform.Position = stander.Transform.Position - new Vector3(0f, 0f, 3f);
-        host.Step(3);
-        car.Transform.Position = stander.Transform.Position;
-        host.Step(3);
-        Assert.True(stander.canWalk);
+        var plain = car.carState;
         // Taken over as boarding does it: a real body, locked, with the driven state.
         car.carState = CarState.UnderControll;
         car.rigidBody!.IsKinematic = false;
         car.rigidBody.UseGravity = false;
         car.rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
-        car.Transform.Position = stander.Transform.Position - new Vector3(0f, 0f, 3f);
-        host.Step(3);
-        car.Transform.Position = stander.Transform.Position;
-        host.Step(3);
+
+        // The two-car crossing fires once, however often the player drives through it.
+        var crossing = host.Find<CrossroadTwoCarTrigger>()!;
+        var volumeZ = crossing.Transform.Position.Z;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            car.Transform.Position = new Vector3(0f, 0f, volumeZ - 8f);
+            rider.Transform.Position = car.Transform.Position;
+            host.Step(3);
+            car.Transform.Position = new Vector3(0f, 0f, volumeZ);
+            host.Step(3);
+        }
+        Assert.True(crossing.isTriggered);
+        Assert.Equal(2, crossing.carTweens.Count);
+
+        // A car the player does not drive passes a passer-by without effect; the player's car knocks it down.
+        var stander = host.FindObject("Stander0")!.GetComponent<PeshehodBehaviour>()!;
+        void DriveThrough()
+        {
+            car.Transform.Position = stander.Transform.Position - new Vector3(0f, 0f, 3f);
+            rider.Transform.Position = stander.Transform.Position;
+            host.Step(3);
+            car.Transform.Position = stander.Transform.Position;
+            host.Step(3);
+        }
+        host.StepSeconds(3.5f);
+        car.carState = plain;
+        DriveThrough();
+        Assert.True(stander.canWalk);
+        car.carState = CarState.UnderControll;
+        DriveThrough();
         Assert.False(stander.canWalk);
 
         var highway = host.Find<HighwayController>()!;
