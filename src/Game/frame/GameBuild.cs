@@ -40,7 +40,7 @@ public static class GameBuild
     [
         new("side_level_1", TestLevel.Variant(4)),
         new("side_level_2", CityTrafficLevel.Build),
-        new("side_level_3", TestLevel.Variant(6)),
+        new("side_level_3", TrapLevel.Build),
         new("side_level_4", TestLevel.Variant(7)),
         new("side_level_5", TestLevel.Variant(8)),
         new("side_level_6", TestLevel.Variant(9)),

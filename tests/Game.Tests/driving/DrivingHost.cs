@@ -10,7 +10,7 @@ public sealed class DrivingHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public DrivingHost(LevelData? level = null, Action? beforeBoot = null, bool start = true)
+    public DrivingHost(LevelData? level = null, Action? beforeBoot = null, bool start = true, Action? addToScene = null)
     {
         Directory.CreateDirectory(folder);
         DataFolder.Override(folder);
@@ -21,7 +21,11 @@ public sealed class DrivingHost : IDisposable
         GameRandom.Seed(1234);
         var data = level ?? DrivingLevels.Level1();
         var catalog = new SceneCatalog();
-        catalog.Add(data.name, scene => LevelBuilder.Build(scene, data));
+        catalog.Add(data.name, scene =>
+        {
+            LevelBuilder.Build(scene, data);
+            addToScene?.Invoke();
+        });
         Host = new HeadlessHost(catalog);
         beforeBoot?.Invoke();
         Host.Boot();

@@ -34,6 +34,11 @@ public static class HubTown
         var hud = UiBuilder.Canvas(HubNames.Canvas, sortingOrder: 1);
         var manager = new GameObject("LocalMenuManager").AddComponent<LocalMenuManager>();
         BuildStartView(hud.Transform, manager);
+        var dance = DanceStage.Build();
+        manager.danceCar = dance;
+        manager.danceAvailable = true;
+        manager.mainCamera = cameraGo;
+        manager.lowriderCamera = DanceStage.CameraOf(dance);
 
         manager.menus.Add(BuildGarage(town, carList));
         manager.menus.Add(BuildWardrobe(town, skinList));

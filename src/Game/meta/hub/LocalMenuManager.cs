@@ -71,8 +71,9 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         dealCloseButton?.OnClick.AddListener(SwitchDealPanel);
         dealRewardButton?.OnClick.AddListener(() => RequestAd(RewardedAdKind.NotEnoughMoney, () => OnDealReward(!HubAds.UsesAdManager)));
         upgradeSpotButton?.OnClick.AddListener(() => RequestAd(RewardedAdKind.NewAllyLevel, OnAllyLevelReward));
+        lowriderButton?.OnClick.AddListener(StartLowrider);
 
-        // The dance needs a dance car; this hub has none yet, so its button stays hidden.
+        // Without a dance car the button stays hidden.
         showLowRider = danceAvailable && !LowriderCoolingDown();
         if (!showLowRider) lowriderButton?.GameObject.SetActive(false);
 
@@ -306,6 +307,19 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
 
     /// <summary>Set by a hub that holds the low-rider dance.</summary>
     public bool danceAvailable;
+
+    public DanceCarController? danceCar;
+
+    public void StartLowrider()
+    {
+        mainCamera?.SetActive(false);
+        lowriderCamera?.SetActive(true);
+        lowriderButton?.GameObject.SetActive(false);
+        backButton?.GameObject.SetActive(false);
+        worldButton?.GameObject.SetActive(false);
+        showLowRider = false;
+        if (danceCar) StartRoutine(danceCar!.StartGame());
+    }
 
     static bool LowriderCoolingDown() =>
         Prefs.HasKey(HubPrefs.LowriderDate)

@@ -1,0 +1,17 @@
+using Engine;
+using Game.Services;
+
+namespace Game;
+
+/// <summary>Reports once per run that the player reached the level's first obstacle.</summary>
+public sealed class FirstObstalceTrigger : Behaviour
+{
+    public static string FirstObstacleEvent = "first_obstacle";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!TrapArrival.PlayerArrives(other)) return;
+        AnalyticsManager.Instance?.CheckEvent(FirstObstacleEvent);
+        Destroy(GameObject);
+    }
+}

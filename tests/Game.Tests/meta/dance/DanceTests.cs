@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine;
+using Game.Meta;
+using Game.Tests.Meta;
+
+namespace Game.Tests.Meta.Dance;
+
+public class DanceTests
+{
+    private static readonly Vector2 Centre = new(270, 480);
+
+    private static DanceCarController StartDance(HubHarness hub)
+    {
+        Assert.True(HubHarness.Shown(HubNames.Canvas, HubNames.LowriderButton));
+        hub.Tap(HubNames.Canvas, HubNames.LowriderButton);
+        var dance = hub.Manager.danceCar!;
+        Assert.True(HubHarness.Shown(DanceStage.CanvasName));
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.LowriderButton));
+        Assert.True(hub.Host.StepUntil(() => dance.fallingButtons.Count > 0, 300));
+        return dance;
+    }
+
+    [Fact]
+    public void A_tap_inside_the_window_is_good_and_one_before_it_is_bad_and_leaves_the_button_falling()
+    {
+        using var hub = new HubHarness();
+        var dance = StartDance(hub);
+        var button = dance.fallingButtons[0];
+        var hp = dance.playersHP!;
+        hub.Host.Tap(Centre);
+        hub.Host.Step(10);
+        Assert.Equal(0.4f, hp.FillAmount, 3);
+        Assert.Equal(0, dance.comboCount);
+        Assert.Same(button, dance.fallingButtons[0]);
+        Assert.True(hub.Host.StepUntil(() => button.Progress >= 0.9f, 300));
+        dance.OnTap();
+        Assert.DoesNotContain(button, dance.fallingButtons);
+        Assert.Equal(1, dance.comboCount);
+        hub.Host.Step(10);
+        Assert.Equal(0.5f, hp.FillAmount, 3);
+        Assert.NotEqual((0, 0), dance.lastBouncePoint);
+    }
+
+    [Theory]
+    [InlineData(0.88f, 0)]
+    [InlineData(0.93f, 1)]
+    [InlineData(0.96f, 2)]
+    public void Good_taps_are_graded_by_how_late_they_land(float accuracy, int grade)
+    {
+        using var hub = new HubHarness();
+        var texts = hub.Manager.danceCar!.lowRiderComboTextController!;
+        texts.ShowGoodText(accuracy);
+        Assert.Equal(LowRiderComboTextController.GoodTexts[grade], texts.mainText!.Value);
+    }
+
+    [Fact]
+    public void Missed_buttons_drain_the_bar_the_dance_is_lost_and_the_button_cools_down_for_a_day()
+    {
+        using var hub = new HubHarness();
+        var dance = StartDance(hub);
+        Assert.True(hub.Host.StepUntil(() => dance.over, 1200));
+        Assert.Equal(0f, dance.playersHP!.FillAmount);
+        Assert.Empty(dance.fallingButtons);
+        Assert.Equal(LowRiderComboTextController.LoseText, dance.lowRiderComboTextController!.mainText!.Value);
+        Assert.True(hub.Host.StepUntil(() => !HubHarness.Shown(DanceStage.CanvasName), 300));
+        Assert.True(HubHarness.Shown(HubNames.Canvas, HubNames.BackButton));
+        Assert.True(Prefs.HasKey(HubPrefs.LowriderDate));
+        var comboBefore = dance.comboCount;
+        dance.OnTap();
+        Assert.Equal(comboBefore, dance.comboCount);
+    }
+
+    [Fact]
+    public void The_beat_sequence_fills_the_clip_with_half_quarter_and_eighth_steps()
+    {
+        using var hub = new HubHarness();
+        var sequence = hub.Manager.danceCar!.musicSequence!;
+        var step = sequence.musicTimeStep;
+        Assert.All(sequence.delays, d => Assert.Contains(d, new[] { step / 2f, step / 4f, step / 8f }));
+        Assert.InRange(sequence.delays.Sum(), sequence.fallbackLength - 1f, sequence.fallbackLength - 1f + step / 2f);
+    }
+}
