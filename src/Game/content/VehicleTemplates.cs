@@ -69,6 +69,7 @@ public static class VehicleTemplates
         agent.Radius = 1f;
         agent.Speed = 100f;
         agent.Acceleration = 300f;
+        var npc = MotoTemplates.AddRiders(root.Transform, new Vector3(0f, 0.75f, -1.2f));
         var model = Group(root.Transform, "Model").Transform;
         var chooser = root.AddComponent<BoatChoser>();
         for (var i = 0; i < BoatChoser.ModelCount; i++)
@@ -80,6 +81,8 @@ public static class VehicleTemplates
         Effects.ExhaustTrail(model, new Vector3(0f, 0.3f, -2.8f));
         var boat = root.AddComponent<BoatBehaviour>();
         boat.carModel = model;
+        boat.npcOnBike = npc;
+        boat.npcRag = Templates.Load(PlayerSpawner.RagdollPath(1));
         boat.crashedSmokeParticle = Smoke(root.Transform);
         boat.buffShield = Shield(root.Transform, 3.4f);
         boat.slider = HealthBar(root.Transform, 2.4f);
@@ -101,7 +104,7 @@ public static class VehicleTemplates
         return root;
     }
 
-    private static GameObject Smoke(Transform car)
+    internal static GameObject Smoke(Transform car)
     {
         var smoke = Group(car, "CrashSmoke", new Vector3(0f, 1.2f, 1.6f));
         var grey = Rgb(60, 60, 62);
@@ -112,7 +115,7 @@ public static class VehicleTemplates
         return smoke;
     }
 
-    private static GameObject Shield(Transform car, float size)
+    internal static GameObject Shield(Transform car, float size)
     {
         var shield = Group(car, "BuffShield", new Vector3(0f, 0.8f, 0f));
         var m = new Material(new Color(0.3f, 0.85f, 1f, 0.25f), "Shield") { Mode = MaterialMode.Transparent, Emission = new Color(0.1f, 0.4f, 0.6f) };
@@ -123,7 +126,7 @@ public static class VehicleTemplates
     }
 
     /// <summary>The bar object sits in a holder (turned to the camera, scaled in on boarding) inside an inactive canvas.</summary>
-    private static VehicleHealthBar HealthBar(Transform car, float height)
+    internal static VehicleHealthBar HealthBar(Transform car, float height)
     {
         var canvas = Group(car, "BarCanvas", new Vector3(0f, height, 0f));
         var holder = Group(canvas.Transform, "BarHolder");

@@ -17,10 +17,12 @@ public sealed class BoatBehaviour : VehicleBehaviour
     public bool randomCar = true;
     public GameObject? charInBike;
     public GameObject? npcOnBike;
+    public GameObject? npcRag;
     public Camera? camMain;
     public bool waitingForFirstMove = true;
     public BoatChoser? boatChoser;
 
+    private Material? flashMaterial;
     private Vector2 lastHeldPointer;
     private bool hasHeldPointer;
 
@@ -62,6 +64,13 @@ public sealed class BoatBehaviour : VehicleBehaviour
         if (boatChoser is null || boatChoser.cars.Count == 0) return;
         boatChoser.boatType = GameRandom.Range(0, boatChoser.cars.Count);
         boatChoser.SetCarType();
+    }
+
+    /// <summary>The L key knocks one hit point off the driven boat (a tester's shortcut kept in the build).</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (IsDriven && Input.GetKeyDown(KeyCode.L)) GetDamage(1);
     }
 
     /// <summary>Boosters and boarding from the air give a boat the short buff only.</summary>
@@ -141,7 +150,22 @@ public sealed class BoatBehaviour : VehicleBehaviour
         }
         else StartDriving();
         LevelLink.JoystickVisible(false);
-        if (npcOnBike) npcOnBike!.SetActive(false);
+        if (npcOnBike && npcOnBike!.ActiveInHierarchy)
+        {
+            if (npcRag is not null)
+            {
+                var rag = Instantiate(npcRag, npcOnBike.Transform.Position, Quaternion.Identity);
+                rag.SetActive(true);
+                Destroy(rag, 3f);
+            }
+            npcOnBike.SetActive(false);
+        }
+        var skin = LevelLink.CurrentSkin;
+        if (skin >= 0 && skin < Transform.ChildCount && Transform.GetChild(skin).GameObject.Name.StartsWith(MotoTemplates.RiderWord, StringComparison.Ordinal))
+        {
+            charInBike = Transform.GetChild(skin).GameObject;
+            charInBike.SetActive(true);
+        }
         TrafficGroups.Stop(Transform, boarding: true);
         Tween.Kill(Transform);
         if (GameObject.FindWithTag(CarBehaviour.BoardingMarkerTag) is { } marker) Destroy(marker);
@@ -194,10 +218,25 @@ public sealed class BoatBehaviour : VehicleBehaviour
             var bar = slider;
             DriveTween.To(this, () => bar.FillAmount, v => bar.FillAmount = v, (float)health / maxHealth, 0.2f);
         }
+        Flash();
         if (health > 0) return;
         if (LevelLink.HasBossCopter) LevelLink.Lose(0);
         else if (amount == 1) CarStopOnSpikes();
         else Crash();
+    }
+
+    private void Flash()
+    {
+        if (renderer is null) return;
+        if (flashMaterial is null && renderer.Material is { } shared)
+        {
+            flashMaterial = new Material(shared);
+            renderer.Material = flashMaterial;
+        }
+        if (flashMaterial is null) return;
+        var m = flashMaterial;
+        var original = m.Color;
+        DriveTween.To(this, () => 0f, v => m.Color = Color.Lerp(original, Color.red, v), 1f, 0.2f, Ease.Linear, 2);
     }
 
     public void Heal(int amount)

@@ -45,6 +45,7 @@ public sealed class BoostQTEController : Behaviour
     {
         var cam = CamController.Main;
         if (cam?.player is { } followed && followed && followed.GetComponent<CarBehaviour>() is { } car) car.BuffCarAfterFinish(boostValue);
+        else if (cam?.player is { } bike && bike && bike.GetComponent<MotoBehaviour>() is { } moto) moto.BuffCarAfterFinish(boostValue);
         FindObjectOfType<FinishRagBoostMoneyActivator>()?.SetDistance(boostValue);
         if (cam is not null) cam.isAfterFinish = false;
         GameObject.SetActive(false);

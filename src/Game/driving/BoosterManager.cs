@@ -15,6 +15,7 @@ public sealed class BoosterManager : Behaviour
         LevelLink.MissionProgress(6, 7, 8);
         GetComponentInChildren<ParticleSystem>()?.Stop();
         if (vehicle is CarBehaviour car) car.BuffCar(false);
+        else if (vehicle is MotoBehaviour moto) moto.BuffCar(false);
         else if (vehicle is BoatBehaviour boat) boat.BuffCar();
         foreach (var c in GetComponents<Collider>()) c.Enabled = false;
         if (particle is not null) Instantiate(particle, Transform.Position, Quaternion.Identity);

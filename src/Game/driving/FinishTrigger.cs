@@ -31,6 +31,15 @@ public sealed class FinishTrigger : Behaviour
                 LevelLink.IsFinished = true;
                 return;
             }
+            if (go.GetComponent<MotoBehaviour>() is { } moto)
+            {
+                if (moto.carState != CarState.UnderControll || !LevelLink.IsGameStarted || isShootLevel) return;
+                moto.isCrashedAfterFinish = true;
+                ShrinkBar(moto);
+                FinishSequence();
+                LevelLink.IsFinished = true;
+                return;
+            }
             // Only the boat the player drives wins; a traffic boat drifting over the line is scenery.
             if (go.GetComponent<BoatBehaviour>() is { carState: CarState.UnderControll }) LevelLink.Win();
             return;

@@ -153,7 +153,7 @@ public sealed class PlayerController : Behaviour
     {
         if (!Physics.SphereCast(Transform.Position, LandingCastRadius, LandingCastDirection, out var hit, LandingCastDistance, LandingCastMask)) return;
         if (hit.collider is not { } c || !c.GameObject.CompareTag(VehicleBehaviour.VehicleTag)) return;
-        if (c.GameObject.GetComponent<VehicleBehaviour>() is { carState: not CarState.Crashed } and CarBehaviour)
+        if (c.GameObject.GetComponent<VehicleBehaviour>() is { carState: not CarState.Crashed } and (CarBehaviour or MotoBehaviour))
             landingTarget = c.Transform;
     }
 

@@ -16,6 +16,7 @@ public sealed class RampController : Behaviour
         if (go.CompareTag(VehicleBehaviour.VehicleTag))
         {
             // Boats are never launched; a car only when the player drives it.
+            if (go.GetComponent<MotoBehaviour>() is { carState: CarState.UnderControll } moto) moto.JumpOnRamp();
             if (go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll } car) car.JumpOnRamp();
             FindObjectOfType<BossCopter>()?.Ramp();
             if (isFirstTramp) LevelLink.AnalyticsEvent(FirstRampEvent);

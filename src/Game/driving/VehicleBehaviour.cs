@@ -64,7 +64,7 @@ public abstract class VehicleBehaviour : Behaviour
     {
         var go = other.GameObject;
         if (!go.CompareTag(VehicleTag)) return null;
-        return (VehicleBehaviour?)go.GetComponent<CarBehaviour>() ?? go.GetComponent<BoatBehaviour>();
+        return (VehicleBehaviour?)go.GetComponent<CarBehaviour>() ?? (VehicleBehaviour?)go.GetComponent<MotoBehaviour>() ?? go.GetComponent<BoatBehaviour>();
     }
 
     /// <summary>True when the scene holds an active boat; the camera sits higher on water levels.</summary>

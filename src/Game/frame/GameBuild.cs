@@ -38,7 +38,8 @@ public static class GameBuild
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>
     public static readonly List<LevelEntry> SideLevels =
     [
-        new("side_level_1", TestLevel.Variant(4)),
+        // A short road with motorbikes and boats to take over.
+        new("side_level_1", MotoBoatLevel.Build),
         new("side_level_2", CityTrafficLevel.Build),
         new("side_level_3", TrapLevel.Build),
         new("side_level_4", TestLevel.Variant(7)),

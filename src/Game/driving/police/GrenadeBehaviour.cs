@@ -30,6 +30,13 @@ public sealed class GrenadeBehaviour : Behaviour
         var go = other.GameObject;
         if (go.CompareTag(VehicleBehaviour.VehicleTag))
         {
+            if (go.GetComponent<MotoBehaviour>() is { carState: CarState.UnderControll } moto)
+            {
+                Explode();
+                moto.GetDamage(1);
+                moto.force += PoliceRandom.Range(-1f, 1f);
+                return;
+            }
             if (go.GetComponent<CarBehaviour>() is not { carState: CarState.UnderControll } car) return;
             Explode();
             car.GetDamage(1f);

@@ -47,8 +47,9 @@ public sealed class PoliceBullet : Behaviour
         var go = other.GameObject;
         if (go.CompareTag(VehicleBehaviour.VehicleTag))
         {
-            if (go.GetComponent<CarBehaviour>() is not { carState: CarState.UnderControll } car) return;
-            car.GetDamage(1f);
+            if (go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll } car) car.GetDamage(1f);
+            else if (go.GetComponent<MotoBehaviour>() is { carState: CarState.UnderControll } moto) moto.GetDamage(1);
+            else return;
             Spend();
             return;
         }

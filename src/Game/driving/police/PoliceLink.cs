@@ -47,7 +47,8 @@ internal static class PoliceLink
     {
         var go = other.GameObject;
         if (go.CompareTag(VehicleBehaviour.PlayerTag)) return true;
-        return go.CompareTag(VehicleBehaviour.VehicleTag) && go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll };
+        return go.CompareTag(VehicleBehaviour.VehicleTag)
+            && (go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll } || go.GetComponent<MotoBehaviour>() is { carState: CarState.UnderControll });
     }
 
     // ---- the catch slow motion ----

@@ -11,6 +11,7 @@ internal static class PursuitVolumes
         if (go.CompareTag(VehicleBehaviour.PlayerTag)) return true;
         if (!go.CompareTag(VehicleBehaviour.VehicleTag)) return false;
         if (go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll }) return true;
+        if (go.GetComponent<MotoBehaviour>() is { carState: CarState.UnderControll }) return true;
         return boats && go.GetComponent<BoatBehaviour>() is { carState: CarState.UnderControll };
     }
 }

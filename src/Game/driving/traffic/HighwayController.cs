@@ -47,6 +47,7 @@ public sealed class HighwayController : Behaviour, ITrafficGroup
             var to = t.Position.Z + distance;
             carTweens.Add(DriveTween.To(this, () => t.LocalPosition.Z, z => t.LocalPosition = t.LocalPosition with { Z = z }, to, time));
             if (vehicle is CarBehaviour car) car.StartWheelsSpin();
+            else if (vehicle is MotoBehaviour moto) moto.StartWheelsSpin();
         }
     }
 

@@ -27,6 +27,7 @@ public static class TrafficArrival
     {
         yield return Wait.NextFrame;
         if (!vehicle) yield break;
-        vehicle.GetComponent<CarBehaviour>()?.StartWheelsSpin();
+        if (vehicle.GetComponent<CarBehaviour>() is { } car) car.StartWheelsSpin();
+        else vehicle.GetComponent<MotoBehaviour>()?.StartWheelsSpin();
     }
 }

@@ -2,11 +2,15 @@ using Engine;
 
 namespace Game;
 
-/// <summary>A spike strip: stops the car the player drives; traffic rolls over it unharmed.</summary>
+/// <summary>A spike strip: stops the car the player drives and throws the player off a motorbike; traffic rolls over it unharmed.</summary>
 public sealed class SpikesBehaviour : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (TrapArrival.DrivenVehicle(other) is CarBehaviour car) car.CarStopOnSpikes();
+        switch (TrapArrival.DrivenVehicle(other))
+        {
+            case CarBehaviour car: car.CarStopOnSpikes(); break;
+            case MotoBehaviour bike: bike.CrashHandle(); break;
+        }
     }
 }

@@ -14,7 +14,8 @@ public sealed class TutorialTrigger : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var go = other.GameObject;
-        var driven = go.CompareTag(VehicleBehaviour.VehicleTag) && go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll };
+        var driven = go.CompareTag(VehicleBehaviour.VehicleTag)
+            && ((VehicleBehaviour?)go.GetComponent<CarBehaviour>() ?? go.GetComponent<MotoBehaviour>()) is { carState: CarState.UnderControll };
         if (driven || go.CompareTag(VehicleBehaviour.PlayerTag)) Consume();
     }
 

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Driving.Moto;
+
+public class BoatTests
+{
+    private static readonly Vector3[] BoatAhead = [new(0f, 0f, 7f)];
+
+    [Fact]
+    public void A_boarded_boat_steers_toward_the_drag_once_the_finger_moves()
+    {
+        using var d = new MotoBoatHost([], BoatAhead);
+        var boat = d.Boat();
+        Assert.True(d.Board(boat));
+        Assert.Equal(CarState.UnderControll, boat.carState);
+        Assert.True(boat.charInBike!.ActiveSelf);
+        Assert.False(boat.npcOnBike!.ActiveSelf);
+        d.Host.StepSeconds(1.5f);
+        Assert.Equal(30f, boat.carSpeed, 1);
+
+        var start = new Vector2(270, 300);
+        d.Host.PointerDown(start);
+        d.Host.Step(3);
+        // To the left: the right lane has a roadblock further on.
+        d.Host.PointerMove(start - new Vector2(Screen.Width * 0.15f, 0));
+        d.Host.Step();
+        Assert.False(boat.waitingForFirstMove);
+        Assert.Equal(-1f, boat.force, 3);
+        d.Host.StepSeconds(1.5f);
+        Assert.Equal(boat.pressPosition.X + boat.dragOffset, boat.Transform.Position.X, 0);
+        d.Host.PointerUp();
+        d.Host.Step();
+        Assert.Equal(CarState.UnderControll, boat.carState);
+        Assert.Equal(0f, boat.force);
+    }
+
+    [Fact]
+    public void The_driven_boat_wins_at_the_line_and_a_traffic_boat_does_not()
+    {
+        using var d = new MotoBoatHost([], [new(0f, 0f, 7f), new(-6f, 0f, 60f)], finishZ: 45f);
+        var traffic = d.Boat(1);
+        // A traffic boat standing in the finish line's path is pushed through it: still no win.
+        traffic.Transform.Position = new Vector3(-6f, 0f, 45f);
+        d.Host.Step(2);
+        Assert.False(LevelLink.Standalone.Won);
+        Assert.True(d.Board(d.Boat()));
+        Assert.True(d.Host.StepUntil(() => LevelLink.Standalone.Won, 400));
+    }
+
+    [Fact]
+    public void Three_presses_of_L_stop_a_boat_of_3_health_beside_the_player_instead_of_crashing_it()
+    {
+        using var d = new MotoBoatHost([], BoatAhead);
+        var boat = d.Boat();
+        Assert.True(d.Board(boat));
+        for (var i = 0; i < 3; i++)
+        {
+            d.Host.KeyDown(KeyCode.L);
+            d.Host.Step();
+            d.Host.KeyUp(KeyCode.L);
+            d.Host.Step();
+        }
+        Assert.Equal(0, boat.health);
+        Assert.Equal(CarState.Crashed, boat.carState);
+        d.Host.StepSeconds(1f);
+        Assert.NotNull(d.Player);
+        Assert.False(boat.charInBike!.ActiveSelf);
+    }
+}

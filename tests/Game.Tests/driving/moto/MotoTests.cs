@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Driving.Moto;
+
+public class MotoTests
+{
+    private static readonly Vector3[] BikeAhead = [new(0f, 0f, 6f)];
+
+    private static MotoBoatHost Boarded(out MotoBehaviour bike)
+    {
+        var d = new MotoBoatHost(BikeAhead, []);
+        bike = d.Moto();
+        Assert.True(d.Board(bike));
+        return d;
+    }
+
+    [Fact]
+    public void Boarding_knocks_the_traffic_rider_off_seats_the_players_rider_and_ramps_up_to_30()
+    {
+        using var d = new MotoBoatHost(BikeAhead, []);
+        var bike = d.Moto();
+        Assert.True(bike.npcOnBike!.ActiveSelf);
+        Assert.True(d.Board(bike));
+        Assert.Equal(CarState.UnderControll, bike.carState);
+        Assert.Null(d.Player);
+        Assert.Same(bike.Transform, d.Camera.player);
+        Assert.False(bike.npcOnBike.ActiveSelf);
+        Assert.NotNull(bike.charInBike);
+        Assert.True(bike.charInBike!.ActiveSelf);
+        Assert.StartsWith(MotoTemplates.RiderWord, bike.charInBike.Name, StringComparison.Ordinal);
+        Assert.True(bike.wheelsSpinning);
+        d.Host.StepSeconds(1.5f);
+        Assert.Equal(30f, bike.carSpeed, 1);
+        Assert.True(bike.Transform.Position.Z > 25f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_hard_drag_clamps_the_steer_at_one_and_the_lean_at_20_degrees(int side)
+    {
+        using var d = Boarded(out var bike);
+        d.Host.StepSeconds(1.2f);
+        var start = new Vector2(270, 300);
+        d.Host.PointerDown(start);
+        d.Host.Step();
+        d.Host.PointerMove(start + new Vector2(side * 400f, 0));
+        var maxLean = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            d.Host.Step();
+            Assert.InRange(bike.force, -1f, 1f);
+            var roll = bike.carModel!.LocalEulerAngles.Z;
+            maxLean = MathF.Max(maxLean, MathF.Abs(roll > 180f ? roll - 360f : roll));
+        }
+        Assert.InRange(maxLean, 15f, MotoBehaviour.MaxLeanDegrees + 0.01f);
+        Assert.True(side * (bike.Transform.Position.X - bike.pressPosition.X) > 2f);
+        d.Host.PointerUp();
+        d.Host.Step();
+        Assert.Equal(0f, bike.force);
+    }
+
+    [Fact]
+    public void A_hit_inside_the_first_second_is_ignored_and_one_after_it_tips_the_bike_and_throws_the_rider()
+    {
+        using var d = Boarded(out var bike);
+        var wall = new GameObject("Wall") { Tag = VehicleBehaviour.ObstacleTag };
+        bike.drivingTime = 0.9f;
+        bike.OnContact(wall, -Vector3.UnitX, bike.Transform.Position, null);
+        Assert.Equal(CarState.UnderControll, bike.carState);
+
+        bike.drivingTime = 1.1f;
+        var rider = bike.charInBike!;
+        // A side-on hit: a bike has no glancing blow.
+        bike.OnContact(wall, -Vector3.UnitX, bike.Transform.Position, null);
+        Assert.Equal(CarState.Crashed, bike.carState);
+        Assert.False(rider.ActiveSelf);
+        Assert.False(bike.agent!.Enabled);
+        Assert.Equal(RigidbodyConstraints.None, bike.rigidBody!.Constraints);
+        Assert.True(bike.rigidBody.UseGravity);
+        Assert.True(bike.CrashSoundPlayed);
+        d.Host.Step();
+        var thrown = d.Player;
+        Assert.NotNull(thrown);
+        Assert.Same(thrown!.Transform, d.Camera.player);
+    }
+
+    [Fact]
+    public void Three_police_hits_empty_the_bar_and_the_third_crashes_the_bike()
+    {
+        using var d = Boarded(out var bike);
+        bike.GetDamage(1);
+        bike.GetDamage(1);
+        Assert.Equal(1, bike.health);
+        Assert.Equal(CarState.UnderControll, bike.carState);
+        bike.GetDamage(1);
+        Assert.Equal(CarState.Crashed, bike.carState);
+        d.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, bike.slider!.FillAmount, 2);
+    }
+
+    [Fact]
+    public void The_side_level_offers_a_bike_beside_the_first_car()
+    {
+        var catalog = Game.Frame.GameBuild.CreateCatalog();
+        Assert.Equal(Game.Frame.LevelSequence.SideLevelCount, Game.Frame.GameBuild.SideLevels.Count);
+        using var host = new HeadlessHost(catalog);
+        host.Boot();
+        SceneManager.LoadScene("side_level_1");
+        host.Step(2);
+        var bikes = World.AllObjects(true).Select(o => o.GetComponent<MotoBehaviour>()).OfType<MotoBehaviour>().ToArray();
+        Assert.Equal(MotoBoatLevel.Motos.Length, bikes.Length);
+        Assert.Contains(bikes, b => Vector3.Distance(b.Transform.Position, MotoBoatLevel.StartBike) < 0.5f);
+        Assert.Equal(MotoBoatLevel.Boats.Length, World.AllObjects(true).Count(o => o.GetComponent<BoatBehaviour>() is not null));
+    }
+}
