@@ -40,7 +40,7 @@ public static class GameBuild
     [
         // A short road with motorbikes and boats to take over.
         new("side_level_1", MotoBoatLevel.Build),
-        new("side_level_2", TestLevel.Variant(5)),
+        new("side_level_2", CityTrafficLevel.Build),
         new("side_level_3", TrapLevel.Build),
         new("side_level_4", TestLevel.Variant(7)),
         new("side_level_5", TestLevel.Variant(8)),

@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>What a passer-by does while left alone.</summary>
+public enum PeshehodState
+{
+    Walking = 0,
+    Standing = 1,
+    Leaning = 2,
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Which kind of passer-by a model variant shows.</summary>
+public enum PeshehodType
+{
+    Civilian = 0,
+    Bandit = 1,
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine;
+using static Game.ModelKit;
+
+namespace Game;
+
+/// <summary>A short city road side level that shows the traffic set pieces: a crossing convoy, a two-car crossing, a highway run and passers-by.</summary>
+public static class CityTrafficLevel
+{
+    public const string SpawnerName = "CrossroadSpawner";
+    public const string TwoCarsName = "CrossroadTwoCars";
+    public const string HighwayName = "Highway";
+    public const float CrossroadZ = 130f;
+    public const float HighwayStopZ = 420f;
+
+    public static LevelData Data() => new()
+    {
+        name = "Side_City_Traffic",
+        levelId = 7,
+        firstCar = new LevelCar { x = 0f, z = 8f },
+        traffic = [new LevelCar { x = 6f, z = 60f }, new LevelCar { x = -6f, z = 95f }, new LevelCar { x = 2f, z = 300f }],
+        obstacles = [new LevelProp { x = -6f, z = 340f, width = 3f }],
+        boosters = [new LevelProp { x = -2f, z = 40f }],
+        coins = [.. Enumerable.Range(0, 5).Select(i => new LevelProp { x = 2f, z = 250f + i * 4f })],
+        finishZ = 460f,
+        finishGames = [FinishType.Money],
+        sky = [0.5f, 0.6f, 0.85f],
+    };
+
+    public static void Build(Scene scene)
+    {
+        LevelBuilder.Build(scene, Data());
+        var car = Templates.Load(VehicleTemplates.CarPath)!;
+        CrossStreet(CrossroadZ);
+        Convoy(car);
+        TwoCars(car);
+        Highway(car);
+        Pedestrians();
+    }
+
+    /// <summary>Clears the buildings out of the convoy's way and lays its street across the road.</summary>
+    private static void CrossStreet(float z)
+    {
+        if (GameObject.Find("Scenery") is { } scenery)
+            foreach (var b in scenery.Transform.ToArray())
+                if (MathF.Abs(b.Position.Z - z) < 13f) EngineObject.DestroyImmediate(b.GameObject);
+        var street = Box(GameObject.Find("Road")?.Transform ?? new GameObject("CrossStreet").Transform, "CrossStreet", Vector3.Zero, new Vector3(140f, 0.5f, 10f), Rgb(50, 50, 55));
+        street.Transform.Position = new Vector3(0f, -0.24f, z);
+    }
+
+    /// <summary>Eight cars waiting off the left side of the road; they cross it when the player is 60 m away.</summary>
+    private static void Convoy(GameObject car)
+    {
+        var group = new GameObject(SpawnerName);
+        group.Transform.Position = new Vector3(-60f, 0f, CrossroadZ);
+        group.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var spawner = group.AddComponent<CrossroadRandomSpawner>();
+        spawner.carTemplate = car;
+        spawner.moveDistance = 75f;
+        spawner.moveTime = 9f;
+        // The group's local x points to world -z: the volume lies across the road 60 m before the crossing.
+        var volume = group.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(60f, 3f, 60f);
+        volume.Size = new Vector3(4f, 6f, 16f);
+    }
+
+    private static void TwoCars(GameObject car)
+    {
+        const float z = 210f;
+        var group = new GameObject(TwoCarsName);
+        foreach (var (x, yaw) in new[] { (-13f, 90f), (13f, -90f) })
+        {
+            var c = EngineObject.Instantiate(car, new Vector3(x, 0f, z + (x < 0 ? -3f : 3f)), Quat.Euler(0f, yaw, 0f), group.Transform);
+            c.Name = "CrossingCar";
+        }
+        var trigger = new GameObject("CrossingTrigger");
+        trigger.Transform.SetParent(group.Transform, false);
+        trigger.Transform.Position = new Vector3(0f, 0f, z - 45f);
+        var volume = trigger.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, 3f, 0f);
+        volume.Size = new Vector3(16f, 6f, 4f);
+        var two = trigger.AddComponent<CrossroadTwoCarTrigger>();
+        two.distanceToMove = 30f;
+        two.timeToMove = 3f;
+    }
+
+    /// <summary>Four lanes of parked traffic at world z 0 that drive off when the player comes by, and vanish at the stop line.</summary>
+    private static void Highway(GameObject car)
+    {
+        var group = new GameObject(HighwayName);
+        var lanes = new[] { -6f, -2f, 2f, 6f };
+        for (var i = 0; i < lanes.Length; i++)
+        {
+            var c = EngineObject.Instantiate(car, new Vector3(lanes[i], 0f, 275f + i * 9f), Quaternion.Identity, group.Transform);
+            c.Name = "HighwayCar" + i;
+        }
+        var controller = group.AddComponent<HighwayController>();
+        controller.distance = 300f;
+        controller.time = 20f;
+        var volume = group.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, 3f, 262f);
+        volume.Size = new Vector3(16f, 6f, 4f);
+
+        var stop = new GameObject("TrafficStop");
+        stop.Transform.Position = new Vector3(0f, 0f, HighwayStopZ);
+        var stopVolume = stop.AddComponent<BoxCollider>();
+        stopVolume.IsTrigger = true;
+        stopVolume.Center = new Vector3(0f, 3f, 0f);
+        stopVolume.Size = new Vector3(16f, 6f, 2f);
+        stop.AddComponent<TweenCarsStopTrigger>();
+    }
+
+    private static void Pedestrians()
+    {
+        var root = new GameObject("Pedestrians").Transform;
+        for (var i = 0; i < 3; i++)
+        {
+            var z = 170f + i * 3f;
+            var end = Group(root, "WalkEnd" + i, new Vector3(i % 2 == 0 ? 6f : -6f, 0f, z)).Transform;
+            PedestrianTemplates.Build(root, "Walker" + i, new Vector3(i % 2 == 0 ? -6f : 6f, 0f, z), PeshehodState.Walking, i == 1 ? PeshehodType.Bandit : PeshehodType.Civilian, i, end);
+        }
+        PedestrianTemplates.Build(root, "Stander0", new Vector3(-5f, 0f, 235f), PeshehodState.Standing, PeshehodType.Civilian, 3);
+        PedestrianTemplates.Build(root, "Stander1", new Vector3(4f, 0f, 238f), PeshehodState.Standing, PeshehodType.Bandit, 4);
+        PedestrianTemplates.Build(root, "Leaner0", new Vector3(7.3f, 0f, 360f), PeshehodState.Leaning, PeshehodType.Civilian, 5);
+        Box(root, "Crosswalk", new Vector3(0f, 0.015f, 173f), new Vector3(14f, 0.02f, 9f), Rgb(235, 235, 235));
+    }
+}
