@@ -132,7 +132,7 @@ public sealed class AdManager : Behaviour
         SetUpInterstitial();
         SetUpRewarded();
         if (!isAdsRemoved) CreateBanner();
-        GameAnalyticsService.EnableAdRevenueRelay();
+        DesignAnalytics.EnableAdRevenueRelay();
         IsSdkInitialized = true;
         if (sceneLoader) sceneLoader!.IsAdsSdkInitialized = true;
         Log.Info("Ads mediation initialised");
@@ -387,7 +387,7 @@ public sealed class AdManager : Behaviour
     }
 
     static void AdEvent(string action, string adType, AdInfo info) =>
-        GameAnalyticsService.NewAdEvent(action, adType, info.NetworkName.ToLowerInvariant(), info.AdUnitIdentifier);
+        DesignAnalytics.NewAdEvent(action, adType, info.NetworkName.ToLowerInvariant(), info.AdUnitIdentifier);
 
     internal static void Reset() => Instance = null;
 }

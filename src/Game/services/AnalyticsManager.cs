@@ -54,7 +54,7 @@ public sealed class AnalyticsManager : Behaviour
 
     public void OnBuyInShop(string item, int amount) => Send(ShopPrefix + item + Separator + amount);
 
-    static void Send(string design) => GameAnalyticsService.NewDesignEvent(design);
+    static void Send(string design) => DesignAnalytics.NewDesignEvent(design);
 
     internal static void Reset() => Instance = null;
 }

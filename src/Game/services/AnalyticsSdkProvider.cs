@@ -8,9 +8,9 @@ public sealed class AnalyticsSdkProvider : ISdkProvider
 {
     public void InitializeProvider()
     {
-        GameAnalyticsService.SetBuild(Application.Version);
-        GameAnalyticsService.Initialize();
-        GameAnalyticsService.EnableAdRevenueRelay();
+        DesignAnalytics.SetBuild(Application.Version);
+        DesignAnalytics.Initialize();
+        DesignAnalytics.EnableAdRevenueRelay();
         Log.Info("Game analytics started");
     }
 }

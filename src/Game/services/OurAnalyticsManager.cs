@@ -23,6 +23,6 @@ public sealed class OurAnalyticsManager : Singletonn<OurAnalyticsManager>
             ProfileAnalytics.ReportEvent(LevelEventName, parameters);
             ProfileAnalytics.SendEventsBuffer();
         }
-        GameAnalyticsService.NewDesignEvent(DesignPrefix + level + Separator + status);
+        DesignAnalytics.NewDesignEvent(DesignPrefix + level + Separator + status);
     }
 }

@@ -23,7 +23,7 @@ public static class PublisherSession
         AdImpressionHandler.Reset();
         AdsMediation.Reset();
         AnalyticsSink.Reset();
-        GameAnalyticsService.Reset();
+        DesignAnalytics.Reset();
         ProfileAnalytics.Reset();
         AttributionSdk.Reset();
         SocialSdk.Reset();

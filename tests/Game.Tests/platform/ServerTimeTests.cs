@@ -26,7 +26,9 @@ public class ServerTimeTests
 
     static DateTime Await(HeadlessHost host, Task<DateTime> task)
     {
-        for (var i = 0; i < 600 && !task.IsCompleted; i++)
+        // The replies come from pool threads, so frames are stepped until they arrive (bounded, not timed).
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline)
         {
             host.Step();
             Thread.Sleep(1);

@@ -85,8 +85,8 @@ public class NotificationTests
         Launch(flow, Day.AddHours(9));
         Assert.True(FirstLaunchFlags.IsFirstLaunch);
         Assert.Equal(1, AttributionSdk.Starts);
-        Assert.Equal(Application.Version, GameAnalyticsService.Build);
-        Assert.True(GameAnalyticsService.AdRevenueRelay);
+        Assert.Equal(Application.Version, DesignAnalytics.Build);
+        Assert.True(DesignAnalytics.AdRevenueRelay);
         Assert.Contains(AnalyticsSink.Of(AnalyticsSink.AttributionService), e => e.Name == OpenEventScript.OpenToken);
 
         // A reloaded launch scene brings a second root, which removes itself.

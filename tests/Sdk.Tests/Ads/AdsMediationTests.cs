@@ -108,7 +108,7 @@ public sealed class AdsMediationTests : IDisposable
     [Fact]
     public void Analytics_events_are_kept_and_appended_to_the_log_file_as_json_lines()
     {
-        GameAnalyticsService.NewDesignEvent("level:1:start");
+        DesignAnalytics.NewDesignEvent("level:1:start");
         CloudAnalytics.LogEvent("ad_revenue", ("value", 0.5), ("currency", "USD"));
         var lines = File.ReadAllLines(DataFolder.PathOf(AnalyticsSink.LogFileName));
         Assert.Equal(2, lines.Length);

@@ -1,7 +1,7 @@
 namespace Sdk.Analytics;
 
-/// <summary>Stand-in for the game-analytics service: design events and ad events.</summary>
-public static class GameAnalyticsService
+/// <summary>Stand-in for the game-analytics service (design events and ad events), recorded in the analytics sink.</summary>
+public static class DesignAnalytics
 {
     public static string Build { get; private set; } = "";
     public static bool IsInitialized { get; private set; }
