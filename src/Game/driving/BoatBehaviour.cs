@@ -136,12 +136,7 @@ public sealed class BoatBehaviour : VehicleBehaviour
             cam.inCar = true;
             cam.StartRoutine(cam.REPAIRCAMINCARBLYAT());
         }
-        if (slider is not null)
-        {
-            slider.Holder.Parent?.GameObject.SetActive(true);
-            var holder = slider.Holder;
-            DriveTween.To(this, () => holder.LocalScale, v => holder.LocalScale = v, Vector3.One, 0.3f);
-        }
+        GrowHealthBar();
         LevelLink.MissionProgress(3, 4, 5);
         if (playerObject.GetComponent<PlayerController>() is { isFlying: true })
         {
@@ -160,28 +155,13 @@ public sealed class BoatBehaviour : VehicleBehaviour
             }
             npcOnBike.SetActive(false);
         }
-        var skin = LevelLink.CurrentSkin;
-        if (skin >= 0 && skin < Transform.ChildCount && Transform.GetChild(skin).GameObject.Name.StartsWith(MotoTemplates.RiderWord, StringComparison.Ordinal))
-        {
-            charInBike = Transform.GetChild(skin).GameObject;
-            charInBike.SetActive(true);
-        }
+        if (SeatWornSkin() is { } rider) charInBike = rider;
         TrafficGroups.Stop(Transform, boarding: true);
         Tween.Kill(Transform);
         if (GameObject.FindWithTag(CarBehaviour.BoardingMarkerTag) is { } marker) Destroy(marker);
         if (introScreen) LevelLink.ActivateIntro();
-        if (camMain is { } camera)
-            DriveTween.To(this, () => camera.FieldOfView, v => camera.FieldOfView = v, CamController.fov + 25f, 1f, Ease.OutCubic);
-        if (agent is not null)
-        {
-            agent.Enabled = true;
-            agent.Velocity = Vector3.Zero;
-        }
-        if (rigidBody is not null)
-        {
-            rigidBody.IsKinematic = false;
-            rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
-        }
+        WidenView(camMain);
+        TakeOverBody(detectCollisions: false);
         Destroy(playerObject);
         carState = CarState.UnderControll;
         LevelLink.SlowMoBackToNormal();

@@ -242,19 +242,7 @@ public sealed class CarBehaviour : VehicleBehaviour
     private void Board(GameObject playerObject)
     {
         if (isBossLevel) health = maxHealth = healthForBosscopterLvl;
-        var cam = camController;
-        if (cam is not null)
-        {
-            cam.player = Transform;
-            cam.inCar = true;
-        }
-        if (slider is not null)
-        {
-            slider.Holder.Parent?.GameObject.SetActive(true);
-            var holder = slider.Holder;
-            DriveTween.To(this, () => holder.LocalScale, v => holder.LocalScale = v, Vector3.One, 0.3f);
-        }
-        if (cam is not null) cam.StartRoutine(cam.REPAIRCAMINCARBLYAT());
+        TakeCamera(camController);
         LevelLink.MissionProgress(3, 4, 5);
         ScaleCollider();
         var flying = playerObject.GetComponent<PlayerController>() is { isFlying: true };
@@ -270,19 +258,8 @@ public sealed class CarBehaviour : VehicleBehaviour
         Tween.Kill(Transform);
         if (boardingMarker) Destroy(boardingMarker);
         if (introScreen) LevelLink.ActivateIntro();
-        if (mainCamera is { } camera)
-            DriveTween.To(this, () => camera.FieldOfView, v => camera.FieldOfView = v, CamController.fov + 25f, 1f, Ease.OutCubic);
-        if (agent is not null)
-        {
-            agent.Enabled = true;
-            agent.Velocity = Vector3.Zero;
-        }
-        if (rigidBody is not null)
-        {
-            rigidBody.IsKinematic = false;
-            rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
-            rigidBody.DetectCollisions = true;
-        }
+        WidenView(mainCamera);
+        TakeOverBody(detectCollisions: true);
         if (isFirstLevel) LevelLink.AnalyticsEvent(FirstLevelBoardEvent);
         if (isSecondLevel) LevelLink.AnalyticsEvent(SecondLevelBoardEvent);
         Destroy(playerObject);

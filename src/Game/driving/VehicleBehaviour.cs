@@ -350,4 +350,58 @@ public abstract class VehicleBehaviour : Behaviour
         foreach (var ps in carModel.GameObject.GetComponentsInChildren<ParticleSystem>(true))
             ps.Emission.RateOverDistance = rateOverDistance;
     }
+
+    // ---- boarding steps every vehicle shares ----
+
+    /// <summary>Points the follow camera at this vehicle and grows its health bar in.</summary>
+    protected void TakeCamera(CamController? cam)
+    {
+        if (cam is not null)
+        {
+            cam.player = Transform;
+            cam.inCar = true;
+        }
+        GrowHealthBar();
+        cam?.StartRoutine(cam.REPAIRCAMINCARBLYAT());
+    }
+
+    protected void GrowHealthBar()
+    {
+        if (slider is null) return;
+        slider.Holder.Parent?.GameObject.SetActive(true);
+        var holder = slider.Holder;
+        DriveTween.To(this, () => holder.LocalScale, v => holder.LocalScale = v, Vector3.One, 0.3f);
+    }
+
+    /// <summary>Widens the view for the ride.</summary>
+    protected void WidenView(Camera? camera)
+    {
+        if (camera is not null)
+            DriveTween.To(this, () => camera.FieldOfView, v => camera.FieldOfView = v, CamController.fov + 25f, 1f, Ease.OutCubic);
+    }
+
+    /// <summary>Hands the body from its traffic tween to the agent: dynamic but frozen, so only the driving code moves it.</summary>
+    protected void TakeOverBody(bool detectCollisions)
+    {
+        if (agent is not null)
+        {
+            agent.Enabled = true;
+            agent.Velocity = Vector3.Zero;
+        }
+        if (rigidBody is null) return;
+        rigidBody.IsKinematic = false;
+        rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+        if (detectCollisions) rigidBody.DetectCollisions = true;
+    }
+
+    /// <summary>Shows the rider child of the worn skin, if this vehicle carries one; null otherwise.</summary>
+    protected GameObject? SeatWornSkin()
+    {
+        var skin = LevelLink.CurrentSkin;
+        if (skin < 0 || skin >= Transform.ChildCount) return null;
+        var rider = Transform.GetChild(skin).GameObject;
+        if (!rider.Name.StartsWith(MotoTemplates.RiderWord, StringComparison.Ordinal)) return null;
+        rider.SetActive(true);
+        return rider;
+    }
 }

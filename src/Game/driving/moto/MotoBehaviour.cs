@@ -195,19 +195,7 @@ public sealed class MotoBehaviour : VehicleBehaviour
             }
             npcOnBike.SetActive(false);
         }
-        var cam = camController;
-        if (cam is not null)
-        {
-            cam.player = Transform;
-            cam.inCar = true;
-        }
-        if (slider is not null)
-        {
-            slider.Holder.Parent?.GameObject.SetActive(true);
-            var holder = slider.Holder;
-            DriveTween.To(this, () => holder.LocalScale, v => holder.LocalScale = v, Vector3.One, 0.3f);
-        }
-        if (cam is not null) cam.StartRoutine(cam.REPAIRCAMINCARBLYAT());
+        TakeCamera(camController);
         LevelLink.MissionProgress(3, 4, 5);
         if (playerObject.GetComponent<PlayerController>() is { isFlying: true })
         {
@@ -220,30 +208,14 @@ public sealed class MotoBehaviour : VehicleBehaviour
             StartWheelsSpin();
         }
         LevelLink.JoystickVisible(false);
-        var skin = LevelLink.CurrentSkin;
-        if (skin >= 0 && skin < Transform.ChildCount && Transform.GetChild(skin).GameObject.Name.StartsWith(MotoTemplates.RiderWord, StringComparison.Ordinal))
-        {
-            charInBike = Transform.GetChild(skin).GameObject;
-            charInBike.SetActive(true);
-        }
+        if (SeatWornSkin() is { } rider) charInBike = rider;
         TrafficGroups.Stop(Transform, boarding: true);
         Tween.Kill(Transform);
         foreach (var ps in GetComponentsInChildren<ParticleSystem>(true)) ps.GameObject.SetActive(true);
         if (GameObject.FindWithTag(CarBehaviour.BoardingMarkerTag) is { } marker) Destroy(marker);
         if (introScreen) LevelLink.ActivateIntro();
-        if (mainCamera is { } camera)
-            DriveTween.To(this, () => camera.FieldOfView, v => camera.FieldOfView = v, CamController.fov + 25f, 1f, Ease.OutCubic);
-        if (agent is not null)
-        {
-            agent.Enabled = true;
-            agent.Velocity = Vector3.Zero;
-        }
-        if (rigidBody is not null)
-        {
-            rigidBody.IsKinematic = false;
-            rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
-            rigidBody.DetectCollisions = true;
-        }
+        WidenView(mainCamera);
+        TakeOverBody(detectCollisions: true);
         Destroy(playerObject);
         carState = CarState.UnderControll;
         LevelLink.SlowMoBackToNormal();
