@@ -65,6 +65,19 @@ public sealed class FlowHarness : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>A fresh run launched straight into the saved level <paramref name="index"/>; <paramref name="seed"/> writes further prefs first.</summary>
+    public static FlowHarness AtLevel(int index, bool tutorialDone = true, Action? seed = null)
+    {
+        var flow = new FlowHarness();
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, index);
+        if (tutorialDone) Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        seed?.Invoke();
+        Prefs.Save();
+        flow.LaunchToLevel();
+        Assert.Equal(index, flow.ActiveIndex);
+        return flow;
+    }
+
     public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("no game manager in the scene");
 
     /// <summary>Taps the start button to start the level.</summary>

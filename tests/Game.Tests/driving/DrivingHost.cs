@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Driving;
 
-/// <summary>A headless run of one driving level with its own data folder; the level state is reset before and after.</summary>
+/// <summary>A headless run of one driving scene with its own data folder; the level state is reset before and after.</summary>
 public sealed class DrivingHost : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "rushline-driving-" + Guid.NewGuid().ToString("N"));
@@ -11,6 +11,20 @@ public sealed class DrivingHost : IDisposable
     public HeadlessHost Host { get; }
 
     public DrivingHost(LevelData? level = null, Action? beforeBoot = null, bool start = true, Action? addToScene = null)
+        : this(catalog =>
+        {
+            var data = level ?? DrivingLevels.Level1();
+            catalog.Add(data.name, scene =>
+            {
+                LevelBuilder.Build(scene, data);
+                addToScene?.Invoke();
+            });
+        }, beforeBoot, start)
+    {
+    }
+
+    /// <summary>Any driving scene: <paramref name="addScenes"/> fills the catalog once the data folder, prefs and seed are fresh.</summary>
+    public DrivingHost(Action<SceneCatalog> addScenes, Action? beforeBoot = null, bool start = true, int seed = 1234, int settleFrames = 1)
     {
         Directory.CreateDirectory(folder);
         DataFolder.Override(folder);
@@ -18,18 +32,13 @@ public sealed class DrivingHost : IDisposable
         LevelLink.Standalone.Reset();
         LevelLink.FirstCar = null;
         Game.Frame.SingletonnRegistry.ForgetAll();
-        GameRandom.Seed(1234);
-        var data = level ?? DrivingLevels.Level1();
+        GameRandom.Seed(seed);
         var catalog = new SceneCatalog();
-        catalog.Add(data.name, scene =>
-        {
-            LevelBuilder.Build(scene, data);
-            addToScene?.Invoke();
-        });
+        addScenes(catalog);
         Host = new HeadlessHost(catalog);
         beforeBoot?.Invoke();
         Host.Boot();
-        Host.Step();
+        Host.Step(settleFrames);
         if (start) LevelLink.Standalone.Started = true;
     }
 
@@ -44,16 +53,18 @@ public sealed class DrivingHost : IDisposable
     public CarBehaviour[] Traffic => World.AllObjects(true).Select(o => o.GetComponent<CarBehaviour>()).OfType<CarBehaviour>().Where(c => c.GameObject.Name.StartsWith("TrafficCar")).ToArray();
 
     /// <summary>Runs the player forward on the joystick until the first car takes the player over.</summary>
-    public bool BoardFirstCar(int maxFrames = 240)
+    public bool BoardFirstCar(int maxFrames = 240) => Board(FirstCar, maxFrames);
+
+    /// <summary>Runs the player on the joystick until the vehicle takes the player over.</summary>
+    public bool Board(VehicleBehaviour vehicle, int maxFrames)
     {
-        var car = FirstCar;
         var center = new Vector2(270, 300);
         Host.PointerDown(center);
         Host.Step();
         var ok = Host.StepUntil(() =>
         {
-            if (car.carState == CarState.UnderControll) return true;
-            if (Player is { } p) Host.PointerMove(center + StickToward(p, car.Transform.Position) * 80f);
+            if (vehicle.carState == CarState.UnderControll) return true;
+            if (Player is { } p) Host.PointerMove(center + StickToward(p, vehicle.Transform.Position) * 80f);
             return false;
         }, maxFrames);
         Host.PointerUp();

@@ -7,15 +7,7 @@ namespace Game.Tests.Feedback;
 
 public class MusicAndHapticsTests
 {
-    static FlowHarness AtLevel(int index = 3)
-    {
-        var flow = new FlowHarness();
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, index);
-        Prefs.SetInt(PrefKeys.TutorialDone, 1);
-        Prefs.Save();
-        flow.LaunchToLevel();
-        return flow;
-    }
+    static FlowHarness AtLevel(int index = 3) => FlowHarness.AtLevel(index);
 
     static AudioClip Silence(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000);
 

@@ -8,16 +8,7 @@ namespace Game.Tests.Frame;
 
 public class LevelFlowTests
 {
-    static FlowHarness AtLevel(int index, bool tutorialDone = true)
-    {
-        var flow = new FlowHarness();
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, index);
-        if (tutorialDone) Prefs.SetInt(PrefKeys.TutorialDone, 1);
-        Prefs.Save();
-        flow.LaunchToLevel();
-        Assert.Equal(index, flow.ActiveIndex);
-        return flow;
-    }
+    static FlowHarness AtLevel(int index, bool tutorialDone = true) => FlowHarness.AtLevel(index, tutorialDone);
 
     [Fact]
     public void A_win_stores_the_next_index_adds_base_money_and_pays_the_coins()

@@ -18,17 +18,11 @@ public class RewardSetPieceTests
         }
     }
 
-    static FlowHarness AtLevel(Action? seed = null)
+    static FlowHarness AtLevel(Action? seed = null) => FlowHarness.AtLevel(3, seed: () =>
     {
-        var flow = new FlowHarness();
         RewardManager.Now = () => Now;
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
-        Prefs.SetInt(PrefKeys.TutorialDone, 1);
         seed?.Invoke();
-        Prefs.Save();
-        flow.LaunchToLevel();
-        return flow;
-    }
+    });
 
     static void Cleanup()
     {

@@ -161,11 +161,7 @@ public class PursuitTests
 
     private static FlowHarness AtLevel2()
     {
-        var flow = new FlowHarness();
-        Prefs.SetInt(Game.Frame.PrefKeys.SavedLevelIndex, Game.Frame.LevelSequence.FirstSceneIndex + 1);
-        Prefs.SetInt(Game.Frame.PrefKeys.TutorialDone, 1);
-        Prefs.Save();
-        flow.LaunchToLevel();
+        var flow = FlowHarness.AtLevel(Game.Frame.LevelSequence.FirstSceneIndex + 1);
         Assert.Equal("level_2", SceneManager.ActiveScene.Name);
         flow.TapToStart();
         return flow;

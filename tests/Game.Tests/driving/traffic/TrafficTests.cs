@@ -7,25 +7,8 @@ namespace Game.Tests.Driving.Traffic;
 /// <summary>The city traffic side level: the crossing convoy, the highway with its stop line and the passers-by.</summary>
 public sealed class TrafficTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "rushline-traffic-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
-
-    public TrafficTests()
-    {
-        Directory.CreateDirectory(folder);
-        DataFolder.Override(folder);
-        Prefs.Reload();
-        LevelLink.Standalone.Reset();
-        LevelLink.FirstCar = null;
-        Game.Frame.SingletonnRegistry.ForgetAll();
-        GameRandom.Seed(4321);
-        var catalog = new SceneCatalog();
-        catalog.Add("city", CityTrafficLevel.Build);
-        host = new HeadlessHost(catalog);
-        host.Boot();
-        host.Step(2);
-        LevelLink.Standalone.Started = true;
-    }
+    private readonly DrivingHost driving = new(catalog => catalog.Add("city", CityTrafficLevel.Build), seed: 4321, settleFrames: 2);
+    private HeadlessHost Host => driving.Host;
 
     private static CarBehaviour[] Column(CrossroadRandomSpawner s) =>
         s.Transform.ToArray().Select(t => t.GameObject.GetComponent<CarBehaviour>()).OfType<CarBehaviour>().ToArray();
@@ -35,7 +18,7 @@ public sealed class TrafficTests : IDisposable
     [Fact]
     public void Convoy_OfEightWaitsCrossesAndStopsAsOneWhenACarIsBoarded()
     {
-        var spawner = host.Find<CrossroadRandomSpawner>()!;
+        var spawner = Host.Find<CrossroadRandomSpawner>()!;
         var cars = Column(spawner);
         Assert.Equal(CrossroadRandomSpawner.CarCount, cars.Length);
         // Lined up along world x: one car length apart, whatever the spawner's rotation.
@@ -43,16 +26,16 @@ public sealed class TrafficTests : IDisposable
         for (var i = 1; i < start.Length; i++) Assert.Equal(spawner.offsetBetweenCars + VehicleTemplates.CarColliderSize.Z * 0.5f, start[i].X - start[i - 1].X, 3);
         Assert.All(cars, c => Assert.True(c.rigidBody!.IsKinematic));
 
-        host.StepSeconds(2f);
+        Host.StepSeconds(2f);
         AssertSame(start, Positions(cars));
 
         spawner.StartTraffic();
-        host.StepSeconds(3f);
+        Host.StepSeconds(3f);
         var moving = Positions(cars);
         Assert.All(Enumerable.Range(0, 8), i => Assert.True(moving[i].X > start[i].X + 5f));
         // The player takes one over: the whole column stays where it stands.
         TrafficGroups.Stop(cars[3].Transform, boarding: true);
-        host.StepSeconds(2f);
+        Host.StepSeconds(2f);
         AssertSame(moving, Positions(cars));
     }
 
@@ -62,31 +45,31 @@ public sealed class TrafficTests : IDisposable
     [Fact]
     public void Convoy_RunsItsFullDistanceAndIsDroppedOnceThePlayerIsPast()
     {
-        var spawner = host.Find<CrossroadRandomSpawner>()!;
+        var spawner = Host.Find<CrossroadRandomSpawner>()!;
         var cars = Column(spawner);
         var start = Positions(cars);
         spawner.StartTraffic();
-        host.StepSeconds(spawner.moveTime + 0.5f);
+        Host.StepSeconds(spawner.moveTime + 0.5f);
         Assert.All(Enumerable.Range(0, 8), i => Assert.Equal(start[i].X + spawner.moveDistance, cars[i].Transform.Position.X, 2));
 
         var behind = new GameObject("Ahead");
         behind.Transform.Position = new Vector3(0f, 0f, CityTrafficLevel.CrossroadZ + 60f);
-        host.Find<CamController>()!.player = behind.Transform;
-        host.Step(15);
+        Host.Find<CamController>()!.player = behind.Transform;
+        Host.Step(15);
         Assert.All(cars, c => Assert.False(c.GameObject.ActiveSelf));
     }
 
     [Fact]
     public void Highway_DrivesOffAndEachCarIsStoppedAndHiddenAtTheStopLine()
     {
-        var highway = host.Find<HighwayController>()!;
+        var highway = Host.Find<HighwayController>()!;
         var cars = highway.Transform.ToArray().Select(t => t.GameObject).ToArray();
         Assert.Equal(4, cars.Length);
         var start = cars.Select(c => c.Transform.Position.Z).ToArray();
 
         highway.StartTraffic();
         Assert.Equal(4, highway.carTweens.Count);
-        host.StepSeconds(3f);
+        Host.StepSeconds(3f);
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(cars[i].Transform.Position.Z > start[i] + 20f));
         // The first car is taken over: it stays where it is, the others drive on.
         TrafficGroups.Stop(cars[0].Transform, boarding: true);
@@ -95,8 +78,8 @@ public sealed class TrafficTests : IDisposable
 
         // The camera rides along, so the cars stay inside the range where traffic is simulated.
         var rider = new GameObject("Rider");
-        host.Find<CamController>()!.player = rider.Transform;
-        Assert.True(host.StepUntil(() =>
+        Host.Find<CamController>()!.player = rider.Transform;
+        Assert.True(Host.StepUntil(() =>
         {
             var live = cars.Where(c => c.ActiveSelf).ToArray();
             if (live.Length > 0) rider.Transform.Position = new Vector3(0f, 0f, live.Min(c => c.Transform.Position.Z));
@@ -110,31 +93,31 @@ public sealed class TrafficTests : IDisposable
     [Fact]
     public void Pedestrian_WalksToTheFarEndAndBackThenFliesOffAndPaysWhenKnockedDown()
     {
-        var walker = host.FindObject("Walker0")!.GetComponent<PeshehodBehaviour>()!;
+        var walker = Host.FindObject("Walker0")!.GetComponent<PeshehodBehaviour>()!;
         var x0 = walker.Transform.Position.X;
         var end = walker.pointToMove!.Position.X;
-        Assert.True(host.StepUntil(() => MathF.Abs(walker.Transform.Position.X - end) < 0.1f, 60 * 20), $"walker stuck at {walker.Transform.Position}");
-        Assert.True(host.StepUntil(() => MathF.Abs(walker.Transform.Position.X - x0) < 1f, 60 * 20), "walker never came back");
+        Assert.True(Host.StepUntil(() => MathF.Abs(walker.Transform.Position.X - end) < 0.1f, 60 * 20), $"walker stuck at {walker.Transform.Position}");
+        Assert.True(Host.StepUntil(() => MathF.Abs(walker.Transform.Position.X - x0) < 1f, 60 * 20), "walker never came back");
 
         var ragdoll = walker.GetComponentInChildren<RigRagdoll>()!;
         var coins = LevelLink.CoinsToGive;
         walker.StartRoutine(walker.KnockDown(Vector3.UnitZ));
-        host.Step(3);
+        Host.Step(3);
         Assert.True(ragdoll.IsLimp);
         Assert.False(walker.canWalk);
         Assert.Equal(coins + walker.money, LevelLink.CoinsToGive);
-        host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.True(ragdoll.Transform.Position.Z > walker.Transform.Position.Z || walker.bodies.Any(b => b.Velocity.Length() > 1f));
-        host.StepSeconds(2f);
-        Assert.Null(host.FindObject("Walker0"));
+        Host.StepSeconds(2f);
+        Assert.Null(Host.FindObject("Walker0"));
     }
 
     [Fact]
     public void DrivenCar_KnocksAPasserByDownAndFiresTheCrossingAndHighwayOnlyOnce()
     {
-        var car = host.FindObject("FirstCar")!.GetComponent<CarBehaviour>()!;
+        var car = Host.FindObject("FirstCar")!.GetComponent<CarBehaviour>()!;
         var rider = new GameObject("Rider");
-        host.Find<CamController>()!.player = rider.Transform;
+        Host.Find<CamController>()!.player = rider.Transform;
         var plain = car.carState;
         // Taken over as boarding does it: a real body, locked, with the driven state.
         car.carState = CarState.UnderControll;
@@ -143,30 +126,30 @@ public sealed class TrafficTests : IDisposable
         car.rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
 
         // The two-car crossing fires once, however often the player drives through it.
-        var crossing = host.Find<CrossroadTwoCarTrigger>()!;
+        var crossing = Host.Find<CrossroadTwoCarTrigger>()!;
         var volumeZ = crossing.Transform.Position.Z;
         for (var pass = 0; pass < 2; pass++)
         {
             car.Transform.Position = new Vector3(0f, 0f, volumeZ - 8f);
             rider.Transform.Position = car.Transform.Position;
-            host.Step(3);
+            Host.Step(3);
             car.Transform.Position = new Vector3(0f, 0f, volumeZ);
-            host.Step(3);
+            Host.Step(3);
         }
         Assert.True(crossing.isTriggered);
         Assert.Equal(2, crossing.carTweens.Count);
 
         // A car the player does not drive passes a passer-by without effect; the player's car knocks it down.
-        var stander = host.FindObject("Stander0")!.GetComponent<PeshehodBehaviour>()!;
+        var stander = Host.FindObject("Stander0")!.GetComponent<PeshehodBehaviour>()!;
         void DriveThrough()
         {
             car.Transform.Position = stander.Transform.Position - new Vector3(0f, 0f, 3f);
             rider.Transform.Position = stander.Transform.Position;
-            host.Step(3);
+            Host.Step(3);
             car.Transform.Position = stander.Transform.Position;
-            host.Step(3);
+            Host.Step(3);
         }
-        host.StepSeconds(3.5f);
+        Host.StepSeconds(3.5f);
         car.carState = plain;
         DriveThrough();
         Assert.True(stander.canWalk);
@@ -174,28 +157,20 @@ public sealed class TrafficTests : IDisposable
         DriveThrough();
         Assert.False(stander.canWalk);
 
-        var highway = host.Find<HighwayController>()!;
+        var highway = Host.Find<HighwayController>()!;
         car.Transform.Position = new Vector3(0f, 0f, 255f);
         rider.Transform.Position = new Vector3(0f, 0f, 262f);
-        host.Step(3);
+        Host.Step(3);
         car.Transform.Position = new Vector3(0f, 0f, 262f);
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(4, highway.carTweens.Count);
         Assert.False(highway.GetComponent<BoxCollider>()!.Enabled);
         car.Transform.Position = new Vector3(0f, 0f, 255f);
-        host.Step(3);
+        Host.Step(3);
         car.Transform.Position = new Vector3(0f, 0f, 262f);
-        host.Step(3);
+        Host.Step(3);
         Assert.Equal(4, highway.carTweens.Count);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        LevelLink.Standalone.Reset();
-        LevelLink.FirstCar = null;
-        DataFolder.Override(null);
-        Prefs.Reload();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => driving.Dispose();
 }

@@ -7,16 +7,7 @@ namespace Game.Tests.Frame.Extras;
 
 public class IntroAndTutorialTests
 {
-    static FlowHarness AtLevel(int index)
-    {
-        var flow = new FlowHarness();
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, index);
-        if (index > LevelSequence.TutorialIndex) Prefs.SetInt(PrefKeys.TutorialDone, 1);
-        Prefs.Save();
-        flow.LaunchToLevel();
-        Assert.Equal(index, flow.ActiveIndex);
-        return flow;
-    }
+    static FlowHarness AtLevel(int index) => FlowHarness.AtLevel(index, tutorialDone: index > LevelSequence.TutorialIndex);
 
     static CarBehaviour FirstCar => World.AllObjects().First(o => o.Name == "FirstCar").GetComponent<CarBehaviour>()!;
 

@@ -8,15 +8,7 @@ namespace Game.Tests.Frame.Extras;
 
 public class SceneUtilityTests
 {
-    static FlowHarness AtLevel()
-    {
-        var flow = new FlowHarness();
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
-        Prefs.SetInt(PrefKeys.TutorialDone, 1);
-        Prefs.Save();
-        flow.LaunchToLevel();
-        return flow;
-    }
+    static FlowHarness AtLevel() => FlowHarness.AtLevel(3);
 
     [Theory]
     [InlineData(27f, false)]

@@ -8,15 +8,7 @@ namespace Game.Tests.Frame.Extras;
 
 public class SettingsTests
 {
-    static FlowHarness AtLevel()
-    {
-        var flow = new FlowHarness();
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, 3);
-        Prefs.SetInt(PrefKeys.TutorialDone, 1);
-        Prefs.Save();
-        flow.LaunchToLevel();
-        return flow;
-    }
+    static FlowHarness AtLevel() => FlowHarness.AtLevel(3);
 
     static void OpenSettings(FlowHarness flow)
     {
