@@ -89,24 +89,32 @@ public static class TrapLevel
             trap._truckDoors = [.. trap._truckDoors, door.Transform];
             for (var i = 0; i < 3; i++)
             {
-                var log = new GameObject("Log") { Tag = VehicleBehaviour.LightObstacleTag };
-                log.Transform.SetParent(truck.Transform, false);
-                log.Transform.LocalPosition = new Vector3(side * (0.5f + 0.1f * i), 1.8f + i * 0.6f, 0f);
-                log.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-                Pillar(log.Transform, "Wood", Vector3.Zero, 0.6f, 7f, Rgb(140, 95, 55));
-                var capsule = log.AddComponent<CapsuleCollider>();
-                capsule.Radius = 0.3f;
-                capsule.Height = 7f;
-                capsule.Enabled = false;
-                var body = log.AddComponent<Rigidbody>();
-                body.Mass = 30f;
-                body.IsKinematic = true;
-                body.UseGravity = false;
+                var (body, capsule) = Load(truck.Transform, "Log", new Vector3(side * (0.5f + 0.1f * i), 1.8f + i * 0.6f, 0f),
+                    "Wood", 0.3f, 7f, 30f, Rgb(140, 95, 55));
                 (side < 0 ? trap.objLeft : trap.objRight).Add(body);
                 (side < 0 ? trap.colliderObjLeft : trap.colliderObjRight).Add(capsule);
             }
         }
         return trap;
+    }
+
+    /// <summary>A lying log or pipe that rests kinematic with its collider off until its trap throws it.</summary>
+    private static (Rigidbody Body, CapsuleCollider Capsule) Load(Transform parent, string name, Vector3 localPosition, string mesh, float radius, float length, float mass, Color color)
+    {
+        var load = new GameObject(name) { Tag = VehicleBehaviour.LightObstacleTag };
+        load.Transform.SetParent(parent, false);
+        load.Transform.LocalPosition = localPosition;
+        load.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Pillar(load.Transform, mesh, Vector3.Zero, radius * 2f, length, color);
+        var capsule = load.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = length;
+        capsule.Enabled = false;
+        var body = load.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        return (body, capsule);
     }
 
     public static TruckTrap TruckThrow(Transform parent, LevelData data, float z, float triggerZ)
@@ -118,19 +126,7 @@ public static class TrapLevel
         Box(gantry.Transform, "Beam", new Vector3(0f, 7f, 0f), new Vector3(data.roadWidth + 1f, 0.6f, 0.6f), Rgb(230, 180, 30));
         Box(gantry.Transform, "PostL", new Vector3(-half - 0.5f, 3.5f, 0f), new Vector3(0.5f, 7f, 0.5f), Rgb(230, 180, 30));
         Box(gantry.Transform, "PostR", new Vector3(half + 0.5f, 3.5f, 0f), new Vector3(0.5f, 7f, 0.5f), Rgb(230, 180, 30));
-        var load = new GameObject("Pipe") { Tag = VehicleBehaviour.LightObstacleTag };
-        load.Transform.SetParent(gantry.Transform, false);
-        load.Transform.LocalPosition = new Vector3(0f, 5.8f, 0f);
-        load.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Pillar(load.Transform, "Steel", Vector3.Zero, 1.2f, 4f, Rgb(90, 90, 100));
-        var capsule = load.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.6f;
-        capsule.Height = 4f;
-        capsule.Enabled = false;
-        var body = load.AddComponent<Rigidbody>();
-        body.Mass = 80f;
-        body.IsKinematic = true;
-        body.UseGravity = false;
+        var (body, capsule) = Load(gantry.Transform, "Pipe", new Vector3(0f, 5.8f, 0f), "Steel", 0.6f, 4f, 80f, Rgb(90, 90, 100));
         var trap = Trigger(gantry.Transform, "TruckTrapTrigger", data.roadWidth, triggerZ).AddComponent<TruckTrap>();
         trap.obj = body;
         trap.colliderObj = capsule;
