@@ -145,16 +145,7 @@ public sealed class BoatBehaviour : VehicleBehaviour
         }
         else StartDriving();
         LevelLink.JoystickVisible(false);
-        if (npcOnBike && npcOnBike!.ActiveInHierarchy)
-        {
-            if (npcRag is not null)
-            {
-                var rag = Instantiate(npcRag, npcOnBike.Transform.Position, Quaternion.Identity);
-                rag.SetActive(true);
-                Destroy(rag, 3f);
-            }
-            npcOnBike.SetActive(false);
-        }
+        KnockOffRider(npcOnBike, npcRag, Vector3.Zero);
         if (SeatWornSkin() is { } rider) charInBike = rider;
         TrafficGroups.Stop(Transform, boarding: true);
         Tween.Kill(Transform);

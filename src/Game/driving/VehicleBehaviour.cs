@@ -394,6 +394,20 @@ public abstract class VehicleBehaviour : Behaviour
         if (detectCollisions) rigidBody.DetectCollisions = true;
     }
 
+    /// <summary>Hides the traffic rider and throws a ragdoll of him off along <paramref name="push"/>.</summary>
+    protected static void KnockOffRider(GameObject? rider, GameObject? ragdoll, Vector3 push)
+    {
+        if (!rider || !rider!.ActiveInHierarchy) return;
+        if (ragdoll is not null)
+        {
+            var rag = Instantiate(ragdoll, rider.Transform.Position + push, Quaternion.Identity);
+            rag.SetActive(true);
+            if (push != Vector3.Zero) rag.GetComponentInChildren<Rigidbody>()?.AddForce(push * 5f, ForceMode.Impulse);
+            Destroy(rag, 3f);
+        }
+        rider.SetActive(false);
+    }
+
     /// <summary>Shows the rider child of the worn skin, if this vehicle carries one; null otherwise.</summary>
     protected GameObject? SeatWornSkin()
     {

@@ -184,17 +184,7 @@ public sealed class MotoBehaviour : VehicleBehaviour
     /// <summary>The player on foot touched the bike: the traffic rider is knocked off and the player rides on.</summary>
     private void Board(GameObject playerObject, Vector3 normal)
     {
-        if (npcOnBike && npcOnBike!.ActiveInHierarchy)
-        {
-            if (npcRag is not null)
-            {
-                var rag = Instantiate(npcRag, npcOnBike.Transform.Position + normal, Quaternion.Identity);
-                rag.SetActive(true);
-                rag.GetComponentInChildren<Rigidbody>()?.AddForce(normal * 5f, ForceMode.Impulse);
-                Destroy(rag, 3f);
-            }
-            npcOnBike.SetActive(false);
-        }
+        KnockOffRider(npcOnBike, npcRag, normal);
         TakeCamera(camController);
         LevelLink.MissionProgress(3, 4, 5);
         if (playerObject.GetComponent<PlayerController>() is { isFlying: true })
