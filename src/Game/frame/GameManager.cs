@@ -104,8 +104,8 @@ public sealed class GameManager : Singletonn<GameManager>
     {
         var container = GameObject.Find(PlayerContainerName);
         if (container) playerContainer = container!.Transform;
-        pickupsAmount = Prefs.GetInt(PrefKeys.MoneyPerPickup, 1);
-        peoplesAmount = Prefs.GetInt(PrefKeys.MoneyPerPasserBy, 1);
+        pickupsAmount = PrefKeys.Tuned(PrefKeys.BalanceMoneyPerPickup, PrefKeys.MoneyPerPickup, 1);
+        peoplesAmount = PrefKeys.Tuned(PrefKeys.BalanceMoneyPerPasserBy, PrefKeys.MoneyPerPasserBy, 1);
         highQuality = Prefs.GetInt(PrefKeys.Quality) == 1;
         RemoteConfigProvider.OnRemoteConfigInitializedEvent.Add(ApplyRemoteConfigRewards);
         ApplyRemoteConfigRewards();

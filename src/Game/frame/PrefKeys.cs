@@ -42,6 +42,18 @@ public static class PrefKeys
         (MoneyPerPickup, 1), (MoneyPerPasserBy, 1), (TuningBaseMoney, 100), (UpgradeSpotBaseCost, 167), (UpgradeSpotIncome, 5), (TuningSpare, 1),
     ];
 
+    // The balance panel's own copies of the first five tuning values. The launch rewrites the values above every
+    // time, so the panel keeps its edits apart and they win wherever they are set.
+    public const string BalanceMoneyPerPickup = "BalanceMoneyPerPickup";
+    public const string BalanceMoneyPerPasserBy = "BalanceMoneyPerPasserBy";
+    public const string BalanceBaseMoney = "BalanceBaseMoney";
+    public const string BalanceSpotBaseCost = "BalanceSpotBaseCost";
+    public const string BalanceSpotIncome = "BalanceSpotIncome";
+
+    /// <summary>The panel's value under <paramref name="balanceKey"/> where set, else the launch's tuning value.</summary>
+    public static int Tuned(string balanceKey, string tuningKey, int fallback) =>
+        Engine.Prefs.HasKey(balanceKey) ? Engine.Prefs.GetInt(balanceKey) : Engine.Prefs.GetInt(tuningKey, fallback);
+
     // Start flags, written once when the launch scene first starts.
     public const string StartFlag1 = "FirstSessionTutorialHint";
     public const string StartFlag2 = "FirstSessionGarageHint";

@@ -17,6 +17,12 @@ public static class HubNames
     public const string Notice = "HubNotice";
     public const string Tutor = "HubTutor";
 
+    public const string BalanceButton = "BalanceButton";
+    public const string BalancePanel = "BalancePanel";
+    public const string BalanceApply = "BalanceApplyButton";
+    /// <summary>The balance fields in the panel's order: pickup, passer-by, base money, spot cost, spot income.</summary>
+    public static readonly string[] BalanceFields = ["MoneyPickupInput", "MoneyPeoplesInput", "BaseMoneyInput", "BaseSpotCostInput", "SpotLevelIncomeInput"];
+
     public const string Garage = "Garage";
     public const string Wardrobe = "Wardrobe";
     public const string Wheel = "PrizeWheel";

@@ -34,6 +34,7 @@ public static class HubTown
         var hud = UiBuilder.Canvas(HubNames.Canvas, sortingOrder: 1);
         var manager = new GameObject("LocalMenuManager").AddComponent<LocalMenuManager>();
         BuildStartView(hud.Transform, manager);
+        BuildBalancePanel(hud.Transform);
         var dance = DanceStage.Build();
         manager.danceCar = dance;
         manager.danceAvailable = true;
@@ -129,6 +130,32 @@ public static class HubTown
         m.notice = HubUi.Label(HubNames.Notice, noticeCanvas.Transform, "", new Vector2(500, 60), new Vector2(0.5f, 0.5f), new Vector2(0, 250), 30, new Color(1f, 0.6f, 0.5f));
         m.notice.RaycastTarget = false;
         m.notice.GameObject.SetActive(false);
+    }
+
+    /// <summary>The economy tuning panel behind a small toggle under the income box.</summary>
+    static void BuildBalancePanel(Transform hud)
+    {
+        var toggle = HubUi.Button(HubNames.BalanceButton, hud, "BALANCE", new Vector2(120, 44), new Vector2(0f, 1f), new Vector2(70, -115), HubUi.Grey);
+        toggle.GetComponentInChildren<Text>()!.FontSize = 18;
+        var panel = HubUi.Box(HubNames.BalancePanel, hud, new Vector2(440, 430), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Color(0.12f, 0.14f, 0.24f, 0.95f));
+        HubUi.Label("BalanceTitle", panel.Transform, "BALANCE", new Vector2(400, 50), new Vector2(0.5f, 1f), new Vector2(0, -35), 32, new Color(1f, 0.85f, 0.1f));
+        string[] captions = ["Money per pickup", "Money per passer-by", "Base money", "Base spot cost", "Spot level income"];
+        var fields = new InputField[captions.Length];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var y = 120f - i * 55f;
+            HubUi.Label(captions[i], panel.Transform, captions[i], new Vector2(230, 40), new Vector2(0.5f, 0.5f), new Vector2(-90, y), 20);
+            fields[i] = UiBuilder.InputField(HubNames.BalanceFields[i], panel.Transform, "0", new Vector2(160, 44), new Vector2(120, y), InputContentType.IntegerNumber);
+        }
+        var apply = HubUi.Button(HubNames.BalanceApply, panel.Transform, "APPLY", new Vector2(200, 64), new Vector2(0.5f, 0f), new Vector2(0, 50), HubUi.Go);
+
+        var balance = new GameObject("BalanceController").AddComponent<BalanceController>();
+        balance.balancePanel = panel.GameObject;
+        balance.balanceButton = toggle;
+        balance.applyButton = apply;
+        (balance.moneyPickupInput, balance.moneyPeoplesInput, balance.baseMoneyInput, balance.baseSpotCostInput, balance.SpotLevelIncomeInput) =
+            (fields[0], fields[1], fields[2], fields[3], fields[4]);
+        panel.GameObject.SetActive(false);
     }
 
     static LocalMenuBehaviour BuildGarage(Transform town, CarList carList)

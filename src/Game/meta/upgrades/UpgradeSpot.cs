@@ -29,8 +29,8 @@ public sealed class UpgradeSpot : Behaviour
 
     protected override void Start()
     {
-        baseCost = Prefs.GetInt(PrefKeys.UpgradeSpotBaseCost, 167);
-        moneyForLevel = Prefs.GetInt(PrefKeys.UpgradeSpotIncome, 5);
+        baseCost = PrefKeys.Tuned(PrefKeys.BalanceSpotBaseCost, PrefKeys.UpgradeSpotBaseCost, 167);
+        moneyForLevel = PrefKeys.Tuned(PrefKeys.BalanceSpotIncome, PrefKeys.UpgradeSpotIncome, 5);
         if (Prefs.GetInt(LevelKey) <= 0)
         {
             Prefs.SetInt(LevelKey, 1);
