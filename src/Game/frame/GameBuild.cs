@@ -42,10 +42,18 @@ public static class GameBuild
         new("side_level_1", MotoBoatLevel.Build),
         new("side_level_2", CityTrafficLevel.Build),
         new("side_level_3", TrapLevel.Build),
-        new("side_level_4", TestLevel.Variant(7)),
-        new("side_level_5", TestLevel.Variant(8)),
-        new("side_level_6", TestLevel.Variant(9)),
+        // The second round of side levels plays the same roads under another sky into another finish game.
+        new("side_level_4", scene => MotoBoatLevel.Build(scene, Varied(MotoBoatLevel.Data(), FinishType.Bowling, [0.85f, 0.55f, 0.45f]))),
+        new("side_level_5", scene => CityTrafficLevel.Build(scene, Varied(CityTrafficLevel.Data(), FinishType.Darts, [0.35f, 0.4f, 0.65f]))),
+        new("side_level_6", scene => TrapLevel.Build(scene, Varied(TrapLevel.Data(), FinishType.Golf, [0.75f, 0.7f, 0.5f]))),
     ];
+
+    static LevelData Varied(LevelData data, FinishType finish, float[] sky)
+    {
+        data.finishGames = [finish];
+        data.sky = sky;
+        return data;
+    }
 
     /// <summary>Per-level frame objects every level gets besides its content: the managers, the fade and the level's screens.</summary>
     public static Action<Scene> LevelFrame { get; set; } = AddLevelFrame;

@@ -27,9 +27,12 @@ public static class CityTrafficLevel
         sky = [0.5f, 0.6f, 0.85f],
     };
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Data());
+
+    /// <summary>The city of <paramref name="data"/>'s road, sky and finish, with the crossing, highway and passers-by.</summary>
+    public static void Build(Scene scene, LevelData data)
     {
-        LevelBuilder.Build(scene, Data());
+        LevelBuilder.Build(scene, data);
         var car = Templates.Load(VehicleTemplates.CarPath)!;
         CrossStreet(CrossroadZ);
         Convoy(car);

@@ -21,9 +21,10 @@ public static class TrapLevel
         sky = [0.5f, 0.7f, 0.85f],
     };
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Data());
+
+    public static void Build(Scene scene, LevelData data)
     {
-        var data = Data();
         LevelBuilder.Build(scene, data);
         AddTraps(data);
     }

@@ -114,4 +114,18 @@ public class MotoTests
         Assert.Contains(bikes, b => Vector3.Distance(b.Transform.Position, MotoBoatLevel.StartBike) < 0.5f);
         Assert.Equal(MotoBoatLevel.Boats.Length, World.AllObjects(true).Count(o => o.GetComponent<BoatBehaviour>() is not null));
     }
+
+    [Theory]
+    [InlineData("side_level_4", typeof(MotoBehaviour), typeof(KeglyaBehaviour))]
+    [InlineData("side_level_5", typeof(CrossroadRandomSpawner), typeof(DartsBehaviour))]
+    [InlineData("side_level_6", typeof(TruckTrap), typeof(GolfBehaviour))]
+    public void The_second_round_of_side_levels_replays_a_side_road_into_another_finish_game(string scene, Type content, Type finish)
+    {
+        using var host = new HeadlessHost(Game.Frame.GameBuild.CreateCatalog());
+        host.Boot();
+        SceneManager.LoadScene(scene);
+        host.Step(2);
+        Assert.Contains(World.AllObjects(true), o => o.GetComponent(content) is not null);
+        Assert.Contains(World.AllObjects(true), o => o.GetComponent(finish) is not null);
+    }
 }
