@@ -65,6 +65,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renders every camera into <see cref="Target"/>, sized to the screen times the render scale.</summary>
     public void Render(int screenWidth, int screenHeight)
     {
+        textures.NextFrame();
         var scale = RenderPipeline.RenderScale;
         var w = Math.Max(1, (int)MathF.Round(screenWidth * scale));
         var h = Math.Max(1, (int)MathF.Round(screenHeight * scale));

@@ -17,6 +17,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
+        textures.NextFrame();
         if (World.FindSystem<UiSystem>() is not { } ui) return;
         ui.Refresh();
         screenH = Raylib.GetScreenHeight();
