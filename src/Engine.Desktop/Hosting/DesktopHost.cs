@@ -67,6 +67,7 @@ public sealed class DesktopHost
             return NoWindowExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Clipboard.Backend = Raylib.SetClipboardText;
         if (options.Audio) Raylib.InitAudioDevice();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer = new SceneRenderer();
@@ -85,6 +86,7 @@ public sealed class DesktopHost
             renderer.Dispose();
             renderer = null;
             if (options.Audio && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            Clipboard.Backend = null;
             Raylib.CloseWindow();
             Application.IsPlaying = false;
         }

@@ -98,6 +98,8 @@ public static class UiBuilder
         mark.RaycastTarget = false;
         var text = Text("Label", root.Transform, label, new Vector2(width - 56f, 48f), 26, TextAnchor.MiddleLeft);
         text.RectTransform.AnchoredPosition = new Vector2(28f, 0f);
+        // The caption is part of the control: a tap on it flips the toggle too.
+        text.RaycastTarget = true;
         var toggle = root.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Graphic = mark;

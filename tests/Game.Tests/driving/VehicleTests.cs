@@ -218,4 +218,20 @@ public class VehicleTests
         Assert.NotSame(near.Transform, player.landingTarget);
         Assert.True(player.landingTarget is null || player.landingTarget == far.Transform);
     }
+
+    [Fact]
+    public void A_race_camera_keeps_its_first_offset_to_the_player_and_its_heading()
+    {
+        using var d = new DrivingHost();
+        var camera = new GameObject("RaceCamera");
+        camera.Transform.Position = d.Player!.Transform.Position + new Vector3(0f, 4f, -6f);
+        camera.Transform.EulerAngles = new Vector3(20f, 0f, 0f);
+        var race = camera.AddComponent<CameraRace>();
+        Assert.Equal(new Vector3(0f, 4f, -6f), race.raceOffset);
+
+        d.Player.Transform.Position += new Vector3(2f, 0f, 9f);
+        d.Host.Step();
+        Assert.True(Vector3.Distance(d.Player.Transform.Position + new Vector3(0f, 4f, -6f), camera.Transform.Position) < 1e-3f);
+        Assert.Equal(20f, camera.Transform.EulerAngles.X, 3);
+    }
 }

@@ -18,6 +18,7 @@ public static class SettingsPanel
     public const string VersionText = "VersionText";
     public const string RecoveryScreen = "RecoveryScreen";
     public const string RecoveryLogOutButton = "RecoveryLogOutButton";
+    public const string RecoveryToggle = "RecoveryWrittenToggle";
     public const string RecoveryBackButton = "RecoveryBackButton";
     public const int PhraseWords = 12;
 
@@ -76,8 +77,15 @@ public static class SettingsPanel
             component.textComponent = word;
             view.phraseWordsComponents.Add(component);
         }
-        Button(box, RecoveryLogOutButton, "LOG OUT", new Vector2(300, 70), Red, new Vector2(0, -190), 30).OnClick.AddListener(view.LogOut);
-        Button(box, RecoveryBackButton, "BACK", new Vector2(300, 70), Blue, new Vector2(0, -270), 30).OnClick.AddListener(() => screen.SetActive(false));
+        view.AddCopy(box, -116, Blue, Green);
+        // Logging out without the phrase loses the wallet, so the button waits for the player's word that it is kept.
+        var written = UiBuilder.Toggle(RecoveryToggle, box, "I have written my phrase down", false, new Vector2(0, -158), 400f);
+        var logOut = Button(box, RecoveryLogOutButton, "LOG OUT", new Vector2(300, 64), Red, new Vector2(0, -214), 30);
+        logOut.OnClick.AddListener(view.LogOut);
+        var gate = box.GameObject.AddComponent<ToggleGroupComponent>();
+        gate.toggles.Add(written);
+        gate.gotItButton = logOut;
+        Button(box, RecoveryBackButton, "BACK", new Vector2(300, 64), Blue, new Vector2(0, -284), 30).OnClick.AddListener(() => screen.SetActive(false));
         settings.RecoveryScreen = screen;
         settings.RecoveryComponent = view;
         screen.SetActive(false);

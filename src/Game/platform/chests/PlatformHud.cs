@@ -390,7 +390,7 @@ public static class PlatformHud
         Label("WalletCaption", t, "Wallet address", new Vector2(420, 24), 18, new Vector2(0, -105), new Color(1f, 1f, 1f, 0.6f));
         profile.WalletAddressText = Label("WalletAddress", t, "", new Vector2(330, 28), 16, new Vector2(-40, -130));
         profile.walletCopyButton = Btn("CopyWallet", t, "COPY", new Vector2(80, 36), new Vector2(180, -130), Blue, 18);
-        profile.copyTooltip = Label("Copied", t, "", new Vector2(300, 28), 18, new Vector2(0, -165), Green);
+        profile.copyTooltip = TooltipComponent.Create("Copied", t, "", new Vector2(300, 28), 18, new Vector2(0, -165), Green);
         var knowledge = Btn("KnowledgeBase", t, "HELP", new Vector2(130, 64), new Vector2(-80, -215), Blue, 24);
         knowledge.OnClick.AddListener(wallet.OpenKnowledgeBase);
         var close = Btn("CloseButton", t, "CLOSE", new Vector2(150, 64), new Vector2(80, -215), Orange, 24);
@@ -439,7 +439,8 @@ public static class PlatformHud
         group.Color = new Color(0.05f, 0.02f, 0.08f, 0.92f);
         var screens = group.GameObject.AddComponent<UltimateChestCongratulationsController>();
         var congratulations = UiBuilder.Stretched("Congratulations", group.Transform).GameObject;
-        Disc("Chest", congratulations.Transform, 180, ChestKinds.Ultimate, new Vector2(0, 170));
+        // The won chest turns on the spot, like a coin shown off.
+        Disc("Chest", congratulations.Transform, 180, ChestKinds.Ultimate, new Vector2(0, 170)).AddComponent<InfinityRotateObject>();
         Label("Title", congratulations.Transform, "CONGRATULATIONS!", new Vector2(480, 70), 46, new Vector2(0, 30), Gold);
         var c = congratulations.AddComponent<UltimateChestCongratulationsScreen>();
         c.subTitle = Label("SubTitle", congratulations.Transform, "", new Vector2(460, 60), 28, new Vector2(0, -30));

@@ -24,7 +24,10 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     public Button? closeButton;
     public Text? costEnergyText;
     public Text? balanceText;
-    public GameObject? processingComponent;
+    public ProcessingUIComponent? processingComponent;
+
+    /// <summary>The dim layer around the box; pressing it closes the popup.</summary>
+    public const string BackdropName = "Backdrop";
     public GameObject? notEnoughGlowfruitsPopUp;
     public int maxEnergyBuys = DefaultMaxEnergyBuys;
 
@@ -54,7 +57,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
 
     public async Task Initialize()
     {
-        processingComponent?.SetActive(true);
+        processingComponent?.Show();
         notEnoughGlowfruitsPopUp?.SetActive(false);
         if (balanceText) balanceText!.Value = $"You have {OrveltManager.Instance?.OrveltData.result.boosters.glowfruits ?? 0} glowfruits";
         if (Kestry is not { } kestry) return;
@@ -78,7 +81,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
                 costEnergyText!.Value = string.Format(CultureInfo.InvariantCulture, LockedFormat, hoursLeft);
             }
         }
-        processingComponent?.SetActive(false);
+        processingComponent?.Hide();
     }
 
     void ResetBuyCounter()
@@ -109,7 +112,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
         if (OrveltManager.Instance is not { } client || Kestry is not { } kestry) return;
         if (client.OrveltData.result.boosters.glowfruits >= Price && kestry.energy_buys < maxEnergyBuys)
         {
-            processingComponent?.SetActive(true);
+            processingComponent?.Show();
             await client.BuyEnergy(() => MainThread.Post(() => MainThread.Forget(OnEnergyBoughtAsync(), "energy refill count")));
             return;
         }
@@ -124,7 +127,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
         kestry.energy_buys++;
         kestry.last_energy_buy = UnixTime.ToUnixSeconds(now);
         await client.SetCustomClientData(new ClientDataFragment().Int("energy_buys", kestry.energy_buys).Int("last_energy_buy", kestry.last_energy_buy).ToJson());
-        processingComponent?.SetActive(false);
+        processingComponent?.Hide();
         Hide();
         OnEnergyBought.Raise();
     }
@@ -133,7 +136,9 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     public static BuyEnergyPopup Create(Transform parent)
     {
         var root = UiBuilder.Stretched("BuyEnergyPopup", parent);
-        root.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.7f);
+        var backdrop = UiBuilder.Stretched(BackdropName, root.Transform);
+        backdrop.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.7f);
+        var closer = backdrop.GameObject.AddComponent<ClosePopUpController>();
         var box = UiBuilder.Image("Box", root.Transform, new Vector2(440, 400), new Color(0.16f, 0.17f, 0.22f));
         UiBuilder.Text("Title", box.Transform, "Out of energy", new Vector2(400, 56), 34, TextAnchor.MiddleCenter, new Color(1f, 0.82f, 0.15f), new Vector2(0, 150));
         var timer = UiBuilder.Text("Timer", box.Transform, "", new Vector2(400, 40), 26, TextAnchor.MiddleCenter, Color.white, new Vector2(0, 95));
@@ -147,13 +152,15 @@ public sealed class BuyEnergyPopup : BaseUIComponent
         var spinner = UiBuilder.Image("Processing", box.Transform, new Vector2(40, 40), Color.white, new Vector2(200, -25),
             Sprite.Circle(48, new Color(1f, 1f, 1f, 0f), Color.white, 6f, "RefillSpinner"));
         spinner.RaycastTarget = false;
-        spinner.GameObject.AddComponent<LoaderSpin>();
+        var processing = spinner.GameObject.AddComponent<ProcessingUIComponent>();
+        processing.transformProcessingImage = spinner.Transform;
         var popup = root.GameObject.AddComponent<BuyEnergyPopup>();
+        closer.popUp = popup;
         popup.buyEnergyButton = buy;
         popup.closeButton = close;
         popup.costEnergyText = cost;
         popup.balanceText = balance;
-        popup.processingComponent = spinner.GameObject;
+        popup.processingComponent = processing;
         popup.notEnoughGlowfruitsPopUp = notEnough.GameObject;
         popup.timerText = timer;
         root.GameObject.SetActive(false);

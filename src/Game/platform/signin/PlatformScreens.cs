@@ -102,8 +102,7 @@ public static class PlatformScreens
         spinner.RaycastTarget = false;
         var dot = UiBuilder.Image("Dot", spinner.Transform, new Vector2(22, 22), Color.white, new Vector2(0, 40), UiBuilder.DiscSprite);
         dot.RaycastTarget = false;
-        spinner.Transform.DoLocalRotate(new Vector3(0, 0, -360f), 1f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear)
-            .SetLoops(-1).SetUpdate(unscaledTime: true).SetTarget(spinner.Transform);
+        Spin.Endless(spinner.Transform, Vector3.UnitZ);
         UiBuilder.Text("Text", loading.Transform, LoadingText, new Vector2(400, 60), 30, TextAnchor.MiddleCenter, Color.white, new Vector2(0, -60));
         loading.GameObject.SetActive(false);
 
@@ -180,6 +179,7 @@ public static class PlatformScreens
             word.textComponent = text;
             view.phraseWordsComponents.Add(word);
         }
+        view.AddCopy(screen.Transform, -222, new Color(0.2f, 0.45f, 0.85f), Accent);
         var create = MakeButton(CreateWalletButtonName, screen.Transform, CreateWalletCaption, new Vector2(460, 84), new Vector2(0, -290), new Color(0.2f, 0.62f, 0.32f));
         var error = UiBuilder.Text("Error", screen.Transform, "", new Vector2(480, 40), 22, TextAnchor.MiddleCenter, Error, new Vector2(0, -360));
         error.GameObject.SetActive(false);

@@ -3,8 +3,8 @@ using Engine;
 namespace Game.Platform;
 
 /// <summary>
-/// The device services this desktop build has no real counterpart for: opening a link or a mail draft and the clipboard.
-/// Each request is logged and kept, so a player can read it in the log and tests can see what was asked.
+/// The device services behind links and copying: opening a link or a mail draft (logged only, this build has no
+/// browser hand-off) and the clipboard (the window's own). Each request is kept, so tests can see what was asked.
 /// </summary>
 public static class DeviceLinks
 {
@@ -26,6 +26,8 @@ public static class DeviceLinks
     public static void CopyToClipboard(string text)
     {
         Clipboard = text;
+        Engine.Clipboard.SetText(text);
+        // The text itself stays out of the log: it can be the wallet's pass phrase.
         Log.Info("Copied to the clipboard");
     }
 

@@ -14,7 +14,7 @@ public sealed class ProfileInfoComponent : Behaviour
     public Text? WalletAddressText;
     public Button? userIdCopyButton;
     public Button? walletCopyButton;
-    public Text? copyTooltip;
+    public TooltipComponent? copyTooltip;
 
     protected override void Start()
     {
@@ -32,9 +32,7 @@ public sealed class ProfileInfoComponent : Behaviour
     void Copy(Text? source, string tooltip)
     {
         DeviceLinks.CopyToClipboard(source ? source!.Value : "");
-        if (!copyTooltip) return;
-        copyTooltip!.Value = tooltip;
-        copyTooltip.GameObject.SetActive(true);
+        if (copyTooltip) copyTooltip!.Show(tooltip);
     }
 
     public void Refresh()

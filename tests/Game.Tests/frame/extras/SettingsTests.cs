@@ -131,6 +131,27 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_recovery_screen_copies_the_phrase_and_logs_out_only_once_the_player_says_it_is_written_down()
+    {
+        using var flow = AtLevel();
+        SecureFileStore.SaveString(PlatformSettings.PassphraseKey, "one,two,three");
+        OpenSettings(flow);
+        Tap(flow, SettingsPanel.DeleteAccountButton);
+        Assert.True(Hud.Shown(SettingsPanel.RecoveryScreen));
+
+        Tap(flow, PassphraseViewComponent.CopyButtonName);
+        Assert.Equal("one two three", DeviceLinks.Clipboard);
+        Assert.True(Hud.Shown("PhraseCopied"));
+
+        Tap(flow, SettingsPanel.RecoveryLogOutButton);
+        Assert.Equal(3, flow.ActiveIndex);
+        Tap(flow, SettingsPanel.RecoveryToggle);
+        Tap(flow, SettingsPanel.RecoveryLogOutButton);
+        Assert.True(flow.StepUntil(() => flow.ActiveIndex == LevelSequence.LaunchIndex));
+        Assert.Equal("", SecureFileStore.LoadString(PlatformSettings.PassphraseKey));
+    }
+
+    [Fact]
     public void Log_out_shows_the_stored_pass_phrase_first_and_the_erase_request_mails_support()
     {
         var opened = new List<string>();

@@ -28,6 +28,6 @@ public class WalletPanelTests
         platform.Tap(profile.walletCopyButton!);
         platform.Host.Step(2);
         Assert.Equal(record.walletAddress, DeviceLinks.Clipboard);
-        Assert.Equal(ProfileInfoComponent.WalletCopiedText, profile.copyTooltip!.Value);
+        Assert.Equal(ProfileInfoComponent.WalletCopiedText, profile.copyTooltip!.textTooltip!.Value);
     }
 }

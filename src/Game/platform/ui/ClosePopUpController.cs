@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game.Platform;
+
+/// <summary>A popup's backdrop: pressing it closes the popup through the popup's own hide.</summary>
+public sealed class ClosePopUpController : Behaviour, IPointerDownHandler
+{
+    public BaseUIComponent? popUp;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        Log.Info("Popup closed from its backdrop");
+        if (popUp) popUp!.Hide();
+    }
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Platform;
+
+/// <summary>Turns its object about its own Y axis for as long as it lives.</summary>
+public sealed class InfinityRotateObject : Behaviour
+{
+    protected override void Start() => Spin.Endless(Transform, Vector3.UnitY);
+}
