@@ -34,6 +34,7 @@ public static class PlayerTemplates
         player.nAgent = agent;
         player.jumpAim = aim;
         player.charSpeed = 7f;
+        player.hitPointParticle = Templates.Load(VehicleTemplates.HitSparkPath);
         return root;
     }
 

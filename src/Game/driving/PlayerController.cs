@@ -165,6 +165,7 @@ public sealed class PlayerController : Behaviour
     {
         if (!collision.GameObject.CompareTag(VehicleBehaviour.GroundTag)) return;
         if (LevelLink.LevelTime != 0f && !LevelLink.IsGameStarted) return;
+        if (LevelLink.IsGameStarted && FindObjectOfType<BoatBehaviour>() is not null) SpawnContactParticles(collision);
         if (jumpAim) jumpAim!.SetActive(false);
         var wasFlying = isFlying;
         fallAccumulator = 0f;
@@ -179,6 +180,18 @@ public sealed class PlayerController : Behaviour
             LevelLink.WarpAllCars();
         }
         else lastAnimTrigger = "Land";
+    }
+
+    /// <summary>On a boat level a landing splashes where the body touched down.</summary>
+    private void SpawnContactParticles(Collision collision)
+    {
+        if (hitPointParticle is null) return;
+        foreach (var contact in collision.Contacts)
+        {
+            var splash = Instantiate(hitPointParticle, contact.point + new Vector3(0f, 0.1f, 1f), Quaternion.Identity);
+            splash.SetActive(true);
+            Destroy(splash, 2f);
+        }
     }
 
     public void GetDamage(float amount)

@@ -67,4 +67,21 @@ public class BoatTests
         Assert.NotNull(d.Player);
         Assert.False(boat.charInBike!.ActiveSelf);
     }
+
+    [Fact]
+    public void On_a_boat_level_a_landing_player_splashes_where_he_touches_down()
+    {
+        using var d = new MotoBoatHost([], BoatAhead);
+        int Splashes() => World.AllObjects().Count(o => o.Name.StartsWith("HitSpark", StringComparison.Ordinal) && o.Transform.Parent is null);
+        var spawner = d.Host.Find<PlayerSpawner>()!;
+        var start = d.Player!.Transform.Position;
+        EngineObject.DestroyImmediate(d.Player.GameObject);
+        var before = Splashes();
+        spawner.SpawnPlayerAfterCrash(start.X, 0f, start.Z, 0f, afterFinish: false);
+        Assert.True(d.Host.StepUntil(() => Splashes() > before, 240), "no splash on landing");
+        var splash = World.AllObjects().First(o => o.Name.StartsWith("HitSpark", StringComparison.Ordinal) && o.Transform.Parent is null);
+        Assert.Equal(d.Player.Transform.Position.Z + 1f, splash.Transform.Position.Z, 0);
+        d.Host.StepSeconds(2.2f);
+        Assert.Equal(before, Splashes());
+    }
 }
