@@ -153,6 +153,8 @@ internal static class LevelLink
 
     public static void SlowMoBackToNormal() => Feedback.SlowMoManipulator.Instance?.BackToNormal();
 
+    public static void SlowMoIntroScreen() => Feedback.SlowMoManipulator.Instance?.OnIntroScreen();
+
     public static void SlowMoRampStart() => Feedback.SlowMoManipulator.Instance?.OnRampStart();
 
     public static void SlowMoRampStartBoss() => Feedback.SlowMoManipulator.Instance?.OnRampStartBoss();

@@ -77,6 +77,7 @@ public sealed class PoliceCarSpawnerOnShootingLevel : Singletonn<PoliceCarSpawne
 
     private IEnumerator Intro()
     {
+        LevelLink.SlowMoIntroScreen();
         LevelLink.ActivateIntro();
         var gunman = Gunman;
         if (gunman?.sight is { } sight) sight.Transform.DoScale(1f, 0.5f);

@@ -113,9 +113,11 @@ public static class PursuerTemplates
         _ = front;
         _ = back;
 
-        var rider = Policeman(root.Transform, "Rider", new Vector3(0f, 0.85f, -0.15f));
-        // The rider's rig holds his animator, his pistol's flash and its sound.
-        var rig = Group(rider.Transform, "RiderRig", new Vector3(0.35f, 0.9f, 0.3f));
+        Policeman(root.Transform, "Rider", new Vector3(0f, 0.85f, -0.15f));
+        // The rider's rig holds his animator, his pistol's flash and its sound. It is the bike's first child, so the
+        // shot finds its animator before the one of the policeman sitting on the bike.
+        var rig = Group(root.Transform, "RiderRig", new Vector3(0.35f, 1.75f, 0.15f));
+        rig.Transform.SetAsFirstSibling();
         rig.AddComponent<Animator>().Controller = PolicemanController();
         Box(rig.Transform, "Pistol", Vector3.Zero, new Vector3(0.08f, 0.14f, 0.3f), Black);
         ShootingFx.Burst(rig.Transform, "RiderFlash", new Vector3(0f, 0f, 0.25f), Rgb(255, 210, 90), 10, 5f, 0.3f, 0.12f);

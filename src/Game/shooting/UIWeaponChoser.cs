@@ -14,10 +14,12 @@ public sealed class UIWeaponChoser : Behaviour
     public Image? uzi;
     public WeaponIcon currentWeapon = WeaponIcon.PISTOL;
 
-    // The sniper level always shows the rifle; the car-shooting level keeps the authored (or picked) one.
+    // The building level always shows the rifle it storms with and the sniper level its scoped one; the car-shooting
+    // level keeps the authored (or picked) one.
     protected override void Start()
     {
-        if (FindObjectOfType<Sniper.AimController>(true) is not null) currentWeapon = WeaponIcon.SNIPER;
+        if (FindObjectOfType<Building.BuildingController>(true) is not null) currentWeapon = WeaponIcon.AR;
+        else if (FindObjectOfType<Sniper.AimController>(true) is not null) currentWeapon = WeaponIcon.SNIPER;
         SetWeaponIcon();
     }
 

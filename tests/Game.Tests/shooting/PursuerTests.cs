@@ -136,4 +136,29 @@ public class PursuerTests
         s.Host.StepSeconds(1f);
         Assert.Equal(z + OnShootingLevelPlayerCar.SpeedAfterFinish, car.Transform.Position.Z, 0);
     }
+
+    [Fact]
+    public void The_first_wave_opens_in_slow_motion_and_the_game_runs_at_full_speed_again_after_the_intro()
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        Assert.True(s.Host.StepUntil(() => Time.TimeScale < 0.15f, 900), "the intro never slowed the game");
+        Assert.True(s.Host.StepUntil(() => Time.TimeScale == 1f, 400), "the game never came back to full speed");
+    }
+
+    [Fact]
+    public void The_motorbike_rider_shot_flashes_his_pistol_and_not_his_blood()
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        Assert.True(s.Host.StepUntil(() => s.Pursuer is not null, 300));
+        s.Spawner.nextIndex = 1;
+        s.Pursuer!.CrashCar();
+        Assert.True(s.Host.StepUntil(() => s.Pursuer is { isMoto: true, PartsCollected: true }, 600));
+        var bike = s.Pursuer!;
+        var flash = bike.GetComponentsInChildren<ParticleSystem>(true).Single(p => p.GameObject.Name == "RiderFlash");
+        var blood = bike.GetComponentsInChildren<ParticleSystem>(true).First(p => p.GameObject.Name == "HitFx");
+        Assert.True(s.Host.StepUntil(() => flash.ParticleCount > 0, 1500), "the rider never fired");
+        Assert.Equal(0, blood.ParticleCount);
+    }
 }

@@ -512,6 +512,7 @@ public static class BuildingLevels
         fade.Color = new Color(0f, 0f, 0f, 0f);
         fade.RaycastTarget = false;
         building.fade = fade;
+        WeaponHudBuilder.WeaponPanel(canvas.Transform);
     }
 
     private static Tutor BuildTutor(Shooting gun, Transform target, Transform? barrel)

@@ -182,4 +182,14 @@ public class BuildingTutorTests
         Assert.False(tutor.IsShowing);
         Assert.Empty(s.Errors);
     }
+
+    [Fact]
+    public void The_weapon_panel_shows_the_assault_rifle_alone()
+    {
+        using var s = new BuildingHost(BuildingLevels.Single);
+        s.Host.Step();
+        var panel = s.Host.Find<Game.Shooting.UIWeaponChoser>()!;
+        Assert.Equal(Game.Shooting.WeaponIcon.AR, panel.currentWeapon);
+        Assert.Equal(["AR"], panel.Transform.ToArray().Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name));
+    }
 }
