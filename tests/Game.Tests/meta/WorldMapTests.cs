@@ -57,6 +57,23 @@ public sealed class WorldMapTests
     }
 
     [Fact]
+    public void A_full_zone_pulses_its_area_by_fifteen_percent_and_opening_grows_it_then_shrinks_it_away()
+    {
+        using var hub = OpenMap(12);
+        var area = Zone(1).gangColorZone!;
+        var width = area.GetChild(0).LossyScale.X;
+        hub.Host.StepSeconds(0.5f);
+        Assert.InRange(area.LocalScale.X, 1.1f, 1.151f);
+        Assert.InRange(area.GetChild(0).LossyScale.X / width, 1.1f, 1.151f);
+
+        Zone(1).Tapped();
+        hub.Host.StepSeconds(0.25f);
+        Assert.InRange(area.LocalScale.X, 1.1f, 1.151f);
+        hub.Host.StepSeconds(1.2f);
+        Assert.InRange(area.LocalScale.X, 0.05f, 1f);
+    }
+
+    [Fact]
     public void A_zone_that_is_not_full_ignores_a_tap()
     {
         using var hub = OpenMap(9);

@@ -49,8 +49,10 @@ public static class WorldMapBuilder
                 var h = 2f + rng.Next(8);
                 Box(city, "Block", new Vector3(-8f + b % 3 * 8f, h / 2f, -8f + b / 3 * 8f), new Vector3(5f, h, 5f), Rgb(180 + rng.Next(50), 180 + rng.Next(50), 190));
             }
-            var colour = Box(content, "GangColor" + (i + 1), pos + new Vector3(0, 0.3f, 0), new Vector3(26f, 0.4f, 26f), colors[i] * 0.9f);
-            zone.gangColorZone = colour.Transform;
+            // The area's tweens scale it about 1, so the coloured slab sits under a holder of unit scale.
+            var colour = Group(content, "GangColor" + (i + 1), pos + new Vector3(0, 0.3f, 0)).Transform;
+            Box(colour, "Area", Vector3.Zero, new Vector3(26f, 0.4f, 26f), colors[i] * 0.9f);
+            zone.gangColorZone = colour;
 
             var locked = Group(content, "Locked" + (i + 1), pos + new Vector3(0, 12f, 0)).Transform;
             var panel = UiBuilder.WorldCanvas("LockedPanel", new Vector2(900, 400), 50f, locked);
