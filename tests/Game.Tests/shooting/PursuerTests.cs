@@ -141,7 +141,7 @@ public class PursuerTests
     public void The_first_wave_opens_in_slow_motion_and_the_game_runs_at_full_speed_again_after_the_intro()
     {
         using var s = new ShootingHost();
-        s.PickAndStart();
+        s.PickAndStart(waitOutIntro: false);
         Assert.True(s.Host.StepUntil(() => Time.TimeScale < 0.15f, 900), "the intro never slowed the game");
         Assert.True(s.Host.StepUntil(() => Time.TimeScale == 1f, 400), "the game never came back to full speed");
     }

@@ -51,20 +51,28 @@ public sealed class ShootingHost : IDisposable
         return t;
     }
 
-    /// <summary>Waits for the slots to grow in, taps the one at <paramref name="position"/> for free and continues into the level.</summary>
-    public void PickAndStart(int position = 0)
+    /// <summary>
+    /// Waits for the slots to grow in, taps the one at <paramref name="position"/> for free and continues into the level;
+    /// unless told otherwise, also waits out the slow-motion intro of the first wave so the level runs at full speed.
+    /// </summary>
+    public void PickAndStart(int position = 0, bool waitOutIntro = true)
     {
         Host.StepSeconds(0.8f);
         if (position < 0)
         {
             Pick.StartShootingLevel();
             Host.Step();
-            return;
         }
-        Host.Tap(Center(Pick.slotObjects[position]!.Transform));
-        Host.StepSeconds(0.5f);
-        Host.Tap(Center(Pick.continueButton!.Transform));
-        Host.Step();
+        else
+        {
+            Host.Tap(Center(Pick.slotObjects[position]!.Transform));
+            Host.StepSeconds(0.5f);
+            Host.Tap(Center(Pick.continueButton!.Transform));
+            Host.Step();
+        }
+        if (!waitOutIntro) return;
+        Assert.True(Host.StepUntil(() => Time.TimeScale < 1f, 900), "the intro never began");
+        Assert.True(Host.StepUntil(() => Time.TimeScale == 1f, 400), "the intro never ended");
     }
 
     /// <summary>Runs until a pursuer rides level with the gunman.</summary>
