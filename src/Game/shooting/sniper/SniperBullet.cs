@@ -6,7 +6,8 @@ namespace Game.Shooting.Sniper;
 
 /// <summary>
 /// A sniper-level bullet, the player's or a bot's: each physics step it sweeps the stretch it is about to fly and
-/// applies what it meets (scenery, the sniper, a bot's body part). It owns the first-shot event that alerts the bots.
+/// applies what it meets (scenery, the sniper, a bot's body part, an explosive drum). It owns the first-shot event
+/// that alerts the bots.
 /// </summary>
 public sealed class SniperBullet : Behaviour
 {
@@ -100,6 +101,13 @@ public sealed class SniperBullet : Behaviour
             }
             Destroy(GameObject);
             return true;
+        }
+        if (go.CompareTag(Building.BuildingNames.BarrelTag))
+        {
+            // The street's drums take the sniper blast, which reaches the sniper bots; the bullet flies on, so the
+            // ground behind the drum still reports the shot and alerts the street.
+            var barrel = go.GetComponent<Building.Barrel>() ?? go.GetComponentInParent<Building.Barrel>();
+            barrel?.ExplosionSniper();
         }
         return false;
     }

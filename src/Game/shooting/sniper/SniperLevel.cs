@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Game.Frame;
+using Game.Shooting.Building;
 using static Game.ModelKit;
 
 namespace Game.Shooting.Sniper;
 
 /// <summary>
-/// The sniper level: a rooftop spot over a street of block buildings and shipping containers; bots stroll, patrol,
-/// stand in windows or carry bags, grouped under the regular and the bag container.
+/// The sniper level: a rooftop spot over a street of block buildings, shipping containers and explosive drums; bots
+/// stroll, patrol, stand in windows or carry bags, grouped under the regular and the bag container.
 /// </summary>
 public static class SniperLevel
 {
@@ -33,9 +34,20 @@ public static class SniperLevel
         new("BagCarrier", new Vector3(2f, 0f, 34f), 180f, new(true, false, true, new Vector3(5f, 0f, 74f))),
     ];
 
-    public static LevelEntry Entry(string sceneName) => new(sceneName, scene => Build(scene, Regular, Bags));
+    /// <summary>
+    /// Explosive drums in the street: one between the guard and the bag carrier's start, one beside the smoker and
+    /// one on the pavement under the right-hand window.
+    /// </summary>
+    public static readonly Vector3[] Barrels =
+    [
+        new(-0.8f, 0f, 35.5f),
+        new(-5.8f, 0f, 60.2f),
+        new(8.2f, 0.2f, 54.2f),
+    ];
 
-    public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags)
+    public static LevelEntry Entry(string sceneName) => new(sceneName, scene => Build(scene, Regular, Bags, Barrels));
+
+    public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags, IReadOnlyList<Vector3> barrels)
     {
         // A fresh level: no handler of an earlier attempt may hear this one's events.
         AimUIController.StateStart.Clear();
@@ -53,6 +65,8 @@ public static class SniperLevel
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
         Street();
+        var drums = new GameObject("Barrels");
+        foreach (var p in barrels) BarrelBuilder.Build(drums.Transform, p);
         Rooftop();
         var aim = Spot();
         SniperHudBuilder.Build(aim.bulletCount);
