@@ -57,6 +57,14 @@ public class SignInTests
         Assert.Equal(LevelSequence.LaunchIndex, platform.Flow.ActiveIndex);
         Assert.Equal(1, Prefs.GetInt(PlatformSettings.RegistrationMarkerKey));
 
+        // Its support button writes the banned-user mail, with the cloud account's id.
+        var support = banned.GetComponentsInChildren<ButtonComponent>().Single(b => b.Name == PlatformScreens.BannedSupportButtonName);
+        platform.Tap(support.Button!);
+        platform.Host.Step();
+        Assert.StartsWith(EmailManager.SchemePrefix + EmailManager.SupportAddress + EmailManager.SubjectSeparator
+            + EmailManager.Escape(EmailManager.BannedSubjectPrefix + platform.Cloud.CurrentUser!.UserId) + EmailManager.BodySeparator, DeviceLinks.LastOpenedUrl);
+        Assert.True(banned.IsShown);
+
         // Next launch the returning banned user goes straight to the ban screen.
         platform.Relaunch();
         platform.Flow.Boot();

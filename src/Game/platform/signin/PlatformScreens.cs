@@ -27,6 +27,7 @@ public static class PlatformScreens
     public const string BadProviderName = "BadProvider";
     public const string BadProviderCloseName = "BadProviderClose";
     public const string BannedName = "BannedUserScreen";
+    public const string BannedSupportButtonName = "BannedSupportButton";
 
     public const string GoogleCaption = "Sign in with Google";
     public const string AppleCaption = "Sign in with Apple";
@@ -40,6 +41,7 @@ public static class PlatformScreens
     public const string WalletTitle = "Your wallet";
     public const string WalletText = "Write these twelve words down and keep them safe.\nThey are the only way back into your wallet.\nThen create the wallet.";
     public const string CreateWalletCaption = "Create wallet";
+    public const string BannedSupportCaption = "Contact support";
 
     static readonly Color Backdrop = new(0.06f, 0.07f, 0.11f);
     static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
@@ -213,6 +215,10 @@ public static class PlatformScreens
             .RaycastTarget = false;
         UiBuilder.Text("Title", screen.Transform, BannedUserProviderScreen.Title, new Vector2(480, 70), 46, TextAnchor.MiddleCenter, Color.white, new Vector2(0, 60));
         UiBuilder.Text("Message", screen.Transform, BannedUserProviderScreen.Message, new Vector2(480, 120), 24, TextAnchor.MiddleCenter, Soft, new Vector2(0, -40));
+        var email = screen.GameObject.AddComponent<EmailManager>();
+        var support = ButtonComponent.On(MakeButton(BannedSupportButtonName, screen.Transform, BannedSupportCaption, new Vector2(360, 80), new Vector2(0, -180), Accent,
+            new Color(0.15f, 0.1f, 0.05f)));
+        support.Button!.OnClick.AddListener(email.SendEmailForSupportBannedUser);
         return screen.GameObject.AddComponent<BannedUserProviderScreen>();
     }
 }
