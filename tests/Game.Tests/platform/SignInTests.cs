@@ -44,6 +44,31 @@ public class SignInTests
     }
 
     [Fact]
+    public void The_terms_and_privacy_words_of_the_welcome_screen_open_their_pages()
+    {
+        using var platform = new PlatformHarness();
+        var welcome = platform.BootToWelcome();
+        var terms = welcome.GetComponentsInChildren<Text>().Single(t => t.Name == PlatformScreens.TermsName);
+        void TapLink(string id)
+        {
+            var index = terms.Links.ToList().FindIndex(l => l.Id == id);
+            var line = terms.Layout.Lines.First(l => l.Runs.Any(r => r.Link == index));
+            var run = line.Runs.First(r => r.Link == index);
+            var point = terms.Transform.TransformPoint(new System.Numerics.Vector3(run.X + run.Width / 2, line.Top - terms.Layout.LineHeight / 2, 0));
+            platform.Host.Tap(new System.Numerics.Vector2(point.X, point.Y));
+            platform.Host.Step();
+        }
+
+        TapLink(PlatformScreens.TermsLinkId);
+        Assert.Equal(GameSettings.TermsOfServiceUrl, DeviceLinks.LastOpenedUrl);
+        TapLink(PlatformScreens.PrivacyLinkId);
+        Assert.Equal(GameSettings.PrivacyPolicyUrl, DeviceLinks.LastOpenedUrl);
+        Assert.Equal(2, DeviceLinks.OpenedCount);
+        Assert.True(welcome.IsShown);
+        Assert.False(welcome.IsLoading);
+    }
+
+    [Fact]
     public void A_banned_account_stops_at_the_ban_screen_with_its_registration_stored()
     {
         using var platform = new PlatformHarness();
