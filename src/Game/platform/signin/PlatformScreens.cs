@@ -38,7 +38,7 @@ public static class PlatformScreens
     public const string WelcomeTitle = "RUSHLINE";
     public const string WelcomeText = "Sign in to keep your coins,\nenergy and chests on the platform.";
     public const string LoadingText = "Signing in...";
-    public const string TermsText = "By signing in you accept the <link=terms><color=#FAC033>terms of use</color></link> and the <link=privacy><color=#FAC033>privacy policy</color></link>.";
+    public const string TermsText = "By signing in you accept the\n<link=terms><color=#FAC033>terms of use</color></link> and the <link=privacy><color=#FAC033>privacy policy</color></link>.";
     public const string PickerTitle = "Choose an account";
     public const string PickerSubtitle = "to continue to Rushline";
     public const string OtherAccountText = "or use another account";
