@@ -22,14 +22,7 @@ public static class LaunchScene
 
         var checkerObject = new GameObject("InternetChecker");
         var checker = checkerObject.AddComponent<InternetChecker>();
-        var panelObject = GameObject.CreatePrimitive(PrimitiveType.Quad, "ConnectionPanel");
-        panelObject.Transform.SetParent(camera.Transform, false);
-        panelObject.Transform.LocalPosition = new Vector3(0, 0, 2f);
-        panelObject.Transform.LocalScale = new Vector3(1.2f, 0.5f, 1f);
-        panelObject.GetComponent<MeshRenderer>()!.Material = new Material(new Color(0.85f, 0.25f, 0.2f), "ConnectionPanel") { Mode = MaterialMode.Unlit };
-        checker.connectionPanel = panelObject.AddComponent<ConnectionPanel>();
-        panelObject.AddComponent<TryReconnectComponent>().internetChecker = checker;
-        panelObject.SetActive(false);
+        checker.connectionPanel = ConnectionPanel.Create(checker);
 
         new GameObject("AnalyticsAppProvider").AddComponent<AnalyticsAppProvider>();
         new GameObject("RemoteConfigProvider").AddComponent<RemoteConfigProvider>();

@@ -1,17 +1,22 @@
 using Engine;
+using Game.Platform;
 
 namespace Game.Services;
 
-/// <summary>The connection panel's retry control: runs a connectivity check at once instead of waiting for the loop.</summary>
+/// <summary>The connection panel's retry button: runs a connectivity check at once instead of waiting for the loop.</summary>
 public sealed class TryReconnectComponent : Behaviour
 {
     public InternetChecker? internetChecker;
 
-    public void Reconnect() => internetChecker?.StartCheckInternetConnection();
-
-    protected override void Update()
+    protected override void Awake()
     {
-        // Until the panel has a drawn button, any tap on the shown panel retries.
-        if (Input.GetMouseButtonDown(0)) Reconnect();
+        var button = GetComponent<ButtonComponent>()?.Button ?? GetComponent<Button>();
+        if (button is null)
+        {
+            Log.Warning("Try-reconnect has no button on its object");
+            return;
+        }
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() => internetChecker?.StartCheckInternetConnection());
     }
 }

@@ -101,17 +101,28 @@ public class LaunchTests
     }
 
     [Fact]
-    public void The_retry_control_checks_at_once_while_offline()
+    public void The_offline_panel_tells_why_and_only_its_button_checks_at_once()
     {
         using var flow = new FlowHarness();
         flow.Probe.Online = false;
         flow.Boot();
         var panel = flow.Host.Find<ConnectionPanel>(includeInactive: true)!;
         Assert.True(flow.StepUntil(() => panel.IsShown));
+        Assert.Equal(ConnectionPanel.Message, panel.messageText!.Value);
+        Assert.Equal(ConnectionPanel.RetryCaption, panel.retryButton!.GetComponentInChildren<Text>()!.Value);
         flow.Probe.Online = true;
-        panel.GetComponent<TryReconnectComponent>()!.Reconnect();
+        var pings = flow.Probe.Pings;
+
+        // A tap beside the button is taken by the cover and checks nothing.
+        Widgets.TapIn(flow.Host, ConnectionPanel.CanvasName, "Message");
+        flow.Host.StepSeconds(InternetChecker.PingWait + 0.1f);
+        Assert.Equal(pings, flow.Probe.Pings);
+        Assert.True(panel.IsShown);
+
+        Widgets.TapIn(flow.Host, ConnectionPanel.CanvasName, ConnectionPanel.RetryButtonName);
         // One ping wait later, well before the loop's own recheck.
         flow.Host.StepSeconds(InternetChecker.PingWait + 0.1f);
+        Assert.Equal(pings + 1, flow.Probe.Pings);
         Assert.False(panel.IsShown);
         Assert.True(InternetChecker.IsInternetAvailable);
     }

@@ -44,6 +44,31 @@ public class SignInTests
     }
 
     [Fact]
+    public void The_terms_and_privacy_words_of_the_welcome_screen_open_their_pages()
+    {
+        using var platform = new PlatformHarness();
+        var welcome = platform.BootToWelcome();
+        var terms = welcome.GetComponentsInChildren<Text>().Single(t => t.Name == PlatformScreens.TermsName);
+        void TapLink(string id)
+        {
+            var index = terms.Links.ToList().FindIndex(l => l.Id == id);
+            var line = terms.Layout.Lines.First(l => l.Runs.Any(r => r.Link == index));
+            var run = line.Runs.First(r => r.Link == index);
+            var point = terms.Transform.TransformPoint(new System.Numerics.Vector3(run.X + run.Width / 2, line.Top - terms.Layout.LineHeight / 2, 0));
+            platform.Host.Tap(new System.Numerics.Vector2(point.X, point.Y));
+            platform.Host.Step();
+        }
+
+        TapLink(PlatformScreens.TermsLinkId);
+        Assert.Equal(GameSettings.TermsOfServiceUrl, DeviceLinks.LastOpenedUrl);
+        TapLink(PlatformScreens.PrivacyLinkId);
+        Assert.Equal(GameSettings.PrivacyPolicyUrl, DeviceLinks.LastOpenedUrl);
+        Assert.Equal(2, DeviceLinks.OpenedCount);
+        Assert.True(welcome.IsShown);
+        Assert.False(welcome.IsLoading);
+    }
+
+    [Fact]
     public void A_banned_account_stops_at_the_ban_screen_with_its_registration_stored()
     {
         using var platform = new PlatformHarness();
@@ -56,6 +81,14 @@ public class SignInTests
         Assert.False(platform.Client.IsInitialized);
         Assert.Equal(LevelSequence.LaunchIndex, platform.Flow.ActiveIndex);
         Assert.Equal(1, Prefs.GetInt(PlatformSettings.RegistrationMarkerKey));
+
+        // Its support button writes the banned-user mail, with the cloud account's id.
+        var support = banned.GetComponentsInChildren<ButtonComponent>().Single(b => b.Name == PlatformScreens.BannedSupportButtonName);
+        platform.Tap(support.Button!);
+        platform.Host.Step();
+        Assert.StartsWith(EmailManager.SchemePrefix + EmailManager.SupportAddress + EmailManager.SubjectSeparator
+            + EmailManager.Escape(EmailManager.BannedSubjectPrefix + platform.Cloud.CurrentUser!.UserId) + EmailManager.BodySeparator, DeviceLinks.LastOpenedUrl);
+        Assert.True(banned.IsShown);
 
         // Next launch the returning banned user goes straight to the ban screen.
         platform.Relaunch();

@@ -12,6 +12,9 @@ public sealed class TextLinkEventHandler : Behaviour, IPointerEnterHandler, IPoi
     public Camera? eventCamera;
     public int lastLinkIndex = -1;
 
+    /// <summary>Set by a screen that opens its links through its own handler; none hands them to the system.</summary>
+    public Action<string>? openLink;
+
     protected override void Awake()
     {
         text = GetComponent<Text>();
@@ -34,7 +37,11 @@ public sealed class TextLinkEventHandler : Behaviour, IPointerEnterHandler, IPoi
         lastLinkIndex = index;
         var id = text.Links[index].Id;
         var entry = linkInformations.FirstOrDefault(l => l.ID == id);
-        if (entry is { LinkSite.Length: > 0 }) UrlOpener.Open(entry.LinkSite);
+        if (entry is { LinkSite.Length: > 0 })
+        {
+            if (openLink is not null) openLink(entry.LinkSite);
+            else UrlOpener.Open(entry.LinkSite);
+        }
         else Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingLinkError, id));
     }
 }

@@ -18,6 +18,12 @@ public static class PlatformHud
     public const string LotteryScreen = "LotteryScreen";
     public const string LotteryPanel = "LotteryPanel";
     public const string WalletPanel = "WalletPanel";
+    public const string WalletHint = "WalletHint";
+    public const string WalletHintButton = "WalletHintButton";
+    public const string WalletHintClose = "WalletHintClose";
+    public const string WalletHintTitle = "WHAT IS IN MY WALLET?";
+    public const string WalletHintText = "Gems and glowfruits are won from chests.\nGlowfruits buy energy refills.\n"
+        + "Pending coins are platform coins you have won\nthat the platform has not paid out yet.";
     public const string SlotPrefix = "ChestSlot";
     public const string LocalChestsPanel = "LocalChestsPanel";
 
@@ -395,6 +401,7 @@ public static class PlatformHud
         knowledge.OnClick.AddListener(wallet.OpenKnowledgeBase);
         var close = Btn("CloseButton", t, "CLOSE", new Vector2(150, 64), new Vector2(80, -215), Orange, 24);
         close.OnClick.AddListener(() => overlay.GameObject.SetActive(false));
+        WalletHintPanel(overlay.Transform, t, wallet);
         if (block is not null)
         {
             var open = block.GetComponent<Button>() ?? block.AddComponent<Button>();
@@ -402,6 +409,20 @@ public static class PlatformHud
         }
         overlay.GameObject.SetActive(false);
         return wallet;
+    }
+
+    static void WalletHintPanel(Transform overlay, Transform box, WalletManager wallet)
+    {
+        var open = ButtonComponent.On(Btn(WalletHintButton, box, "?", new Vector2(56, 56), new Vector2(190, 210), Blue, 30));
+        open.Button!.OnClick.AddListener(wallet.OpenWalletHint);
+        var hint = Overlay(WalletHint, overlay);
+        var card = Box("Box", hint.Transform, new Vector2(440, 400), PanelColor, Vector2.Zero);
+        Label("Title", card.Transform, WalletHintTitle, new Vector2(400, 50), 30, new Vector2(0, 140), Gold);
+        Label("Text", card.Transform, WalletHintText, new Vector2(400, 190), 22, new Vector2(0, 20));
+        var close = ButtonComponent.On(Btn(WalletHintClose, card.Transform, "GOT IT", new Vector2(200, 64), new Vector2(0, -140), Green, 26));
+        close.Button!.OnClick.AddListener(wallet.HideWalletHint);
+        wallet.walletHint = hint.GameObject;
+        hint.GameObject.SetActive(false);
     }
 
     // ---- ultimate chest ----

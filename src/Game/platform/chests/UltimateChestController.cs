@@ -161,6 +161,7 @@ public sealed class UltimateChestController : Behaviour
     Task ResetAfterUltimateChest(ChestRewardResponse? reply)
     {
         if (reply is null) return Task.CompletedTask;
+        // The reduced count rather than a fixed text: a fixed zero would wipe the bosses beyond the requirement.
         var count = Record?.result.kestry.boss_count ?? 0;
         var json = string.Format(CultureInfo.InvariantCulture, BossCountClientDataFormat, count);
         MainThread.Post(() =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Frame;
 using Sdk.Auth;
 
 namespace Game.Platform;
@@ -27,12 +28,17 @@ public static class PlatformScreens
     public const string BadProviderName = "BadProvider";
     public const string BadProviderCloseName = "BadProviderClose";
     public const string BannedName = "BannedUserScreen";
+    public const string TermsName = "Terms";
+    public const string TermsLinkId = "terms";
+    public const string PrivacyLinkId = "privacy";
+    public const string BannedSupportButtonName = "BannedSupportButton";
 
     public const string GoogleCaption = "Sign in with Google";
     public const string AppleCaption = "Sign in with Apple";
     public const string WelcomeTitle = "RUSHLINE";
     public const string WelcomeText = "Sign in to keep your coins,\nenergy and chests on the platform.";
     public const string LoadingText = "Signing in...";
+    public const string TermsText = "By signing in you accept the\n<link=terms><color=#FAC033>terms of use</color></link> and the <link=privacy><color=#FAC033>privacy policy</color></link>.";
     public const string PickerTitle = "Choose an account";
     public const string PickerSubtitle = "to continue to Rushline";
     public const string OtherAccountText = "or use another account";
@@ -40,6 +46,7 @@ public static class PlatformScreens
     public const string WalletTitle = "Your wallet";
     public const string WalletText = "Write these twelve words down and keep them safe.\nThey are the only way back into your wallet.\nThen create the wallet.";
     public const string CreateWalletCaption = "Create wallet";
+    public const string BannedSupportCaption = "Contact support";
 
     static readonly Color Backdrop = new(0.06f, 0.07f, 0.11f);
     static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
@@ -92,8 +99,10 @@ public static class PlatformScreens
         var badge = UiBuilder.Text("G", google.Transform, "G", new Vector2(60, 60), 40, TextAnchor.MiddleCenter, new Color(0.26f, 0.52f, 0.96f), new Vector2(-160, 0));
         badge.RaycastTarget = false;
         var apple = MakeButton(AppleButtonName, entry.Transform, AppleCaption, new Vector2(400, 84), new Vector2(0, -140), Color.black);
-        UiBuilder.Text("Terms", entry.Transform, "By signing in you accept the terms of use and the privacy policy.", new Vector2(480, 60), 18,
-            TextAnchor.MiddleCenter, Soft.WithAlpha(0.7f), new Vector2(0, -400));
+        var terms = UiBuilder.Text(TermsName, entry.Transform, TermsText, new Vector2(480, 60), 18, TextAnchor.MiddleCenter, Soft.WithAlpha(0.7f), new Vector2(0, -400));
+        var links = terms.GameObject.AddComponent<TextLinkEventHandler>();
+        links.linkInformations.Add(new LinkInformation { ID = TermsLinkId, LinkSite = GameSettings.TermsOfServiceUrl });
+        links.linkInformations.Add(new LinkInformation { ID = PrivacyLinkId, LinkSite = GameSettings.PrivacyPolicyUrl });
 
         var loading = UiBuilder.Stretched(LoadingName, screen.Transform);
         loading.GameObject.AddComponent<Image>().Color = Dim;
@@ -112,6 +121,7 @@ public static class PlatformScreens
         welcome.googleLogInButton = google;
         welcome.appleLogInButton = apple;
         welcome.loadingBlock = loading.GameObject;
+        links.openLink = welcome.OpenUrl;
         return welcome;
     }
 
@@ -213,6 +223,10 @@ public static class PlatformScreens
             .RaycastTarget = false;
         UiBuilder.Text("Title", screen.Transform, BannedUserProviderScreen.Title, new Vector2(480, 70), 46, TextAnchor.MiddleCenter, Color.white, new Vector2(0, 60));
         UiBuilder.Text("Message", screen.Transform, BannedUserProviderScreen.Message, new Vector2(480, 120), 24, TextAnchor.MiddleCenter, Soft, new Vector2(0, -40));
+        var email = screen.GameObject.AddComponent<EmailManager>();
+        var support = ButtonComponent.On(MakeButton(BannedSupportButtonName, screen.Transform, BannedSupportCaption, new Vector2(360, 80), new Vector2(0, -180), Accent,
+            new Color(0.15f, 0.1f, 0.05f)));
+        support.Button!.OnClick.AddListener(email.SendEmailForSupportBannedUser);
         return screen.GameObject.AddComponent<BannedUserProviderScreen>();
     }
 }

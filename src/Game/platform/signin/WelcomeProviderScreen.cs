@@ -66,5 +66,6 @@ public sealed class WelcomeProviderScreen : BaseUIComponent
 
     public void SetLoading(bool visible) => loadingBlock?.SetActive(visible);
 
-    public void OpenUrl(string url) => Log.Info($"Opening {url}");
+    /// <summary>Opens a web page; the terms and privacy links of the entry page come here.</summary>
+    public void OpenUrl(string url) => DeviceLinks.OpenUrl(url);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sdk.Ads;
 
 namespace Game.Platform;
 
@@ -24,8 +25,19 @@ public sealed class ApplicationUpdateScreen : BaseUIComponent
     public override void Show()
     {
         // A banner the ads SDK makes after a later start is removed as well.
+        AdsMediation.SdkInitializedEvent -= OnAdsSdkInitialized;
+        AdsMediation.SdkInitializedEvent += OnAdsSdkInitialized;
         Services.AdManager.Instance?.DestroyBanner();
         base.Show();
+    }
+
+    protected override void OnDestroy() => AdsMediation.SdkInitializedEvent -= OnAdsSdkInitialized;
+
+    void OnAdsSdkInitialized()
+    {
+        if (!this) return;
+        // Queued, so it runs after the ad manager's own handler of this notice has made the banner.
+        MainThread.Post(() => { if (this) Services.AdManager.Instance?.DestroyBanner(); });
     }
 
     void OnUpdateClick()

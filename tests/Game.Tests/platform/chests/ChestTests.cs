@@ -49,6 +49,33 @@ public class ChestTests
         Assert.Equal("", ChestCounterComponent.GetChestType(2, new ChestCycleConfig { TutorialCycleChestList = [ChestRank.Gold] }));
     }
 
+    [Theory]
+    [InlineData("""{"TutorialCycleChestList":[0,1],"CycleChestList":[0,0,1,0,2]}""", "0,1", "0,0,1,0,2", 0)]
+    [InlineData("""{"TutorialCycleChestList":["Bronze","silver"],"CycleChestList":["GOLD", 1, "2"]}""", "0,1", "2,1,2", 0)]
+    [InlineData("""{"TutorialCycleChestList":["Diamond", 7],"CycleChestList":[2, true, {"x":1}, -1, "1"]}""", "0,0", "2,0,0,0,1", 5)]
+    public void The_chest_order_reads_ranks_by_name_or_number_and_a_bad_entry_is_logged_and_read_as_bronze(
+        string json, string tutorial, string cycle, int warnings)
+    {
+        var logged = new List<string>();
+        void Collect(LogLevel level, string message) { if (level == LogLevel.Warning) logged.Add(message); }
+        Log.Written += Collect;
+        try
+        {
+            var config = Json.Deserialize<ChestCycleConfig>(json);
+            Assert.Equal(tutorial, string.Join(',', config.TutorialCycleChestList.Select(r => (int)r)));
+            Assert.Equal(cycle, string.Join(',', config.CycleChestList.Select(r => (int)r)));
+            Assert.Equal(warnings, logged.Count(m => m.StartsWith("Chest order entry", StringComparison.Ordinal)));
+            if (warnings > 0) Assert.Contains(logged, m => m.Contains("\"Diamond\"", StringComparison.Ordinal));
+            // Written back as numbers, as every other record writes its enumerations.
+            Assert.Equal("""{"TutorialCycleChestList":[0,1],"CycleChestList":[2]}""",
+                Json.Serialize(new ChestCycleConfig { TutorialCycleChestList = [ChestRank.Bronze, ChestRank.Silver], CycleChestList = [ChestRank.Gold] }));
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
+    }
+
     [Fact]
     public void Cards_turn_into_one_chest_per_refresh_in_the_configured_order_and_a_refetch_gives_no_second_one()
     {

@@ -29,6 +29,10 @@ public class ForcedUpdateTests
         flow.LaunchToLevel();
         flow.Host.Step(5);
         Assert.Equal(shown, Screen.GameObject.ActiveInHierarchy);
+        // The ads start after the screen went up; the banner they make must not sit over it.
+        Assert.True(flow.StepUntil(() => Game.Services.AdManager.Instance!.IsSdkInitialized));
+        flow.Host.Step(2);
+        Assert.Equal(!shown, Sdk.Ads.AdsMediation.BannerCreated);
         if (!shown) return;
 
         // The desktop store has no in-app update, so the button opens the store page and leaves the notice.

@@ -30,4 +30,25 @@ public class WalletPanelTests
         Assert.Equal(record.walletAddress, DeviceLinks.Clipboard);
         Assert.Equal(ProfileInfoComponent.WalletCopiedText, profile.copyTooltip!.textTooltip!.Value);
     }
+
+    [Fact]
+    public void The_wallet_hint_opens_over_the_panel_without_the_banner_and_closing_it_brings_the_banner_back()
+    {
+        using var platform = new PlatformHarness();
+        platform.FirstLaunchToLevel();
+        Assert.True(platform.StepUntil(() => Game.Services.AdManager.Instance is { IsSdkInitialized: true } && Sdk.Ads.AdsMediation.BannerShown));
+        Hud.Tap(platform.Host, HudNames.WalletButton);
+        platform.Host.Step(2);
+
+        Hud.Tap(platform.Host, PlatformHud.WalletHintButton);
+        platform.Host.Step();
+        Assert.True(Hud.Shown(PlatformHud.WalletHint));
+        Assert.False(Sdk.Ads.AdsMediation.BannerShown);
+
+        Hud.Tap(platform.Host, PlatformHud.WalletHintClose);
+        platform.Host.Step();
+        Assert.False(Hud.Shown(PlatformHud.WalletHint));
+        Assert.True(Hud.Shown(PlatformHud.WalletPanel));
+        Assert.True(Sdk.Ads.AdsMediation.BannerShown);
+    }
 }
