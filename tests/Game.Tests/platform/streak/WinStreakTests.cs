@@ -38,7 +38,8 @@ public class WinStreakTests
             StartLevel(platform);
             platform.Flow.Win();
             Assert.True(platform.StepUntil(() => Hud.Shown(HudNames.WinUI)));
-            Assert.Equal(win, kestry().current_win_streak);
+            // The streak is written back from the platform call, which may land a few frames after the screen.
+            Assert.True(platform.StepUntil(() => kestry().current_win_streak == win), $"streak {kestry().current_win_streak}, not {win}");
             Assert.True(Hud.Shown(HudNames.WinStreak));
             Assert.Equal(win * 0.2f, Panel.sliderComponent!.slider!.Value, 3);
         }
@@ -52,8 +53,7 @@ public class WinStreakTests
         ToLevel(platform, BossLevel);
         StartLevel(platform);
         platform.Flow.Manager.OnLose(0);
-        platform.Host.Step(3);
-        Assert.Equal(0, kestry().current_win_streak);
+        Assert.True(platform.StepUntil(() => kestry().current_win_streak == 0), $"streak {kestry().current_win_streak} after the loss");
         Await(platform, platform.Client.UpdateOrveltUserData());
         Assert.Equal(0, platform.Client.OrveltData.result.kestry.current_win_streak);
     }
