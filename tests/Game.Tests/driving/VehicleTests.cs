@@ -30,6 +30,9 @@ public class VehicleTests
         Assert.False(car.rigidBody!.IsKinematic);
         Assert.True(car.agent!.Enabled);
         Assert.Equal(VehicleTemplates.CarColliderSize.Y * 2f, car.boxCollider!.Size.Y, 3);
+        var exhaust = car.carModel!.GameObject.GetComponentsInChildren<ParticleSystem>(true);
+        Assert.NotEmpty(exhaust);
+        Assert.All(exhaust, ps => Assert.Equal((2f, -1f, 0.5f), (ps.Main.SimulationSpeed, ps.Main.GravityModifier, ps.Main.StartLifetime.Constant)));
         d.Host.StepSeconds(2f);
         Assert.Equal(car.startMaxCarSpeed, car.carSpeed, 1);
         Assert.True(car.Transform.Position.Z > 40f);
