@@ -30,7 +30,6 @@ public sealed class BoatBehaviour : VehicleBehaviour
     protected override float VelocityFollow => 10f;
     protected override float BuffRamp => 0.35f;
     protected override bool KeepsEndTween => false;
-    protected override float LandingHoldSeconds => 0.2f;
 
     protected override void Awake()
     {
