@@ -110,7 +110,7 @@ public class VehicleTests
     }
 
     [Fact]
-    public void The_engine_idles_silent_runs_while_driven_at_its_pitch_times_the_time_scale_and_a_crash_sounds_once()
+    public void The_engine_idles_silent_runs_while_driven_at_its_pitch_times_the_time_scale_fades_on_a_win_and_a_crash_sounds_once()
     {
         using var d = new DrivingHost(Road());
         var car = d.FirstCar;
@@ -132,6 +132,15 @@ public class VehicleTests
         }
         finally { Time.TimeScale = 1f; }
         d.Host.Step();
+
+        // A win fades the driven car's engine out on real time.
+        try
+        {
+            Game.Feedback.MusicManager.Create().OnWinOrLVLLoad();
+            d.Host.StepSeconds(0.9f);
+            Assert.Equal(0f, engine.Volume, 0.01f);
+        }
+        finally { Game.Feedback.MusicManager.ResetStatics(); }
 
         var wall = new GameObject("Wall") { Tag = VehicleBehaviour.ObstacleTag };
         car.OnContact(wall, -car.Transform.Forward, car.Transform.Position + new Vector3(0f, 0.5f, 2f), null);
