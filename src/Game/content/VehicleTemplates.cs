@@ -12,9 +12,12 @@ public static class VehicleTemplates
     public const string HitSparkPath = "Effects/HitSpark";
     public static readonly Vector3 CarColliderSize = new(2.1f, 1.5f, 4.8f);
 
+    /// <summary>Engines are heard at full strength from the follow camera's distance.</summary>
+    public const float EngineHearingDistance = 10f;
+
     /// <summary>
     /// The root every vehicle shares: tagged as a vehicle, a box collider standing on the ground, a kinematic body the
-    /// driving code moves, and a road agent that stays off until traffic needs it.
+    /// driving code moves, a road agent that stays off until traffic needs it, and a silent engine loop.
     /// </summary>
     internal static GameObject VehicleRoot(string name, Vector3 colliderSize, float mass, float agentRadius, float agentSpeed, float agentAcceleration)
     {
@@ -32,6 +35,13 @@ public static class VehicleTemplates
         agent.Radius = agentRadius;
         agent.Speed = agentSpeed;
         agent.Acceleration = agentAcceleration;
+        var engine = root.AddComponent<AudioSource>();
+        engine.Clip = SynthClips.EngineHum;
+        engine.Loop = true;
+        engine.PlayOnAwake = false;
+        engine.Volume = 0.6f;
+        engine.SpatialBlend = 1f;
+        engine.MinDistance = EngineHearingDistance;
         return root;
     }
 
@@ -60,6 +70,7 @@ public static class VehicleTemplates
         car.slider = HealthBar(root.Transform, 2.6f);
         car.tireTrails = Trails(root.Transform);
         car.hitPointParticle = Templates.Load(HitSparkPath);
+        car.carCrash = SynthClips.Crash;
         return root;
     }
 
@@ -84,6 +95,7 @@ public static class VehicleTemplates
         boat.buffShield = Shield(root.Transform, 3.4f);
         boat.slider = HealthBar(root.Transform, 2.4f);
         boat.hitPointParticle = Templates.Load(HitSparkPath);
+        boat.carCrash = SynthClips.Crash;
         return root;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -29,7 +30,6 @@ public sealed class BoatBehaviour : VehicleBehaviour
     protected override float VelocityFollow => 10f;
     protected override float BuffRamp => 0.35f;
     protected override bool KeepsEndTween => false;
-    protected override float LandingHoldSeconds => 0.2f;
 
     protected override void Awake()
     {
@@ -55,7 +55,7 @@ public sealed class BoatBehaviour : VehicleBehaviour
             boatChoser.boatType = Prefs.GetInt(BoatChoser.SavedBoatKey);
             boatChoser.SetCarType();
         }
-        enginePitch = 0.2f;
+        InitEngineSound();
     }
 
     /// <summary>Shows a random boat model; the three standard liveries are always available.</summary>
@@ -105,28 +105,54 @@ public sealed class BoatBehaviour : VehicleBehaviour
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => OnContact(collision.GameObject, collision.Rigidbody, collision.Contacts);
+
+    /// <summary>The contact rules, given the other object and every contact point (normals pointing at this boat).</summary>
+    internal void OnContact(GameObject other, Rigidbody? otherBody, ContactPoint[] contacts)
     {
-        var other = collision.GameObject;
-        if (other.CompareTag(GroundTag) && fallAccumulator < -0.5f) StartLanding();
+        var normal = contacts.Length > 0 ? contacts[0].normal : Vector3.Zero;
+        if (other.CompareTag(GroundTag) && fallAccumulator < -0.5f)
+        {
+            foreach (var c in contacts) SpawnSpark(c.point);
+            StartLanding();
+        }
         if (other.CompareTag(PlayerTag))
         {
-            if (carState != CarState.Crashed) Board(other);
+            if (carState != CarState.Crashed) Board(other, normal);
             return;
         }
         if ((other.CompareTag(VehicleTag) || other.CompareTag(ObstacleTag)) && drivingTime > CarBehaviour.GracePeriod)
         {
-            if (IsDriven) TrafficHit(other, collision);
+            if (IsDriven) TrafficHit(other, contacts);
         }
         else if (other.CompareTag(LightObstacleTag))
         {
-            var normal = collision.ContactCount > 0 ? collision.GetContact(0).normal : Vector3.Zero;
-            collision.Rigidbody?.AddForce((normal + Vector3.UnitY) * (carSpeed * -50f), ForceMode.Force);
+            otherBody?.AddForce((normal + Vector3.UnitY) * (carSpeed * -50f), ForceMode.Force);
             if (IsDriven) LevelLink.Vibrate(0.3f, 1f);
         }
     }
 
-    private void Board(GameObject playerObject)
+    /// <summary>Water has no camera jolt; the first three wakes come back in full, the rest faintly.</summary>
+    protected override IEnumerator LandingRoutine()
+    {
+        if (IsDriven) LevelLink.VibrateContinuous(0.75f, 1f, 0.2f);
+        fallAccumulator = 0f;
+        isAirborne = false;
+        LevelLink.EmotionPopUp(LandingEmotion);
+        yield return Wait.FixedStep;
+        EnableAgentAtSpeed();
+        if (carModel is not null)
+        {
+            var systems = carModel.GameObject.GetComponentsInChildren<ParticleSystem>(true);
+            for (var i = 0; i < systems.Length; i++) systems[i].Emission.RateOverDistance = i < 3 ? 1f : 0.1f;
+        }
+        yield return Wait.RealSeconds(0.2f);
+        if (CamController.Main is { } cam) cam.isInAir = false;
+        yield return Wait.RealSeconds(0.3f);
+        if (rigidBody is not null) rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    private void Board(GameObject playerObject, Vector3 normal)
     {
         if (LevelLink.HasBossCopter) health = maxHealth = healthForBosscopterLvl;
         var cam = camMain ? camMain!.GetComponent<CamController>() : CamController.Main;
@@ -145,7 +171,7 @@ public sealed class BoatBehaviour : VehicleBehaviour
         }
         else StartDriving();
         LevelLink.JoystickVisible(false);
-        KnockOffRider(npcOnBike, npcRag, Vector3.Zero);
+        KnockOffRider(npcOnBike, npcRag, normal);
         if (SeatWornSkin() is { } rider) charInBike = rider;
         TrafficGroups.Stop(Transform, boarding: true);
         Tween.Kill(Transform);
@@ -160,21 +186,21 @@ public sealed class BoatBehaviour : VehicleBehaviour
     }
 
     /// <summary>Head-on when any contact point lies within 30 degrees of the bow.</summary>
-    private void TrafficHit(GameObject victim, Collision collision)
+    private void TrafficHit(GameObject victim, ContactPoint[] contacts)
     {
         var smallest = 180f;
-        for (var i = 0; i < collision.ContactCount; i++)
-            smallest = MathF.Min(smallest, Vec3.Angle(collision.GetContact(i).normal, -Transform.Forward));
+        foreach (var c in contacts) smallest = MathF.Min(smallest, Vec3.Angle(c.normal, -Transform.Forward));
         if (smallest < CarBehaviour.HeadOnDegrees || isCrashedAfterFinish)
         {
             TrafficGroups.Stop(victim.Transform, boarding: false);
             victim.GetComponent<BoatBehaviour>()?.CrashAsObstacle();
+            foreach (var c in contacts) SpawnSpark(c.point);
             Crash();
             LevelLink.Vibrate(1f, 1f);
             return;
         }
         if (LevelLink.HasBossCopter) Crash();
-        var normal = collision.ContactCount > 0 ? collision.GetContact(0).normal : Vector3.Zero;
+        var normal = contacts.Length > 0 ? contacts[0].normal : Vector3.Zero;
         if (agent is not null) agent.Velocity += new Vector3(normal.X * carSpeed * 0.5f, 0f, 0f);
         LevelLink.Vibrate(0.35f, 1f);
     }
@@ -220,14 +246,18 @@ public sealed class BoatBehaviour : VehicleBehaviour
 
     private void Crash()
     {
-        if (carSpeed >= startMaxCarSpeed && IsDriven && !LevelLink.HasBossCopter) LevelLink.SlowMoOnCrash();
+        if (carSpeed >= startMaxCarSpeed && !LevelLink.TutorFlag && IsDriven)
+        {
+            if (!LevelLink.HasBossCopter) LevelLink.SlowMoOnCrash();
+        }
+        else if (LevelLink.TutorFlag && !isCrashedAfterFinish) LevelLink.AirTutor();
         if (slider is not null)
         {
             var holder = slider.Holder;
             DriveTween.To(this, () => holder.LocalScale, v => holder.LocalScale = v, Vector3.Zero, 0.3f);
         }
         if (charInBike) charInBike!.SetActive(false);
-        enginePlaying = false;
+        PlayCrashSound();
         if (agent is not null) agent.Velocity = Vector3.Zero;
         carState = CarState.Crashed;
         if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
@@ -239,17 +269,26 @@ public sealed class BoatBehaviour : VehicleBehaviour
             spawner.SpawnPlayerAfterCrash(p.X, p.Y, p.Z, carSpeed, false);
             if (CamController.Main is { } cam && spawner.currentPlayer) cam.player = spawner.currentPlayer!.Transform;
         }
+        Wobble(10f, 0.2f);
     }
 
+    /// <summary>The victim of a head-on hit: wrecked where it floats, without a sound or a player.</summary>
     public void CrashAsObstacle()
     {
         if (agent is not null) agent.Velocity = Vector3.Zero;
         carState = CarState.Crashed;
         if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
+        Wobble(10f, 0.2f);
     }
 
+    /// <summary>Coasts to a stop and sets the player down beside the boat.</summary>
     public void CarStopOnSpikes()
     {
+        if (slider is not null)
+        {
+            var bar = slider.Transform;
+            DriveTween.To(this, () => bar.LocalScale, v => bar.LocalScale = v, Vector3.Zero, 0.3f);
+        }
         buffedMaxCarSpeed = startMaxCarSpeed;
         speedTween?.Kill();
         carState = CarState.Crashed;
@@ -262,5 +301,7 @@ public sealed class BoatBehaviour : VehicleBehaviour
             if (agent is not null) agent.Velocity = Vector3.Zero;
         });
         if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
+        TweenEnginePitch(0f, 1f);
+        Wobble(2f, 0.5f);
     }
 }

@@ -83,12 +83,6 @@ public sealed class CarBehaviour : VehicleBehaviour
         if (!isFirst) RemoveInactiveModels();
     }
 
-    private void InitEngineSound()
-    {
-        enginePitch = 0.2f;
-        enginePlaying = false;
-    }
-
     private void CreateHitParticle()
     {
         if (hitPointParticle is null) return;
@@ -242,6 +236,7 @@ public sealed class CarBehaviour : VehicleBehaviour
     private void Board(GameObject playerObject)
     {
         if (isBossLevel) health = maxHealth = healthForBosscopterLvl;
+        TuneBoardingParticles();
         TakeCamera(camController);
         LevelLink.MissionProgress(3, 4, 5);
         ScaleCollider();
@@ -267,6 +262,18 @@ public sealed class CarBehaviour : VehicleBehaviour
         LevelLink.SlowMoBackToNormal();
         LevelLink.StartCarControlTutor();
         LevelLink.SetPlayerHealth(3);
+    }
+
+    /// <summary>The model's effects play fast and float up: a burst of exhaust as the player takes the wheel.</summary>
+    private void TuneBoardingParticles()
+    {
+        if (carModel is null) return;
+        foreach (var ps in carModel.GameObject.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            ps.Main.SimulationSpeed = 2f;
+            ps.Main.GravityModifier = -1f;
+            ps.Main.StartLifetime = 0.5f;
+        }
     }
 
     /// <summary>Degrees between a contact normal and the car's backward direction: about 0 nose-on.</summary>
@@ -383,22 +390,6 @@ public sealed class CarBehaviour : VehicleBehaviour
         Wobble(10f, 0.2f);
     }
 
-    private void PlayCrashSound()
-    {
-        enginePlaying = false;
-        enginePitch = GameRandom.Range(0.95f, 1.1f);
-        CrashSoundPlayed = true;
-    }
-
-    public bool CrashSoundPlayed { get; private set; }
-
-    private void Wobble(float degrees, float seconds)
-    {
-        if (carModel is null) return;
-        var model = carModel;
-        DriveTween.To(this, () => model.LocalEulerAngles, v => model.LocalEulerAngles = v, new Vector3(degrees, 0f, 0f), seconds, Ease.OutCubic, 2);
-    }
-
     /// <summary>The victim of a head-on hit: wrecked where it stands, without a sound or a player.</summary>
     public void CrashAsObstacle()
     {
@@ -420,7 +411,7 @@ public sealed class CarBehaviour : VehicleBehaviour
         carState = CarState.Crashed;
         speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, 0f, 0.5f, Ease.OutCubic, onComplete: ExitAfterSpikes);
         if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
-        DriveTween.To(this, () => enginePitch, v => enginePitch = v, 0f, 1f, Ease.OutCubic);
+        TweenEnginePitch(0f, 1f);
         Wobble(2f, 0.5f);
         StopSpin();
     }

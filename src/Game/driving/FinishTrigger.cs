@@ -25,6 +25,8 @@ public sealed class FinishTrigger : Behaviour
             if (go.GetComponent<CarBehaviour>() is { } car)
             {
                 if (car.carState != CarState.UnderControll || !LevelLink.IsGameStarted || isShootLevel) return;
+                // Only a car silences the boss; a bike rides its run-out under fire.
+                FindObjectOfType<BossShooting>()?.Ramp();
                 car.isCrashedAfterFinish = true;
                 ShrinkBar(car);
                 FinishSequence();
@@ -60,6 +62,5 @@ public sealed class FinishTrigger : Behaviour
         if (FindObjectOfType<BoostQTEController>(true) is { } qte) qte.GameObject.SetActive(true);
         LevelLink.HideHudStars();
         PoliceLink.FreezeAll();
-        FindObjectOfType<BossShooting>()?.Ramp();
     }
 }

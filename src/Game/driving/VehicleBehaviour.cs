@@ -47,10 +47,9 @@ public abstract class VehicleBehaviour : Behaviour
     public Routine? buffRoutine;
     public GameObject? introScreen;
     public bool isBuffed;
-
-    /// <summary>The engine loop's pitch; follows the target while driven and sinks with slow motion.</summary>
-    public float enginePitch;
-    public bool enginePlaying;
+    /// <summary>Plays the engine loop while driven, then the crash clip once.</summary>
+    public AudioSource? engineAudio;
+    public AudioClip? carCrash;
 
     /// <summary>How fast the road velocity follows the steering (per second).</summary>
     protected virtual float VelocityFollow => 7.5f;
@@ -82,12 +81,45 @@ public abstract class VehicleBehaviour : Behaviour
         if (slider is not null && Engine.Camera.Main is { } main) slider.Holder.LookAt(main.Transform.Position);
         drivingTime += Time.DeltaTime;
         SteerFromInput();
-        var wanted = targetEnginePitch * Time.TimeScale;
-        if (enginePitch != wanted) enginePitch = wanted;
+        // The engine slows down with slow motion and falls silent in a pause.
+        if (engineAudio is not null)
+        {
+            var wanted = targetEnginePitch * Time.TimeScale;
+            if (engineAudio.Pitch != wanted) engineAudio.Pitch = wanted;
+        }
     }
 
     /// <summary>What an idle (traffic) vehicle does each frame.</summary>
     protected virtual void IdleUpdate() { }
+
+    // ---- engine sound ----
+
+    /// <summary>Idles low and starts somewhere in its loop, so many engines never sound in step; it plays once driven.</summary>
+    protected void InitEngineSound()
+    {
+        engineAudio = GetComponent<AudioSource>();
+        if (engineAudio is null) return;
+        engineAudio.Pitch = 0.2f;
+        engineAudio.Time = GameRandom.Range(0f, 2f);
+    }
+
+    protected Tween? TweenEnginePitch(float to, float seconds)
+    {
+        if (engineAudio is null) return null;
+        var audio = engineAudio;
+        return DriveTween.To(this, () => audio.Pitch, v => audio.Pitch = v, to, seconds, Ease.OutCubic);
+    }
+
+    /// <summary>The engine stops and the crash sounds once, a little higher or lower each time.</summary>
+    protected void PlayCrashSound()
+    {
+        if (engineAudio is null) return;
+        engineAudio.Stop();
+        engineAudio.Pitch = GameRandom.Range(0.95f, 1.1f);
+        engineAudio.Loop = false;
+        engineAudio.Clip = carCrash;
+        engineAudio.Play();
+    }
 
     protected virtual void SteerFromInput()
     {
@@ -205,22 +237,38 @@ public abstract class VehicleBehaviour : Behaviour
     /// <summary>Real seconds after a landing before the body is frozen again.</summary>
     protected virtual float LandingHoldSeconds => 0.5f;
 
+    /// <summary>The bike buzzes on every landing, driven or not; the others only when driven.</summary>
+    protected virtual bool LandingAlwaysVibrates => false;
+
+    protected virtual bool LandingShowsEmotion => true;
+
     protected virtual IEnumerator LandingRoutine()
     {
-        if (IsDriven) LevelLink.VibrateContinuous(0.75f, 1f, 0.2f);
+        if (IsDriven || LandingAlwaysVibrates) LevelLink.VibrateContinuous(0.75f, 1f, 0.2f);
         fallAccumulator = 0f;
         isAirborne = false;
-        LevelLink.EmotionPopUp(LandingEmotion);
+        if (LandingShowsEmotion) LevelLink.EmotionPopUp(LandingEmotion);
         if (CamController.Main is { } cc) cc.isInAir = false;
         yield return Wait.FixedStep;
-        if (agent is not null)
-        {
-            agent.Enabled = true;
-            agent.Velocity = new Vector3(0f, 0f, carSpeed);
-        }
+        EnableAgentAtSpeed();
+        ShakeMainCamera();
         SetModelEmission(1f);
         yield return Wait.RealSeconds(LandingHoldSeconds);
         if (rigidBody is not null) rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    protected void EnableAgentAtSpeed()
+    {
+        if (agent is null) return;
+        agent.Enabled = true;
+        agent.Velocity = new Vector3(0f, 0f, carSpeed);
+    }
+
+    /// <summary>A short jolt of the view as the wheels hit the road.</summary>
+    private static void ShakeMainCamera()
+    {
+        if (Engine.Camera.Main is not { } cam) return;
+        cam.Transform.DoShakeRotation(0.2f, 5f, 3f, 30f, true).SetEase(Ease.InOutCubic);
     }
 
     // ---- speed ----
@@ -231,10 +279,10 @@ public abstract class VehicleBehaviour : Behaviour
     /// <summary>Boarding without a jump: the engine starts and the speed ramps up to cruising.</summary>
     protected void StartDriving(float rampSeconds = 1.5f)
     {
-        enginePlaying = true;
+        engineAudio?.Play();
         speedTween?.Kill();
         speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, startMaxCarSpeed, rampSeconds, Ease.OutCubic);
-        DriveTween.To(this, () => enginePitch, v => enginePitch = v, targetEnginePitch, rampSeconds, Ease.OutCubic);
+        TweenEnginePitch(targetEnginePitch, rampSeconds);
         if (carModel is not null)
         {
             var s = carModel.LocalScale;
@@ -276,7 +324,7 @@ public abstract class VehicleBehaviour : Behaviour
         buffedMaxCarSpeed = target;
         speedTween?.Kill();
         speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, target, BuffRamp, Ease.OutCubic);
-        DriveTween.To(this, () => enginePitch, v => enginePitch = v, targetEnginePitch * 1.2f, BuffRamp, Ease.OutCubic);
+        TweenEnginePitch(targetEnginePitch * 1.2f, BuffRamp);
     }
 
     private void EndSpeedBuff()
@@ -285,7 +333,7 @@ public abstract class VehicleBehaviour : Behaviour
         var back = DriveTween.To(this, () => carSpeed, v => carSpeed = v, startMaxCarSpeed, 0.2f, Ease.OutCubic,
             onComplete: () => { if (buffShield) buffShield!.SetActive(false); });
         if (KeepsEndTween) speedTween = back;
-        DriveTween.To(this, () => enginePitch, v => enginePitch = v, targetEnginePitch, 0.5f, Ease.OutCubic);
+        TweenEnginePitch(targetEnginePitch, 0.5f);
     }
 
     /// <summary>The buff's look on the exhaust: yellow to red and twice the size while buffed, plain white otherwise.</summary>
@@ -314,15 +362,15 @@ public abstract class VehicleBehaviour : Behaviour
         if (buffShield) buffShield!.SetActive(true);
     }
 
-    /// <summary>Seconds of real time before a ramp's slow motion ends.</summary>
-    protected virtual float RampSlowMoSeconds => LevelLink.HasBossCopter ? 2f : 1f;
+    /// <summary>A jump on a boss level gets the deeper, longer slow motion; the bike always jumps as on a plain level.</summary>
+    protected virtual bool BossRampSlowMo => LevelLink.HasBossCopter;
 
     /// <summary>Leaves the ground at a ramp's lip: the physics body carries the vehicle forward at its speed until it lands.</summary>
     public void JumpOnRamp()
     {
         isAirborne = true;
-        var boss = LevelLink.HasBossCopter;
-        StartRoutine(EndRampSlowMo(RampSlowMoSeconds));
+        var boss = BossRampSlowMo;
+        StartRoutine(EndRampSlowMo(boss ? 2f : 1f));
         if (CamController.Main is { } cam) cam.isInAir = true;
         SetModelEmission(0f);
         if (boss) LevelLink.SlowMoRampStartBoss();
@@ -341,6 +389,25 @@ public abstract class VehicleBehaviour : Behaviour
     {
         yield return Wait.RealSeconds(seconds);
         LevelLink.SlowMoBackToNormal();
+    }
+
+    // ---- shared crash pieces ----
+
+    /// <summary>The model rocks forward and back twice.</summary>
+    protected void Wobble(float degrees, float seconds)
+    {
+        if (carModel is null) return;
+        var model = carModel;
+        DriveTween.To(this, () => model.LocalEulerAngles, v => model.LocalEulerAngles = v, new Vector3(degrees, 0f, 0f), seconds, Ease.OutCubic, 2);
+    }
+
+    /// <summary>A throwaway copy of the hit spark just above a contact point.</summary>
+    protected void SpawnSpark(Vector3 point)
+    {
+        if (hitPointParticle is null) return;
+        var spark = Instantiate(hitPointParticle, point + new Vector3(0f, 0.1f, 0f), Quaternion.Identity);
+        spark.SetActive(true);
+        Destroy(spark, 2f);
     }
 
     /// <summary>Exhaust and dust emit per metre on the road and not at all in the air.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -25,6 +26,46 @@ public class FinishTests
         Assert.True(d.BoardFirstCar());
         d.Host.StepSeconds(1.6f);
         return d.FirstCar;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_driven_car_crossing_the_line_silences_the_boss_weapons_a_bike_rides_its_run_out_under_fire(bool bike)
+    {
+        HeadlessHost host;
+        VehicleBehaviour vehicle;
+        IDisposable owner;
+        if (bike)
+        {
+            var m = new Moto.MotoBoatHost([new(0f, 0f, 6f)], [], finishZ: 45f);
+            (owner, host, vehicle) = (m, m.Host, m.Moto());
+            Assert.True(m.Board(vehicle));
+        }
+        else
+        {
+            var c = new DrivingHost(Road(l => l.finishZ = 45f));
+            (owner, host, vehicle) = (c, c.Host, c.FirstCar);
+            Assert.True(c.BoardFirstCar());
+        }
+        using (owner)
+        {
+            var weapons = new GameObject("BossWeapons").AddComponent<BossShooting>();
+            var ticks = 0;
+            IEnumerator Attack()
+            {
+                while (true)
+                {
+                    ticks++;
+                    yield return null;
+                }
+            }
+            weapons.StartRoutine(Attack());
+            Assert.True(host.StepUntil(() => vehicle.isCrashedAfterFinish, 600), "never crossed the line");
+            var atLine = ticks;
+            host.Step(5);
+            Assert.Equal(bike, ticks > atLine);
+        }
     }
 
     private static GameObject Spawn(string path, Vector3 at) => EngineObject.Instantiate(Templates.Load(path)!, at, Quaternion.Identity);

@@ -30,6 +30,9 @@ public class VehicleTests
         Assert.False(car.rigidBody!.IsKinematic);
         Assert.True(car.agent!.Enabled);
         Assert.Equal(VehicleTemplates.CarColliderSize.Y * 2f, car.boxCollider!.Size.Y, 3);
+        var exhaust = car.carModel!.GameObject.GetComponentsInChildren<ParticleSystem>(true);
+        Assert.NotEmpty(exhaust);
+        Assert.All(exhaust, ps => Assert.Equal((2f, -1f, 0.5f), (ps.Main.SimulationSpeed, ps.Main.GravityModifier, ps.Main.StartLifetime.Constant)));
         d.Host.StepSeconds(2f);
         Assert.Equal(car.startMaxCarSpeed, car.carSpeed, 1);
         Assert.True(car.Transform.Position.Z > 40f);
@@ -95,7 +98,7 @@ public class VehicleTests
         Assert.True(d.Host.StepUntil(() => car.carState == CarState.Crashed, 400));
         Assert.Equal(CarState.Crashed, victim.carState);
         Assert.True(car.crashedSmokeParticle!.ActiveSelf);
-        Assert.True(car.CrashSoundPlayed);
+        Assert.Same(car.carCrash, car.engineAudio!.Clip);
         var flyer = d.Spawner.currentPlayer!;
         Assert.True(flyer.isFlying);
         Assert.Same(flyer.Transform, d.Camera.player);
@@ -104,6 +107,52 @@ public class VehicleTests
         Assert.True(d.Host.StepUntil(() => next.carState == CarState.UnderControll, 400));
         Assert.Same(next.Transform, d.Camera.player);
         Assert.True(next.isBuffed);
+    }
+
+    [Fact]
+    public void The_engine_idles_silent_runs_while_driven_at_its_pitch_times_the_time_scale_fades_on_a_win_and_a_crash_sounds_once()
+    {
+        using var d = new DrivingHost(Road());
+        var car = d.FirstCar;
+        var engine = car.engineAudio!;
+        Assert.NotNull(engine);
+        Assert.False(engine.IsPlaying);
+        Assert.Equal(0.2f, engine.Pitch);
+        Assert.True(d.BoardFirstCar());
+        d.Host.StepSeconds(1.6f);
+        Assert.True(engine.IsPlaying);
+        Assert.True(engine.Loop);
+        Assert.Same(SynthClips.EngineHum, engine.Clip);
+        Assert.Equal(car.targetEnginePitch, engine.Pitch, 3);
+        try
+        {
+            Time.TimeScale = 0.25f;
+            d.Host.Step();
+            Assert.Equal(car.targetEnginePitch * 0.25f, engine.Pitch, 3);
+        }
+        finally { Time.TimeScale = 1f; }
+        d.Host.Step();
+
+        // A win fades the driven car's engine out on real time.
+        try
+        {
+            Game.Feedback.MusicManager.Create().OnWinOrLVLLoad();
+            d.Host.StepSeconds(0.9f);
+            Assert.Equal(0f, engine.Volume, 0.01f);
+        }
+        finally { Game.Feedback.MusicManager.ResetStatics(); }
+
+        var wall = new GameObject("Wall") { Tag = VehicleBehaviour.ObstacleTag };
+        car.OnContact(wall, -car.Transform.Forward, car.Transform.Position + new Vector3(0f, 0.5f, 2f), null);
+        Assert.Equal(CarState.Crashed, car.carState);
+        Assert.Same(car.carCrash, engine.Clip);
+        Assert.NotNull(engine.Clip);
+        Assert.False(engine.Loop);
+        Assert.InRange(engine.Pitch, 0.95f, 1.1f);
+        Assert.True(engine.IsPlaying);
+        // Once through and silent: the crash does not loop.
+        d.Host.StepSeconds(engine.Clip!.Length / 0.95f + 0.2f);
+        Assert.False(engine.IsPlaying);
     }
 
     [Theory]

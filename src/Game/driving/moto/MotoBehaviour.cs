@@ -26,7 +26,6 @@ public sealed class MotoBehaviour : VehicleBehaviour
     public Camera? mainCamera;
     public CamController? camController;
     public int cullingPhase;
-    public bool CrashSoundPlayed { get; private set; }
 
     /// <summary>The wheels turn while this is set; the spin is a per-frame turn rather than a looping tween.</summary>
     private bool spinRunning;
@@ -39,7 +38,10 @@ public sealed class MotoBehaviour : VehicleBehaviour
     protected override float AirFall => 1f;
     protected override float LandingHoldSeconds => 0.2f;
     protected override float BuffRamp => 0.1f;
-    protected override float RampSlowMoSeconds => 1f;
+    protected override bool KeepsEndTween => false;
+    protected override bool BossRampSlowMo => false;
+    protected override bool LandingAlwaysVibrates => true;
+    protected override bool LandingShowsEmotion => false;
 
     protected override void Awake()
     {
@@ -59,8 +61,7 @@ public sealed class MotoBehaviour : VehicleBehaviour
         introScreen = LevelLink.IntroScreen;
         mainCamera ??= Camera.Main;
         camController ??= mainCamera ? mainCamera!.GetComponent<CamController>() : null;
-        enginePitch = 0.2f;
-        enginePlaying = false;
+        InitEngineSound();
         cullingPhase = GameRandom.Range(0, 10);
     }
 
@@ -104,14 +105,17 @@ public sealed class MotoBehaviour : VehicleBehaviour
         if (rigidBody.DetectCollisions != detect) rigidBody.DetectCollisions = detect;
     }
 
-    /// <summary>The drag moves the bike sideways by the finger's travel over the screen, scaled by the field of view.</summary>
+    /// <summary>
+    /// The bike's own steering: the finger's travel in world units on the near plane, over the field of view, so
+    /// the same drag moves a bike far less than a car.
+    /// </summary>
     protected override void SteerFromInput()
     {
         var cam = mainCamera ? mainCamera! : Camera.Main;
         if (cam is null) return;
         if (!isCrashedAfterFinish)
         {
-            if (Input.GetMouseButtonDown(0)) RecordPress(cam);
+            if (Input.GetMouseButtonDown(0)) RecordWorldPress(cam);
             if (Input.GetMouseButton(0))
             {
                 var pointer = Input.MousePosition;
@@ -120,10 +124,10 @@ public sealed class MotoBehaviour : VehicleBehaviour
                 hasHeldPointer = true;
                 if (!waitingForFirstMove)
                 {
-                    if (pressPoint.LengthSquared() < 1e-10f) RecordPress(cam);
-                    dragPoint = ViewportPoint(cam);
+                    if (pressPoint.LengthSquared() < 1e-10f) RecordWorldPress(cam);
+                    dragPoint = NearPlanePoint(cam);
                     vehiclePosition = Transform.Position;
-                    dragOffset = (dragPoint.X - pressPoint.X) * cam.FieldOfView / 2.5f;
+                    dragOffset = (dragPoint.X - pressPoint.X) / cam.FieldOfView;
                 }
                 UpdateTrails();
                 force = Mathx.Clamp((pressPosition.X + dragOffset - vehiclePosition.X) / 5f, -1f, 1f);
@@ -134,6 +138,19 @@ public sealed class MotoBehaviour : VehicleBehaviour
             if (FirstTrailEmitting) foreach (var t in tireTrails) t.Stop();
             force = 0f;
         }
+    }
+
+    private void RecordWorldPress(Camera cam)
+    {
+        pressPoint = NearPlanePoint(cam);
+        pressPosition = Transform.Position;
+    }
+
+    /// <summary>The pointer's pixel position handed to the viewport-to-world transform as it stands.</summary>
+    private static Vector3 NearPlanePoint(Camera cam)
+    {
+        var p = Input.MousePosition;
+        return cam.ViewportToWorldPoint(new Vector3(p.X, p.Y, cam.NearClipPlane));
     }
 
     // ---- contacts ----
@@ -163,22 +180,14 @@ public sealed class MotoBehaviour : VehicleBehaviour
             TrafficGroups.Stop(other.Transform, boarding: false);
             CrashHandle();
             LevelLink.VibrateContinuous(1f, 1f, 0.25f);
-            Spark(point);
+            SpawnSpark(point);
         }
         else if (other.CompareTag(LightObstacleTag))
         {
             otherBody?.AddForce(normal * (carSpeed * -100f), ForceMode.Force);
-            Spark(point);
+            SpawnSpark(point);
             LevelLink.Vibrate(1f, 0.5f);
         }
-    }
-
-    private void Spark(Vector3 point)
-    {
-        if (hitPointParticle is null) return;
-        var spark = Instantiate(hitPointParticle, point + new Vector3(0f, 0.1f, 0f), Quaternion.Identity);
-        spark.SetActive(true);
-        Destroy(spark, 2f);
     }
 
     /// <summary>The player on foot touched the bike: the traffic rider is knocked off and the player rides on.</summary>
@@ -247,9 +256,9 @@ public sealed class MotoBehaviour : VehicleBehaviour
 
     public void Heal(int amount)
     {
-        if (health <= 0 || health >= maxHealth) return;
+        if (health <= 0 || health == maxHealth) return;
         LevelLink.Vibrate(0.1f, 1f);
-        health = Math.Min(maxHealth, health + amount);
+        health += amount;
         if (slider is not null)
         {
             var bar = slider;
@@ -279,8 +288,7 @@ public sealed class MotoBehaviour : VehicleBehaviour
         if (carState == CarState.Crashed) return;
         var wasDriven = IsDriven;
         if (charInBike) charInBike!.SetActive(false);
-        enginePlaying = false;
-        CrashSoundPlayed = true;
+        PlayCrashSound();
         if (slider is not null)
         {
             var holder = slider.Holder;
@@ -331,6 +339,8 @@ public sealed class MotoBehaviour : VehicleBehaviour
             if (agent is not null) agent.Velocity = Vector3.Zero;
         });
         if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
+        TweenEnginePitch(0f, 1f);
+        Wobble(2f, 0.5f);
         StopSpin();
     }
 }

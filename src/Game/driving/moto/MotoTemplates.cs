@@ -62,6 +62,7 @@ public static class MotoTemplates
         moto.buffShield = VehicleTemplates.Shield(root.Transform, 2.2f);
         moto.slider = VehicleTemplates.HealthBar(root.Transform, 2.4f);
         moto.hitPointParticle = Templates.Load(VehicleTemplates.HitSparkPath);
+        moto.carCrash = SynthClips.Crash;
         moto.render = model.GetChild(0).GameObject.GetComponent<MeshRenderer>();
         return root;
     }

@@ -6,6 +6,8 @@ namespace Game.Frame;
 public sealed class TutorLevelUp : Behaviour
 {
     public const string FlagKey = "LevelUpTutorPending";
+    /// <summary>Stored with the flag: a lost boss fight once made a level-up worth offering.</summary>
+    public const string OfferedKey = "LevelUpOffered";
 
     public static TutorLevelUp? instance;
 
@@ -45,15 +47,25 @@ public sealed class TutorLevelUp : Behaviour
         Prefs.SetInt(FlagKey, 0);
     }
 
-    /// <summary>Whether the player's coins cover the next level-up.</summary>
-    public static bool PlayerCanAffordLevelUp =>
-        (Platform.OrveltManager.Instance?.OrveltData.result?.kestry?.coins ?? 0) >= (Meta.LevelUpManager.instance?.levelCost ?? Meta.LevelUpManager.DefaultLevelCost);
+    /// <summary>
+    /// Whether the player's coins cover the next level-up. Test accounts already meet a weakened boss, so they are
+    /// never pointed at the level-up.
+    /// </summary>
+    public static bool PlayerCanAffordLevelUp
+    {
+        get
+        {
+            if (Platform.OrveltManager.Instance?.OrveltData.result is not { test: false } user) return false;
+            return (user.kestry?.coins ?? 0) >= (Meta.LevelUpManager.instance?.levelCost ?? Meta.LevelUpManager.DefaultLevelCost);
+        }
+    }
 
     /// <summary>A boss fight was lost: when the player could have levelled up, the hint is due in the next level, once.</summary>
     public static void Offer(bool canAfford)
     {
         if (!canAfford || Prefs.HasKey(FlagKey)) return;
         Prefs.SetInt(FlagKey, 1);
+        Prefs.SetInt(OfferedKey, 1);
         Prefs.Save();
     }
 }

@@ -38,24 +38,27 @@ public class MotoTests
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    public void A_hard_drag_clamps_the_steer_at_one_and_the_lean_at_20_degrees(int side)
+    public void A_drag_moves_the_bike_by_the_fingers_travel_on_the_near_plane_over_the_field_of_view(int side)
     {
         using var d = Boarded(out var bike);
         d.Host.StepSeconds(1.2f);
+        var cam = Camera.Main!;
+        const float drag = 400f;
         var start = new Vector2(270, 300);
         d.Host.PointerDown(start);
         d.Host.Step();
-        d.Host.PointerMove(start + new Vector2(side * 400f, 0));
-        var maxLean = 0f;
-        for (var i = 0; i < 60; i++)
-        {
-            d.Host.Step();
-            Assert.InRange(bike.force, -1f, 1f);
-            var roll = bike.carModel!.LocalEulerAngles.Z;
-            maxLean = MathF.Max(maxLean, MathF.Abs(roll > 180f ? roll - 360f : roll));
-        }
-        Assert.InRange(maxLean, 15f, MotoBehaviour.MaxLeanDegrees + 0.01f);
-        Assert.True(side * (bike.Transform.Position.X - bike.pressPosition.X) > 2f);
+        d.Host.PointerMove(start + new Vector2(side * drag, 0));
+        d.Host.Step();
+        Assert.False(bike.waitingForFirstMove);
+        // Pixels go in as viewport units: each is 2 tan(fov / 2) near aspect metres across the near plane.
+        var perPixel = 2f * MathF.Tan(cam.FieldOfView * 0.5f * Mathx.Deg2Rad) * cam.NearClipPlane * cam.Aspect;
+        var expected = side * drag * perPixel / cam.FieldOfView;
+        Assert.Equal(expected, bike.dragOffset, 0.05f);
+        Assert.Equal(expected / 5f, bike.force, 0.02f);
+        d.Host.StepSeconds(2f);
+        Assert.Equal(bike.pressPosition.X + bike.dragOffset, bike.Transform.Position.X, 0.2f);
+        var roll = Mathx.DeltaAngle(0f, bike.carModel!.LocalEulerAngles.Z);
+        Assert.InRange(MathF.Abs(roll), 0f, MotoBehaviour.MaxLeanDegrees);
         d.Host.PointerUp();
         d.Host.Step();
         Assert.Equal(0f, bike.force);
@@ -79,7 +82,8 @@ public class MotoTests
         Assert.False(bike.agent!.Enabled);
         Assert.Equal(RigidbodyConstraints.None, bike.rigidBody!.Constraints);
         Assert.True(bike.rigidBody.UseGravity);
-        Assert.True(bike.CrashSoundPlayed);
+        Assert.Same(bike.carCrash, bike.engineAudio!.Clip);
+        Assert.True(bike.engineAudio.IsPlaying);
         d.Host.Step();
         var thrown = d.Player;
         Assert.NotNull(thrown);
@@ -90,6 +94,13 @@ public class MotoTests
     public void Three_police_hits_empty_the_bar_and_the_third_crashes_the_bike()
     {
         using var d = Boarded(out var bike);
+        // Healing does nothing at full health and has no cap below it, as on a car.
+        bike.Heal(2);
+        Assert.Equal(3, bike.health);
+        bike.GetDamage(1);
+        bike.Heal(2);
+        Assert.Equal(4, bike.health);
+        bike.GetDamage(1);
         bike.GetDamage(1);
         bike.GetDamage(1);
         Assert.Equal(1, bike.health);

@@ -49,6 +49,32 @@ public class BossTests
         Assert.True(d.Host.StepUntil(() => EngineObject.FindObjectOfType<BossBarrel>() is not null, 120));
     }
 
+    [Theory]
+    [InlineData(false, 200, true)]
+    [InlineData(false, 199, false)]
+    [InlineData(true, 5000, false)]
+    public void A_car_emptied_on_a_boss_level_loses_and_marks_the_level_up_hint_only_for_a_real_player_who_can_afford_it(bool testAccount, int coins, bool offered)
+    {
+        using var d = new DrivingHost(BossRoad());
+        var platform = new GameObject("Platform").AddComponent<Game.Platform.OrveltManager>();
+        platform.Enabled = false;
+        platform.OrveltData.result.test = testAccount;
+        platform.OrveltData.result.kestry.coins = coins;
+        try
+        {
+            var car = Boarded(d);
+            car.GetDamage(car.health);
+            Assert.Equal(0, LevelLink.Standalone.LoseReason);
+            Assert.Equal(CarState.UnderControll, car.carState);
+            Assert.Equal(offered, Prefs.HasKey(Game.Frame.TutorLevelUp.FlagKey));
+            Assert.Equal(offered, Prefs.HasKey(Game.Frame.TutorLevelUp.OfferedKey));
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(platform.GameObject);
+        }
+    }
+
     [Fact]
     public void A_full_strength_boss_has_ten_second_bullet_phases_and_once_silenced_makes_no_more_projectiles_but_flies_on()
     {
