@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Frame;
+using Game.Tests.Support;
 
 namespace Game.Tests.Driving;
 
@@ -53,6 +55,18 @@ public class PlayerOnFootTests
         d.Host.StepSeconds(0.5f);
         Assert.True(p.Transform.Position.Z - start.Z > 2f);
         Assert.True(p.anim.GetFloat(PlayerController.SpeedFloat) > 0.8f);
+    }
+
+    [Fact]
+    public void The_start_button_sends_the_waiting_player_into_the_run()
+    {
+        using var flow = FlowHarness.AtLevel(LevelSequence.FirstSceneIndex);
+        var p = flow.Host.Find<PlayerController>()!;
+        Assert.Equal(PlayerController.WaitState, State(p));
+        flow.TapToStart();
+        Assert.Equal(GameManager.PlayerStartTrigger, p.lastAnimTrigger);
+        flow.Host.Step();
+        Assert.Equal(PlayerController.RunState, State(p));
     }
 
     [Fact]
