@@ -38,6 +38,7 @@ public sealed class Animator : Behaviour
     private readonly RigPose pose = new();
     private readonly RigPose poseA = new();
     private readonly RigPose poseB = new();
+    private readonly RigPose blendScratch = new();
     private HashSet<string>? warned;
 
     /// <summary>The controller being played; swapping it restarts at the new controller's default state with its default values.</summary>
@@ -294,7 +295,16 @@ public sealed class Animator : Behaviour
         if (s.Events.Count > 0 && to > from) FireEvents(s, from, to, fresh);
         else if (s.Events.Count > 0 && fresh && to == from) FireEvents(s, from, to, true);
         if (dt * rate != 0f) fresh = false;
-        return s.Motion is { } m ? m.RootVelocity * (dt * rate) : Vector3.Zero;
+        var velocity = s.Motion?.RootVelocity ?? Vector3.Zero;
+        if (s.BlendMotion is { } b) velocity = Vector3.Lerp(velocity, b.RootVelocity, BlendWeight(s));
+        return velocity * (dt * rate);
+    }
+
+    private float BlendWeight(AnimatorState s)
+    {
+        if (s.BlendMotion is null || s.BlendParameter is not { } p || controller is null) return 0f;
+        var i = controller.IndexOf(StringToHash(p));
+        return i < 0 ? 0f : Mathx.Clamp01(values[i]);
     }
 
     private void FireEvents(AnimatorState s, float from, float to, bool includeFrom)
@@ -387,12 +397,23 @@ public sealed class Animator : Behaviour
 
     private void SamplePose()
     {
-        if (current?.Motion is { } a) a.Sample(currentTime / current.Length, poseA);
-        else poseA.Clear();
+        SampleState(current, currentTime, poseA);
         if (next is null) { pose.CopyFrom(poseA); return; }
-        if (next.Motion is { } b) b.Sample(nextTime / next.Length, poseB);
-        else poseB.Clear();
+        SampleState(next, nextTime, poseB);
         pose.Blend(poseA, poseB, TransitionProgress);
+    }
+
+    /// <summary>Each motion of a state plays on the state's clock in seconds, so a blend keeps both paces.</summary>
+    private void SampleState(AnimatorState? s, float time, RigPose into)
+    {
+        if (s is null) { into.Clear(); return; }
+        var w = BlendWeight(s);
+        if (s.Motion is { } a && w < 1f) a.Sample(time / a.Length, into);
+        else into.Clear();
+        if (w <= 0f || s.BlendMotion is not { } b) return;
+        if (s.Motion is null || w >= 1f) { b.Sample(time / b.Length, into); return; }
+        b.Sample(time / b.Length, blendScratch);
+        into.Blend(into, blendScratch, w);
     }
 
     // ---- events ----

@@ -30,6 +30,12 @@ public sealed class AnimatorState
     /// <summary>Float parameter multiplying <see cref="Speed"/>, when set.</summary>
     public string? SpeedParameter;
 
+    /// <summary>A second motion mixed over <see cref="Motion"/> by <see cref="BlendParameter"/> (0 to 1), as standing into running.</summary>
+    public PoseClip? BlendMotion;
+
+    /// <summary>Float parameter giving the weight of <see cref="BlendMotion"/>, clamped to [0, 1].</summary>
+    public string? BlendParameter;
+
     public List<AnimatorTransition> Transitions { get; } = new();
 
     public List<AnimationEvent> Events { get; } = new();

@@ -80,7 +80,7 @@ public static class LevelBuilder
         foreach (var h in data.health) EngineObject.Instantiate(kit, new Vector3(h.x, 0f, h.z), Quaternion.Identity, track.Transform);
         for (var i = 0; i < data.ramps.Length; i++)
             TrackProps.Ramp(track.Transform, data.roadWidth, data.ramps[i].z, data.ramps[i].depth, data.ramps[i].height, i == 0);
-        foreach (var j in data.jumps) TrackProps.Jump(track.Transform, j.x, j.z, j.depth, j.height, 0.9f);
+        foreach (var j in data.jumps) TrackProps.Jump(track.Transform, j.x, j.z, j.depth, j.height, TrackProps.JumpSeconds);
     }
 
     private static GameObject Car(Transform parent, LevelCar c, string name)

@@ -4,7 +4,7 @@ using static Game.ModelKit;
 
 namespace Game;
 
-/// <summary>The player on foot (every skin as a child, then the jump marker and the shadow) and one ragdoll per skin.</summary>
+/// <summary>The player on foot (every skin as a rigged, animated child, then the jump marker and the shadow) and one ragdoll per skin.</summary>
 public static class PlayerTemplates
 {
     public const string PlayerPath = "Players/Player";
@@ -25,8 +25,14 @@ public static class PlayerTemplates
         agent.Radius = 0.4f;
         agent.Speed = 7f;
         agent.Acceleration = 60f;
+        var normal = PlayerAnimators.Road();
+        var boat = PlayerAnimators.Boat();
         for (var i = 0; i < PlayerSkinList.SkinCount; i++)
-            SkinModels.Build(root.Transform, (PlayerSkin)i).SetActive(false);
+        {
+            var skin = SkinModels.BuildRigged(root.Transform, (PlayerSkin)i);
+            skin.AddComponent<Animator>().Controller = normal;
+            skin.GameObject.SetActive(false);
+        }
         var aim = Part(root.Transform, PrimitiveType.Cylinder, "JumpAim", new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.2f), Rgb(255, 60, 40), emissive: true);
         aim.SetActive(false);
         Part(root.Transform, PrimitiveType.Cylinder, "Shadow", new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.005f, 0.8f), Rgb(20, 20, 20));
@@ -34,6 +40,8 @@ public static class PlayerTemplates
         player.nAgent = agent;
         player.jumpAim = aim;
         player.charSpeed = 7f;
+        player.normalAnim = normal;
+        player.boatLvlAnim = boat;
         player.hitPointParticle = Templates.Load(VehicleTemplates.HitSparkPath);
         return root;
     }

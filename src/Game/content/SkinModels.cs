@@ -63,6 +63,106 @@ public static class SkinModels
         return root;
     }
 
+    /// <summary>The skin's look on the shared humanoid rig, for a figure the animator poses.</summary>
+    public static RigSkin RigSkinOf(PlayerSkin skin)
+    {
+        var look = LookOf(skin);
+        var rig = new RigSkin
+        {
+            Name = skin.ToString(),
+            HeadColor = look.Skin,
+            HandColor = look.Skin,
+            HairColor = skin switch
+            {
+                PlayerSkin.DEFAULT => Rgb(70, 45, 25),
+                PlayerSkin.MLADY => Rgb(240, 210, 90),
+                PlayerSkin.CREEPER => look.Skin,
+                PlayerSkin.FLASH => look.Shirt,
+                PlayerSkin.DEVIL => Black,
+                _ => Rgb(40, 28, 20),
+            },
+            TorsoColor = look.Shirt,
+            ArmColor = skin is PlayerSkin.CJ or PlayerSkin.VC ? look.Skin : look.Shirt,
+            LegColor = look.Pants,
+            ShoeColor = look.Shoes,
+            Height = 1.8f * look.Height,
+            Girth = look.Build,
+            ShoulderWidth = look.Build,
+        };
+        if (look.Hat is { } hat) (rig.Hat, rig.HatColor) = (HatStyle.Cap, hat);
+        if (skin == PlayerSkin.POLICE_SWAT) rig.Hat = HatStyle.Helmet;
+        if (skin == PlayerSkin.LV) (rig.Hat, rig.HatColor) = (HatStyle.TopHat, Rgb(200, 170, 120));
+        return rig;
+    }
+
+    /// <summary>
+    /// The skin as a rigged figure about 1.8 m tall on its pivot, facing +z: the rig's limbs in the skin's colours and
+    /// its marks riding on the bones they belong to, so they follow the run, the flight and the falls.
+    /// </summary>
+    public static CharacterRig BuildRigged(Transform? parent, PlayerSkin skin)
+    {
+        var look = LookOf(skin);
+        var rig = CharacterRig.Create(skin.ToString(), RigSkinOf(skin), default, parent);
+        rig.Transform.LocalPosition = Vector3.Zero;
+        var d = rig.Dimensions;
+        var head = rig.Head;
+        var chest = rig.Chest;
+        var hips = rig.Hips;
+        var h = d.HeadSize;
+        var cl = d.ChestLength;
+        var front = d.LimbThickness + 0.01f;
+        var gold = Rgb(230, 200, 60);
+        switch (skin)
+        {
+            case PlayerSkin.CJ:
+                Box(head, "Bandana", new Vector3(0, h * 0.78f, 0), new Vector3(h * 0.95f, h * 0.16f, h * 0.97f), Rgb(30, 120, 40));
+                break;
+            case PlayerSkin.POLICE_DEFAULT:
+                Box(chest, "Badge", new Vector3(-d.ShoulderHalfWidth * 0.45f, cl * 0.7f, front), new Vector3(0.07f, 0.07f, 0.02f), gold);
+                Box(hips, "Belt", new Vector3(0, 0.02f + d.Height * 0.045f, 0), new Vector3(d.HipHalfWidth * 2f + d.LimbThickness + 0.03f, 0.05f, d.LimbThickness * 1.5f + 0.03f), Black);
+                break;
+            case PlayerSkin.POLICE_SWAT:
+                Box(chest, "Vest", new Vector3(0, cl * 0.5f, 0), new Vector3(d.ShoulderHalfWidth * 2f + 0.06f, cl * 0.9f, d.LimbThickness * 2f + 0.08f), Rgb(60, 62, 55));
+                Box(head, "Visor", new Vector3(0, h * 0.55f, h * 0.5f), new Vector3(h * 0.75f, h * 0.2f, 0.04f), Rgb(20, 40, 60));
+                break;
+            case PlayerSkin.BODYGUARD:
+                Box(head, "Shades", new Vector3(0, h * 0.6f, h * 0.49f), new Vector3(h * 0.8f, h * 0.15f, 0.03f), Black);
+                Box(chest, "Shirt", new Vector3(0, cl * 0.55f, front), new Vector3(0.12f, cl * 0.8f, 0.02f), Color.white);
+                break;
+            case PlayerSkin.VC:
+                for (var i = 0; i < 3; i++)
+                    Ball(chest, "Flower", new Vector3(-0.1f + i * 0.1f, cl * (0.2f + i * 0.28f), front), new Vector3(0.08f, 0.08f, 0.02f), Rgb(250, 230, 80));
+                break;
+            case PlayerSkin.FLASH:
+                Box(chest, "Bolt", new Vector3(0, cl * 0.55f, front), new Vector3(0.16f, 0.16f, 0.02f), Rgb(250, 210, 20), new Vector3(0, 0, 45f));
+                Box(head, "Mask", new Vector3(0, h * 0.62f, 0.01f), new Vector3(h * 0.95f, h * 0.3f, h * 0.97f), Rgb(210, 20, 20));
+                break;
+            case PlayerSkin.MLADY:
+                Part(hips, PrimitiveType.Cone, "Skirt", new Vector3(0, -0.05f, 0), new Vector3(0.7f * look.Build, 0.5f, 0.7f * look.Build), look.Shirt);
+                Ball(head, "Hair", new Vector3(0, h * 0.4f, -h * 0.18f), new Vector3(h * 1.0f, h * 1.15f, h * 0.85f), Rgb(240, 210, 90));
+                break;
+            case PlayerSkin.DEVIL:
+                Part(head, PrimitiveType.Cone, "HornL", new Vector3(-h * 0.3f, h * 1.0f, 0), new Vector3(0.07f, 0.16f, 0.07f), Rgb(240, 230, 210));
+                Part(head, PrimitiveType.Cone, "HornR", new Vector3(h * 0.3f, h * 1.0f, 0), new Vector3(0.07f, 0.16f, 0.07f), Rgb(240, 230, 210));
+                Box(hips, "Tail", new Vector3(0, 0f, -d.LimbThickness - 0.15f), new Vector3(0.05f, 0.05f, 0.35f), Rgb(120, 10, 10), new Vector3(-30f, 0, 0));
+                break;
+            case PlayerSkin.CREEPER:
+                Box(head, "Block", new Vector3(0, h * 0.5f, 0), new Vector3(h * 1.05f, h * 1.05f, h * 1.05f), look.Skin);
+                Box(head, "EyeL", new Vector3(-h * 0.22f, h * 0.62f, h * 0.53f), new Vector3(h * 0.22f, h * 0.22f, 0.02f), Black);
+                Box(head, "EyeR", new Vector3(h * 0.22f, h * 0.62f, h * 0.53f), new Vector3(h * 0.22f, h * 0.22f, 0.02f), Black);
+                Box(head, "Mouth", new Vector3(0, h * 0.3f, h * 0.53f), new Vector3(h * 0.22f, h * 0.3f, 0.02f), Black);
+                break;
+            case PlayerSkin.GANG1:
+            case PlayerSkin.GANG2:
+                Box(chest, "Chain", new Vector3(0, cl * 0.8f, front), new Vector3(0.2f, 0.03f, 0.02f), gold);
+                break;
+            case PlayerSkin.USUALL:
+                Box(chest, "Backpack", new Vector3(0, cl * 0.4f, -d.LimbThickness - 0.07f), new Vector3(0.36f * look.Build, cl * 1.2f, 0.14f), Rgb(200, 90, 40));
+                break;
+        }
+        return rig;
+    }
+
     private static void Marks(Transform t, PlayerSkin skin, Look look, float headY, float w)
     {
         switch (skin)

@@ -10,6 +10,8 @@ public static class TrackProps
     public const string BoosterPath = "Props/Booster";
     public const string CoinPath = "Props/Coin";
     public const string HealthPath = "Props/Health";
+    /// <summary>Seconds the player on foot spends in the air over a hedge; the jump's animation is timed to it.</summary>
+    public const float JumpSeconds = 0.9f;
     public const float RampTriggerDepth = 3f;
 
     public static GameObject BuildBooster()

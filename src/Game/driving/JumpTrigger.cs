@@ -17,7 +17,7 @@ public sealed class JumpTrigger : Behaviour
         if (!other.GameObject.CompareTag(VehicleBehaviour.PlayerTag) || other.GameObject.GetComponent<PlayerController>() is not { } player) return;
         player.isJumping = true;
         if (player.nAgent is not null) player.nAgent.Enabled = false;
-        player.lastAnimTrigger = JumpAnimTrigger;
+        player.SetAnimTrigger(JumpAnimTrigger);
         var t = player.Transform;
         t.DoJump(t.Position + new Vector3(0f, 0f, 1f) * jumpLength, jumpHeight, 1, jumpTime).SetTarget(player).OnComplete(() =>
         {

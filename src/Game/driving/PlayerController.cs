@@ -13,6 +13,19 @@ public sealed class PlayerController : Behaviour
     public const float LandingCastRadius = 4f;
     public const float LandingCastDistance = 100f;
     public static readonly Vector3 LandingCastDirection = new(0f, -1f, 1f);
+    public const float DashSpeedFactor = 1.5f;
+
+    // Names in the skin's state machines.
+    public static string WaitState = "Wait";
+    public static string RunState = "Run";
+    public static string DashStartState = "DashStart";
+    public static string DashState = "Dash";
+    public static string DashTargetState = "DashEnd";
+    public static string AirborneState = "Fly";
+    public static string SpeedFloat = "Speed";
+    public static string DeathBool = "Dead";
+    public static string LandTrigger = "Land";
+    public static string LandAfterFlightTrigger = "LandAfterFlight";
 
     public float health = 3f;
     public Transform? model;
@@ -20,6 +33,7 @@ public sealed class PlayerController : Behaviour
     public IJoystick? joystick;
     public Vector3 rotationFromCam;
     public Rigidbody? rigidBody;
+    public Animator? anim;
     public float charSpeed = 7f;
     public bool isFlying;
     public bool isJumping;
@@ -28,23 +42,28 @@ public sealed class PlayerController : Behaviour
     public Transform? landingTarget;
     public MeshRenderer? bodyRenderer;
     public GameObject? hitPointParticle;
+    public AnimatorController? normalAnim;
+    public AnimatorController? boatLvlAnim;
 
-    /// <summary>The last trigger fired on the skin's animation, for the look of the run, flight and landings.</summary>
+    /// <summary>The trigger fired last on the skin's animator.</summary>
     public string lastAnimTrigger = "";
-    public float animSpeed;
     public bool isDead;
 
+    private AnimatorController? levelAnim;
     private Material? flashMaterial;
+    private Color flashBase;
 
     protected override void Start()
     {
+        levelAnim = FindObjectOfType<BoatBehaviour>(true) is not null ? boatLvlAnim : normalAnim;
         ChangeSkin();
+        anim ??= GetComponentInChildren<Animator>();
+        UseLevelController();
         rigidBody = GetComponent<Rigidbody>();
         nAgent ??= GetComponent<NavAgent>();
         joystick = FindObjectOfType<IJoystick>(true);
         if (nAgent is not null) nAgent.UpdateRotation = false;
         OnStartExpand();
-        bodyRenderer = model?.GetComponentInChildren<MeshRenderer>(true);
         if (CamController.Main is { } cam) cam.inCar = false;
     }
 
@@ -67,12 +86,62 @@ public sealed class PlayerController : Behaviour
         }
         model = Transform.GetChild(skin);
         model.GameObject.SetActive(true);
+        anim = model.GetComponentInChildren<Animator>();
+        UseLevelController();
+        // A figure that appears mid-level is already on its way.
+        if (anim is not null && LevelLink.IsGameStarted) anim.Play(RunState);
+        FindBodyRenderer();
+    }
+
+    private void UseLevelController()
+    {
+        if (anim is not null && levelAnim is not null && anim.Controller != levelAnim) anim.Controller = levelAnim;
+    }
+
+    /// <summary>The torso of a rigged skin, else the model's first part; it flashes red on a hit.</summary>
+    private void FindBodyRenderer()
+    {
+        var body = model?.GetComponent<CharacterRig>() is { } rig ? rig.Spine : model;
+        bodyRenderer = body?.GetComponentInChildren<MeshRenderer>(true);
+        flashMaterial = null;
+    }
+
+    /// <summary>
+    /// Fires a trigger on the skin's animator. One-shots left unused from earlier (a landing on the next road piece, a
+    /// flight over before it showed) are dropped first, so none can cut a later move short.
+    /// </summary>
+    public void SetAnimTrigger(string trigger)
+    {
+        lastAnimTrigger = trigger;
+        anim ??= GetComponentInChildren<Animator>();
+        if (anim is null || !anim.HasController) return;
+        foreach (var t in PlayerAnimators.OneShotTriggers)
+            if (t != trigger && anim.HasParameter(t)) anim.ResetTrigger(t);
+        anim.SetTrigger(trigger);
+    }
+
+    private bool InState(string state) => anim is not null && anim.GetCurrentAnimatorStateInfo(0).IsName(state);
+
+    /// <summary>The stick moves the player only while the run plays; a figure without an animator always answers it.</summary>
+    public bool IsInRunState => anim is null || !anim.HasController || InState(RunState);
+
+    public bool IsDashing =>
+        anim is not null && (InState(DashStartState) || InState(DashState)
+                             || (anim.IsInTransition(0) && anim.GetNextAnimatorStateInfo(0).IsName(DashTargetState)));
+
+    /// <summary>A level that runs without its manager still sends the waiting figure into its run.</summary>
+    private void EnsureRunStarted()
+    {
+        if (anim is null || !anim.HasController || anim.IsInTransition(0) || !InState(WaitState)) return;
+        if (!anim.IsTriggerSet(Frame.GameManager.PlayerStartTrigger)) anim.SetTrigger(Frame.GameManager.PlayerStartTrigger);
     }
 
     protected override void Update()
     {
         LevelLink.LineTutorialSetPositions();
-        if (!LevelLink.IsGameStarted || isFlying || isJumping || isDead) return;
+        if (!LevelLink.IsGameStarted || isDead) return;
+        EnsureRunStarted();
+        if (isFlying || isJumping) return;
         MoveOnFoot();
     }
 
@@ -85,11 +154,15 @@ public sealed class PlayerController : Behaviour
             return;
         }
         var d = joystick.Direction;
-        if (d != Vector2.Zero)
+        if (d != Vector2.Zero && IsInRunState)
         {
             if (rigidBody is not null) rigidBody.Velocity = Vector3.Zero;
             if (nAgent is not null)
                 nAgent.Velocity = Vector3.Transform(new Vector3(d.X, 0f, d.Y), Quat.Euler(rotationFromCam)) * charSpeed;
+        }
+        else if (IsDashing && model is not null)
+        {
+            if (nAgent is not null) nAgent.Velocity = Vec3.SafeNormalize(model.Forward) * charSpeed * DashSpeedFactor;
         }
         else if (LevelLink.IsInProcessOfCatch && model is not null)
         {
@@ -106,8 +179,9 @@ public sealed class PlayerController : Behaviour
     private void UpdateRunAnimation()
     {
         if (isFlying) return;
+        if (anim is null || !anim.HasController) return;
         var speed = nAgent is null ? 0f : nAgent.Velocity.Length() / charSpeed;
-        animSpeed = Mathx.Lerp(animSpeed, speed, Time.DeltaTime * 10f);
+        anim.SetFloat(SpeedFloat, Mathx.Lerp(anim.GetFloat(SpeedFloat), speed, Time.DeltaTime * 10f));
     }
 
     protected override void LateUpdate()
@@ -167,19 +241,19 @@ public sealed class PlayerController : Behaviour
         if (LevelLink.LevelTime != 0f && !LevelLink.IsGameStarted) return;
         if (LevelLink.IsGameStarted && FindObjectOfType<BoatBehaviour>() is not null) SpawnContactParticles(collision);
         if (jumpAim) jumpAim!.SetActive(false);
-        var wasFlying = isFlying;
+        var airborne = anim is { HasController: true } ? InState(AirborneState) : isFlying;
         fallAccumulator = 0f;
         isFlying = false;
         if (nAgent is not null) nAgent.Enabled = true;
         if (rigidBody is not null) rigidBody.Velocity = Vector3.Zero;
         if (Engine.Camera.Main is { } cam)
             DriveTween.To(this, () => cam.FieldOfView, v => cam.FieldOfView = v, CamController.fov, 0.5f, Ease.OutCubic);
-        if (wasFlying)
+        if (airborne)
         {
-            lastAnimTrigger = "LandAfterFlight";
+            SetAnimTrigger(LandAfterFlightTrigger);
             LevelLink.WarpAllCars();
         }
-        else lastAnimTrigger = "Land";
+        else SetAnimTrigger(LandTrigger);
     }
 
     /// <summary>On a boat level a landing splashes where the body touched down.</summary>
@@ -209,17 +283,21 @@ public sealed class PlayerController : Behaviour
         if (bodyRenderer is null) return;
         if (flashMaterial is null && bodyRenderer.Material is { } shared)
         {
+            // Its own copy, so the other skins' parts sharing the paint stay as they are.
             flashMaterial = new Material(shared);
+            flashBase = shared.Color;
             bodyRenderer.Material = flashMaterial;
         }
         if (flashMaterial is null) return;
         var m = flashMaterial;
-        DriveTween.To(this, () => 0f, v => m.Color = Color.Lerp(Color.white, Color.red, v), 1f, 0.1f, Ease.Linear, 2);
+        var from = flashBase;
+        DriveTween.To(this, () => 0f, v => m.Color = Color.Lerp(from, Color.red, v), 1f, 0.1f, Ease.Linear, 2);
     }
 
     public void Die()
     {
         isDead = true;
+        if (anim is { HasController: true }) anim.SetBool(DeathBool, true);
         if (rigidBody is not null) rigidBody.IsKinematic = true;
         if (GetComponent<Collider>() is { } col) col.Enabled = false;
         if (nAgent is not null) nAgent.Enabled = false;

@@ -65,7 +65,7 @@ public sealed class PlayerSpawner : Singletonn<PlayerSpawner>
             : Vector3.Normalize(new Vector3(0f, 1f, 1f)) * 45f / 2.5f;
         body?.AddForce(impulse, ForceMode.Impulse);
         yield return null;
-        if (currentPlayer) currentPlayer!.lastAnimTrigger = FlightTrigger;
+        if (currentPlayer) currentPlayer!.SetAnimTrigger(FlightTrigger);
         if (Engine.Camera.Main is { } cam)
             DriveTween.To(this, () => cam.FieldOfView, v => cam.FieldOfView = v, CamController.fov + 15f, 0.5f, Ease.OutCubic);
     }

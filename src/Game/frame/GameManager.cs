@@ -17,6 +17,8 @@ public sealed class GameManager : Singletonn<GameManager>
     public const string RestartWord = "restart";
     public const string FollowUpSceneName = "level_follow_up";
     public const string BoatTag = "Boat";
+    /// <summary>Sends the on-foot player from waiting into the run when the level starts.</summary>
+    public static string PlayerStartTrigger = "Start";
 
     public const string TutorialPassedClientData = "{\"is_passed_tutor\":true}";
     public const string OrdinaryWinClientData = "{\"ads_levelup_on_round\":0}";
@@ -139,6 +141,7 @@ public sealed class GameManager : Singletonn<GameManager>
         isGameStarted = true;
         isTimerActive = true;
         HudShown.Raise();
+        FindObjectOfType<PlayerController>()?.SetAnimTrigger(PlayerStartTrigger);
     }
 
     // ---- win ----

@@ -226,4 +226,32 @@ public class AnimatorTests
         host.StepSeconds(1f);
         Assert.InRange(animator.Transform.Position.Z, 4f, 5f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void A_blend_float_mixes_the_second_motion_over_the_first(float speed)
+    {
+        var c = new AnimatorController("Locomotion");
+        c.AddFloat("Speed");
+        var move = c.AddState("Move", RigMotions.Idle);
+        move.BlendMotion = RigMotions.Run;
+        move.BlendParameter = "Speed";
+        var (host, animator) = Host(c);
+        using var _ = host;
+        animator.SetFloat("Speed", speed);
+        host.Delta = 0.1f;
+        host.Step(2);
+
+        var idle = new RigPose();
+        var run = new RigPose();
+        RigMotions.Idle.Sample(0.2f / RigMotions.Idle.Length, idle);
+        RigMotions.Run.Sample(0.2f / RigMotions.Run.Length, run);
+        var w = Mathx.Clamp01(speed);
+        var expected = idle.Angles[(int)RigBone.UpperArmL] + (run.Angles[(int)RigBone.UpperArmL] - idle.Angles[(int)RigBone.UpperArmL]) * w;
+        Assert.True(Vector3.Distance(expected, animator.Pose[RigBone.UpperArmL]) < 1e-3f, $"{animator.Pose[RigBone.UpperArmL]} vs {expected}");
+        Assert.Equal(idle.HipsOffset.Y + (run.HipsOffset.Y - idle.HipsOffset.Y) * w, animator.Pose.HipsOffset.Y, 3);
+    }
 }

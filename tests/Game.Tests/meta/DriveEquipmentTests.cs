@@ -68,6 +68,14 @@ public sealed class DriveEquipmentTests
             Assert.True(pick.IsPulsing(pick.slotMoneyIndex));
             TapSlot(flow, pick.slotObjects[pick.slotSkinIndex]!);
             Assert.Equal((int)pick.offeredSkinType, LevelLink.CurrentSkin);
+            // The new skin is worn, its own animator is the player's, and it shows itself off.
+            var player = flow.Host.Find<PlayerController>()!;
+            Assert.Same(player.Transform.GetChild((int)pick.offeredSkinType), player.model);
+            Assert.True(player.model!.GameObject.ActiveSelf);
+            Assert.Single(player.GetComponentsInChildren<Animator>(), a => a.IsActiveAndEnabled);
+            Assert.Same(player.model.GetComponent<Animator>(), player.anim);
+            flow.Host.StepSeconds(0.2f);
+            Assert.Equal("ShowOff", player.anim!.GetCurrentAnimatorStateInfo().Name);
             Assert.Equal(3, Prefs.GetInt(SkinChooser.ChosenSkinKey));
         }
         finally { HubAds.Show = null; }

@@ -135,7 +135,7 @@ public sealed class QTEManager : Behaviour, Feedback.ICatchPanel
         {
             foreach (var c in Physics.OverlapSphere(player.Position, KnockOutRadius, Physics.AllLayers, QueryTriggerInteraction.Collide))
                 if (c.GameObject.CompareTag(PoliceLink.PolicemanTag) && c.GameObject.GetComponentInParent<Policeman>() is { } cop) cop.Die();
-            if (player.GetComponent<PlayerController>() is { } pc) pc.lastAnimTrigger = SpinKickTrigger;
+            if (player.GetComponent<PlayerController>() is { } pc) pc.SetAnimTrigger(SpinKickTrigger);
         }
         GameObject.SetActive(false);
         PoliceLink.BackToNormal();
@@ -152,12 +152,13 @@ public sealed class QTEManager : Behaviour, Feedback.ICatchPanel
         LevelLink.Lose(0);
         GameObject.SetActive(false);
         if (PoliceLink.PlayerOnFoot is not { } player) return;
+        // The worn skin's animator: the hidden skins' ones would take the trigger and show nothing.
         if (player.GetComponent<PlayerController>() is { } pc)
         {
-            pc.lastAnimTrigger = CaughtTrigger;
+            pc.SetAnimTrigger(CaughtTrigger);
             pc.Enabled = false;
         }
-        player.GetComponentInChildren<Animator>(true)?.SetTrigger(CaughtTrigger);
+        else player.GetComponentInChildren<Animator>()?.SetTrigger(CaughtTrigger);
         if (player.GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
         if (player.GetComponent<NavAgent>() is { } agent) agent.Velocity = Vector3.Zero;
         if (player.GetComponent<Collider>() is { } col) col.Enabled = false;

@@ -13,6 +13,8 @@ public sealed class DriveEquipmentController : Behaviour
 {
     public const int SlotCount = 3;
     public const float FlipSeconds = 0.3f;
+    /// <summary>Set on the player's animator when a skin is granted: the new look shows itself off.</summary>
+    public static string SkinGrantTrigger = "NewSkin";
 
     /// <summary>The panel the ad layer grants a paid pick to; the latest panel wins.</summary>
     public static DriveEquipmentController? AdTarget { get; private set; }
@@ -180,6 +182,7 @@ public sealed class DriveEquipmentController : Behaviour
         var t = player.Transform;
         for (var i = 0; i < t.ChildCount - 2; i++) t.GetChild(i).GameObject.SetActive(false);
         player.ChangeSkin();
+        player.SetAnimTrigger(SkinGrantTrigger);
         player.GetComponentInParent<PlayerSpawner>()?.GetCurrentRagdoll();
     }
 

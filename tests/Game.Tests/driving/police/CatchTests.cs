@@ -18,6 +18,10 @@ public class CatchTests
         return (d, cop, panel);
     }
 
+    /// <summary>The worn skin's animator plays the state or is fading into it.</summary>
+    private static bool Playing(PlayerController p, string state) =>
+        p.anim!.GetCurrentAnimatorStateInfo().IsName(state) || p.anim.GetNextAnimatorStateInfo().IsName(state);
+
     private static Button[] Buttons(QTEManager panel) => panel.buttonParent!.GetComponentsInChildren<Button>(true);
 
     [Fact]
@@ -47,6 +51,8 @@ public class CatchTests
         Assert.True(cop.GetComponent<CapsuleCollider>()!.IsTrigger);
         Assert.False(far.isKnockedOut);
         Assert.Equal(QTEManager.SpinKickTrigger, d.Player!.lastAnimTrigger);
+        d.Host.Step(2);
+        Assert.True(Playing(d.Player, "SpinKick"));
         Assert.Equal(-1, LevelLink.Standalone.LoseReason);
         d.Host.StepSeconds(0.5f);
         Assert.Equal(1f, Time.TimeScale);
@@ -76,6 +82,8 @@ public class CatchTests
         Assert.Equal(0, LevelLink.Standalone.LoseReason);
         Assert.False(d.Player!.Enabled);
         Assert.Equal(QTEManager.CaughtTrigger, d.Player.lastAnimTrigger);
+        d.Host.Step(2);
+        Assert.True(Playing(d.Player, "Caught"));
     }
 
     [Fact]
