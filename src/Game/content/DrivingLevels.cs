@@ -128,7 +128,8 @@ public static class DrivingLevels
                 Cop(PoliceCarType.Van, -2.5f, -20f), Cop(PoliceCarType.Van, 7.5f, -26f), Cop(PoliceCarType.Hummer, -7.5f, -32f),
             ],
         },
-        suicideCars = [new LevelPolice { kind = 2, x = -2.5f, z = 440f, distance = 30f }],
+        // The homer waits beyond the ramp: it rushes at the car and ends up under its flight.
+        suicideCars = [new LevelPolice { kind = 1, x = -7.5f, z = 340f }, new LevelPolice { kind = 2, x = -2.5f, z = 440f, distance = 30f }],
         finishZ = 520f,
         runOut = [Truck(7.5f, 45f)],
         finishGames = [FinishType.Basketball, FinishType.Golf],

@@ -12,6 +12,10 @@ public sealed class MoneyPopup
     public const string CanvasName = "PopupCanvas";
     public const string CounterName = "Money";
     public static string Prefix = "+";
+    public static readonly Vector2 Size = new(175f, 175f);
+    public const int MaxFontSize = 300;
+    public static readonly Color TextColor = Rgb(0, 189, 52);
+    public static readonly Vector2 OutlineDistance = new(5f, 5f);
 
     private Text? popup;
     private bool used;
@@ -26,7 +30,7 @@ public sealed class MoneyPopup
         if (used && !popup) return;
         if (LevelLink.PopupLayer() is not { } layer) return;
         used = true;
-        popup ??= UiBuilder.Text("MoneyPopup", layer.panel, text, new Vector2(200f, 60f), 40, color: Rgb(255, 214, 40));
+        popup ??= Create(layer.panel, text);
         var p = popup!;
         Tween.Kill(p);
         p.Transform.SetParent(layer.panel, true);
@@ -41,6 +45,18 @@ public sealed class MoneyPopup
         Tween.To(() => p.Color.a, a => p.Color = p.Color.WithAlpha(a), 0f, 0.5f).SetTarget(p).SetEase(Ease.InCubic);
         Tween.To(() => t.Position, v => t.Position = v, layer.target, 1.25f).SetTarget(p).SetEase(Ease.Linear)
             .OnComplete(() => { if (p) EngineObject.Destroy(p.GameObject); });
+    }
+
+    /// <summary>A green amount with a heavy black outline, sized to fill its box.</summary>
+    private static Text Create(Transform panel, string text)
+    {
+        var t = UiBuilder.Text("MoneyPopup", panel, text, Size, MaxFontSize, color: TextColor);
+        t.BestFit = true;
+        t.MaxSize = MaxFontSize;
+        var outline = t.GameObject.AddComponent<Outline>();
+        outline.EffectColor = new Color(0f, 0f, 0f, 1f);
+        outline.EffectDistance = OutlineDistance;
+        return t;
     }
 
     private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);

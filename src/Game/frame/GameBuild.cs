@@ -43,7 +43,7 @@ public static class GameBuild
         new("side_level_2", CityTrafficLevel.Build),
         new("side_level_3", TrapLevel.Build),
         // The second round of side levels plays the same roads under another sky into another finish game.
-        new("side_level_4", scene => MotoBoatLevel.Build(scene, Varied(MotoBoatLevel.Data(), FinishType.Bowling, [0.85f, 0.55f, 0.45f]))),
+        new("side_level_4", scene => MotoBoatLevel.Build(scene, Varied(MotoBoatLevel.ChaseData(), FinishType.Bowling, [0.85f, 0.55f, 0.45f]))),
         new("side_level_5", scene => CityTrafficLevel.Build(scene, Varied(CityTrafficLevel.Data(), FinishType.Darts, [0.35f, 0.4f, 0.65f]))),
         new("side_level_6", scene => TrapLevel.Build(scene, Varied(TrapLevel.Data(), FinishType.Golf, [0.75f, 0.7f, 0.5f]))),
     ];

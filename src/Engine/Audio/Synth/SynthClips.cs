@@ -41,6 +41,14 @@ public static class SynthClips
         Kick: "x...............", Snare: "", Hat: "", LeadTable: SynthKit.Sine,
         LeadDensity: 0.35f, ArpUp: false, Seed: 4004)));
 
+    private static readonly Lazy<AudioClip> musicDance = Make("Music dance", () => MusicComposer.Compose(new MusicComposer.Plan(
+        "dance", Bpm: MusicDanceBpm, Bars: 12, Root: 55, Minor: true, Chords: [0, 3, 5, 4], MusicComposer.BassStyle.Eighths,
+        Kick: "x.....x...x.....", Snare: "....x.......x..x", Hat: "x.x.x.x.x.x.x.x.", LeadTable: SynthKit.SoftSquare,
+        LeadDensity: 0.55f, ArpUp: false, Seed: 5005)));
+
+    /// <summary>Tempo of <see cref="MusicDance"/>, so the dance can lay its beats on the music's.</summary>
+    public const int MusicDanceBpm = 96;
+
     public static AudioClip EngineHum => engineHum.Value;
     public static AudioClip Siren => siren.Value;
     public static AudioClip Crash => crash.Value;
@@ -63,19 +71,22 @@ public static class SynthClips
 
     public static AudioClip MusicLoss => musicLoss.Value;
 
+    /// <summary>Half a minute of laid-back groove for the low-rider dance; its length is the dance's.</summary>
+    public static AudioClip MusicDance => musicDance.Value;
+
     /// <summary>The four music loops in the order the music manager indexes them: on foot, driving, loss, win.</summary>
     public static AudioClip[] MusicLoops => [MusicOnFoot, MusicDriving, MusicLoss, MusicWin];
 
     public static IEnumerable<AudioClip> All =>
     [
         EngineHum, Siren, Crash, Explosion, ShotPistol, ShotUzi, ShotRevolver, ShotLaser, Coin, Crowd, Hit,
-        MusicOnFoot, MusicDriving, MusicWin, MusicLoss,
+        MusicOnFoot, MusicDriving, MusicWin, MusicLoss, MusicDance,
     ];
 
     private static Lazy<AudioClip>[] Cached =>
     [
         engineHum, siren, crash, explosion, shotPistol, shotUzi, shotRevolver, shotLaser, coin, crowd, hit,
-        musicOnFoot, musicDriving, musicWin, musicLoss,
+        musicOnFoot, musicDriving, musicWin, musicLoss, musicDance,
     ];
 
     /// <summary>Builds every clip now (in parallel), so no sound is made in the middle of play.</summary>

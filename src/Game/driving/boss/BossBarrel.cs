@@ -45,6 +45,11 @@ public sealed class BossBarrel : Behaviour
             Explode();
             return;
         }
+        if (go.CompareTag(VehicleBehaviour.VehicleTag) && go.GetComponent<MotoBehaviour>() is { carState: CarState.UnderControll })
+        {
+            Explode();
+            return;
+        }
         if (go.CompareTag(VehicleBehaviour.PlayerTag) && go.GetComponent<PlayerController>() is { } player)
         {
             player.GetDamage(3f);

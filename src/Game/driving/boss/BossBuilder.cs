@@ -17,6 +17,7 @@ public static class BossBuilder
         flight.rightBorder = data.roadWidth * 0.5f - 1f;
         copter.GetComponent<BossStart>()!.type = boss.fromAbove;
         foreach (var car in EngineObject.FindObjectsOfType<CarBehaviour>(true)) car.healthForBosscopterLvl = boss.carHealth;
+        ImpactSurfaces(data);
         if (boss.startZ <= 0f) return;
         var line = new GameObject(nameof(BossTriggerStart));
         line.Transform.Position = new Vector3(0f, 0f, boss.startZ);
@@ -25,5 +26,40 @@ public static class BossBuilder
         box.Size = new Vector3(data.roadWidth + 2f, 8f, 2f);
         box.Center = new Vector3(0f, 4f, 0f);
         line.AddComponent<BossTriggerStart>();
+    }
+
+    /// <summary>
+    /// Bullets that miss show their impact on the road and on the buildings. Those keep their own tags and layers
+    /// (landings look for the ground), so the impact tag sits on trigger skins that ground and aim casts pass through.
+    /// </summary>
+    private static void ImpactSurfaces(LevelData data)
+    {
+        if (GameObject.Find("Road") is { } road)
+        {
+            var end = data.finishZ + data.runOutLength + data.finishZoneLength;
+            for (var z0 = -LevelBuilder.StartMargin; z0 < end; z0 += LevelBuilder.FloorPiece)
+            {
+                var len = MathF.Min(LevelBuilder.FloorPiece, end - z0);
+                var skin = ImpactSkin(road.Transform);
+                skin.Transform.Position = new Vector3(0f, -0.1f, z0 + len * 0.5f);
+                skin.Size = new Vector3(data.roadWidth, 0.3f, len);
+            }
+        }
+        if (GameObject.Find("Scenery") is { } scenery)
+            foreach (var building in scenery.Transform.ToArray())
+                ImpactSkin(building);
+    }
+
+    /// <summary>The layer that default casts skip (the bit of <see cref="Physics.IgnoreRaycastLayer"/>).</summary>
+    private const int IgnoreRaycastLayer = 2;
+
+    /// <summary>A trigger box carrying the impact tag; under a building it takes the building's own size.</summary>
+    private static BoxCollider ImpactSkin(Transform parent)
+    {
+        var skin = new GameObject("ImpactSkin") { Tag = BossBullet.ImpactTag, Layer = IgnoreRaycastLayer };
+        skin.Transform.SetParent(parent, false);
+        var box = skin.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        return box;
     }
 }

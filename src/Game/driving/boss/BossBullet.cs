@@ -59,7 +59,14 @@ public sealed class BossBullet : Behaviour
         var go = other.GameObject;
         if (go.CompareTag(VehicleBehaviour.VehicleTag))
         {
-            if (go.GetComponent<CarBehaviour>() is not { carState: CarState.UnderControll } car) return;
+            if (go.GetComponent<CarBehaviour>() is not { carState: CarState.UnderControll } car)
+            {
+                // The boss never hurts a bike: a rocket still goes off on it and a bullet is spent.
+                if (go.GetComponent<MotoBehaviour>() is not { carState: CarState.UnderControll }) return;
+                if (isExplosive) Explode();
+                else Remove();
+                return;
+            }
             if (isExplosive)
             {
                 Explode();

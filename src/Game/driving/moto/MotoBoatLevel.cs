@@ -34,6 +34,30 @@ public static class MotoBoatLevel
         ground = [0.3f, 0.5f, 0.6f],
     };
 
+    /// <summary>The same road with police boats on the chase: a star at the start and one more at each later line.</summary>
+    public static LevelData ChaseData()
+    {
+        var data = Data();
+        data.name = ChaseName;
+        data.pursuit = new LevelPursuit
+        {
+            boats = true,
+            startZ = 30f,
+            increaseZ = [110f, 170f],
+            intervals = [4.5f, 4f, 3.5f, 3f, 2.5f],
+            boatInterval = 2f,
+            vehicles =
+            [
+                new LevelPolice { type = PoliceCarType.Moto, x = -6f, z = -10f },
+                new LevelPolice { type = PoliceCarType.Moto, x = 6f, z = -16f },
+                new LevelPolice { type = PoliceCarType.Moto, x = 2f, z = -22f },
+            ],
+        };
+        return data;
+    }
+
+    public const string ChaseName = "Level_MotoBoat_Chase";
+
     public static void Build(Scene scene) => Build(scene, Data());
 
     public static void Build(Scene scene, LevelData data) => Build(scene, data, Motos, Boats);

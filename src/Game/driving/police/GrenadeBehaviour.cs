@@ -30,17 +30,19 @@ public sealed class GrenadeBehaviour : Behaviour
         var go = other.GameObject;
         if (go.CompareTag(VehicleBehaviour.VehicleTag))
         {
-            if (go.GetComponent<MotoBehaviour>() is { carState: CarState.UnderControll } moto)
+            // A car not under control is traffic, whatever else rides on the object.
+            if (go.GetComponent<CarBehaviour>() is { } car)
             {
+                if (car.carState != CarState.UnderControll) return;
                 Explode();
-                moto.GetDamage(1);
-                moto.force += PoliceRandom.Range(-1f, 1f);
+                car.GetDamage(1f);
+                car.force += PoliceRandom.Range(-1f, 1f);
                 return;
             }
-            if (go.GetComponent<CarBehaviour>() is not { carState: CarState.UnderControll } car) return;
+            // A bike only takes the hit: the jolt is a car's.
+            if (go.GetComponent<MotoBehaviour>() is not { carState: CarState.UnderControll } moto) return;
             Explode();
-            car.GetDamage(1f);
-            car.force += PoliceRandom.Range(-1f, 1f);
+            moto.GetDamage(1);
             return;
         }
         if (go.CompareTag(VehicleBehaviour.PlayerTag) && go.GetComponent<PlayerController>() is { } player)

@@ -10,7 +10,12 @@ public sealed class PoliceStopTrigger : Behaviour
         var go = other.GameObject;
         if (go.CompareTag(PoliceLink.PoliceTag))
         {
-            if (go.GetComponent<PoliceCarBenaviour>() is { } car) car.Enabled = false;
+            if (go.GetComponent<PoliceCarBenaviour>() is { } car)
+            {
+                car.Enabled = false;
+                // Nothing steers the agent any more; without this it would coast on at its last velocity.
+                if (car.agent is not null) car.agent.Velocity = System.Numerics.Vector3.Zero;
+            }
             return;
         }
         if (!PoliceLink.IsPlayerCarOrPlayer(other)) return;

@@ -4,16 +4,18 @@ using static Game.ModelKit;
 
 namespace Game;
 
-/// <summary>The templates of the road pursuit: police car, motorbike, van and Hummer, their bullet and grenade, the policeman and the suicide cars.</summary>
+/// <summary>The templates of the pursuit: police car, motorbike, van, Hummer and boat, their bullet and grenade, the policemen and the suicide cars.</summary>
 public static class PoliceTemplates
 {
     public const string CarPath = "Police/Car";
     public const string MotoPath = "Police/Moto";
     public const string VanPath = "Police/Van";
     public const string HummerPath = "Police/Hummer";
+    public const string BoatPath = "Police/Boat";
     public const string BulletPath = "Police/Bullet";
     public const string GrenadePath = "Police/Grenade";
     public const string PolicemanPath = "Police/Policeman";
+    public const string JumperPath = "Police/JumpingPoliceman";
     public const string RammerPath = "Police/SuicideRammer";
     public const string HomerPath = "Police/SuicideHomer";
     public const string RoadblockPath = "Police/SuicideRoadblock";
@@ -31,11 +33,14 @@ public static class PoliceTemplates
         Templates.Register(BulletPath, BuildBullet);
         Templates.Register(GrenadePath, BuildGrenade);
         Templates.Register(PolicemanPath, BuildPoliceman);
+        Templates.Register(JumperPath, BuildJumper);
         Templates.Register(KnockOutFxPath, () => Effects.Burst("KnockOutFx", Rgb(255, 230, 90), 30, 6f, 0.4f));
         Templates.Register(CarPath, () => BuildVehicle(PoliceCarType.Car));
         Templates.Register(MotoPath, () => BuildVehicle(PoliceCarType.Moto));
         Templates.Register(VanPath, () => BuildVehicle(PoliceCarType.Van));
         Templates.Register(HummerPath, () => BuildVehicle(PoliceCarType.Hummer));
+        // On the water the police ride boats, which count as motorbikes in the chase.
+        Templates.Register(BoatPath, () => BuildVehicle(PoliceCarType.Moto, boat: true));
         Templates.Register(RammerPath, () => BuildSuicide(0));
         Templates.Register(HomerPath, () => BuildSuicide(1));
         Templates.Register(RoadblockPath, () => BuildSuicide(2));
@@ -51,10 +56,10 @@ public static class PoliceTemplates
 
     // ---- pursuit vehicles ----
 
-    public static GameObject BuildVehicle(PoliceCarType type)
+    public static GameObject BuildVehicle(PoliceCarType type, bool boat = false)
     {
-        var root = new GameObject("Police" + type) { Tag = PoliceLink.PoliceTag };
-        var size = type switch
+        var root = new GameObject(boat ? "PoliceBoat" : "Police" + type) { Tag = PoliceLink.PoliceTag };
+        var size = boat ? new Vector3(2.1f, 1.4f, 5.2f) : type switch
         {
             PoliceCarType.Moto => new Vector3(0.8f, 1.4f, 2.2f),
             PoliceCarType.Van => new Vector3(2.3f, 2.4f, 5.4f),
@@ -87,6 +92,7 @@ public static class PoliceTemplates
         police.type = type;
         switch (type)
         {
+            case PoliceCarType.Moto when boat: Boat(model); break;
             case PoliceCarType.Car: CarModels.Build(model, CarType.Cops); break;
             case PoliceCarType.Moto: police.policemanOnMoto = Moto(model); break;
             case PoliceCarType.Van: Van(model); break;
@@ -119,6 +125,21 @@ public static class PoliceTemplates
         var rider = CharacterRig.Create("Rider", RigSkins.Policeman(), default, model);
         rider.Transform.LocalPosition = new Vector3(0f, 0.2f, -0.15f);
         return rider.GameObject;
+    }
+
+    private static void Boat(Transform model)
+    {
+        Box(model, "Hull", new Vector3(0f, 0.35f, 0f), new Vector3(2f, 0.7f, 4.6f), White);
+        Box(model, "Bow", new Vector3(0f, 0.45f, 2.6f), new Vector3(1.4f, 0.6f, 1.4f), White, new Vector3(0f, 45f, 0f));
+        Box(model, "Stripe", new Vector3(0f, 0.45f, 0f), new Vector3(2.04f, 0.16f, 4.2f), Blue);
+        Box(model, "Deck", new Vector3(0f, 0.72f, -0.2f), new Vector3(1.8f, 0.05f, 4f), Rgb(60, 62, 70));
+        Box(model, "Cabin", new Vector3(0f, 1.15f, 0.2f), new Vector3(1.5f, 0.8f, 1.4f), White);
+        Box(model, "Glass", new Vector3(0f, 1.3f, 0.92f), new Vector3(1.4f, 0.4f, 0.06f), Rgb(120, 170, 210), new Vector3(-15f, 0f, 0f));
+        Box(model, "LightBar", new Vector3(-0.3f, 1.62f, 0.2f), new Vector3(0.5f, 0.14f, 0.3f), Rgb(230, 30, 30), emissive: true);
+        Box(model, "LightBar", new Vector3(0.3f, 1.62f, 0.2f), new Vector3(0.5f, 0.14f, 0.3f), Blue, emissive: true);
+        Box(model, "Engine", new Vector3(0f, 0.8f, -2.45f), new Vector3(0.6f, 0.7f, 0.5f), Black);
+        var officer = CharacterRig.Create("Officer", RigSkins.Policeman(), default, model);
+        officer.Transform.LocalPosition = new Vector3(0f, 0.3f, -1.1f);
     }
 
     private static void Van(Transform model)
@@ -209,6 +230,32 @@ public static class PoliceTemplates
         rig.Transform.LocalPosition = Vector3.Zero;
         rig.GameObject.AddComponent<Animator>().Controller = PolicemanController();
         root.AddComponent<Policeman>();
+        return root;
+    }
+
+    /// <summary>
+    /// A policeman caught mid-leap on a ledge: held still until his group is set off, then let fall; landing on the
+    /// player on foot kills him. He never runs, so he has no agent.
+    /// </summary>
+    public static GameObject BuildJumper()
+    {
+        var root = new GameObject("JumpingPoliceman") { Tag = PoliceLink.PolicemanTag };
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 80f;
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.FreezeRotation = true;
+        var rig = CharacterRig.Create("Rig", RigSkins.Policeman(), default, root.Transform);
+        rig.Transform.LocalPosition = Vector3.Zero;
+        rig.GameObject.AddComponent<Animator>().Controller = PolicemanController();
+        root.AddComponent<PoliceCollision>().isJumping = true;
+        var cop = root.AddComponent<Policeman>();
+        cop.jumpForce = 7f;
+        cop.waitForTrigger = true;
         return root;
     }
 

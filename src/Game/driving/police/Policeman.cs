@@ -43,10 +43,28 @@ public sealed class Policeman : Behaviour
         yield return Wait.Seconds(PoliceRandom.Range(0.25f, 0.5f));
         animator?.SetTrigger(RunTrigger);
         isMoving = true;
+        if (InJump && GetComponent<Rigidbody>() is { IsKinematic: true } body) Leap(body);
+    }
+
+    /// <summary>A policeman placed in a jump (his body's contact component says so) is in the air until he lands.</summary>
+    private bool InJump => GetComponent<PoliceCollision>() is { isJumping: true };
+
+    /// <summary>Lets a policeman waiting on a ledge go: he leaps forward off it and falls.</summary>
+    private void Leap(Rigidbody body)
+    {
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        body.Velocity = Transform.Forward * jumpForce + Vector3.UnitY * (jumpForce * 0.5f);
     }
 
     protected override void Update()
     {
+        // A jumper who has come down stays where he landed.
+        if (isLaying && GetComponent<Rigidbody>() is { IsKinematic: false } landed)
+        {
+            landed.Velocity = Vector3.Zero;
+            landed.IsKinematic = true;
+        }
         if (isMoving && player && agent is { Enabled: true } a) a.SetDestination(player!.Position);
         if (isMoving && animator is not null && agent is not null)
         {
@@ -69,7 +87,8 @@ public sealed class Policeman : Behaviour
 
     private void Touch(Collider other)
     {
-        if (isKnockedOut || !other.GameObject.CompareTag(VehicleBehaviour.PlayerTag)) return;
+        // In the air his landing decides, not a catch.
+        if (isKnockedOut || InJump || !other.GameObject.CompareTag(VehicleBehaviour.PlayerTag)) return;
         if (other.GameObject.GetComponent<PlayerController>() is null) return;
         if (!LevelLink.IsGameStarted || PoliceLink.IsInProcessOfCatch) return;
         PoliceLink.OnPoliceTryingCatch();

@@ -4,7 +4,7 @@ using static Game.ModelKit;
 
 namespace Game;
 
-/// <summary>A short city road side level that shows the traffic set pieces: a crossing convoy, a two-car crossing, a highway run and passers-by.</summary>
+/// <summary>A short city road side level that shows the traffic set pieces: a crossing convoy, a two-car crossing, a highway run, a train and passers-by.</summary>
 public static class CityTrafficLevel
 {
     public const string SpawnerName = "CrossroadSpawner";
@@ -12,6 +12,10 @@ public static class CityTrafficLevel
     public const string HighwayName = "Highway";
     public const float CrossroadZ = 130f;
     public const float HighwayStopZ = 420f;
+    public const string TrainName = "Train";
+    /// <summary>Where the railway crosses the road, and how far before it the train sets off.</summary>
+    public const float RailwayZ = 440f;
+    public const float TrainLead = 100f;
 
     public static LevelData Data() => new()
     {
@@ -38,15 +42,63 @@ public static class CityTrafficLevel
         Convoy(car);
         TwoCars(car);
         Highway(car);
+        Train();
         Pedestrians();
+    }
+
+    /// <summary>A train waiting off the right of the road; it crosses to the far left when the player comes up to the railway.</summary>
+    private static void Train()
+    {
+        ClearBuildings(RailwayZ);
+        var railway = new GameObject("Railway").Transform;
+        foreach (var dz in new[] { -0.75f, 0.75f })
+            Box(railway, "Rail", new Vector3(0f, 0.03f, RailwayZ + dz), new Vector3(240f, 0.06f, 0.12f), Rgb(150, 150, 155));
+        for (var x = -118f; x <= 118f; x += 2f)
+            Box(railway, "Sleeper", new Vector3(x, 0.015f, RailwayZ), new Vector3(0.4f, 0.03f, 2.4f), Rgb(90, 70, 50));
+
+        const float length = 36f;
+        var train = new GameObject(TrainName) { Tag = VehicleBehaviour.ObstacleTag };
+        // The front waits a few metres off the road's right edge.
+        train.Transform.Position = new Vector3(14f + length * 0.5f, 0f, RailwayZ);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -length * 0.5f + 6f + i * 12f;
+            Box(train.Transform, "Wagon", new Vector3(x, 2f, 0f), new Vector3(11.4f, 3.2f, 3f), i == 0 ? Rgb(200, 60, 40) : Rgb(60, 90, 140));
+            Box(train.Transform, "Roof", new Vector3(x, 3.7f, 0f), new Vector3(11f, 0.2f, 2.8f), Rgb(40, 40, 45));
+        }
+        Box(train.Transform, "Lamp", new Vector3(-length * 0.5f - 0.05f, 2.6f, 0f), new Vector3(0.1f, 0.5f, 0.8f), Rgb(255, 240, 180), emissive: true);
+        var box = train.AddComponent<BoxCollider>();
+        box.Size = new Vector3(length, 3.6f, 3f);
+        box.Center = new Vector3(0f, 2f, 0f);
+        var body = train.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+
+        var goal = new GameObject("TrainGoal");
+        goal.Transform.Position = new Vector3(-90f, 0f, RailwayZ);
+        var trigger = new GameObject("TrainTrigger");
+        trigger.Transform.Position = new Vector3(0f, 0f, RailwayZ - TrainLead);
+        var volume = trigger.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, 3f, 0f);
+        volume.Size = new Vector3(16f, 6f, 2f);
+        var crossing = trigger.AddComponent<CrossroadTrain>();
+        crossing.train = train.Transform;
+        crossing.pointToMove = goal.Transform;
+        crossing.timeToMove = 4f;
+    }
+
+    private static void ClearBuildings(float z)
+    {
+        if (GameObject.Find("Scenery") is { } scenery)
+            foreach (var b in scenery.Transform.ToArray())
+                if (MathF.Abs(b.Position.Z - z) < 13f) EngineObject.DestroyImmediate(b.GameObject);
     }
 
     /// <summary>Clears the buildings out of the convoy's way and lays its street across the road.</summary>
     private static void CrossStreet(float z)
     {
-        if (GameObject.Find("Scenery") is { } scenery)
-            foreach (var b in scenery.Transform.ToArray())
-                if (MathF.Abs(b.Position.Z - z) < 13f) EngineObject.DestroyImmediate(b.GameObject);
+        ClearBuildings(z);
         var street = Box(GameObject.Find("Road")?.Transform ?? new GameObject("CrossStreet").Transform, "CrossStreet", Vector3.Zero, new Vector3(140f, 0.5f, 10f), Rgb(50, 50, 55));
         street.Transform.Position = new Vector3(0f, -0.24f, z);
     }

@@ -16,10 +16,30 @@ public static class TrapLevel
         firstCar = new LevelCar { x = 0f, z = 8f },
         traffic = [new LevelCar { x = -6f, z = 70f }, new LevelCar { x = 2f, z = 200f }, new LevelCar { x = 6f, z = 300f }],
         coins = [new LevelProp { x = -2f, z = 140f }, new LevelProp { x = -2f, z = 144f }, new LevelProp { x = 2f, z = 260f }],
+        // The police follow through the traps; one car waits at a checkpoint past the thrown load.
+        pursuit = new LevelPursuit
+        {
+            startZ = 30f,
+            increaseZ = [150f],
+            intervals = [5f, 4.5f, 4f, 3.5f, 3f],
+            stopZ = [CheckpointZ],
+            vehicles =
+            [
+                Cop(PoliceCarType.Car, -6f, -8f), Cop(PoliceCarType.Car, 6f, -14f), Cop(PoliceCarType.Moto, 2f, -20f),
+                Cop(PoliceCarType.Car, -6f, CheckpointZ + 2f),
+            ],
+        },
+        // A squad past the spikes for a player left on foot, and two more ready to leap off a footbridge.
+        cops = [new LevelPolice { x = 6.5f, z = 100f, distance = 3f }, new LevelPolice { kind = 1, x = 0f, z = FootbridgeZ, distance = 2f }],
         finishZ = 440f,
         finishGames = [FinishType.Money],
         sky = [0.5f, 0.7f, 0.85f],
     };
+
+    public const float CheckpointZ = 206f;
+    public const float FootbridgeZ = 320f;
+
+    private static LevelPolice Cop(PoliceCarType type, float x, float z) => new() { type = type, x = x, z = z };
 
     public static void Build(Scene scene) => Build(scene, Data());
 
@@ -63,6 +83,8 @@ public static class TrapLevel
     public static SpikesBehaviour Spikes(Transform parent, float x, float z)
     {
         var go = Trigger(parent, "Spikes", 3.5f, z, x);
+        // Police vehicles blow up on the strip; the player's vehicles answer to the spikes component instead.
+        go.Tag = PoliceLink.TrapTag;
         for (var i = 0; i < 7; i++)
             Box(go.Transform, "Spike", new Vector3(-1.5f + i * 0.5f, 0.15f, 0f), new Vector3(0.15f, 0.3f, 0.8f), Rgb(170, 170, 180), new Vector3(0f, 0f, 45f));
         Box(go.Transform, "Strip", new Vector3(0f, 0.03f, 0f), new Vector3(3.4f, 0.06f, 1f), Rgb(30, 30, 30));
@@ -115,7 +137,22 @@ public static class TrapLevel
         body.Mass = mass;
         body.IsKinematic = true;
         body.UseGravity = false;
+        var zone = TrapZone(load.Transform, capsule).AddComponent<CapsuleCollider>();
+        zone.Radius = radius + 0.3f;
+        zone.Height = length;
+        zone.IsTrigger = true;
+        zone.Enabled = false;
+        zone.GameObject.GetComponent<TrapTagZone>()!.zone = zone;
         return (body, capsule);
+    }
+
+    /// <summary>A child of a trap part that carries the trap tag while the part's collider is on.</summary>
+    private static GameObject TrapZone(Transform part, Collider partCollider)
+    {
+        var zone = new GameObject("TrapZone") { Tag = PoliceLink.TrapTag };
+        zone.Transform.SetParent(part, false);
+        zone.AddComponent<TrapTagZone>().part = partCollider;
+        return zone;
     }
 
     public static TruckTrap TruckThrow(Transform parent, LevelData data, float z, float triggerZ)
@@ -156,6 +193,12 @@ public static class TrapLevel
             box.Size = new Vector3(3.6f, 1f, 0.4f);
             box.Center = new Vector3(0f, 0.5f, 0f);
             box.Enabled = false;
+            var zone = TrapZone(bar.Transform, box).AddComponent<BoxCollider>();
+            zone.Size = new Vector3(3.8f, 1.2f, 0.8f);
+            zone.Center = box.Center;
+            zone.IsTrigger = true;
+            zone.Enabled = false;
+            zone.GameObject.GetComponent<TrapTagZone>()!.zone = zone;
             trap.bars = [.. trap.bars, slot.Transform];
         }
         return trap;

@@ -15,6 +15,8 @@ public static class DanceStage
     {
         var stage = Group(parent, "LowRider", StagePosition);
         var crowd = stage.AddComponent<AudioSource>();
+        crowd.Clip = SynthClips.Crowd;
+        crowd.PlayOnAwake = false;
         crowd.Volume = 0f;
         crowd.Loop = true;
         Box(stage.Transform, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), Rgb(60, 40, 80));
@@ -44,8 +46,12 @@ public static class DanceStage
             spring.MaxDistance = 0.65f;
         }
         var music = car.AddComponent<AudioSource>();
+        music.Clip = SynthClips.MusicDance;
+        music.PlayOnAwake = false;
         var sequence = car.AddComponent<MusicSequence>();
         sequence.aS = music;
+        // Two beats of the music: the falling buttons come on its halves, quarters and eighths.
+        sequence.musicTimeStep = 2f * 60f / SynthClips.MusicDanceBpm;
         sequence.Build();
 
         var pivot = Group(stage.Transform, "DanceCameraPivot", Vector3.Zero);

@@ -73,6 +73,28 @@ public class SuicideCarTests
         Assert.Equal(0f, homer.agent.Speed);
     }
 
+    [Fact]
+    public void On_the_highway_level_the_homer_rushes_at_the_car_as_it_nears_the_ramp_and_is_left_under_its_flight()
+    {
+        var level = DrivingLevels.Level3();
+        using var d = new DrivingHost(level);
+        var homer = EngineObject.FindObjectOfType<SuicidePoliceCar1>()!;
+        var start = homer.Transform.Position;
+        var drive = new ScriptedDrive(d.Host, level);
+        CarBehaviour? car = null;
+        for (var i = 0; i < 60 * 20 && !(car is { } c && c.Transform.Position.Z > start.Z + 30f); i++)
+        {
+            drive.Step();
+            car ??= d.Camera.player?.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll } driven ? driven : null;
+        }
+        Assert.NotNull(car);
+        Assert.Equal(CarState.UnderControll, car!.carState);
+        Assert.True(homer.isMarkerShown);
+        Assert.True(Vector3.Distance(start, homer.Transform.Position) > 10f, "the homer never rushed");
+        Assert.Equal(0f, homer.agent!.Speed);
+        Assert.False(homer.img!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(50f, 40f)]
     [InlineData(20f, 30f)]

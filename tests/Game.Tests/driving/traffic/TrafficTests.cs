@@ -106,6 +106,16 @@ public sealed class TrafficTests : IDisposable
         Assert.True(ragdoll.IsLimp);
         Assert.False(walker.canWalk);
         Assert.Equal(coins + walker.money, LevelLink.CoinsToGive);
+        // The amount pops up green with a black outline, as large as fits its box.
+        var popup = walker.popup.Current!;
+        Assert.Equal(MoneyPopup.TextFor(walker.money), popup.Value);
+        Assert.Equal(new Vector2(175f, 175f), popup.RectTransform.SizeDelta);
+        Assert.True(popup.BestFit);
+        Assert.Equal(300, popup.MaxSize);
+        Assert.Equal((0f, 189f / 255f, 52f / 255f), (popup.Color.r, popup.Color.g, popup.Color.b));
+        var outline = popup.GetComponent<Outline>()!;
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), outline.EffectColor);
+        Assert.Equal(new Vector2(5f, 5f), outline.EffectDistance);
         Host.StepSeconds(0.5f);
         Assert.True(ragdoll.Transform.Position.Z > walker.Transform.Position.Z || walker.bodies.Any(b => b.Velocity.Length() > 1f));
         Host.StepSeconds(2f);
@@ -170,6 +180,42 @@ public sealed class TrafficTests : IDisposable
         car.Transform.Position = new Vector3(0f, 0f, 262f);
         Host.Step(3);
         Assert.Equal(4, highway.carTweens.Count);
+    }
+
+    [Fact]
+    public void Train_WaitsOffTheRoadAndCrossesItWhenTheDrivenCarComesUpToItsLine()
+    {
+        var train = Host.FindObject(CityTrafficLevel.TrainName)!.Transform;
+        var crossing = Host.Find<CrossroadTrain>()!;
+        var start = train.Position;
+        Assert.True(start.X - 18f > 8f, "the train waits on the road");
+        var car = Host.FindObject("FirstCar")!.GetComponent<CarBehaviour>()!;
+        var rider = new GameObject("Rider");
+        Host.Find<CamController>()!.player = rider.Transform;
+        void DriveIn()
+        {
+            rider.Transform.Position = crossing.Transform.Position;
+            car.Transform.Position = crossing.Transform.Position - new Vector3(0f, 0f, 8f);
+            Host.Step(3);
+            car.Transform.Position = crossing.Transform.Position;
+            Host.Step(3);
+        }
+
+        // A car the player does not drive leaves the train where it is.
+        DriveIn();
+        Host.StepSeconds(1f);
+        Assert.Equal(start, train.Position);
+
+        car.carState = CarState.UnderControll;
+        car.rigidBody!.IsKinematic = false;
+        car.rigidBody.UseGravity = false;
+        car.rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+        DriveIn();
+        Host.StepSeconds(crossing.timeToMove * 0.5f);
+        Assert.InRange(train.Position.X, crossing.pointToMove!.Position.X + 1f, start.X - 1f);
+        Host.StepSeconds(crossing.timeToMove * 0.5f + 0.2f);
+        Assert.Equal(crossing.pointToMove.Position.X, train.Position.X, 1);
+        Assert.Equal(CityTrafficLevel.RailwayZ, train.Position.Z, 1);
     }
 
     public void Dispose() => driving.Dispose();

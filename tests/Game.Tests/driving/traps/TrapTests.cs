@@ -167,6 +167,43 @@ public class TrapLevelTests
     }
 }
 
+public class TrapPoliceTests
+{
+    /// <summary>Takes a police vehicle off its agent and stands it where the test wants it.</summary>
+    private static void Place(PoliceCarBenaviour police, Vector3 at)
+    {
+        police.agent!.Enabled = false;
+        police.Transform.Position = at;
+    }
+
+    private static bool Blown(PoliceCarBenaviour police) =>
+        police.state == PoliceCarState.Crashed && police.GetComponent<PoliceCarTrapDestroy>()!.boom!.GameObject.ActiveSelf;
+
+    [Fact]
+    public void Police_vehicles_blow_up_on_the_spike_strip_and_on_a_thrown_load_but_not_on_a_load_still_in_place()
+    {
+        var data = TrapLevel.Data();
+        using var d = new DrivingHost(data, addToScene: () => TrapLevel.AddTraps(data));
+        d.Host.Step(2);
+        var police = EngineObject.FindObjectsOfType<PoliceCarBenaviour>();
+        var spikes = d.Host.Find<SpikesBehaviour>()!;
+        var truck = d.Host.Find<TruckTrap>()!;
+        var pipe = truck.obj!.Transform;
+
+        Place(police[0], spikes.Transform.Position);
+        Place(police[1], pipe.Position - new Vector3(0f, 0.7f, 0f));
+        d.Host.Step(3);
+        Assert.True(Blown(police[0]));
+        Assert.Equal(PoliceCarState.Stopped, police[1].state);
+
+        truck.DropCargo(false);
+        d.Host.Step(2);
+        Place(police[1], pipe.Position - new Vector3(0f, 0.7f, 0f));
+        d.Host.Step(3);
+        Assert.True(Blown(police[1]));
+    }
+}
+
 internal static class TransformQuery
 {
     public static T[] GetComponentsInChildrenOf<T>(this Transform t) where T : class => t.GameObject.GetComponentsInChildren<T>();

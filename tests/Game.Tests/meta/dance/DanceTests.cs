@@ -71,12 +71,29 @@ public class DanceTests
     }
 
     [Fact]
-    public void The_beat_sequence_fills_the_clip_with_half_quarter_and_eighth_steps()
+    public void The_beat_sequence_fills_the_dance_music_with_half_quarter_and_eighth_steps()
     {
         using var hub = new HubHarness();
         var sequence = hub.Manager.danceCar!.musicSequence!;
         var step = sequence.musicTimeStep;
+        var length = sequence.aS!.Clip!.Length;
+        Assert.Same(SynthClips.MusicDance, sequence.aS.Clip);
         Assert.All(sequence.delays, d => Assert.Contains(d, new[] { step / 2f, step / 4f, step / 8f }));
-        Assert.InRange(sequence.delays.Sum(), sequence.fallbackLength - 1f, sequence.fallbackLength - 1f + step / 2f);
+        Assert.InRange(sequence.delays.Sum(), length - 1f, length - 1f + step / 2f);
+    }
+
+    [Fact]
+    public void The_dance_brings_the_crowd_in_and_then_its_music()
+    {
+        using var hub = new HubHarness();
+        var dance = hub.Manager.danceCar!;
+        var crowd = dance.crowdAudioSource!;
+        var music = dance.musicAudioSource!;
+        Assert.False(crowd.IsPlaying || music.IsPlaying);
+        StartDance(hub);
+        Assert.Same(SynthClips.Crowd, crowd.Clip);
+        Assert.True(crowd.IsPlaying);
+        Assert.True(hub.Host.StepUntil(() => music.IsPlaying, 240));
+        Assert.Equal(0.35f, crowd.Volume, 2);
     }
 }
