@@ -81,6 +81,23 @@ public sealed class OrveltManager : Behaviour
 
     static IOrveltSdk Sdk => PlatformSettings.Sdk;
 
+    // Platform calls reach the service one at a time, in the order the game makes them: a record fetch could
+    // otherwise overtake a write sent just before it and bring the old value back into the cache.
+    readonly object callOrderGate = new();
+    Task lastCall = Task.CompletedTask;
+
+    Task<T> InOrder<T>(Func<Task<T>> call)
+    {
+        lock (callOrderGate)
+        {
+            var next = lastCall.ContinueWith(_ => call(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+            lastCall = next;
+            return next;
+        }
+    }
+
+    Task InOrder(Func<Task> call) => InOrder(async () => { await call(); return 0; });
+
     static CloudAuthService? CloudAuth => AuthenticationProvider.instance?.app;
 
     protected override void Awake()
@@ -216,7 +233,7 @@ public sealed class OrveltManager : Behaviour
     public async Task Authorization(string email, string cloudUserId, string cloudToken)
     {
         await GameTask.WaitUntil(() => sdkReady || !this);
-        var reply = await Sdk.MakeAuth(sdkHandle, cloudToken, cloudUserId);
+        var reply = await InOrder(() => Sdk.MakeAuth(sdkHandle, cloudToken, cloudUserId));
         if (string.IsNullOrEmpty(reply))
         {
             authData = null;
@@ -283,7 +300,7 @@ public sealed class OrveltManager : Behaviour
             return;
         }
         var (handle, token, jwt) = Tokens();
-        var reply = await Sdk.GetUserData(handle, token, jwt);
+        var reply = await InOrder(() => Sdk.GetUserData(handle, token, jwt));
         cachedUserData = string.IsNullOrEmpty(reply) ? null : Json.Deserialize<OrveltUserDataResponse>(reply);
         recordReceivedAt = Time.UnscaledElapsed;
     }
@@ -308,7 +325,7 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         try
         {
-            await Sdk.UpdateClientData(handle, json, token, jwt);
+            await InOrder(() => Sdk.UpdateClientData(handle, json, token, jwt));
             callback?.Invoke();
         }
         catch (Exception e)
@@ -323,7 +340,7 @@ public sealed class OrveltManager : Behaviour
     {
         if (!isPlatformEnabled) return;
         var (handle, token, jwt) = Tokens();
-        _ = await Sdk.RecordSensitiveField(handle, fieldName, value, token, jwt);
+        _ = await InOrder(() => Sdk.RecordSensitiveField(handle, fieldName, value, token, jwt));
     }
 
     public async Task RecordBoss()
@@ -332,7 +349,7 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         try
         {
-            await Sdk.RecordBoss(handle, token, jwt);
+            await InOrder(() => Sdk.RecordBoss(handle, token, jwt));
         }
         catch (Exception e)
         {
@@ -369,7 +386,7 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         try
         {
-            var reply = await Sdk.ProcessEnergyCostAttempt(handle, token, jwt);
+            var reply = await InOrder(() => Sdk.ProcessEnergyCostAttempt(handle, token, jwt));
             if (string.IsNullOrEmpty(reply)) throw new FormatException("the platform gave no reply to the energy spend");
             var spend = Json.Deserialize<OrveltTakeEnegryResponse>(reply);
             if (spend.server_time != 0)
@@ -407,7 +424,7 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         try
         {
-            var reply = await Sdk.ExchangeBerriesToEnergy(handle, token, jwt);
+            var reply = await InOrder(() => Sdk.ExchangeBerriesToEnergy(handle, token, jwt));
             if (string.IsNullOrEmpty(reply)) throw new FormatException("the platform gave no reply to the refill");
             var bought = Json.Deserialize<BuyEnergyResponse>(reply);
             if (!string.IsNullOrEmpty(bought.error))
@@ -442,7 +459,7 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         try
         {
-            var reply = Json.Deserialize<SlotedChestResponse>(await Sdk.GetSlotedChest(handle, type, token, jwt));
+            var reply = Json.Deserialize<SlotedChestResponse>(await InOrder(() => Sdk.GetSlotedChest(handle, type, token, jwt)));
             if (!string.IsNullOrEmpty(reply.error))
             {
                 Log.Warning($"Platform refused the chest: {reply.error}");
@@ -469,7 +486,7 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         try
         {
-            var reply = Json.Deserialize<SlotedChestResponse>(await Sdk.StartOpenSlotedChest(handle, type, uuid, token, jwt));
+            var reply = Json.Deserialize<SlotedChestResponse>(await InOrder(() => Sdk.StartOpenSlotedChest(handle, type, uuid, token, jwt)));
             if (!string.IsNullOrEmpty(reply.error)) throw new InvalidOperationException($"the platform refused the chest start: {reply.error}");
             var chest = OrveltData.result.kestry.slot_chests.FirstOrDefault(c => c.id == uuid)
                         ?? throw new InvalidOperationException($"the record holds no chest {uuid}");
@@ -493,7 +510,7 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         try
         {
-            var reply = Json.Deserialize<ChestRewardResponse>(await Sdk.OpenSlotedChest(handle, type, uuid, token, jwt));
+            var reply = Json.Deserialize<ChestRewardResponse>(await InOrder(() => Sdk.OpenSlotedChest(handle, type, uuid, token, jwt)));
             if (!string.IsNullOrEmpty(reply.error)) throw new InvalidOperationException($"the platform refused to open the chest: {reply.error}");
             var chests = OrveltData.result.kestry.slot_chests;
             var index = chests.FindIndex(c => c.id == uuid);
@@ -514,13 +531,13 @@ public sealed class OrveltManager : Behaviour
         var (handle, token, jwt) = Tokens();
         try
         {
-            var granted = Json.Deserialize<SlotedChestResponse>(await Sdk.GetSlotedChest(handle, ChestKinds.Ultimate, token, jwt));
+            var granted = Json.Deserialize<SlotedChestResponse>(await InOrder(() => Sdk.GetSlotedChest(handle, ChestKinds.Ultimate, token, jwt)));
             if (!string.IsNullOrEmpty(granted.error))
             {
                 Log.Warning($"Platform refused the ultimate chest: {granted.error}");
                 return null;
             }
-            return Json.Deserialize<ChestRewardResponse>(await Sdk.OpenSlotedChest(handle, ChestKinds.Ultimate, granted.chest.id, token, jwt));
+            return Json.Deserialize<ChestRewardResponse>(await InOrder(() => Sdk.OpenSlotedChest(handle, ChestKinds.Ultimate, granted.chest.id, token, jwt)));
         }
         catch (Exception e)
         {
@@ -552,9 +569,9 @@ public sealed class OrveltManager : Behaviour
     async Task CreateWalletOnce()
     {
         var words = passphraseWords.ToArray();
-        var publicKey = await Sdk.GetPublicKey(sdkHandle, words);
+        var publicKey = await InOrder(() => Sdk.GetPublicKey(sdkHandle, words));
         var (handle, token, jwt) = Tokens();
-        await Sdk.SetupWallet(handle, publicKey, token, jwt);
+        await InOrder(() => Sdk.SetupWallet(handle, publicKey, token, jwt));
         await UpdateOrveltUserData();
         if (!this) return;
         BecomeReady();
