@@ -67,10 +67,17 @@ public sealed class ShootingHost : IDisposable
         Host.Step();
     }
 
-    /// <summary>Runs until a pursuer rides level with the gunman.</summary>
+    /// <summary>Runs through the first wave's slow-motion intro until the game is at full speed again.</summary>
+    public void PassIntro()
+    {
+        Assert.True(Host.StepUntil(() => Time.TimeScale < 1f, 900), "the intro never slowed the game");
+        Assert.True(Host.StepUntil(() => Time.TimeScale == 1f, 400), "the game never came back to full speed");
+    }
+
+    /// <summary>Runs until a pursuer rides level with the gunman and the first wave's slow-motion intro is over.</summary>
     public PoliceFucksBehaviour WaitForPursuerAlongside(int maxFrames = 900)
     {
-        Assert.True(Host.StepUntil(() => Pursuer is { } p && p.PartsCollected && MathF.Abs(p.distToTargetPoint - 20f / 3f) < 1.5f, maxFrames), "no pursuer came alongside");
+        Assert.True(Host.StepUntil(() => Pursuer is { } p && p.PartsCollected && MathF.Abs(p.distToTargetPoint - 20f / 3f) < 1.5f && Time.TimeScale == 1f, maxFrames), "no pursuer came alongside");
         return Pursuer!;
     }
 
