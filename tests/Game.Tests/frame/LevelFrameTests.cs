@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Game.Feedback;
+using Game.Frame;
+using Game.Shooting.Building;
+using Game.Shooting.Sniper;
+using Game.Tests.Shooting.Building;
+using Game.Tests.Shooting.Sniper;
+using Game.Tests.Support;
+
+namespace Game.Tests.Frame;
+
+/// <summary>What the level frame does by the kind of level it runs: the car-shooting, cut-scene and on-foot shooting levels against a road level.</summary>
+public class LevelFrameTests
+{
+    static FlowHarness Boot(string scene)
+    {
+        var flow = new FlowHarness();
+        flow.Host.Boot(SceneManager.Catalog.IndexOf(scene));
+        flow.Host.Step(3);
+        return flow;
+    }
+
+    static bool MoneyOverlayShown => Hud.Widget(HudNames.CoinsTotalText).Transform.Parent!.GameObject.ActiveInHierarchy;
+
+    static Vector3 HealthFrameScale => Hud.Widget(HudNames.HealthBar).Transform.Parent!.LocalScale;
+
+    [Theory]
+    [InlineData("level_1", true, true)]
+    [InlineData("level_5_shoot_chase", false, false)]
+    [InlineData("level_10_cutscene", false, true)]
+    public void A_frame_after_start_the_car_shooting_level_drops_the_money_overlay_and_the_joystick_and_a_cut_scene_the_overlay(string scene, bool overlay, bool joystick)
+    {
+        using var flow = Boot(scene);
+        Assert.Equal(overlay, MoneyOverlayShown);
+        Assert.Equal(joystick, Hud.Shown(HudNames.JoystickContainer));
+        if (scene.Contains("shoot")) Assert.True(flow.Host.Find<ShootEquipmentController>(true)! is { Enabled: true, GameObject.ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void A_win_stops_the_level_sounds_before_the_win_music_starts()
+    {
+        using var flow = FlowHarness.AtLevel(3);
+        flow.TapToStart();
+        var horn = new GameObject("Horn").AddComponent<AudioSource>();
+        horn.Clip = SynthClips.Siren;
+        horn.Loop = true;
+        horn.Play();
+        flow.Host.Step();
+        Assert.True(horn.IsPlaying);
+
+        flow.Win();
+
+        Assert.False(horn.IsPlaying);
+        var music = MusicManager.Instance!;
+        Assert.Equal(MusicManager.WinClip, music.CurrentClip);
+        Assert.True(music.musicSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void A_win_on_the_storming_level_puts_its_light_out()
+    {
+        using var s = new BuildingHost(BuildingLevels.Single);
+        var sun = s.Host.Find<Light>()!;
+        s.Start();
+        Assert.True(sun.Enabled);
+        var win = s.Manager.OnWin();
+        Assert.True(s.StepUntil(() => win.IsCompleted));
+        Assert.False(sun.Enabled);
+    }
+}
