@@ -37,6 +37,23 @@ public class LevelFrameTests
         if (scene.Contains("shoot")) Assert.True(flow.Host.Find<ShootEquipmentController>(true)! is { Enabled: true, GameObject.ActiveInHierarchy: true });
     }
 
+    [Theory]
+    [InlineData("level_1", true)]
+    [InlineData("level_7_sniper", false)]
+    [InlineData("level_8_cover", false)]
+    public void Pursuit_stars_and_the_health_bar_come_only_with_the_player_on_foot(string scene, bool onFoot)
+    {
+        using var flow = Boot(scene);
+        Assert.Equal(Vector3.Zero, HealthFrameScale);
+        flow.Manager.StartGame();
+        flow.Host.StepSeconds(0.6f);
+        Assert.True(Hud.Shown(HudNames.HudPanel));
+        Assert.Equal(onFoot, Hud.Shown(HudNames.Stars));
+        Assert.Equal(onFoot ? Vector3.One : Vector3.Zero, HealthFrameScale);
+        // The on-foot shooting levels aim with the finger anywhere, so the driving joystick leaves.
+        Assert.Equal(onFoot, Hud.Shown(HudNames.JoystickContainer));
+    }
+
     [Fact]
     public void A_win_stops_the_level_sounds_before_the_win_music_starts()
     {
