@@ -85,4 +85,39 @@ public class LevelFrameTests
         Assert.True(s.StepUntil(() => win.IsCompleted));
         Assert.False(sun.Enabled);
     }
+
+    [Fact]
+    public void A_restart_button_of_a_shooting_level_resets_its_events_once_and_the_reloaded_level_subscribes_again()
+    {
+        using var s = new SniperHost();
+        var ran = 0;
+        Restart.StateRestart.Add(() => ran++);
+        Assert.True(PlayerLifes.StateLoss.Count > 0);
+        s.Manager.OnLose(0);
+        s.Host.StepSeconds(1.2f);
+
+        Hud.Tap(s.Host, HudNames.LoseRestartButton);
+
+        Assert.Equal(1, ran);
+        Assert.Equal(0, Restart.StateRestart.Count);
+        Assert.Equal(0, PlayerLifes.StateLoss.Count);
+        var old = s.Manager;
+        Assert.True(s.Flow.StepUntil(() => GameManager.Instance is { } gm && gm != old && Restart.StateRestart.Count > 0), "the level never came back");
+        Assert.Equal(SceneManager.Catalog.IndexOf(SniperHost.SceneName), s.Flow.ActiveIndex);
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
+    public void The_pause_panel_restart_of_a_shooting_level_raises_the_restart_event_too()
+    {
+        using var s = new BuildingHost(BuildingLevels.Single);
+        s.Start();
+        var ran = 0;
+        Restart.StateRestart.Add(() => ran++);
+        Hud.Tap(s.Host, HudNames.PauseButton);
+        s.Host.Step(2);
+        Hud.Tap(s.Host, HudNames.PauseRestartButton);
+        Assert.Equal(1, ran);
+        Assert.Equal(0, Loss.StateLosse.Count);
+    }
 }
