@@ -19,8 +19,8 @@ public class SceneUtilityTests
         var camera = Camera.Main!;
         var slowMo = SlowMoManipulator.Instance!;
         Assert.NotNull(slowMo.volume);
-        var display = new GameObject("Fps").AddComponent<FPSDisplay>();
-        display.display_Text = UiBuilder.Text("FpsText", UiBuilder.Canvas("FpsCanvas").Transform, "", new Vector2(100, 40));
+        // Every level carries the watch in the HUD's corner; it started with the level.
+        var display = Hud.Get<FPSDisplay>(HudNames.FrameStats);
         flow.Host.Delta = 1f / fps;
         flow.Host.StepSeconds(6.8f);
         Assert.True(camera.RenderPostProcessing);
@@ -28,7 +28,38 @@ public class SceneUtilityTests
         Assert.Equal(keeps, camera.RenderPostProcessing);
         Assert.Equal(keeps, slowMo.volume is not null);
         Assert.Equal(fps, display.currentFrameRate, 0.1f);
-        Assert.InRange(float.Parse(display.display_Text.Value, System.Globalization.CultureInfo.InvariantCulture), fps - 1f, fps + 1f);
+        Assert.InRange(float.Parse(display.display_Text!.Value, System.Globalization.CultureInfo.InvariantCulture), fps - 1f, fps + 1f);
+    }
+
+    [Fact]
+    public void Every_level_drives_the_render_scale_and_fits_its_hud_panels_into_the_safe_area()
+    {
+        var area = new Rect(0, 0, 540, 960);
+        SafeAreaFitter.SafeArea = () => area;
+        try
+        {
+            using var flow = AtLevel();
+            flow.TapToStart();
+            flow.Host.StepSeconds(5f);
+            Assert.Equal(ResScaler.MaxScale, QualitySettings.RenderScale, 0.001f);
+            Assert.Equal("0.60", Hud.TextOf("RenderScaleText"));
+
+            // A notch of 40 pixels at the top and a bar of 20 at the bottom.
+            area = new Rect(0, 20, 540, 920);
+            flow.Host.Step();
+            foreach (var panel in new[] { HudNames.HudPanel, HudNames.InGameUI })
+            {
+                var rt = Hud.Get<RectTransform>(panel);
+                var k = rt.Width / Screen.Width;
+                Assert.Equal(new Vector2(0f, 20f * k), rt.OffsetMin);
+                Assert.Equal(new Vector2(0f, -20f * k), rt.OffsetMax);
+            }
+        }
+        finally
+        {
+            SafeAreaFitter.SafeArea = () => Screen.SafeArea;
+            QualitySettings.RenderScale = 1f;
+        }
     }
 
     [Fact]
