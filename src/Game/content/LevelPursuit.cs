@@ -12,4 +12,6 @@ public sealed class LevelPursuit
     /// <summary>Seconds between shots at one to five stars.</summary>
     public float[] intervals = [5f, 4.5f, 4f, 3.5f, 3f];
     public LevelPolice[] vehicles = [];
+    /// <summary>The chase's vans come as the SWAT unit.</summary>
+    public bool swat;
 }

@@ -43,6 +43,7 @@ public static class PoliceBuilder
         {
             var car = EngineObject.Instantiate(Templates.Load(PoliceTemplates.PathOf(v.type))!, new Vector3(v.x, 0f, v.z), Quaternion.Identity, root.Transform);
             car.Name = $"Police{v.type}";
+            if (car.GetComponentInChildren<Game.Frame.swap>(true) is { } look) look.SWAT = p.swat;
         }
         Volume<PursuitTrigger>(root.Transform, data, p.startZ);
         foreach (var z in p.increaseZ) Volume<PursuitIncrease>(root.Transform, data, z);

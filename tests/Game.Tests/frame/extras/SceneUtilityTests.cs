@@ -235,4 +235,22 @@ public class SceneUtilityTests
         Assert.True(flow.StepUntil(() => !fallen, 120), "the fallen crate was never removed");
         Assert.True(kept);
     }
+
+    [Theory]
+    [InlineData("level_2", false)]
+    [InlineData("level_4_boss", true)]
+    public void The_boss_chase_sends_its_vans_as_the_swat_unit(string scene, bool swat)
+    {
+        using var flow = new FlowHarness();
+        flow.Host.Boot(SceneManager.Catalog.IndexOf(scene));
+        flow.Host.Step(2);
+        var vans = World.AllObjects().Select(o => o.GetComponent<PoliceCarBenaviour>()).OfType<PoliceCarBenaviour>().Where(p => p.type == PoliceCarType.Van).ToList();
+        Assert.NotEmpty(vans);
+        foreach (var van in vans)
+        {
+            var look = van.GetComponentInChildren<swap>(true)!;
+            Assert.Equal(swat, look.swat!.ActiveSelf);
+            Assert.Equal(!swat, look.police!.ActiveSelf);
+        }
+    }
 }
