@@ -20,6 +20,9 @@ public static class ModelKit
         }
     }
 
+    /// <summary>How much of its own colour an outlined paint gives off.</summary>
+    public const float OutlineGlow = 0.3f;
+
     private static readonly Dictionary<Material, Material> outlined = new();
 
     /// <summary>The high-quality look of a paint: the same colour with a soft glow of its own, one shared material per paint.</summary>
@@ -34,8 +37,6 @@ public static class ModelKit
             return outlined[paint] = m;
         }
     }
-
-    public const float OutlineGlow = 0.3f;
 
     /// <summary>Lets the quality setting switch a part between its paint and the outlined look.</summary>
     public static GameObject QualitySwapped(GameObject part)
