@@ -19,7 +19,7 @@ public static class BoatModels
         };
         Box(t, "Hull", new Vector3(0, 0.35f, 0), new Vector3(2.0f, 0.7f, 4.6f), hull);
         Box(t, "Bow", new Vector3(0, 0.45f, 2.6f), new Vector3(1.4f, 0.6f, 1.4f), hull, new Vector3(0, 45f, 0));
-        Box(t, "Deck", new Vector3(0, 0.72f, -0.2f), new Vector3(1.8f, 0.05f, 4.0f), trim);
+        QualitySwapped(Box(t, "Deck", new Vector3(0, 0.72f, -0.2f), new Vector3(1.8f, 0.05f, 4.0f), trim));
         Box(t, "Windscreen", new Vector3(0, 1.05f, 0.6f), new Vector3(1.5f, 0.5f, 0.06f), Rgb(40, 60, 80), new Vector3(-20f, 0, 0));
         Box(t, "Engine", new Vector3(0, 0.8f, -2.45f), new Vector3(0.6f, 0.7f, 0.5f), Rgb(30, 30, 30));
         switch (type)

@@ -62,10 +62,11 @@ public static class CarModels
     {
         var bodyY = s.Ride + s.H * 0.5f;
         Box(t, "Body", new Vector3(0, bodyY, 0), new Vector3(s.W, s.H, s.L), paint);
+        // The quality look goes on the cabin (or the bumper of a cabinless body): the body's material belongs to the damage flash.
         if (s.CabH > 0)
         {
             var cabY = s.Ride + s.H + s.CabH * 0.5f;
-            Box(t, "Cabin", new Vector3(0, cabY, s.CabZ), new Vector3(s.W * 0.88f, s.CabH, s.CabL), cabin);
+            QualitySwapped(Box(t, "Cabin", new Vector3(0, cabY, s.CabZ), new Vector3(s.W * 0.88f, s.CabH, s.CabL), cabin));
             Box(t, "Windscreen", new Vector3(0, cabY, s.CabZ + s.CabL * 0.5f + 0.01f), new Vector3(s.W * 0.8f, s.CabH * 0.8f, 0.05f), Glass);
             Box(t, "SideGlass", new Vector3(0, cabY + 0.02f, s.CabZ), new Vector3(s.W * 0.9f, s.CabH * 0.6f, s.CabL * 0.8f), Glass);
         }
@@ -76,7 +77,8 @@ public static class CarModels
             Box(t, "HeadLight", new Vector3(x, lightY, s.L * 0.5f), new Vector3(0.35f, 0.15f, 0.05f), Head, emissive: true);
             Box(t, "TailLight", new Vector3(x, lightY, -s.L * 0.5f), new Vector3(0.35f, 0.15f, 0.05f), Tail, emissive: true);
         }
-        Box(t, "Bumper", new Vector3(0, s.Ride + 0.1f, s.L * 0.5f + 0.05f), new Vector3(s.W * 0.95f, 0.15f, 0.12f), Dark);
+        var bumper = Box(t, "Bumper", new Vector3(0, s.Ride + 0.1f, s.L * 0.5f + 0.05f), new Vector3(s.W * 0.95f, 0.15f, 0.12f), Dark);
+        if (s.CabH <= 0) QualitySwapped(bumper);
         Box(t, "RearBumper", new Vector3(0, s.Ride + 0.1f, -s.L * 0.5f - 0.05f), new Vector3(s.W * 0.95f, 0.15f, 0.12f), Dark);
     }
 

@@ -159,6 +159,7 @@ public static class DrivingLevels
             increaseZ = [90f, 140f, 190f, 240f],
             intervals = [5f, 4.5f, 4.5f, 4f, 3.5f],
             vehicles = [Cop(PoliceCarType.Car, -7.5f, 0f), Cop(PoliceCarType.Moto, 7.5f, -8f), Cop(PoliceCarType.Van, 2.5f, -16f), Cop(PoliceCarType.Hummer, -2.5f, -24f)],
+            swat = true,
         },
         boss = new LevelBoss { fromAbove = false },
         // The only ramp lies past the finish: it pulls the helicopter down into the jumping car's path.

@@ -50,7 +50,7 @@ public static class Effects
         return ps;
     }
 
-    /// <summary>A one-shot burst of sparks, removed after it has played.</summary>
+    /// <summary>A one-shot burst of sparks, removed once its last particle has died.</summary>
     public static GameObject Burst(string name, Color color, int count, float speed, float size, bool oneShot = true)
     {
         var go = new GameObject(name);
@@ -68,7 +68,7 @@ public static class Effects
         ps.Shape.ShapeType = ParticleShapeType.Sphere;
         ps.Shape.Radius = 0.5f;
         ps.Render.Blend = EffectBlend.Additive;
-        if (oneShot) go.AddComponent<EffectLifetime>().seconds = 1.5f;
+        if (oneShot) go.AddComponent<Frame.ParticlesAutoDestroy>();
         else ps.Main.PlayOnAwake = false;
         return go;
     }

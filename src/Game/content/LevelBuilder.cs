@@ -13,6 +13,11 @@ public static class LevelBuilder
     public const string FinishName = "Finish";
     public const float StartMargin = 40f;
     public const float FloorPiece = 40f;
+    public const string SkylineName = "Skyline";
+    public const float SkylineDistance = 230f;
+    public const string CleanUpFloorName = "CleanUpFloor";
+    public const float CleanUpDepth = -60f;
+    public const string ProgressBarName = "LevelProgress";
 
     private static readonly Color[] PropColors = [Rgb(230, 120, 30), Rgb(200, 200, 200), Rgb(180, 40, 40), Rgb(60, 60, 70)];
 
@@ -33,6 +38,8 @@ public static class LevelBuilder
         var end = data.finishZ + data.runOutLength + data.finishZoneLength;
         SetLayer(Road(data, end).Transform, PlayerController.GroundLayer);
         SetLayer(Scenery(data, end).Transform, PlayerController.GroundLayer);
+        Skyline(data);
+        CleanUpFloor(data, end);
 
         var container = new GameObject(PlayerContainerName);
         var spawner = container.AddComponent<PlayerSpawner>();
@@ -60,6 +67,7 @@ public static class LevelBuilder
         // The HUD brings its own joystick and money text; a bare level gets ours.
         if (EngineObject.FindObjectOfType<IJoystick>(true) is null) new GameObject("Joystick").AddComponent<PointerJoystick>();
         if (EngineObject.FindObjectOfType<Game.Frame.UIManager>(true) is null) FinishZone.BuildPopupLayer();
+        ProgressBar();
 
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camObject.AddComponent<Camera>();
@@ -159,6 +167,49 @@ public static class LevelBuilder
                 Box(scenery.Transform, "Building", new Vector3(x, h * 0.5f, z), new Vector3(w, h, 14f), c);
             }
         return scenery;
+    }
+
+    /// <summary>A far city line ahead that keeps its distance as the camera runs, so the road always leads somewhere.</summary>
+    private static void Skyline(LevelData data)
+    {
+        var skyline = new GameObject(SkylineName);
+        skyline.Transform.Position = new Vector3(0f, 0f, data.playerZ + SkylineDistance);
+        var rng = new Random(data.levelId * 104729);
+        var sky = new Color(data.sky[0], data.sky[1], data.sky[2]);
+        for (var x = -180f; x <= 180f; x += 30f)
+        {
+            var h = 35f + (float)rng.NextDouble() * 60f;
+            var w = 18f + (float)rng.NextDouble() * 14f;
+            var c = Color.Lerp(Rgb(70, 80, 100), sky, 0.35f + (float)rng.NextDouble() * 0.2f);
+            Box(skyline.Transform, "Tower", new Vector3(x + (float)rng.NextDouble() * 8f, h * 0.5f - 2f, (float)rng.NextDouble() * 30f), new Vector3(w, h, 20f), c);
+        }
+        skyline.AddComponent<Game.Frame.BackgroundCity>();
+    }
+
+    /// <summary>Far under the level: whatever has fallen off the world (a crate knocked over the edge) is removed there.</summary>
+    private static void CleanUpFloor(LevelData data, float end)
+    {
+        var floor = new GameObject(CleanUpFloorName);
+        floor.Transform.Position = new Vector3(0f, CleanUpDepth, (end - StartMargin) * 0.5f);
+        var volume = floor.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(data.roadWidth + 600f, 20f, end + StartMargin + 600f);
+        floor.AddComponent<Game.Frame.DestroyObj>();
+    }
+
+    /// <summary>A thin bar under the HUD's top row that fills as the followed player nears the finish.</summary>
+    private static void ProgressBar()
+    {
+        var canvas = EngineObject.FindObjectsOfType<Canvas>(true).FirstOrDefault(c => c.GameObject.Name == Game.Frame.HudNames.Canvas);
+        if (canvas?.Transform.Find(Game.Frame.HudNames.HudPanel) is not { } hud) return;
+        var bar = UiBuilder.Slider(ProgressBarName, hud, 0f, 1f, 0f, new Vector2(250f, 10f));
+        var rt = bar.GetComponent<RectTransform>()!;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.AnchoredPosition = new Vector2(0f, -190f);
+        bar.Interactable = false;
+        foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        if (bar.FillRect?.GetComponent<Image>() is { } fill) fill.Color = Rgb(255, 214, 51);
+        bar.GameObject.AddComponent<Game.Frame.ProgressBar>();
     }
 
     private static void SetLayer(Transform t, int layer)

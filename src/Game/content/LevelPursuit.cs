@@ -18,4 +18,6 @@ public sealed class LevelPursuit
     /// <summary>Checkpoints: police vehicles standing in one wait there until the player reaches it.</summary>
     public float[] stopZ = [];
     public LevelPolice[] vehicles = [];
+    /// <summary>The chase's vans come as the SWAT unit.</summary>
+    public bool swat;
 }

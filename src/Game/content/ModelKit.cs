@@ -20,6 +20,34 @@ public static class ModelKit
         }
     }
 
+    /// <summary>How much of its own colour an outlined paint gives off.</summary>
+    public const float OutlineGlow = 0.3f;
+
+    private static readonly Dictionary<Material, Material> outlined = new();
+
+    /// <summary>The high-quality look of a paint: the same colour with a soft glow of its own, one shared material per paint.</summary>
+    public static Material Outlined(Material paint)
+    {
+        lock (outlined)
+        {
+            if (outlined.TryGetValue(paint, out var m)) return m;
+            m = new Material(paint) { Name = paint.Name + " outlined" };
+            var c = paint.Color;
+            if (m.Emission == Color.black) m.Emission = new Color(c.r * OutlineGlow, c.g * OutlineGlow, c.b * OutlineGlow);
+            return outlined[paint] = m;
+        }
+    }
+
+    /// <summary>Lets the quality setting switch a part between its paint and the outlined look.</summary>
+    public static GameObject QualitySwapped(GameObject part)
+    {
+        if (part.GetComponent<Renderer>()?.Material is not { } paint) return part;
+        var swapper = part.AddComponent<Frame.HighQualityMaterialSwaper>();
+        swapper.defaultAtlas = paint;
+        swapper.outlineAtlas = Outlined(paint);
+        return part;
+    }
+
     public static GameObject Group(Transform? parent, string name, Vector3 position = default)
     {
         var go = new GameObject(name);

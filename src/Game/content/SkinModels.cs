@@ -51,8 +51,9 @@ public static class SkinModels
             Box(t, "Leg", new Vector3(x, 0.45f * h, 0), new Vector3(0.2f * w, 0.8f * h, 0.22f * w), look.Pants);
             Box(t, "Shoe", new Vector3(x, 0.05f, 0.04f), new Vector3(0.22f * w, 0.1f, 0.32f * w), look.Shoes);
             var side = x < 0 ? -1f : 1f;
-            Box(t, "Arm", new Vector3(side * 0.34f * w, 1.12f * h, 0), new Vector3(0.15f * w, 0.6f * h, 0.16f * w),
-                skin is PlayerSkin.CJ or PlayerSkin.VC ? look.Skin : look.Shirt);
+            // The torso's material belongs to the damage flash, so the quality look goes on the arms.
+            QualitySwapped(Box(t, "Arm", new Vector3(side * 0.34f * w, 1.12f * h, 0), new Vector3(0.15f * w, 0.6f * h, 0.16f * w),
+                skin is PlayerSkin.CJ or PlayerSkin.VC ? look.Skin : look.Shirt));
             Ball(t, "Hand", new Vector3(side * 0.34f * w, 0.78f * h, 0), new Vector3(0.13f, 0.13f, 0.13f), look.Skin);
         }
         var headY = 1.62f * h;
@@ -112,6 +113,9 @@ public static class SkinModels
         var cl = d.ChestLength;
         var front = d.LimbThickness + 0.01f;
         var gold = Rgb(230, 200, 60);
+        // The arms take the quality look; the body's own paint belongs to the damage flash.
+        foreach (var arm in new[] { RigBone.UpperArmL, RigBone.UpperArmR })
+            if (rig.Bone(arm).GetComponentInChildren<Renderer>() is { } limb) QualitySwapped(limb.GameObject);
         switch (skin)
         {
             case PlayerSkin.CJ:

@@ -13,6 +13,25 @@ public static class TrackProps
     /// <summary>Seconds the player on foot spends in the air over a hedge; the jump's animation is timed to it.</summary>
     public const float JumpSeconds = 0.9f;
     public const float RampTriggerDepth = 3f;
+    public const float PadScrollSeconds = 0.6f;
+
+    private static Material? padMaterial;
+
+    /// <summary>The booster pad's chevron texture, shared by every pad; each pad's scroll writes the same offset.</summary>
+    private static Material PadMaterial => padMaterial ??= BuildPadMaterial();
+
+    private static Material BuildPadMaterial()
+    {
+        const int n = 32;
+        var tex = new Texture2D(n, n, "BoosterChevrons");
+        var dark = Rgb(20, 60, 90);
+        var bright = Rgb(60, 230, 255);
+        for (var y = 0; y < n; y++)
+        for (var x = 0; x < n; x++)
+            tex.SetPixel(x, y, (y + (int)MathF.Abs(x - n / 2f + 0.5f)) % (n / 2) < n / 6 ? bright : dark);
+        tex.Apply();
+        return new Material(Color.white, "BoosterPad") { Texture = tex, TextureScale = new Vector2(1f, 2f), Emission = Rgb(10, 40, 60) };
+    }
 
     public static GameObject BuildBooster()
     {
@@ -21,7 +40,12 @@ public static class TrackProps
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(3.6f, 2f, 4f);
         trigger.Center = new Vector3(0f, 1f, 0f);
-        Box(root.Transform, "Pad", new Vector3(0f, 0.03f, 0f), new Vector3(3.4f, 0.06f, 3.8f), Rgb(20, 60, 90));
+        var pad = Box(root.Transform, "Pad", new Vector3(0f, 0.03f, 0f), new Vector3(3.4f, 0.06f, 3.8f), Rgb(20, 60, 90));
+        // Chevrons run along the pad towards the driving direction.
+        pad.GetComponent<MeshRenderer>()!.Material = PadMaterial;
+        var scroll = pad.AddComponent<Game.Frame.TextureOffseter>();
+        scroll.offsetY = 1f;
+        scroll.time = PadScrollSeconds;
         for (var i = 0; i < 3; i++)
         {
             var z = -1.1f + i * 1.1f;

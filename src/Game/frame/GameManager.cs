@@ -19,6 +19,8 @@ public sealed class GameManager : Singletonn<GameManager>
     public const string BoatTag = "Boat";
     /// <summary>Sends the on-foot player from waiting into the run when the level starts.</summary>
     public static string PlayerStartTrigger = "Start";
+    /// <summary>Hidden on the car-shooting level: the gunman aims with the finger, so the driving joystick must not catch it.</summary>
+    public const string ShootingLevelHiddenObject = HudNames.JoystickContainer;
 
     public const string TutorialPassedClientData = "{\"is_passed_tutor\":true}";
     public const string OrdinaryWinClientData = "{\"ads_levelup_on_round\":0}";
@@ -122,6 +124,17 @@ public sealed class GameManager : Singletonn<GameManager>
         await GameTask.NextFrame();
         if (!this) return;
         winCamera = GetComponentInChildren<Camera>(includeInactive: true);
+        if (FindObjectOfType<Shooting.OnShootingLevelPlayerCar>() is not null)
+        {
+            MoneyOverlayChanged.Raise(false);
+            if (FindObjectOfType<ShootEquipmentController>(true) is { } pick)
+            {
+                pick.Enabled = true;
+                pick.GameObject.SetActive(true);
+            }
+            GameObject.Find(ShootingLevelHiddenObject)?.SetActive(false);
+        }
+        if (FindObjectOfType<TimelineDirector>() is not null) MoneyOverlayChanged.Raise(false);
     }
 
     public void ApplyRemoteConfigRewards() =>
@@ -159,6 +172,7 @@ public sealed class GameManager : Singletonn<GameManager>
         foreach (var cam in GetComponentsInChildren<Camera>(includeInactive: true)) cam.GameObject.SetActive(true);
         OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.complete);
         Prefs.SetInt(PrefKeys.WinResetCounter, 0);
+        SilenceAndDim();
         WinSettled.Raise();
 
         var kestry = Record.result.kestry;
@@ -210,6 +224,13 @@ public sealed class GameManager : Singletonn<GameManager>
             if (!this) return;
         }
         FinishWin();
+    }
+
+    // The level's sounds stop before the win music starts; the storming level also loses its light for the win shot.
+    static void SilenceAndDim()
+    {
+        foreach (var source in FindObjectsOfType<AudioSource>()) source.Stop();
+        if (FindObjectOfType<Shooting.Building.BuildingController>() is not null && FindObjectOfType<Light>() is { } light) light.Enabled = false;
     }
 
     void FinishWin()

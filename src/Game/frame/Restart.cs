@@ -17,5 +17,17 @@ public sealed class Restart : Behaviour
         StateRestart.Clear();
     }
 
+    /// <summary>
+    /// Puts the notice into a shooting level and binds it to the HUD's restart buttons (lose screen and pause panel) as
+    /// authored listeners: they run before the level reloads, and the HUD's own rebinding leaves them in place.
+    /// </summary>
+    public static Restart Place()
+    {
+        var restart = new GameObject(nameof(Restart)).AddComponent<Restart>();
+        foreach (var button in FindObjectsOfType<Button>(includeInactive: true))
+            if (button.Name is HudNames.LoseRestartButton or HudNames.PauseRestartButton) button.OnClick.AddPersistentListener(restart._Restart);
+        return restart;
+    }
+
     internal static void ResetStatics() => StateRestart.Clear();
 }

@@ -36,6 +36,7 @@ public static class ShootingLevels
 
     public static void Build(Scene scene, IReadOnlyList<string> waves, float finishZ, int seed)
     {
+        Frame.Restart.Place();
         Register();
         var rs = scene.RenderSettings;
         rs.SkyTop = new Color(0.95f, 0.6f, 0.35f);

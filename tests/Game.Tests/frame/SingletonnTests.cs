@@ -81,6 +81,24 @@ public class SingletonnTests
     }
 
     [Fact]
+    public void Cover_managers_are_not_deduplicated_and_the_first_is_used()
+    {
+        using var host = Host(_ =>
+        {
+            foreach (var name in new[] { "first", "second" })
+            {
+                var manager = new GameObject(name);
+                new GameObject("Cover").Transform.SetParent(manager.Transform, false);
+                manager.AddComponent<Game.Shooting.Cover.CoverManager>();
+            }
+        });
+        host.Step();
+        Assert.NotNull(host.FindObject("second")!.GetComponent<Game.Shooting.Cover.CoverManager>());
+        Assert.Equal("first", Game.Shooting.Cover.CoverManager.Instance!.GameObject.Name);
+        Assert.Single(Game.Shooting.Cover.CoverManager.Instance.covers);
+    }
+
+    [Fact]
     public void Game_managers_are_not_deduplicated_and_the_first_is_used()
     {
         using var host = Host(_ =>

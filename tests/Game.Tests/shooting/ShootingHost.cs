@@ -70,15 +70,24 @@ public sealed class ShootingHost : IDisposable
             Host.Tap(Center(Pick.continueButton!.Transform));
             Host.Step();
         }
-        if (!waitOutIntro) return;
-        Assert.True(Host.StepUntil(() => Time.TimeScale < 1f, 900), "the intro never began");
-        Assert.True(Host.StepUntil(() => Time.TimeScale == 1f, 400), "the intro never ended");
+        if (waitOutIntro) PassIntro();
     }
 
-    /// <summary>Runs until a pursuer rides level with the gunman.</summary>
+    bool introPassed;
+
+    /// <summary>Runs through the first wave's slow-motion intro, once, until the game is at full speed again.</summary>
+    public void PassIntro()
+    {
+        if (introPassed) return;
+        Assert.True(Host.StepUntil(() => Time.TimeScale < 1f, 900), "the intro never slowed the game");
+        Assert.True(Host.StepUntil(() => Time.TimeScale == 1f, 400), "the game never came back to full speed");
+        introPassed = true;
+    }
+
+    /// <summary>Runs until a pursuer rides level with the gunman and the first wave's slow-motion intro is over.</summary>
     public PoliceFucksBehaviour WaitForPursuerAlongside(int maxFrames = 900)
     {
-        Assert.True(Host.StepUntil(() => Pursuer is { } p && p.PartsCollected && MathF.Abs(p.distToTargetPoint - 20f / 3f) < 1.5f, maxFrames), "no pursuer came alongside");
+        Assert.True(Host.StepUntil(() => Pursuer is { } p && p.PartsCollected && MathF.Abs(p.distToTargetPoint - 20f / 3f) < 1.5f && Time.TimeScale == 1f, maxFrames), "no pursuer came alongside");
         return Pursuer!;
     }
 

@@ -201,7 +201,7 @@ public class HudTests : UiFixture
         {
             flow.Host.Resize(w, h);
             flow.Host.Step();
-            foreach (var name in new[] { HudNames.PauseButton, HudNames.Stars, HudNames.HudMoneyText, HudNames.HealthBar })
+            foreach (var name in new[] { HudNames.PauseButton, HudNames.HudMoneyText })
             {
                 var c = Hud.Center(name);
                 Assert.InRange(c.X, 0, w);

@@ -94,7 +94,8 @@ public class ResultScreenTests : UiFixture
         Assert.False(Hud.Get<Button>(HudNames.X2Button).Interactable);
         Assert.True(Hud.Widget(HudNames.X2Button).Transform.GetChild(UIManager.ClaimedLookChild).GameObject.ActiveSelf);
         Assert.False(Hud.Widget(HudNames.X2Button).Transform.GetChild(UIManager.OfferLookChild).GameObject.ActiveSelf);
-        Assert.Equal(UIManager.DefaultMoneyPrefix + single * 3, Hud.TextOf(HudNames.DefaultMoneyText));
+        Assert.Equal(UIManager.CoinsEarnedPrefix + single * 3, Hud.TextOf(HudNames.CoinsEarnedText));
+        Assert.Equal(UIManager.NextLevelClaimedCaption, Hud.TextOf(HudNames.DefaultMoneyText));
 
         Hud.Tap(flow.Host, HudNames.NextLevelButton);
         Assert.Equal(0, interstitials);

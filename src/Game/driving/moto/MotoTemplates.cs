@@ -34,7 +34,7 @@ public static class MotoTemplates
         var frameColor = Rgb(200, 30, 40);
         var dark = Rgb(25, 25, 28);
         Box(model, "Frame", new Vector3(0f, 0.65f, 0f), new Vector3(0.35f, 0.35f, 1.5f), frameColor);
-        Box(model, "Tank", new Vector3(0f, 0.9f, 0.35f), new Vector3(0.45f, 0.3f, 0.6f), frameColor);
+        QualitySwapped(Box(model, "Tank", new Vector3(0f, 0.9f, 0.35f), new Vector3(0.45f, 0.3f, 0.6f), frameColor));
         Box(model, "Seat", new Vector3(0f, 0.9f, -0.35f), new Vector3(0.4f, 0.12f, 0.7f), dark);
         Box(model, "Fork", new Vector3(0f, 0.75f, 0.85f), new Vector3(0.12f, 0.9f, 0.12f), Rgb(170, 170, 175), new Vector3(-20f, 0f, 0f));
         Box(model, "Handlebar", new Vector3(0f, 1.2f, 0.7f), new Vector3(0.8f, 0.06f, 0.06f), dark);

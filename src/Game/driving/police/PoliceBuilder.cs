@@ -44,6 +44,7 @@ public static class PoliceBuilder
             var path = p.boats ? PoliceTemplates.BoatPath : PoliceTemplates.PathOf(v.type);
             var car = EngineObject.Instantiate(Templates.Load(path)!, new Vector3(v.x, 0f, v.z), Quaternion.Identity, root.Transform);
             car.Name = p.boats ? "PoliceBoat" : $"Police{v.type}";
+            if (car.GetComponentInChildren<Game.Frame.swap>(true) is { } look) look.SWAT = p.swat;
         }
         Volume<PursuitTrigger>(root.Transform, data, p.startZ);
         foreach (var z in p.increaseZ) Volume<PursuitIncrease>(root.Transform, data, z);

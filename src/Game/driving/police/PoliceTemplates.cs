@@ -26,6 +26,8 @@ public static class PoliceTemplates
     private static readonly Color Olive = Rgb(70, 85, 60);
     private static readonly Color Blue = Rgb(30, 70, 200);
     private static readonly Color Tyre = Rgb(20, 20, 20);
+    private static readonly Color SwatBlack = Rgb(30, 32, 36);
+    private static readonly Color SwatGrey = Rgb(120, 125, 130);
 
     public static void Register()
     {
@@ -142,15 +144,28 @@ public static class PoliceTemplates
         officer.Transform.LocalPosition = new Vector3(0f, 0.3f, -1.1f);
     }
 
+    /// <summary>A police van in the patrol livery or, where the level sends the tactical unit, the black SWAT livery.</summary>
     private static void Van(Transform model)
     {
-        Box(model, "Body", new Vector3(0f, 1.25f, -0.2f), new Vector3(2.2f, 1.9f, 4.6f), White);
-        Box(model, "Nose", new Vector3(0f, 0.75f, 2.3f), new Vector3(2.2f, 0.9f, 0.9f), White);
-        Box(model, "Stripe", new Vector3(0f, 1.1f, -0.2f), new Vector3(2.24f, 0.3f, 4.4f), Blue);
+        var police = Livery(model, "PoliceLivery", White, Blue);
+        var swat = Livery(model, "SwatLivery", SwatBlack, SwatGrey);
+        Box(swat.Transform, "RamBar", new Vector3(0f, 0.55f, 2.8f), new Vector3(2f, 0.35f, 0.12f), Black);
+        var look = model.GameObject.AddComponent<Game.Frame.swap>();
+        look.police = police;
+        look.swat = swat;
         Box(model, "Glass", new Vector3(0f, 1.55f, 2.1f), new Vector3(2f, 0.6f, 0.1f), Rgb(120, 170, 210), new Vector3(-20f, 0f, 0f));
         Box(model, "LightBar", new Vector3(-0.35f, 2.25f, 1.2f), new Vector3(0.6f, 0.14f, 0.3f), Rgb(230, 30, 30), emissive: true);
         Box(model, "LightBar", new Vector3(0.35f, 2.25f, 1.2f), new Vector3(0.6f, 0.14f, 0.3f), Blue, emissive: true);
         Wheels(model, 1.05f, 1.7f, 0.85f);
+    }
+
+    private static GameObject Livery(Transform model, string name, Color paint, Color stripe)
+    {
+        var livery = Group(model, name);
+        Box(livery.Transform, "Body", new Vector3(0f, 1.25f, -0.2f), new Vector3(2.2f, 1.9f, 4.6f), paint);
+        Box(livery.Transform, "Nose", new Vector3(0f, 0.75f, 2.3f), new Vector3(2.2f, 0.9f, 0.9f), paint);
+        Box(livery.Transform, "Stripe", new Vector3(0f, 1.1f, -0.2f), new Vector3(2.24f, 0.3f, 4.4f), stripe);
+        return livery;
     }
 
     private static void Hummer(Transform model)

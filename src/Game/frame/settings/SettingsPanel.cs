@@ -10,8 +10,11 @@ public static class SettingsPanel
     public const string SoundSwitch = "SoundSwitch";
     public const string VibrationSwitch = "VibrationSwitch";
     public const string QualitySwitch = "QualitySwitch";
-    public const string PrivacyButton = "PrivacyPolicyButton";
-    public const string TermsButton = "TermsOfServiceButton";
+    public const string LegalLinksText = "LegalLinks";
+    public const string PrivacyLinkId = "privacy";
+    public const string TermsLinkId = "terms";
+    public const string PrivacyLinkCaption = "Privacy Policy";
+    public const string TermsLinkCaption = "Terms of Service";
     public const string PhraseBlock = "RecoveryPhraseButton";
     public const string LogOutButton = "LogOutButton";
     public const string DeleteAccountButton = "DeleteAccountButton";
@@ -41,10 +44,7 @@ public static class SettingsPanel
         settings.vibro = Switch(box, VibrationSwitch, "VIBRATION", 110);
         settings.quality = Switch(box, QualitySwitch, "HIGH QUALITY", 20);
 
-        var privacy = Button(box, PrivacyButton, "PRIVACY", new Vector2(190, 60), Grey, new Vector2(-105, -70), 24);
-        privacy.OnClick.AddListener(settings.OpenPrivacyPolicy);
-        var terms = Button(box, TermsButton, "TERMS", new Vector2(190, 60), Grey, new Vector2(105, -70), 24);
-        terms.OnClick.AddListener(settings.OpenTermsOfService);
+        LegalLinks(box);
 
         var recovery = Recovery(panel.Transform, settings);
         var phrase = Button(box, PhraseBlock, "RECOVERY PHRASE", new Vector2(400, 60), Blue, new Vector2(0, -140), 26);
@@ -60,6 +60,16 @@ public static class SettingsPanel
         Button(box, HudNames.SettingsCloseButton, "CLOSE", new Vector2(240, 70), Blue, new Vector2(0, -318), 32).OnClick.AddListener(settings.CloseSettings);
         recovery.Transform.SetAsLastSibling();
         return settings;
+    }
+
+    /// <summary>The privacy policy and the terms of service as two links of one line; a touch on a link opens its page.</summary>
+    static void LegalLinks(Transform box)
+    {
+        var value = $"<color=#8CC8FF><link={PrivacyLinkId}>{PrivacyLinkCaption}</link></color>     <color=#8CC8FF><link={TermsLinkId}>{TermsLinkCaption}</link></color>";
+        var text = UiBuilder.Text(LegalLinksText, box, value, new Vector2(420, 50), 24, TextAnchor.MiddleCenter, Color.white, new Vector2(0, -70));
+        var links = text.GameObject.AddComponent<TextLinkEventHandler>();
+        links.linkInformations.Add(new LinkInformation { ID = PrivacyLinkId, LinkSite = GameSettings.PrivacyPolicyUrl });
+        links.linkInformations.Add(new LinkInformation { ID = TermsLinkId, LinkSite = GameSettings.TermsOfServiceUrl });
     }
 
     static GameObject Recovery(Transform panel, GameSettings settings)

@@ -44,6 +44,7 @@ public static class HudCanvas
         LoseScreen(root);
         PlatformHud.Install(root);
         ConnectionFailedComponent.Create(root);
+        FrameStats(root);
         Fade(root);
         return canvas;
     }
@@ -130,6 +131,7 @@ public static class HudCanvas
     static void InGame(Transform root)
     {
         var ui = Group(HudNames.InGameUI, root).Transform;
+        ui.GameObject.AddComponent<SafeAreaFitter>();
         var start = Button(HudNames.StartButton, ui, "PLAY", new Vector2(300, 110), Green, Bottom, new Vector2(0, 330), 46);
         // The way to the hub town: its garage or its wardrobe, shown with the start button until the level starts.
         Button(HudNames.GarageHomeButton, start.Transform, "GARAGE", new Vector2(140, 60), Panel, Center, new Vector2(-80, -100), 26)
@@ -193,6 +195,7 @@ public static class HudCanvas
     static void Hud(Transform root)
     {
         var hud = Group(HudNames.HudPanel, root).Transform;
+        hud.GameObject.AddComponent<SafeAreaFitter>();
         var money = Box("LevelMoney", hud, new Vector2(160, 62), Panel, Top, new Vector2(0, -52));
         money.RaycastTarget = false;
         var coin = UiBuilder.Image("CoinIcon", money.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
@@ -326,6 +329,21 @@ public static class HudCanvas
         var controls = Group("LoseControls", lose).Transform;
         Label(HudNames.FinalLoseLevelNumber, controls, "LEVEL FAILED", new Vector2(480, 70), 52, new Vector2(0, 120), Color.white);
         Button(HudNames.LoseRestartButton, controls, "RESTART", new Vector2(320, 100), Orange, Center, new Vector2(0, -120), 44);
+    }
+
+    /// <summary>
+    /// The frame rate and the render scale in small print in the bottom-left corner: the frame-rate watch that drops
+    /// post-processing on a slow machine, and the render-scale controller that keeps the frame rate up.
+    /// </summary>
+    static void FrameStats(Transform root)
+    {
+        var stats = UiBuilder.Rect(HudNames.FrameStats, root, new Vector2(120, 24), new Vector2(68, 16), Vector2.Zero, Vector2.Zero);
+        var dim = Color.white.WithAlpha(0.45f);
+        var fps = Label("FrameRateText", stats.Transform, "", new Vector2(56, 22), 16, new Vector2(-30, 0), dim, TextAnchor.MiddleLeft);
+        var scale = Label("RenderScaleText", stats.Transform, "", new Vector2(56, 22), 16, new Vector2(30, 0), dim, TextAnchor.MiddleLeft);
+        fps.RaycastTarget = scale.RaycastTarget = false;
+        stats.GameObject.AddComponent<FPSDisplay>().display_Text = fps;
+        stats.GameObject.AddComponent<ResScaler>().text = scale;
     }
 
     static void Fade(Transform root)

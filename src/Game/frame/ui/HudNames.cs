@@ -34,6 +34,7 @@ public static class HudNames
     public const string JoystickContainer = "JoystickContainer";
     public const string Joystick = "Joystick";
     public const string Minimap = "Minimap";
+    public const string FrameStats = "FrameStats";
 
     // Platform blocks of the HUD (shown only with the platform on).
     public const string EnergyObject = "Energy";

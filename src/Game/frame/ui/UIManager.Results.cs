@@ -22,6 +22,8 @@ public sealed partial class UIManager
     public const string DefaultMoneyPrefix = "COLLECT ";
     public const string DefaultMoneySuffix = "";
     public const string BonusMoneySuffix = "";
+    /// <summary>The next button's caption once the x2 reward is in: the coins are already paid.</summary>
+    public const string NextLevelClaimedCaption = "CONTINUE";
     public const string CardsFormat = "+{0} CHEST CARDS";
     public static readonly (string[] words, string text)[] LevelsLeftTexts =
     [
@@ -198,6 +200,7 @@ public sealed partial class UIManager
         x2rewardButtonLoadingContainer?.SetActive(false);
         adsNotAvailableText?.SetActive(false);
         if (nextLevelButton is null) return;
+        SetText(defaultMoneyText, NextLevelClaimedCaption);
         nextLevelButton.OnClick.RemoveAllListeners();
         nextLevelButton.OnClick.AddListener(NextLevelFromX2);
     }

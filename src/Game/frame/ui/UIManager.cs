@@ -103,6 +103,8 @@ public sealed partial class UIManager : Singletonn<UIManager>
         foreach (var hidden in new[] { tutorPanel, pauseBUtton?.GameObject, hudPanel, pausePanel, hudStars, winUI, loseUI, cardContainerOnWin, LevelsLeftOnWin, inGameUILoading, settingPanel, adsNotAvailableText })
             hidden?.SetActive(false);
         foreach (var star in hudStarImages) star.Transform.LocalScale = Vector3.Zero;
+        // The health bar grows in with the player on foot; levels without one never show it.
+        if (healthBar?.Transform.Parent is { } healthFrame) healthFrame.LocalScale = Vector3.Zero;
         if (SceneWord.Contains(AutoStartWord)) startButton?.SetActive(false);
         screenFade = FindObjectOfType<ScreenFade>();
         SyncFade();
@@ -305,13 +307,17 @@ public sealed partial class UIManager : Singletonn<UIManager>
     void OnHudShown()
     {
         hudPanel?.SetActive(true);
-        hudStars?.SetActive(true);
         startButton?.SetActive(false);
         pauseBUtton?.GameObject.SetActive(true);
-        if (healthBar?.Transform.Parent is { } bar)
+        // Stars and health belong to the player on foot; the shooting levels have none and keep them hidden.
+        if (FindObjectOfType<PlayerController>() is not null)
         {
-            bar.LocalScale = Vector3.Zero;
-            bar.DoScale(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(this);
+            hudStars?.SetActive(true);
+            if (healthBar?.Transform.Parent is { } bar)
+            {
+                bar.LocalScale = Vector3.Zero;
+                bar.DoScale(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(this);
+            }
         }
         if (joy)
         {

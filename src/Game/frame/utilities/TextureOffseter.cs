@@ -12,7 +12,10 @@ public sealed class TextureOffseter : Behaviour
 
     protected override void Start()
     {
-        if (GetComponent<Renderer>()?.Material is not { } material) return;
+        if (GetComponent<Renderer>() is not { Material: { } shared } renderer) return;
+        // Its own copy, as the tween moves the offset from where it stands: scrollers sharing a material would fight.
+        var material = new Material(shared);
+        renderer.Material = material;
         material.DoOffset(new Vector2(offsetX, offsetY), time).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental).SetTarget(this);
     }
 

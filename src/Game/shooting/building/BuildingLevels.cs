@@ -55,6 +55,7 @@ public static class BuildingLevels
 
     public static Built Build(Scene scene, FloorPlan[] plan, bool tutorial)
     {
+        Frame.Restart.Place();
         Register();
         var rs = scene.RenderSettings;
         rs.SkyTop = Rgb(120, 160, 210);

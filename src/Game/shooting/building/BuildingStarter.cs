@@ -20,7 +20,6 @@ public sealed class BuildingStarter : Behaviour
     private void OnGameStarted()
     {
         building?.StartGame();
-        // The gun takes taps anywhere; the driving joystick has no place here.
-        if (UIManager.Instance is { joy: { } joy }) joy.Transform.Parent?.GameObject.SetActive(false);
+        Sniper.DrivingHud.HideJoystick();
     }
 }

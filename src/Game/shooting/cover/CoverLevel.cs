@@ -20,6 +20,7 @@ public static class CoverLevel
 
     public static void Build(Scene scene)
     {
+        Frame.Restart.Place();
         if (!Templates.Exists(BulletPath)) Templates.Register(BulletPath, BuildBullet);
         var rs = scene.RenderSettings;
         rs.SkyTop = Rgb(200, 190, 160);

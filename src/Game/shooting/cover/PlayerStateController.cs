@@ -58,7 +58,7 @@ public sealed class PlayerStateController : Behaviour
     {
         if (isStarted) return;
         UIManager.Instance?.SwitchMoneyOverlay(false);
-        Sniper.DrivingHud.HideAfterStart();
+        Sniper.DrivingHud.HideJoystick();
         isStarted = true;
         if (agent is not null && FirstCover is { } cover)
         {

@@ -58,6 +58,7 @@ public static class CutsceneLevels
 
     public static Built Build(Scene scene)
     {
+        Frame.Restart.Place();
         Register();
         var rs = scene.RenderSettings;
         rs.SkyTop = Rgb(230, 140, 90);

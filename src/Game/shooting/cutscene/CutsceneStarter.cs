@@ -25,8 +25,7 @@ public sealed class CutsceneStarter : Behaviour
     private void Play()
     {
         director?.Play();
-        // Taps aim the pistols anywhere; the driving joystick has no place here.
-        if (UIManager.Instance is { joy: { } joy }) joy.Transform.Parent?.GameObject.SetActive(false);
+        Sniper.DrivingHud.HideJoystick();
     }
 
     /// <summary>The timeline's last signal: once the running event is settled, a living player wins.</summary>

@@ -70,7 +70,7 @@ public sealed class AimUIController : Behaviour
         StateStart.Raise();
         StateStart.Clear();
         UIManager.Instance?.SwitchMoneyOverlay(false);
-        DrivingHud.HideAfterStart();
+        DrivingHud.HideJoystick();
         tutor?.SetActive(false);
         foreach (var t in taskTexts) if (t) t.DoFade(0f, 0.3f);
         if (task is null || !task) { ShowCounters(); return; }

@@ -49,6 +49,7 @@ public static class SniperLevel
 
     public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags, IReadOnlyList<Vector3> barrels)
     {
+        Frame.Restart.Place();
         // A fresh level: no handler of an earlier attempt may hear this one's events.
         AimUIController.StateStart.Clear();
         PlayerLifes.StateLoss.Clear();

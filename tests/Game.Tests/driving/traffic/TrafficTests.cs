@@ -91,6 +91,26 @@ public sealed class TrafficTests : IDisposable
     }
 
     [Fact]
+    public void Pedestrian_StepsKickUpDustAndSoundWhileWalkingAndAStanderMakesNoFootfall()
+    {
+        Game.Frame.StepPacrtilceCaller Feet(string name) => Host.FindObject(name)!.GetComponentInChildren<Game.Frame.StepPacrtilceCaller>()!;
+        Host.Step();
+        var walker = Feet("Walker0");
+        var stander = Feet("Stander0");
+        bool puffed = false, heard = false, standerHeard = false;
+        for (var i = 0; i < 180; i++)
+        {
+            Host.Step();
+            puffed |= walker.stepParticles!.ParticleCount > 0;
+            heard |= walker.stepSound!.IsPlaying;
+            standerHeard |= stander.stepSound!.IsPlaying;
+        }
+        Assert.True(puffed, "no dust under the walker's steps");
+        Assert.True(heard, "no footfall from the walker");
+        Assert.False(standerHeard);
+    }
+
+    [Fact]
     public void Pedestrian_WalksToTheFarEndAndBackThenFliesOffAndPaysWhenKnockedDown()
     {
         var walker = Host.FindObject("Walker0")!.GetComponent<PeshehodBehaviour>()!;

@@ -19,8 +19,8 @@ public class SceneUtilityTests
         var camera = Camera.Main!;
         var slowMo = SlowMoManipulator.Instance!;
         Assert.NotNull(slowMo.volume);
-        var display = new GameObject("Fps").AddComponent<FPSDisplay>();
-        display.display_Text = UiBuilder.Text("FpsText", UiBuilder.Canvas("FpsCanvas").Transform, "", new Vector2(100, 40));
+        // Every level carries the watch in the HUD's corner; it started with the level.
+        var display = Hud.Get<FPSDisplay>(HudNames.FrameStats);
         flow.Host.Delta = 1f / fps;
         flow.Host.StepSeconds(6.8f);
         Assert.True(camera.RenderPostProcessing);
@@ -28,7 +28,38 @@ public class SceneUtilityTests
         Assert.Equal(keeps, camera.RenderPostProcessing);
         Assert.Equal(keeps, slowMo.volume is not null);
         Assert.Equal(fps, display.currentFrameRate, 0.1f);
-        Assert.InRange(float.Parse(display.display_Text.Value, System.Globalization.CultureInfo.InvariantCulture), fps - 1f, fps + 1f);
+        Assert.InRange(float.Parse(display.display_Text!.Value, System.Globalization.CultureInfo.InvariantCulture), fps - 1f, fps + 1f);
+    }
+
+    [Fact]
+    public void Every_level_drives_the_render_scale_and_fits_its_hud_panels_into_the_safe_area()
+    {
+        var area = new Rect(0, 0, 540, 960);
+        SafeAreaFitter.SafeArea = () => area;
+        try
+        {
+            using var flow = AtLevel();
+            flow.TapToStart();
+            flow.Host.StepSeconds(5f);
+            Assert.Equal(ResScaler.MaxScale, QualitySettings.RenderScale, 0.001f);
+            Assert.Equal("0.60", Hud.TextOf("RenderScaleText"));
+
+            // A notch of 40 pixels at the top and a bar of 20 at the bottom.
+            area = new Rect(0, 20, 540, 920);
+            flow.Host.Step();
+            foreach (var panel in new[] { HudNames.HudPanel, HudNames.InGameUI })
+            {
+                var rt = Hud.Get<RectTransform>(panel);
+                var k = rt.Width / Screen.Width;
+                Assert.Equal(new Vector2(0f, 20f * k), rt.OffsetMin);
+                Assert.Equal(new Vector2(0f, -20f * k), rt.OffsetMax);
+            }
+        }
+        finally
+        {
+            SafeAreaFitter.SafeArea = () => Screen.SafeArea;
+            QualitySettings.RenderScale = 1f;
+        }
     }
 
     [Fact]
@@ -143,12 +174,15 @@ public class SceneUtilityTests
     public void The_progress_bar_and_the_backdrop_follow_the_run_and_a_swapper_reaches_a_child_renderer()
     {
         using var flow = AtLevel();
-        var slider = UiBuilder.Slider("Progress", UiBuilder.Canvas("ProgressCanvas").Transform, 0f, 1f, 0.5f, new Vector2(300, 30));
-        slider.GameObject.AddComponent<ProgressBar>();
+        // The road levels carry both: the bar under the HUD's top row and the far city line.
+        var slider = Hud.Get<Slider>(LevelBuilder.ProgressBarName);
+        Assert.NotNull(slider.GetComponent<ProgressBar>());
+        Assert.False(slider.Interactable);
         var cam = Camera.Main!.Transform;
-        var backdrop = GameObject.CreatePrimitive(PrimitiveType.Box, "Skyline");
-        backdrop.Transform.Position = new Vector3(5f, 20f, cam.Position.Z + 150f);
-        backdrop.AddComponent<BackgroundCity>();
+        var backdrop = flow.Host.FindObject(LevelBuilder.SkylineName)!;
+        Assert.NotNull(backdrop.GetComponent<BackgroundCity>());
+        var depth = backdrop.Transform.Position.Z - cam.Position.Z;
+        var x = backdrop.Transform.Position.X;
         var holder = new GameObject("Sign");
         var child = GameObject.CreatePrimitive(PrimitiveType.Box, "Board");
         child.Transform.SetParent(holder.Transform, false);
@@ -158,15 +192,65 @@ public class SceneUtilityTests
         flow.Host.Step();
 
         var finish = EngineObject.FindObjectOfType<FinishTrigger>()!.Transform.Position.Z;
-        Assert.Equal(finish, slider.MaxValue, 0.01f);
         Assert.Same(swapper.defaultAtlas, child.GetComponent<Renderer>()!.Material);
 
+        // The bar sets itself up when the HUD first shows it.
         flow.TapToStart();
+        Assert.Equal(finish, slider.MaxValue, 0.01f);
         cam.Position += new Vector3(0f, 0f, 30f);
         CamController.Main!.player!.Position += new Vector3(0f, 0f, 12f);
         flow.Host.Step();
         Assert.Equal(Math.Min(CamController.Main.player.Position.Z, finish), slider.Value, 0.5f);
-        Assert.Equal(Camera.Main.Transform.Position.Z + 150f, backdrop.Transform.Position.Z, 1f);
-        Assert.Equal(5f, backdrop.Transform.Position.X);
+        Assert.Equal(Camera.Main.Transform.Position.Z + depth, backdrop.Transform.Position.Z, 1f);
+        Assert.Equal(x, backdrop.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Booster_pads_scroll_their_chevrons_bursts_go_once_played_out_and_the_floor_under_the_world_removes_what_fell()
+    {
+        using var flow = AtLevel();
+        var pad = flow.Host.FindObject("Pad")!;
+        Assert.NotNull(pad.GetComponent<TextureOffseter>());
+        var material = pad.GetComponent<Renderer>()!.Material!;
+        var offset = material.TextureOffset.Y;
+        flow.Host.StepSeconds(TrackProps.PadScrollSeconds * 1.5f);
+        Assert.True(material.TextureOffset.Y > offset + 1f, $"offset {material.TextureOffset.Y}");
+
+        var burst = EngineObject.Instantiate(Templates.Load(Effects.BoostBurstPath)!, new Vector3(0f, 1f, 20f), System.Numerics.Quaternion.Identity);
+        Assert.NotNull(burst.GetComponent<ParticlesAutoDestroy>());
+        flow.Host.StepSeconds(0.5f);
+        Assert.True(burst);
+        Assert.True(flow.StepUntil(() => !burst, 90), "the burst outlived its particles");
+
+        GameObject Crate(float y)
+        {
+            var crate = GameObject.CreatePrimitive(PrimitiveType.Box, "FallenCrate");
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<Rigidbody>();
+            crate.Transform.Position = new Vector3(30f, y, 60f);
+            return crate;
+        }
+        var fallen = Crate(LevelBuilder.CleanUpDepth + 15f);
+        var kept = Crate(2f);
+        Assert.True(flow.StepUntil(() => !fallen, 120), "the fallen crate was never removed");
+        Assert.True(kept);
+    }
+
+    [Theory]
+    [InlineData("level_2", false)]
+    [InlineData("level_4_boss", true)]
+    public void The_boss_chase_sends_its_vans_as_the_swat_unit(string scene, bool swat)
+    {
+        using var flow = new FlowHarness();
+        flow.Host.Boot(SceneManager.Catalog.IndexOf(scene));
+        flow.Host.Step(2);
+        var vans = World.AllObjects().Select(o => o.GetComponent<PoliceCarBenaviour>()).OfType<PoliceCarBenaviour>().Where(p => p.type == PoliceCarType.Van).ToList();
+        Assert.NotEmpty(vans);
+        foreach (var van in vans)
+        {
+            var look = van.GetComponentInChildren<swap>(true)!;
+            Assert.Equal(swat, look.swat!.ActiveSelf);
+            Assert.Equal(!swat, look.police!.ActiveSelf);
+        }
     }
 }

@@ -28,6 +28,18 @@ public class SettingsTests
         flow.Host.Step(2);
     }
 
+    /// <summary>Touches the words of one link of the settings' legal line.</summary>
+    static void TapLink(FlowHarness flow, string caption)
+    {
+        var text = Hud.Get<Text>(SettingsPanel.LegalLinksText);
+        UiSystem.Current.Refresh();
+        var line = text.Layout.Lines.First(l => l.Runs.Any(r => r.Text == caption));
+        var run = line.Runs.First(r => r.Text == caption);
+        var world = text.Transform.Position + new System.Numerics.Vector3(run.X + run.Width / 2f, line.Top - text.Layout.LineHeight / 2f, 0f);
+        flow.Host.Tap(new System.Numerics.Vector2(world.X, world.Y));
+        flow.Host.Step(2);
+    }
+
     [Fact]
     public void First_launch_writes_sound_and_vibration_on_and_each_switch_persists_and_takes_effect()
     {
@@ -48,6 +60,8 @@ public class SettingsTests
             flow.Host.Step();
             Assert.Same(plain, prop.GetComponent<Renderer>()!.Material);
             prop.SetActive(false);
+            var arm = flow.Host.Find<PlayerController>()!.model!.GetComponentInChildren<HighQualityMaterialSwaper>()!;
+            Assert.Same(arm.defaultAtlas, arm.targetRenderer!.Material);
 
             OpenSettings(flow);
             Assert.True(ShowsOn(SettingsPanel.SoundSwitch));
@@ -72,6 +86,7 @@ public class SettingsTests
             Assert.Same(QualitySettings.WithShadows, QualitySettings.RenderPipeline);
             Assert.True(flow.Manager.highQuality);
             Assert.Same(outlined, prop.GetComponent<Renderer>()!.Material);
+            Assert.Same(arm.outlineAtlas, arm.targetRenderer.Material);
             Assert.True(ShowsOn(SettingsPanel.QualitySwitch));
 
             Tap(flow, HudNames.SettingsCloseButton);
@@ -163,10 +178,12 @@ public class SettingsTests
             OpenSettings(flow);
             Assert.True(Hud.Shown(SettingsPanel.PhraseBlock));
 
-            Tap(flow, SettingsPanel.PrivacyButton);
+            TapLink(flow, SettingsPanel.PrivacyLinkCaption);
+            TapLink(flow, SettingsPanel.TermsLinkCaption);
             Tap(flow, SettingsPanel.DeleteAccountButton);
             Assert.Equal(GameSettings.PrivacyPolicyUrl, opened[0]);
-            Assert.StartsWith("mailto:" + AccountDeletionMail.SupportAddress, opened[1]);
+            Assert.Equal(GameSettings.TermsOfServiceUrl, opened[1]);
+            Assert.StartsWith("mailto:" + AccountDeletionMail.SupportAddress, opened[2]);
             Assert.True(Hud.Shown(SettingsPanel.RecoveryScreen));
             Assert.Equal("1. one", Hud.TextOf("Word1"));
             Assert.Equal("3. three", Hud.TextOf("Word3"));
