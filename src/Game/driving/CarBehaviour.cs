@@ -44,6 +44,7 @@ public sealed class CarBehaviour : VehicleBehaviour
     public Tween?[] spinTweens = new Tween?[3];
 
     private Material? flashMaterial;
+    private Color? flashPaint;
 
     protected override void Awake() => carChoser = GetComponent<CarChoser>();
 
@@ -350,8 +351,10 @@ public sealed class CarBehaviour : VehicleBehaviour
         }
         if (flashMaterial is null) return;
         var m = flashMaterial;
+        // The flash swings from the car's own paint to red and back, so the paint is still there afterwards.
+        var paint = flashPaint ??= m.Color;
         var t = 0f;
-        DriveTween.To(this, () => t, v => m.Color = Color.Lerp(Color.white, Color.red, t = v), 1f, 0.2f, Ease.Linear, 2);
+        DriveTween.To(this, () => t, v => m.Color = Color.Lerp(paint, Color.red, t = v), 1f, 0.2f, Ease.Linear, 2);
     }
 
     // ---- crashes ----

@@ -82,8 +82,9 @@ public sealed class GameManager : Singletonn<GameManager>
     /// <summary>The level is being left (next level, restart or hub) with the build index that loads next.</summary>
     public readonly GameEvent<int> LevelLeaving = new();
 
-    /// <summary>Tells whether the level has a boat (boat levels never raise the level counter); set by the driving levels.</summary>
-    public static Func<bool> SceneHasBoat { get; set; } = static () => GameObject.FindWithTag(BoatTag) is not null;
+    /// <summary>Tells whether the level has a boat (boat levels never raise the level counter).</summary>
+    public static Func<bool> SceneHasBoat { get; set; } = static () =>
+        GameObject.FindWithTag(BoatTag) is not null || FindObjectOfType<BoatBehaviour>(true) is not null;
 
     bool ended;
     bool leaving;

@@ -251,9 +251,8 @@ public sealed class PoliceFucksBehaviour : Behaviour
         // The crash comes when the total first reaches or passes the maximum, whatever the gun's damage steps.
         if (before < maxHealth && damageTaken >= maxHealth)
         {
-            var wasDestroyed = isDestroyed;
             CrashCar();
-            if (!wasDestroyed) Explode();
+            Explode();
         }
         else if (damageTaken < maxHealth && healthBar is not null)
         {

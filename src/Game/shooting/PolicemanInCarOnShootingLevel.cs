@@ -21,6 +21,8 @@ public sealed class PolicemanInCarOnShootingLevel : Behaviour
 
     private Tween? flashTween;
 
+    Color? flashBase;
+
     public bool IsDead => damageReceived >= healthPoints;
 
     protected override void Start()
@@ -59,8 +61,10 @@ public sealed class PolicemanInCarOnShootingLevel : Behaviour
     private void Flash()
     {
         if (bodyRenderer?.Material is not { } material) return;
+        // The flash swings from the uniform's own colour to red and back; a flash cut short must not leave its tint.
         flashTween?.Kill();
-        var colour = Color.white;
+        var uniform = flashBase ??= MaterialColors.GetColor(material, ShootingNames.BodyColor);
+        var colour = uniform;
         flashTween = Tween.To(() => colour, v => { colour = v; MaterialColors.SetColor(material, ShootingNames.BodyColor, v); }, Color.red, 0.1f)
             .SetLoops(2, LoopType.Yoyo).SetTarget(this);
     }

@@ -283,4 +283,21 @@ public class VehicleTests
         Assert.True(Vector3.Distance(d.Player.Transform.Position + new Vector3(0f, 4f, -6f), camera.Transform.Position) < 1e-3f);
         Assert.Equal(20f, camera.Transform.EulerAngles.X, 3);
     }
+
+    [Fact]
+    public void A_hit_flashes_the_car_red_and_leaves_its_own_paint_afterwards()
+    {
+        using var d = new DrivingHost();
+        Assert.True(d.BoardFirstCar());
+        var car = d.FirstCar;
+        var body = car.GetComponentsInChildren<MeshRenderer>().First(r => r.GameObject.Name == "Body");
+        var paint = body.Material!.Color;
+        car.GetDamage(1f);
+        d.Host.StepSeconds(0.1f);
+        Assert.NotEqual(paint, body.Material!.Color);
+        d.Host.StepSeconds(1f);
+        car.GetDamage(1f);
+        d.Host.StepSeconds(1f);
+        Assert.Equal(paint, body.Material!.Color);
+    }
 }

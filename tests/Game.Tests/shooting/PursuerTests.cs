@@ -144,6 +144,9 @@ public class PursuerTests
         s.PickAndStart(waitOutIntro: false);
         Assert.True(s.Host.StepUntil(() => Time.TimeScale < 0.15f, 900), "the intro never slowed the game");
         Assert.True(s.Host.StepUntil(() => Time.TimeScale == 1f, 400), "the game never came back to full speed");
+        s.Host.Step(5);
+        Assert.True(Game.Tests.Support.Hud.Shown(Game.Frame.HudNames.PauseButton));
+        Assert.False(Game.Tests.Support.Hud.Shown(Game.Frame.HudNames.MoneyHint));
     }
 
     [Fact]
@@ -160,5 +163,27 @@ public class PursuerTests
         var blood = bike.GetComponentsInChildren<ParticleSystem>(true).First(p => p.GameObject.Name == "HitFx");
         Assert.True(s.Host.StepUntil(() => flash.ParticleCount > 0, 1500), "the rider never fired");
         Assert.Equal(0, blood.ParticleCount);
+    }
+
+    [Fact]
+    public void A_shot_policeman_flashes_red_and_keeps_his_uniform_and_a_wreck_shot_to_its_maximum_still_explodes()
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        var p = s.WaitForPursuerAlongside();
+        var cop = p.GetComponentInChildren<Game.Shooting.PolicemanInCarOnShootingLevel>()!;
+        var uniform = MaterialColors.GetColor(cop.bodyRenderer!.Material, ShootingNames.BodyColor);
+        cop.ApplyDamageToChar(HitOn(cop.colliders[0].Transform), 1);
+        s.Host.StepSeconds(0.05f);
+        Assert.NotEqual(uniform, MaterialColors.GetColor(cop.bodyRenderer.Material, ShootingNames.BodyColor));
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(uniform, MaterialColors.GetColor(cop.bodyRenderer.Material, ShootingNames.BodyColor));
+
+        var wheel = p.wheels.First(w => w.GameObject.Name == "WheelFR");
+        p.ApplyDamage(HitOn(wheel), 5);
+        Assert.True(p.isDestroyed);
+        Assert.False(p.explosion!.IsPlaying);
+        p.ApplyDamage(HitOn(p.parts.First(t => t.GameObject.Name == "Hood")), p.maxHealth);
+        Assert.True(p.explosion.IsPlaying);
     }
 }

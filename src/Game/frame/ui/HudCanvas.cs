@@ -138,7 +138,6 @@ public static class HudCanvas
             .OnClick.AddPersistentListener(() => GameManager.Instance?.HomeLevel(1));
         Button(HudNames.WardrobeHomeButton, start.Transform, "WARDROBE", new Vector2(140, 60), Panel, Center, new Vector2(80, -100), 26)
             .OnClick.AddPersistentListener(() => GameManager.Instance?.HomeLevel(2));
-        Button(HudNames.PauseButton, ui, "II", new Vector2(76, 76), Panel, TopLeft, new Vector2(52, -52), 34);
 
         var overlay = Box("MoneyOverlay", ui, new Vector2(170, 62), Panel, TopRight, new Vector2(-97, -52));
         overlay.GameObject.AddComponent<Button>();
@@ -151,6 +150,8 @@ public static class HudCanvas
         var hint = Box(HudNames.MoneyHint, ui, new Vector2(300, 70), Panel, TopRight, new Vector2(-160, -124));
         Label("HintText", hint.Transform, "Coins buy cars and skins in the garage", new Vector2(280, 60), 22, Vector2.Zero);
         hint.GameObject.SetActive(false);
+        // Fourth child: the car-shooting intro shows it when the intro ends, which must bring back the pause button.
+        Button(HudNames.PauseButton, ui, "II", new Vector2(76, 76), Panel, TopLeft, new Vector2(52, -52), 34);
 
         var minimap = UiBuilder.Rect(HudNames.Minimap, ui, new Vector2(420, 44), null, Top);
         minimap.AnchoredPosition = new Vector2(0, -200);

@@ -25,12 +25,26 @@ public sealed partial class UIManager
     /// <summary>The next button's caption once the x2 reward is in: the coins are already paid.</summary>
     public const string NextLevelClaimedCaption = "CONTINUE";
     public const string CardsFormat = "+{0} CHEST CARDS";
+    /// <summary>
+    /// How far the next boss is, by words of the level names in build order; a later match wins, so "level_10" and
+    /// the side levels take back what "level_1" or "level_2" gave. A level with no boss in reach shows no panel.
+    /// </summary>
     public static readonly (string[] words, string text)[] LevelsLeftTexts =
     [
-        (["level_1", "level_5"], "3 LEVELS TO THE BOSS"),
-        (["level_2", "level_6"], "2 LEVELS TO THE BOSS"),
-        (["level_3"], "NEXT: THE BOSS!"),
+        (["level_1"], "3 LEVELS TO THE BOSS"),
+        (["level_2"], "2 LEVELS TO THE BOSS"),
+        (["level_3", "level_5"], "NEXT: THE BOSS!"),
+        (["level_10", "side_level"], ""),
     ];
+
+    /// <summary>The levels-left text for a lower-case scene name; empty when no boss is in reach.</summary>
+    public static string LevelsLeftFor(string sceneWord)
+    {
+        var left = "";
+        foreach (var (words, text) in LevelsLeftTexts)
+            if (words.Any(w => sceneWord.Contains(w, StringComparison.Ordinal))) left = text;
+        return left;
+    }
 
     public const float RouletteSeconds = 1.25f;
     public const float BonusFrom = 2f;
@@ -129,9 +143,9 @@ public sealed partial class UIManager
             }
             else
             {
-                foreach (var (words, text) in LevelsLeftTexts)
-                    if (words.Any(w => SceneWord.Contains(w, StringComparison.Ordinal))) SetText(levelsLeftText, text);
-                LevelsLeftOnWin?.SetActive(true);
+                var left = LevelsLeftFor(SceneWord);
+                SetText(levelsLeftText, left);
+                LevelsLeftOnWin?.SetActive(left.Length > 0);
             }
         }
         winUI?.SetActive(true);
