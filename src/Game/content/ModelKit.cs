@@ -48,6 +48,16 @@ public static class ModelKit
         return part;
     }
 
+    /// <summary>The collider of a person standing on the object's pivot: 1.8 m tall, 0.4 m round.</summary>
+    public static CapsuleCollider StandingCapsule(GameObject person)
+    {
+        var capsule = person.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        return capsule;
+    }
+
     public static GameObject Group(Transform? parent, string name, Vector3 position = default)
     {
         var go = new GameObject(name);

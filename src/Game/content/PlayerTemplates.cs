@@ -12,10 +12,7 @@ public static class PlayerTemplates
     public static GameObject BuildPlayer()
     {
         var root = new GameObject("Player") { Tag = VehicleBehaviour.PlayerTag };
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        StandingCapsule(root);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
         body.FreezeRotation = true;

@@ -229,10 +229,7 @@ public static class PoliceTemplates
     public static GameObject BuildPoliceman()
     {
         var root = new GameObject("Policeman") { Tag = PoliceLink.PolicemanTag };
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        StandingCapsule(root);
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -255,10 +252,7 @@ public static class PoliceTemplates
     public static GameObject BuildJumper()
     {
         var root = new GameObject("JumpingPoliceman") { Tag = PoliceLink.PolicemanTag };
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        StandingCapsule(root);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 80f;
         body.IsKinematic = true;

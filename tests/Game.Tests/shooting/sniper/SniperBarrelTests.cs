@@ -103,14 +103,7 @@ public class SniperBarrelTests
         Barrel? drum = null;
         catalog.Add("Drum", _ =>
         {
-            AimUIController.StateStart.Clear();
-            PlayerLifes.StateLoss.Clear();
-            SniperBullet.ShootState.Clear();
-            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            cam.AddComponent<Camera>();
-            cam.AddComponent<AimController>();
-            new GameObject("Hud").AddComponent<AimUIController>();
-            new GameObject("Lifes").AddComponent<PlayerLifes>();
+            SniperScene.AddScopeAndHud();
             var regular = new GameObject(SniperNames.BotContainerName);
             var bags = new GameObject(SniperNames.BagContainerName);
             foreach (var (name, offset, _) in Parts) Bot(regular.Transform, name, offset);

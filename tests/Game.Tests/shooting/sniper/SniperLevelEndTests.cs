@@ -102,14 +102,7 @@ public class SniperLevelEndTests
         var catalog = new SceneCatalog();
         catalog.Add("Bare", _ =>
         {
-            AimUIController.StateStart.Clear();
-            PlayerLifes.StateLoss.Clear();
-            SniperBullet.ShootState.Clear();
-            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            cam.AddComponent<Camera>();
-            cam.AddComponent<AimController>();
-            new GameObject("Hud").AddComponent<AimUIController>();
-            new GameObject("Lifes").AddComponent<PlayerLifes>();
+            SniperScene.AddScopeAndHud();
             new GameObject(SniperNames.BotContainerName).AddComponent<BotContainer>();
             new GameObject(SniperNames.BagContainerName).AddComponent<BotBagContainer>();
             var bot = new GameObject("LoneBot");
