@@ -106,4 +106,18 @@ public sealed class HubMenuTests
         hub.Host.Step(2);
         Assert.False(LocalMenuManager.Instance!.tutor!.ActiveSelf);
     }
+
+    [Fact]
+    public void Going_back_during_a_flight_to_another_place_leaves_the_places_tappable()
+    {
+        using var hub = new HubHarness(0);
+        hub.Open(HubNames.Wheel, HubNames.WheelCanvas);
+        hub.Manager.OpenMenuWindow(hub.Menu(HubNames.Garage));
+        hub.Host.StepSeconds(0.3f);
+        Assert.True(hub.Manager.movin);
+        hub.Manager.BackToStartWindow();
+        hub.Host.StepSeconds(1.5f);
+        Assert.False(hub.Manager.movin);
+        hub.Open(HubNames.Wardrobe, HubNames.WardrobeCanvas);
+    }
 }

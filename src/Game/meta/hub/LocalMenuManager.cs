@@ -161,6 +161,9 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         StartRoutine(ShowMenusLater());
         if (hubCamera is null) return;
         KillCameraTweens();
+        // A flight cut short here never reaches its end, which is what frees the next tap on a place.
+        movin = false;
+        currentMenu = null;
         var t = hubCamera.Transform;
         cameraTweens.Add(t.DoMove(startCameraPosition, 0.75f).SetDelay(0.25f).SetEase(Ease.InOutCubic));
         cameraTweens.Add(t.DoRotate(startCameraAngles, 1f).SetEase(Ease.InOutCubic));
