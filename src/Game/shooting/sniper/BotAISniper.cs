@@ -179,7 +179,6 @@ public sealed class BotAISniper : Behaviour
         go.Transform.Rotation = Quat.LookRotation(dir);
         if (go.GetComponent<SniperBullet>() is { } b)
         {
-            b.isBot = true;
             b.parent = Transform;
             b.AddImpulse(BulletImpulse * dir);
         }

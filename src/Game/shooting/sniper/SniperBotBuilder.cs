@@ -27,6 +27,11 @@ public static class SniperBotBuilder
         b.mesh = Box(root.Transform, "Mesh", Vector3.Zero, size, color, emissive: true);
         b.impact = ShootingFx.Burst(root.Transform, "Impact", Vector3.Zero, Rgb(255, 220, 150), 12, 5f, 0.3f, 0.2f, 90f);
         b.impact.Main.SimulationSpace = ParticleSimulationSpace.World;
+        var audio = root.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        audio.SpatialBlend = 1f;
+        audio.Clip = SynthClips.Hit;
+        b.impactAudio = audio;
         return root;
     }
 

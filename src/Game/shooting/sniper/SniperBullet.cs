@@ -17,12 +17,12 @@ public sealed class SniperBullet : Behaviour
     /// <summary>A bullet that meets nothing is removed after this long.</summary>
     public const float MaxLifetime = 5f;
 
-    public bool isBot;
     /// <summary>The shooter: the sniper's aim controller or the bot; the hit mark points at it.</summary>
     public Transform? parent;
     public Vector3 velocity;
     public GameObject? mesh;
     public ParticleSystem? impact;
+    public AudioSource? impactAudio;
 
     private float age;
     private bool stopped;
@@ -61,18 +61,18 @@ public sealed class SniperBullet : Behaviour
         if (go.CompareTag(SniperNames.SurfaceTag))
         {
             ShootState.Raise();
-            if (isBot) return false;
             LevelLink.Vibrate(0.5f, 0.4f);
             Transform.Position = hit.point;
             velocity = Vector3.Zero;
             stopped = true;
+            impactAudio?.Play();
             StartRoutine(ImpactRoutine(hit));
             return true;
         }
         if (go.CompareTag(SniperNames.LifeTag))
         {
-            // The sniper's own shots start at the camera beside the target box; only bots' bullets cost lives.
-            if (!isBot || FindObjectOfType<PlayerLifes>() is not { } lifes) return false;
+            // The sniper's own shots start at the camera beside the target box; only the bots' bullets cost lives.
+            if (FiredBySniper || FindObjectOfType<PlayerLifes>() is not { } lifes) return false;
             lifes.Hit(parent);
             if (parent is not null && parent && Camera.Main is { } cam)
             {
@@ -120,7 +120,11 @@ public sealed class SniperBullet : Behaviour
             impact.Transform.Position = hit.point;
             impact.Play();
         }
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(0.5f);
+        if (impactAudio is not null && impactAudio) impactAudio.Enabled = false;
+        yield return Wait.Seconds(1.5f);
         Destroy(GameObject);
     }
+
+    private bool FiredBySniper => parent is not null && parent && parent.GetComponent<AimController>() is not null;
 }
