@@ -180,7 +180,8 @@ public sealed class SlowMoManipulator : Singletonn<SlowMoManipulator>
 
     IEnumerator Restore()
     {
-        if (Time.TimeScale != 1f) TimeTo(1f, RestoreSeconds, Ease.OutCubic);
+        // Not stopped by later operations, but a pause must hold it or it writes the time scale over the pause.
+        if (Time.TimeScale != 1f) Hold(TimeTo(1f, RestoreSeconds, Ease.OutCubic));
         if (volume)
         {
             // Only what the last operation looked up is reset; before any operation the profile stays as authored.

@@ -45,8 +45,12 @@ public sealed class BuildingController : Behaviour
     {
         mainCamera = Camera.Main;
         roomList.Clear();
+        // Rooms sit under the controller, or grouped under their floor; either way in path order.
         foreach (Transform child in Transform)
+        {
             if (child.GetComponent<Room>() is { } room) roomList.Add(room);
+            else if (child.GetComponent<Floor>() is { } floor) roomList.AddRange(floor.rooms);
+        }
         SetRoomBotsActive(false);
         Loss.StateLosse.Add(OnPlayerFell);
         Restart.StateRestart.Add(OnRestart);
@@ -102,7 +106,7 @@ public sealed class BuildingController : Behaviour
                 if (IsAlive(botObject) && botObject.GetComponent<BotAi>() is { } ai) ai.isActive = true;
             if (mainCamera is not null)
                 mainCamera.DoFieldOfView(mainCamera.FieldOfView - 4f, 0.3f).SetEase(Ease.OutCubic).SetTarget(mainCamera);
-            BuildingSlowMo.HellCopter();
+            Feedback.SlowMoManipulator.Instance?.HellCopter();
         }
         enteredRoomCount += 1;
     }
@@ -119,7 +123,7 @@ public sealed class BuildingController : Behaviour
     {
         if (mainCamera is not null)
             mainCamera.DoFieldOfView(mainCamera.FieldOfView + 4f, 0.3f).SetEase(Ease.OutCubic).SetTarget(mainCamera);
-        BuildingSlowMo.BackToNormal();
+        Feedback.SlowMoManipulator.Instance?.BackToNormal();
     }
 
     private void Count(Room room)

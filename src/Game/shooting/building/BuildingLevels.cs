@@ -80,13 +80,16 @@ public static class BuildingLevels
             var floorRooms = plan[f].Rooms;
             building.roomsOnFloor.Add(floorRooms.Length);
             floorStarts.Add(floorRooms[0].StartZ);
+            var floorObject = Group(buildingObject.Transform, $"Floor {f + 1}", Vector3.Zero);
             foreach (var room in floorRooms)
             {
-                var (bot, barrel) = BuildRoom(structure, buildingObject.Transform, room, y, f + 1, building.rooms.Count + roomStarts.Count);
+                var (bot, barrel) = BuildRoom(structure, floorObject.Transform, room, y, f + 1, building.rooms.Count + roomStarts.Count);
                 firstBot ??= bot;
                 if (roomStarts.Count == 1) firstBarrel ??= barrel;
                 roomStarts.Add(room.StartZ);
             }
+            // Added after its rooms, so it lists them when it wakes.
+            floorObject.AddComponent<Floor>();
         }
         var lastZ = plan[^1].Rooms[^1].StartZ + RoomWidth;
         Ground(structure, lastZ);

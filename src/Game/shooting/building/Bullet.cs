@@ -176,7 +176,8 @@ public sealed class Bullet : Behaviour
         killCamSpeed += Time.DeltaTime * 10f;
         var t = cam.Transform;
         t.LookAt(Transform.Position);
-        t.Position += t.Forward * (-10f * killCamSpeed * Time.DeltaTime);
+        // The forward vector is taken in the camera's own axes, which bends the retreat as the camera turns.
+        t.Translate(t.Forward * (-10f * killCamSpeed * Time.DeltaTime));
     }
 
     internal static void ResetStatics() => ShootState.Clear();

@@ -94,7 +94,7 @@ public sealed class Shooting : Behaviour
             shot.GetComponent<Rigidbody>()?.AddForce(direction * BulletImpulse, ForceMode.Impulse);
             ShotsFired++;
         }
-        BuildingSlowMo.HellCopterShoot();
+        Feedback.SlowMoManipulator.Instance?.HellCopterShoot();
         Recoil();
     }
 

@@ -63,9 +63,12 @@ public sealed class Tutor : Behaviour
 
     private static void Pause(bool pause)
     {
-        if (GameManager.Instance is { } gm) gm.TutorPause(pause);
-        else if (pause) Time.TimeScale = 0f;
-        else Time.TimeScale = 1f;
-        BuildingSlowMo.TogglePause();
+        if (GameManager.Instance is { } gm)
+        {
+            gm.TutorPause(pause);
+            return;
+        }
+        Time.TimeScale = pause ? 0f : 1f;
+        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(pause);
     }
 }

@@ -18,7 +18,7 @@ public class BuildingFlowTests
 
         s.RideInto(1);
         s.Host.StepSeconds(1.5f);
-        Assert.Equal(BuildingSlowMo.RoomScale, Time.TimeScale, 2);
+        Assert.Equal(0.25f, Time.TimeScale, 2);
         Assert.Equal(fov - 4f, Camera.Main.FieldOfView, 1);
 
         var bot = BuildingHost.Bots(room).Single();
