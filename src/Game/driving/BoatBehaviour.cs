@@ -23,7 +23,6 @@ public sealed class BoatBehaviour : VehicleBehaviour
     public bool waitingForFirstMove = true;
     public BoatChoser? boatChoser;
 
-    private Material? flashMaterial;
     private Vector2 lastHeldPointer;
     private bool hasHeldPointer;
 
@@ -215,25 +214,11 @@ public sealed class BoatBehaviour : VehicleBehaviour
             var bar = slider;
             DriveTween.To(this, () => bar.FillAmount, v => bar.FillAmount = v, (float)health / maxHealth, 0.2f);
         }
-        Flash();
+        FlashRed(renderer);
         if (health > 0) return;
         if (LevelLink.HasBossCopter) LevelLink.Lose(0);
         else if (amount == 1) CarStopOnSpikes();
         else Crash();
-    }
-
-    private void Flash()
-    {
-        if (renderer is null) return;
-        if (flashMaterial is null && renderer.Material is { } shared)
-        {
-            flashMaterial = new Material(shared);
-            renderer.Material = flashMaterial;
-        }
-        if (flashMaterial is null) return;
-        var m = flashMaterial;
-        var original = m.Color;
-        DriveTween.To(this, () => 0f, v => m.Color = Color.Lerp(original, Color.red, v), 1f, 0.2f, Ease.Linear, 2);
     }
 
     public void Heal(int amount)
@@ -272,36 +257,10 @@ public sealed class BoatBehaviour : VehicleBehaviour
         Wobble(10f, 0.2f);
     }
 
-    /// <summary>The victim of a head-on hit: wrecked where it floats, without a sound or a player.</summary>
-    public void CrashAsObstacle()
-    {
-        if (agent is not null) agent.Velocity = Vector3.Zero;
-        carState = CarState.Crashed;
-        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
-        Wobble(10f, 0.2f);
-    }
-
     /// <summary>Coasts to a stop and sets the player down beside the boat.</summary>
-    public void CarStopOnSpikes()
+    public void CarStopOnSpikes() => BrakeOnSpikes(() =>
     {
-        if (slider is not null)
-        {
-            var bar = slider.Transform;
-            DriveTween.To(this, () => bar.LocalScale, v => bar.LocalScale = v, Vector3.Zero, 0.3f);
-        }
-        buffedMaxCarSpeed = startMaxCarSpeed;
-        speedTween?.Kill();
-        carState = CarState.Crashed;
-        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, 0f, 0.5f, Ease.OutCubic, onComplete: () =>
-        {
-            if (buffShield) buffShield!.SetActive(false);
-            if (charInBike) charInBike!.SetActive(false);
-            var p = Transform.Position;
-            PlayerSpawner.Instance?.SpawnNearCar(p.X, p.Y, p.Z);
-            if (agent is not null) agent.Velocity = Vector3.Zero;
-        });
-        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
-        TweenEnginePitch(0f, 1f);
-        Wobble(2f, 0.5f);
-    }
+        if (charInBike) charInBike!.SetActive(false);
+        SetPlayerDownBeside();
+    });
 }

@@ -43,8 +43,6 @@ public sealed class CarBehaviour : VehicleBehaviour
     public bool isSecondLevel;
     public Tween?[] spinTweens = new Tween?[3];
 
-    private Material? flashMaterial;
-    private Color? flashPaint;
 
     protected override void Awake() => carChoser = GetComponent<CarChoser>();
 
@@ -314,7 +312,7 @@ public sealed class CarBehaviour : VehicleBehaviour
         LevelLink.Vibrate(0.3f, 1f);
         health -= amount;
         TweenBar();
-        Flash();
+        FlashRed(renderer);
         if (health > 0f) return;
         if (!LevelLink.HasBossCopter)
         {
@@ -338,23 +336,6 @@ public sealed class CarBehaviour : VehicleBehaviour
         if (slider is null) return;
         var bar = slider;
         DriveTween.To(this, () => bar.FillAmount, v => bar.FillAmount = v, health / maxHealth, 0.2f);
-    }
-
-    /// <summary>White to red and back, twice, on the shown model's own copy of its material.</summary>
-    private void Flash()
-    {
-        if (renderer is null) return;
-        if (flashMaterial is null && renderer.Material is { } shared)
-        {
-            flashMaterial = new Material(shared);
-            renderer.Material = flashMaterial;
-        }
-        if (flashMaterial is null) return;
-        var m = flashMaterial;
-        // The flash swings from the car's own paint to red and back, so the paint is still there afterwards.
-        var paint = flashPaint ??= m.Color;
-        var t = 0f;
-        DriveTween.To(this, () => t, v => m.Color = Color.Lerp(paint, Color.red, t = v), 1f, 0.2f, Ease.Linear, 2);
     }
 
     // ---- crashes ----
@@ -393,37 +374,9 @@ public sealed class CarBehaviour : VehicleBehaviour
         Wobble(10f, 0.2f);
     }
 
-    /// <summary>The victim of a head-on hit: wrecked where it stands, without a sound or a player.</summary>
-    public void CrashAsObstacle()
-    {
-        if (agent is not null) agent.Velocity = Vector3.Zero;
-        carState = CarState.Crashed;
-        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
-        Wobble(10f, 0.2f);
-    }
-
     public void CarStopOnSpikes()
     {
-        if (slider is not null)
-        {
-            var bar = slider.Transform;
-            DriveTween.To(this, () => bar.LocalScale, v => bar.LocalScale = v, Vector3.Zero, 0.3f);
-        }
-        buffedMaxCarSpeed = startMaxCarSpeed;
-        speedTween?.Kill();
-        carState = CarState.Crashed;
-        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, 0f, 0.5f, Ease.OutCubic, onComplete: ExitAfterSpikes);
-        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
-        TweenEnginePitch(0f, 1f);
-        Wobble(2f, 0.5f);
+        BrakeOnSpikes(SetPlayerDownBeside);
         StopSpin();
-    }
-
-    private void ExitAfterSpikes()
-    {
-        if (buffShield) buffShield!.SetActive(false);
-        var p = Transform.Position;
-        PlayerSpawner.Instance?.SpawnNearCar(p.X, p.Y, p.Z);
-        if (agent is not null) agent.Velocity = Vector3.Zero;
     }
 }

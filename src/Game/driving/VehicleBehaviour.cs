@@ -418,6 +418,62 @@ public abstract class VehicleBehaviour : Behaviour
             ps.Emission.RateOverDistance = rateOverDistance;
     }
 
+    // ---- hits and wrecks every vehicle shares ----
+
+    private Material? flashMaterial;
+    private Color? flashPaint;
+
+    /// <summary>Red and back, twice, on the model's own copy of its material, swinging from the paint it had at the first hit.</summary>
+    protected void FlashRed(Renderer? target)
+    {
+        if (target is null) return;
+        if (flashMaterial is null && target.Material is { } shared)
+        {
+            flashMaterial = new Material(shared);
+            target.Material = flashMaterial;
+        }
+        if (flashMaterial is null) return;
+        var m = flashMaterial;
+        var paint = flashPaint ??= m.Color;
+        var t = 0f;
+        DriveTween.To(this, () => t, v => m.Color = Color.Lerp(paint, Color.red, t = v), 1f, 0.2f, Ease.Linear, 2);
+    }
+
+    /// <summary>The victim of a head-on hit: wrecked where it is, without a sound or a player.</summary>
+    public void CrashAsObstacle()
+    {
+        if (agent is not null) agent.Velocity = Vector3.Zero;
+        carState = CarState.Crashed;
+        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
+        Wobble(10f, 0.2f);
+    }
+
+    /// <summary>Spikes: brakes to a stop in 0.5 s, smoking, with the engine winding down; then <paramref name="stopped"/> runs.</summary>
+    protected void BrakeOnSpikes(Action stopped, bool shrinkBar = true)
+    {
+        if (shrinkBar && slider is not null)
+        {
+            var bar = slider.Transform;
+            DriveTween.To(this, () => bar.LocalScale, v => bar.LocalScale = v, Vector3.Zero, 0.3f);
+        }
+        buffedMaxCarSpeed = startMaxCarSpeed;
+        speedTween?.Kill();
+        carState = CarState.Crashed;
+        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, 0f, 0.5f, Ease.OutCubic, onComplete: stopped);
+        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
+        TweenEnginePitch(0f, 1f);
+        Wobble(2f, 0.5f);
+    }
+
+    /// <summary>After the stop: the shield goes and the player is set down on foot beside the vehicle.</summary>
+    protected void SetPlayerDownBeside()
+    {
+        if (buffShield) buffShield!.SetActive(false);
+        var p = Transform.Position;
+        PlayerSpawner.Instance?.SpawnNearCar(p.X, p.Y, p.Z);
+        if (agent is not null) agent.Velocity = Vector3.Zero;
+    }
+
     // ---- boarding steps every vehicle shares ----
 
     /// <summary>Points the follow camera at this vehicle and grows its health bar in.</summary>

@@ -31,7 +31,6 @@ public sealed class MotoBehaviour : VehicleBehaviour
     private bool spinRunning;
     private Vector2 lastHeldPointer;
     private bool hasHeldPointer;
-    private Material? flashMaterial;
 
     protected override float VelocityFollow => 5f;
     protected override float TiltDegrees => MaxLeanDegrees;
@@ -250,7 +249,7 @@ public sealed class MotoBehaviour : VehicleBehaviour
             var bar = slider;
             DriveTween.To(this, () => bar.FillAmount, v => bar.FillAmount = v, (float)Math.Max(health, 0) / maxHealth, 0.2f);
         }
-        Flash();
+        FlashRed(render);
         if (health <= 0) CrashHandle();
     }
 
@@ -264,20 +263,6 @@ public sealed class MotoBehaviour : VehicleBehaviour
             var bar = slider;
             DriveTween.To(this, () => bar.FillAmount, v => bar.FillAmount = v, (float)health / maxHealth, 0.2f);
         }
-    }
-
-    private void Flash()
-    {
-        if (render is null) return;
-        if (flashMaterial is null && render.Material is { } shared)
-        {
-            flashMaterial = new Material(shared);
-            render.Material = flashMaterial;
-        }
-        if (flashMaterial is null) return;
-        var m = flashMaterial;
-        var original = m.Color;
-        DriveTween.To(this, () => 0f, v => m.Color = Color.Lerp(original, Color.red, v), 1f, 0.2f, Ease.Linear, 2);
     }
 
     // ---- the crash ----
@@ -324,23 +309,14 @@ public sealed class MotoBehaviour : VehicleBehaviour
     /// <summary>Brakes to a stop and sets the player down beside the bike.</summary>
     public void CarStopOnSpikes()
     {
-        buffedMaxCarSpeed = startMaxCarSpeed;
-        speedTween?.Kill();
-        carState = CarState.Crashed;
         foreach (var ps in GetComponentsInChildren<ParticleSystem>(true))
             if (ps.GameObject.Name.Contains(TrailWord, StringComparison.Ordinal)) ps.Stop();
-        speedTween = DriveTween.To(this, () => carSpeed, v => carSpeed = v, 0f, 0.5f, Ease.OutCubic, onComplete: () =>
+        BrakeOnSpikes(() =>
         {
-            if (buffShield) buffShield!.SetActive(false);
             if (charInBike) charInBike!.SetActive(false);
             if (rigidBody is not null) rigidBody.Constraints = RigidbodyConstraints.None;
-            var p = Transform.Position;
-            PlayerSpawner.Instance?.SpawnNearCar(p.X, p.Y, p.Z);
-            if (agent is not null) agent.Velocity = Vector3.Zero;
-        });
-        if (crashedSmokeParticle) crashedSmokeParticle!.SetActive(true);
-        TweenEnginePitch(0f, 1f);
-        Wobble(2f, 0.5f);
+            SetPlayerDownBeside();
+        }, shrinkBar: false);
         StopSpin();
     }
 }
