@@ -256,7 +256,7 @@ public static class HudCanvas
         var panel = Overlay(HudNames.Loading, root, new Color(0f, 0f, 0f, 0.35f));
         var spinner = UiBuilder.Image("Spinner", panel.Transform, new Vector2(90, 90), Color.white, new Vector2(0, 30), HudSprites.Ring);
         spinner.RaycastTarget = false;
-        spinner.GameObject.AddComponent<LoaderSpin>();
+        ProcessingUIComponent.On(spinner);
         Label("LoadingText", panel.Transform, "LOADING...", new Vector2(300, 50), 30, new Vector2(0, -50));
     }
 
@@ -289,7 +289,7 @@ public static class HudCanvas
         var claimed = Label("ClaimedLook", x2t, "CLAIMED!", new Vector2(300, 80), 44, Vector2.Zero, Color.white);
         var loading = UiBuilder.Image(HudNames.X2Loading, x2t, new Vector2(60, 60), Color.white, new Vector2(130, 0), HudSprites.Ring);
         loading.RaycastTarget = false;
-        loading.GameObject.AddComponent<LoaderSpin>();
+        ProcessingUIComponent.On(loading);
         var offer = UiBuilder.Rect("OfferLook", x2t, new Vector2(300, 100));
         Label("OfferCaption", offer.Transform, "GET", new Vector2(100, 50), 34, new Vector2(-80, 0));
         Label(HudNames.BonusMoneyText, offer.Transform, "+0", new Vector2(170, 70), 46, new Vector2(45, 0), Color.white);

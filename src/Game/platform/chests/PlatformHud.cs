@@ -141,7 +141,7 @@ public static class PlatformHud
         var bar = Bar("CardBar", block.Transform, new Vector2(78, 8), new Vector2(16, -5), Gold);
         var loading = UiBuilder.Image("Loading", block.Transform, new Vector2(30, 30), Color.white, new Vector2(-44, 0), HudSprites.Ring);
         loading.RaycastTarget = false;
-        loading.GameObject.AddComponent<LoaderSpin>();
+        ProcessingUIComponent.On(loading);
         loading.GameObject.SetActive(false);
         var counter = block.AddComponent<ChestCounterComponent>();
         counter.countText = count;
@@ -282,7 +282,7 @@ public static class PlatformHud
         loading.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         var spin = UiBuilder.Image("Spinner", loading.Transform, new Vector2(36, 36), Color.white, Vector2.Zero, HudSprites.Ring);
         spin.RaycastTarget = false;
-        spin.GameObject.AddComponent<LoaderSpin>();
+        ProcessingUIComponent.On(spin);
         slot.loadingStateBlock = loading.AddComponent<BaseUIComponent>();
 
         foreach (var block in new[] { closed, progress, ready, loading }) block.SetActive(false);
@@ -325,7 +325,7 @@ public static class PlatformHud
         panel.durationOpenChestText = Label("Duration", panel.openChestButton.Transform, "", new Vector2(130, 40), 26, new Vector2(70, 0));
         var spinner = UiBuilder.Image("Loading", panel.openChestButton.Transform, new Vector2(50, 50), Color.white, new Vector2(120, 0), HudSprites.Ring);
         spinner.RaycastTarget = false;
-        spinner.GameObject.AddComponent<LoaderSpin>();
+        ProcessingUIComponent.On(spinner);
         panel.loadingOpenChestButton = spinner.GameObject.AddComponent<BaseUIComponent>();
         spinner.GameObject.SetActive(false);
         var foreground = Box("Counting", t, new Vector2(300, 84), new Color(0.2f, 0.22f, 0.3f, 1f), new Vector2(0, -160));
@@ -483,7 +483,7 @@ public static class PlatformHud
         screens.ultimateChestExceptionInfoScreen = e;
         var loader = UiBuilder.Image("Loader", group.Transform, new Vector2(90, 90), Color.white, new Vector2(0, -200), HudSprites.Ring);
         loader.RaycastTarget = false;
-        loader.GameObject.AddComponent<LoaderSpin>();
+        ProcessingUIComponent.On(loader);
         screens.loadingComponent = loader.GameObject.AddComponent<BaseUIComponent>();
         screens.button = Btn("TapButton", group.Transform, "CONTINUE", new Vector2(280, 84), new Vector2(0, -330), Green);
         foreach (var screen in new[] { congratulations, description, error, loader.GameObject }) screen.SetActive(false);
@@ -492,7 +492,7 @@ public static class PlatformHud
 
         var grantLoader = UiBuilder.Image("GrantLoading", block.Transform, new Vector2(30, 30), Color.white, new Vector2(50, 0), HudSprites.Ring);
         grantLoader.RaycastTarget = false;
-        grantLoader.GameObject.AddComponent<LoaderSpin>();
+        ProcessingUIComponent.On(grantLoader);
         grantLoader.GameObject.SetActive(false);
         controller.loadingBlock = grantLoader.GameObject;
     }

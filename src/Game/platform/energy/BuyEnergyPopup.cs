@@ -152,8 +152,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
         var spinner = UiBuilder.Image("Processing", box.Transform, new Vector2(40, 40), Color.white, new Vector2(200, -25),
             Sprite.Circle(48, new Color(1f, 1f, 1f, 0f), Color.white, 6f, "RefillSpinner"));
         spinner.RaycastTarget = false;
-        var processing = spinner.GameObject.AddComponent<ProcessingUIComponent>();
-        processing.transformProcessingImage = spinner.Transform;
+        var processing = ProcessingUIComponent.On(spinner);
         var popup = root.GameObject.AddComponent<BuyEnergyPopup>();
         closer.popUp = popup;
         popup.buyEnergyButton = buy;

@@ -113,7 +113,7 @@ public sealed class ConnectionFailedComponent : BaseUIComponent
         var button = UiBuilder.Button(TryAgainButtonName, box.Transform, TryAgainCaption, new Vector2(260, 76), new Vector2(0, -110), new Color(0.2f, 0.6f, 0.3f));
         var spinner = UiBuilder.Image(LoaderName, box.Transform, new Vector2(56, 56), new Color(1f, 1f, 1f, 0.9f), new Vector2(175, -110), Sprite.Circle(64, Color.white, new Color(0.3f, 0.8f, 1f), 10f, "LoaderRing"));
         spinner.RaycastTarget = false;
-        spinner.GameObject.AddComponent<LoaderSpin>();
+        ProcessingUIComponent.On(spinner);
         var screen = root.GameObject.AddComponent<ConnectionFailedComponent>();
         screen.loader = spinner.GameObject;
         screen.tryAgainButton = button;

@@ -8,6 +8,14 @@ public sealed class ProcessingUIComponent : BaseComponent
 {
     public Transform? transformProcessingImage;
 
+    /// <summary>Makes a spinner image turn: the component sits on the image and turns the image itself.</summary>
+    public static ProcessingUIComponent On(Component spinner)
+    {
+        var processing = spinner.GameObject.AddComponent<ProcessingUIComponent>();
+        processing.transformProcessingImage = spinner.Transform;
+        return processing;
+    }
+
     protected override void Start()
     {
         if (transformProcessingImage) Spin.Endless(transformProcessingImage!, Vector3.UnitZ);
