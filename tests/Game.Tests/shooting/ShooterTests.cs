@@ -161,7 +161,6 @@ public class ShooterTests
         var stray = GameObject.CreatePrimitive(PrimitiveType.Box, "StrayVehicle");
         stray.Tag = ShootingNames.VehicleTag;
         stray.Transform.LocalScale = new Vector3(3f);
-        s.PassIntro();
         var g = s.Gunman;
         var before = g.ammo;
         s.Track(stray.Transform, 60, () => stray.Transform.Position = new Vector3(GunmanBuilder.CarX - 7f, 1.5f, s.Car.Transform.Position.Z + 2f));

@@ -73,15 +73,11 @@ public sealed class ShootingHost : IDisposable
         if (waitOutIntro) PassIntro();
     }
 
-    bool introPassed;
-
-    /// <summary>Runs through the first wave's slow-motion intro, once, until the game is at full speed again.</summary>
-    public void PassIntro()
+    /// <summary>Runs through the first wave's slow-motion intro until the game is at full speed again.</summary>
+    void PassIntro()
     {
-        if (introPassed) return;
         Assert.True(Host.StepUntil(() => Time.TimeScale < 1f, 900), "the intro never slowed the game");
         Assert.True(Host.StepUntil(() => Time.TimeScale == 1f, 400), "the game never came back to full speed");
-        introPassed = true;
     }
 
     /// <summary>Runs until a pursuer rides level with the gunman and the first wave's slow-motion intro is over.</summary>
