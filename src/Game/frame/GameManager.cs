@@ -16,7 +16,6 @@ public sealed class GameManager : Singletonn<GameManager>
     public const string SideLevelWord = "side";
     public const string RestartWord = "restart";
     public const string FollowUpSceneName = "level_follow_up";
-    public const string BoatTag = "Boat";
     /// <summary>Sends the on-foot player from waiting into the run when the level starts.</summary>
     public static string PlayerStartTrigger = "Start";
     /// <summary>Hidden on the car-shooting level: the gunman aims with the finger, so the driving joystick must not catch it.</summary>
@@ -83,8 +82,7 @@ public sealed class GameManager : Singletonn<GameManager>
     public readonly GameEvent<int> LevelLeaving = new();
 
     /// <summary>Tells whether the level has a boat (boat levels never raise the level counter).</summary>
-    public static Func<bool> SceneHasBoat { get; set; } = static () =>
-        GameObject.FindWithTag(BoatTag) is not null || FindObjectOfType<BoatBehaviour>(true) is not null;
+    public static Func<bool> SceneHasBoat { get; set; } = static () => FindObjectOfType<BoatBehaviour>(true) is not null;
 
     bool ended;
     bool leaving;
