@@ -43,6 +43,11 @@ public static partial class World
     /// <summary>Tears the world down and installs a new build list.</summary>
     public static void Reset(SceneCatalog? catalog = null)
     {
+        // The old world's objects end as in a quit: destroyed, with their destroy steps run, so nothing of it
+        // (a singleton's instance, say) still counts as alive in the next one.
+        foreach (var scene in new[] { active, keep, templates })
+            if (scene is not null)
+                foreach (var root in scene.roots.ToArray()) TearDown(root.GameObject);
         foreach (var s in systems.ToArray()) s.Shutdown();
         systems.Clear();
         fixedSteppers.Clear();

@@ -87,4 +87,37 @@ public class ObjectTests
         Assert.NotNull(root.GetComponentInChildren<Holder>(true));
         Assert.Same(hidden.GetComponent<Holder>(), hidden.GetComponentInParent<Holder>(true));
     }
+
+    sealed class Keeper : Behaviour
+    {
+        public static Keeper? Instance;
+        public static int Destroyed;
+
+        protected override void Awake() => Instance = this;
+
+        protected override void OnDestroy()
+        {
+            Destroyed++;
+            if (Instance == this) Instance = null;
+        }
+    }
+
+    [Fact]
+    public void Ending_a_world_destroys_its_objects_kept_ones_included_so_nothing_of_it_counts_as_alive()
+    {
+        Keeper.Destroyed = 0;
+        GameObject kept, plain;
+        using (Host())
+        {
+            kept = new GameObject("Kept");
+            kept.AddComponent<Keeper>();
+            EngineObject.DontDestroyOnLoad(kept);
+            plain = new GameObject("Plain");
+            plain.AddComponent<Keeper>();
+        }
+        Assert.True(kept == null);
+        Assert.True(plain == null);
+        Assert.Equal(2, Keeper.Destroyed);
+        Assert.Null(Keeper.Instance);
+    }
 }
