@@ -50,7 +50,8 @@ public static class WeaponHudBuilder
         chooser.pistol = Icon(panel.Transform, "PISTOL", Rgb(80, 80, 90));
         chooser.ar = Icon(panel.Transform, "AR", Rgb(90, 110, 70));
         chooser.sniper = Icon(panel.Transform, "SNIPER", Rgb(60, 70, 100));
-        chooser.laser = Icon(panel.Transform, "LASER", Rgb(230, 80, 220));
+        // The laser icon is the blaster's: it reads as the card the player picked.
+        chooser.laser = Icon(panel.Transform, "LASER", Rgb(230, 80, 220), "BLASTER");
         chooser.revolver = Icon(panel.Transform, "REVOLVER", Rgb(170, 140, 90));
         chooser.uzi = Icon(panel.Transform, "UZI", Rgb(50, 50, 55));
         return chooser;
@@ -71,17 +72,21 @@ public static class WeaponHudBuilder
         return row.Transform;
     }
 
-    private static Image Icon(Transform panel, string label, Color color)
+    private static Image Icon(Transform panel, string name, Color color, string? caption = null)
     {
-        var img = UiBuilder.Image(label, panel, new Vector2(150f, 90f), color);
+        var img = UiBuilder.Image(name, panel, new Vector2(150f, 90f), color);
         img.RaycastTarget = false;
-        var text = UiBuilder.Text("Label", img.Transform, label, new Vector2(150f, 90f), 26, TextAnchor.MiddleCenter, Color.white);
+        var text = UiBuilder.Text("Label", img.Transform, caption ?? name, new Vector2(150f, 90f), 26, TextAnchor.MiddleCenter, Color.white);
         text.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         return img;
     }
 
+    private static Sprite? vignette;
+
     /// <summary>A red frame that fades toward the middle, for the hit flash.</summary>
-    private static Sprite Vignette()
+    internal static Sprite Vignette() => vignette ??= NewVignette();
+
+    private static Sprite NewVignette()
     {
         const int n = 64;
         var tex = new Texture2D(n, n, "HitVignette");
