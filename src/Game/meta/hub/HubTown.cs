@@ -186,7 +186,7 @@ public static class HubTown
         ui.carChoser = chooser;
         ui.carList = carList;
         ui.costText = HubUi.Label(HubNames.CostText, canvas.Transform, "Pick a car", new Vector2(480, 60), new Vector2(0.5f, 0f), new Vector2(0, 330), 38, new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.BuyCaption, new Vector2(220, 80), new Vector2(0.5f, 0f), new Vector2(0, 240), HubUi.Go);
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.CarWonCaption, new Vector2(340, 80), new Vector2(0.5f, 0f), new Vector2(0, 240), HubUi.Blue);
         var row = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 110), new Vector2(0, 100), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = row.Transform;
         var count = CarChoser.ModelCount - CarChoser.FirstRewardCar;
@@ -246,7 +246,7 @@ public static class HubTown
         ui.skinChoser = chooser;
         ui.skinList = skinList;
         ui.costText = HubUi.Label(HubNames.CostText, canvas.Transform, "Pick a look", new Vector2(480, 60), new Vector2(0.5f, 0f), new Vector2(0, 380), 38, new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.BuyCaption, new Vector2(220, 80), new Vector2(0.5f, 0f), new Vector2(0, 290), HubUi.Go);
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.SkinWonCaption, new Vector2(340, 80), new Vector2(0.5f, 0f), new Vector2(0, 290), HubUi.Blue);
         var grid = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 200), new Vector2(0, 140), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = grid.Transform;
         for (var i = 0; i < PlayerSkinList.SkinCount; i++)
