@@ -20,6 +20,8 @@ public static class HubTown
         camera.FarClipPlane = 2000f;
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraLookAt);
+        // The world map borrows the town's camera; the scroller wakes only while the map is open.
+        cameraGo.AddComponent<CameraScroller>();
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         sun.Shadows = true;
