@@ -251,6 +251,20 @@ public class AdManagerTests : AdsHarness
     }
 
     [Fact]
+    public void An_ad_watched_in_a_level_reports_its_revenue_once_also_after_the_launch_scene_ran_again()
+    {
+        using var flow = AtLevelWithAds();
+        SceneManager.LoadScene(0);
+        Assert.True(flow.StepUntil(() => flow.ActiveIndex >= LevelSequence.TutorialIndex && GameManager.Instance is not null));
+        Assert.True(flow.StepUntil(() => AdsMediation.IsRewardedAdReady(AdManager.RewardedUnitId)));
+        AnalyticsSink.Reset();
+
+        Assert.True(Answer(flow, Ads.ShowRewardedAd(RewardedAdType.rvSkipLevel)));
+        var revenue = AnalyticsSink.Of(AnalyticsSink.CloudService).Where(e => e.Name == ImpressionAchivements.FirstEventName).ToList();
+        Assert.Equal(AdsMediation.RevenuePerImpression, Assert.Single(revenue).Parameters["value"]);
+    }
+
+    [Fact]
     public void A_second_launch_scene_keeps_the_first_ad_manager()
     {
         using var flow = AtLevelWithAds();
