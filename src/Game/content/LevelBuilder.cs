@@ -76,6 +76,11 @@ public static class LevelBuilder
         cam.FarClipPlane = 400f;
         camObject.Transform.Position = new Vector3(0f, 6f, data.playerZ - 8f);
         camObject.AddComponent<CamController>().inCarXPos = 0f;
+
+        MotoBoatLevel.AddVehicles(data);
+        CityTrafficLevel.AddSetPieces(data);
+        TrapLevel.AddTraps(data);
+        if (data.driveEquipment) DriveEquipmentPanel.Build();
     }
 
     private static void Track(LevelData data)

@@ -99,7 +99,7 @@ public sealed class AdManager : Behaviour
         var useId = false;
         try { useId = RemoteConfigProvider.GetBool(RemoteConfigKeys.AdsUsePlatformUserId); }
         catch (Exception e) { Log.Warning($"Ad user-id switch could not be read: {e.Message}"); }
-        var userId = useId ? OrveltManager.Instance?.OrveltData.result.user_id ?? "" : "";
+        var userId = useId ? OrveltManager.Instance is null ? "" : PlayerRecord.UserId : "";
         InitMediationSdk(userId);
     }
 

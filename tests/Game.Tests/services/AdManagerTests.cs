@@ -16,7 +16,7 @@ public class AdManagerTests : AdsHarness
     {
         var flow = AtLevelWithAds();
         flow.TapToStart();
-        flow.Manager.coinsToGive = coins;
+        flow.Manager.Purse.Add(coins);
         flow.Win();
         flow.Host.Step();
         Ui.arrowTween!.Kill();

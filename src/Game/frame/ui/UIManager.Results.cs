@@ -118,7 +118,6 @@ public sealed partial class UIManager
                 .OnUpdate(ShowBonusMoney);
         }
         ShowBonusMoney();
-        GiveCoins(manager.coinsToGive);
         SetFinalCoins();
 
         if (Prefs.HasKey(PrefKeys.LevelCounter))
@@ -135,7 +134,7 @@ public sealed partial class UIManager
         {
             if (manager.IsBossLevel)
             {
-                var streak = OrveltManager.Instance?.OrveltData.result?.kestry?.current_win_streak ?? 0;
+                var streak = PlayerRecord.WinStreak;
                 (winStreakComponent as WinStreakComponent)?.UpdateView(streak);
                 winStreakComponent?.Show();
                 SetText(cardValueAfterWin, string.Format(CultureInfo.InvariantCulture, CardsFormat, manager.GetCardsFromStreak(streak) + manager.GetCardsFromBoss()));
