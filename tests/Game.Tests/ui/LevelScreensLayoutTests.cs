@@ -79,7 +79,7 @@ public sealed class LevelScreensLayoutTests
     {
         if (!flow.Manager.isGameStarted && Hud.Shown(HudNames.StartButton)) flow.TapToStart();
         if (!flow.Manager.isGameStarted) flow.Manager.StartGame();
-        flow.Manager.coinsToGive = 431;
+        flow.Manager.Purse.Add(431);
         flow.Host.StepSeconds(1.5f);
     }
 
