@@ -66,7 +66,8 @@ public static class LevelBuilder
         FinishZone.BuildQte();
         // The HUD brings its own joystick and money text; a bare level gets ours.
         if (EngineObject.FindObjectOfType<IJoystick>(true) is null) new GameObject("Joystick").AddComponent<PointerJoystick>();
-        if (EngineObject.FindObjectOfType<Game.Frame.UIManager>(true) is null) FinishZone.BuildPopupLayer();
+        // The UI manager comes up only when the scene starts, so the HUD canvas tells a level with its own money display.
+        if (GameObject.Find(Game.Frame.HudNames.Canvas) is null) FinishZone.BuildPopupLayer();
         ProgressBar();
 
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -75,6 +76,11 @@ public static class LevelBuilder
         cam.FarClipPlane = 400f;
         camObject.Transform.Position = new Vector3(0f, 6f, data.playerZ - 8f);
         camObject.AddComponent<CamController>().inCarXPos = 0f;
+
+        MotoBoatLevel.AddVehicles(data);
+        CityTrafficLevel.AddSetPieces(data);
+        TrapLevel.AddTraps(data);
+        if (data.driveEquipment) DriveEquipmentPanel.Build();
     }
 
     private static void Track(LevelData data)
