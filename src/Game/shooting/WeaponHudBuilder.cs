@@ -41,6 +41,15 @@ public static class WeaponHudBuilder
         return canvas;
     }
 
+    /// <summary>Hearts bottom left, one per hit the player can take, for the on-foot shooting levels.</summary>
+    public static List<Image> HealthRow(Transform root, int count)
+    {
+        heart ??= Sprite.Circle(48, Rgb(235, 50, 60), Rgb(120, 10, 20), 4f, "Heart");
+        var row = Row(root, "HealthRow", new Vector2(30f, 150f), heart, count, 44f, count, bottom: true);
+        row.LocalScale = Vector3.One;
+        return Enumerable.Range(0, row.ChildCount).Select(i => row.GetChild(i).GameObject.GetComponent<Image>()!).ToList();
+    }
+
     /// <summary>The weapon icon panel, bottom right, one icon per weapon; every shooting level's HUD carries one.</summary>
     public static UIWeaponChoser WeaponPanel(Transform root)
     {

@@ -144,7 +144,8 @@ public static class BuildingLevels
         }
         marks.Add(path.Length - 0.5f, "Exit", building.SlowMoActive);
 
-        BuildCanvas(building);
+        var health = new GameObject("PlayerHealth").AddComponent<PlayerHealth>();
+        BuildCanvas(building, health);
         Tutor? tutor = null;
         if (tutorial && firstBot is not null)
         {
@@ -157,7 +158,6 @@ public static class BuildingLevels
         }
 
         new GameObject("BuildingStarter").AddComponent<BuildingStarter>().building = building;
-        new GameObject("PlayerHealth").AddComponent<PlayerHealth>();
         return new Built(building, follower, gun, loss, marks, tutor);
     }
 
@@ -480,7 +480,7 @@ public static class BuildingLevels
 
     // ---- interface ----
 
-    private static void BuildCanvas(BuildingController building)
+    private static void BuildCanvas(BuildingController building, PlayerHealth health)
     {
         var canvas = UiBuilder.Canvas("BuildingCanvas", sortingOrder: 9);
         var popups = UiBuilder.Stretched(BuildingNames.PopupCanvasName, canvas.Transform);
@@ -490,6 +490,8 @@ public static class BuildingLevels
         fade.RaycastTarget = false;
         building.fade = fade;
         WeaponHudBuilder.WeaponPanel(canvas.Transform);
+        health.hitFlash = HitFlash.Build(canvas.Transform);
+        health.hearts = WeaponHudBuilder.HealthRow(canvas.Transform, health.hitsLeft);
     }
 
     private static Tutor BuildTutor(Shooting gun, Transform target, Transform? barrel)

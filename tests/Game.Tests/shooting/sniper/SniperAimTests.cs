@@ -133,4 +133,18 @@ public class SniperAimTests
         Assert.True(Vector2.Distance(new Vector2(now.X, now.Y), centre) < tolerance, $"the aim rests {new Vector2(now.X, now.Y) - centre} px off the dragged-to point");
         Assert.True(Vector2.Distance(new Vector2(left.X, left.Y), centre - new Vector2(dx, dy)) < tolerance, "the view moved by more or less than the drag");
     }
+
+    [Fact]
+    public void The_rifle_points_where_the_view_looks_after_a_turn_and_a_shot()
+    {
+        using var s = new SniperHost();
+        var rifle = s.Aim.weaponSkin!.Transform;
+        var pieces = Enumerable.Range(0, rifle.ChildCount).Select(i => rifle.GetChild(i).LocalPosition).ToList();
+        s.Host.Drag(new Vector2(270f, 600f), new Vector2(330f, 560f), 10, release: true);
+        s.Shoot();
+        s.Host.StepSeconds(1.5f);
+        var view = Camera.Main!.Transform.Forward;
+        Assert.True(Vector3.Dot(rifle.Forward, s.Aim.Rig.Forward) > 0.999f, $"the rifle points {rifle.Forward} while the view looks {view}");
+        Assert.Equal(pieces, Enumerable.Range(0, rifle.ChildCount).Select(i => rifle.GetChild(i).LocalPosition));
+    }
 }
