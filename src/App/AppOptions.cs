@@ -19,6 +19,8 @@ public sealed class AppOptions
           --demo                  run the engine's demo scenes instead of the game
           --bench                 time the headless frame loop on the stress scene and print the results
           --bench-render          compare the renderer with a bare Raylib loop on 2,000 boxes (needs a display)
+          --bench-level NAME      play a level with a scripted player in standard and in high quality and print
+                                  the median and 99th-percentile frame time and the draw count (needs a display)
           --help                  show this text
         """;
 
@@ -37,6 +39,7 @@ public sealed class AppOptions
     public bool Demo { get; private set; }
     public bool Bench { get; private set; }
     public bool BenchRender { get; private set; }
+    public string? BenchLevel { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Null when the line was fine; otherwise what was wrong with it.</summary>
@@ -82,6 +85,7 @@ public sealed class AppOptions
                 case "--demo": o.Demo = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-render": o.BenchRender = true; break;
+                case "--bench-level": o.BenchLevel = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: o.Error = $"Unknown option '{arg}'."; break;
             }

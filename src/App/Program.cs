@@ -22,6 +22,7 @@ if (options.DataDir is { } dir) DataFolder.Override(dir);
 
 if (options.Bench) return HeadlessBench.Run(Console.Out);
 if (options.BenchRender) return RenderBench.Run(options, Console.Out);
+if (options.BenchLevel is { } benchLevel) return LevelBench.Run(options, benchLevel, Console.Out);
 
 Game.Frame.HudPreview.State = options.UiState;
 Game.Platform.SignInPreview.Email = options.SignInAs;

@@ -41,6 +41,13 @@ public sealed class DesktopHost
     /// <summary>Called after each drawn frame with its number; the benchmark hangs its timing here.</summary>
     public Action<int>? AfterFrame { get; set; }
 
+    /// <summary>Called before each frame reads its input, with the number of frames drawn so far: a scripted player
+    /// chooses its fingers here.</summary>
+    public Action<int>? BeforeFrame { get; set; }
+
+    /// <summary>Fingers from a script in place of the mouse (keys still come from the keyboard).</summary>
+    public ScriptedPointer? Pointer { get; set; }
+
     /// <summary>Opens the window and runs until the window closes, the game quits or the frame budget is spent.
     /// Returns the process exit code: non-zero when a requested screenshot could not be written.</summary>
     public int Run()
@@ -107,7 +114,10 @@ public sealed class DesktopHost
             ApplyFrameRate();
             TrackWindow();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) showDebug = !showDebug;
-            Input.Apply(input.Read(delta));
+            BeforeFrame?.Invoke(FrameCount);
+            var frame = input.Read(delta);
+            Pointer?.Fill(frame);
+            Input.Apply(frame);
 
             World.RunFrame(delta);
             RunHooks(DesktopPasses.FrameUpdate, "frame update");
