@@ -15,6 +15,7 @@ public sealed class AppOptions
           --sign-in-as EMAIL      sign in through the picker with this address and start the level (developer preview)
           --ui-state STATE        in each level, open a screen at once: play, pause, settings, win, lose or failed
           --data-dir DIR          keep saves and logs in DIR instead of the user data folder
+          --quality standard|high save the graphics-quality setting (high: shadows) before the start, as its switch does
           --width W, --height H   window size in pixels
           --demo                  run the engine's demo scenes instead of the game
           --bench                 time the headless frame loop on the stress scene and print the results
@@ -32,6 +33,9 @@ public sealed class AppOptions
     public string? Scene { get; private set; }
     public string? DataDir { get; private set; }
     public string? UiState { get; private set; }
+
+    /// <summary>0 standard, 1 high; null leaves the saved setting alone.</summary>
+    public int? Quality { get; private set; }
 
     public string? SignInAs { get; private set; }
     public int Width { get; private set; } = Engine.Screen.DefaultWidth;
@@ -72,6 +76,11 @@ public sealed class AppOptions
                 case "--frames": o.Frames = Number(1); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
+                case "--quality":
+                    var quality = Value();
+                    o.Quality = quality switch { "standard" => 0, "high" => 1, _ => null };
+                    if (quality is not null && o.Quality is null) o.Error = $"--quality needs standard or high, not '{quality}'.";
+                    break;
                 case "--sign-in-as":
                     o.SignInAs = Value();
                     break;

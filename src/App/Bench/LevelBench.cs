@@ -59,7 +59,11 @@ public static class LevelBench
         // A fresh data folder each run: saved progress and settings of an earlier run must not change what is drawn.
         var data = Directory.CreateTempSubdirectory("rushline-bench-").FullName;
         DataFolder.Override(data);
-        void SaveQuality() => Prefs.SetInt(PrefKeys.Quality, high ? 1 : 0);
+        void SaveQuality()
+        {
+            Prefs.SetInt(PrefKeys.Quality, high ? 1 : 0);
+            QualitySettings.SetQualityLevel(high ? QualitySettings.ShadowsLevel : QualitySettings.StandardLevel);
+        }
         DesktopPasses.Startup.Add(SaveQuality);
         try
         {

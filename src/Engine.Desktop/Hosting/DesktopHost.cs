@@ -193,7 +193,7 @@ public sealed class DesktopHost
 
     private void DrawDebugText()
     {
-        var text = $"{Raylib.GetFPS()} fps  {SceneManager.ActiveScene.Name}  draws {renderer!.DrawCalls}  objects {renderer.DrawnObjects}";
+        var text = $"{Raylib.GetFPS()} fps  {SceneManager.ActiveScene.Name}  draws {renderer!.DrawCalls}  objects {renderer.DrawnObjects}{(renderer.DrewShadows ? "  shadows" : "")}";
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), 24, new Raylib_cs.Color(0, 0, 0, 160));
         Raylib.DrawText(text, 6, 4, 16, Raylib_cs.Color.RayWhite);
     }
