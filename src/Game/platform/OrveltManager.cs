@@ -66,7 +66,7 @@ public sealed class OrveltManager : Behaviour
     /// <summary>Where the sign-in flow stands; for screens and tests.</summary>
     public SignInState State { get; private set; } = SignInState.WaitingForCloud;
 
-    /// <summary>Level starts already paid for by an energy spend that went through on a retry after its start was refused.</summary>
+    /// <summary>Level starts already paid for by an energy spend whose own start did not happen (refused first, paid on the retry; or the scene was left meanwhile).</summary>
     public int PrepaidStarts => prepaidStarts;
 
     /// <summary>The cached user record; never null (an empty one is made when none is held).</summary>
@@ -305,33 +305,43 @@ public sealed class OrveltManager : Behaviour
         recordReceivedAt = Time.UnscaledElapsed;
     }
 
-    OrveltUserDataResponse BuildLocalRecord()
+    /// <summary>Energy of the local record: with the platform layer off levels never wait for energy.</summary>
+    public const int LocalEnergy = 999;
+
+    static OrveltUserDataResponse BuildLocalRecord()
     {
         var record = new OrveltUserDataResponse();
         record.result.test = true;
-        record.result.kestry.energy = 999;
+        record.result.kestry.energy = LocalEnergy;
         if (Prefs.HasKey(PlatformSettings.CoinsMirrorKey))
         {
-            record.result.kestry.coins = Prefs.GetInt(PlatformSettings.CoinsMirrorKey);
+            record.result.kestry.coins = Math.Clamp(Prefs.GetInt(PlatformSettings.CoinsMirrorKey), 0, PlayerRecord.MaxCoins);
             MainThread.Post(() => CoinsValueChanged.Raise());
         }
         return record;
     }
 
     /// <summary>Sends changed game-block fields; the callback runs after a successful send. Failures go to the connection-failure hook.</summary>
-    public async Task SetCustomClientData(string json, Action? callback = null)
+    public Task SetCustomClientData(string json, Action? callback = null) => SendClientData(() => json, callback);
+
+    /// <summary>
+    /// Sends the fragment <paramref name="json"/> builds now; a retry from the failure screen builds it again, so it
+    /// carries the values as they are then rather than ones a later send has already replaced.
+    /// </summary>
+    internal async Task SendClientData(Func<string> json, Action? callback)
     {
         if (!isPlatformEnabled) return;
         var (handle, token, jwt) = Tokens();
+        var text = json();
         try
         {
-            await InOrder(() => Sdk.UpdateClientData(handle, json, token, jwt));
+            await InOrder(() => Sdk.UpdateClientData(handle, text, token, jwt));
             callback?.Invoke();
         }
         catch (Exception e)
         {
             Log.Warning($"Client data could not be sent: {e.Message}");
-            ReportFailure(() => SetCustomClientData(json, callback));
+            ReportFailure(() => SendClientData(json, callback));
         }
     }
 
@@ -374,6 +384,12 @@ public sealed class OrveltManager : Behaviour
         return await SpendEnergyPoint();
     }
 
+    /// <summary>A spent point whose level start did not happen pays for the player's next start.</summary>
+    public void KeepSpentPointForNextStart()
+    {
+        if (isPlatformEnabled) prepaidStarts++;
+    }
+
     // The start that the first attempt refused is gone; a point the retry takes pays for the player's next start instead.
     async Task RetryTakeEnergy()
     {
@@ -391,10 +407,7 @@ public sealed class OrveltManager : Behaviour
             var spend = Json.Deserialize<OrveltTakeEnegryResponse>(reply);
             if (spend.server_time != 0)
             {
-                var kestry = OrveltData.result.kestry;
-                kestry.energy = spend.result.energy;
-                kestry.energy_cooldowns = spend.result.energy_cooldowns;
-                OrveltData.server_time = spend.server_time;
+                PlayerRecord.ApplyEnergySpend(spend);
                 recordReceivedAt = Time.UnscaledElapsed;
                 return true;
             }
@@ -432,10 +445,7 @@ public sealed class OrveltManager : Behaviour
                 Log.Warning($"Platform refused the energy refill: {bought.error}");
                 return;
             }
-            var record = OrveltData.result;
-            record.boosters.glowfruits -= RefillPrice;
-            record.kestry.energy += record.kestry.energy_cooldowns.Count;
-            record.kestry.energy_cooldowns = new List<EnergyCooldown>();
+            PlayerRecord.ApplyRefill(RefillPrice);
             callback?.Invoke();
         }
         catch (Exception e)
@@ -448,9 +458,6 @@ public sealed class OrveltManager : Behaviour
     public const int RefillPrice = 50;
 
     // ---- chests ----
-
-    /// <summary>Client-data text of the granted-chest count.</summary>
-    public const string ChestCountClientDataFormat = "{{\"count_collect_chest\":{0}}}";
 
     /// <summary>Asks for a slot chest of the kind; a refusal runs the error callback, a failure hands a retry to the hook.</summary>
     public async Task GiveChest(string type, Action<SlotChest>? callback, Action? errorCallback)
@@ -466,10 +473,7 @@ public sealed class OrveltManager : Behaviour
                 errorCallback?.Invoke();
                 return;
             }
-            var kestry = OrveltData.result.kestry;
-            kestry.count_collect_chest++;
-            kestry.is_user_get_chest = true;
-            await SetCustomClientData(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChestCountClientDataFormat, kestry.count_collect_chest));
+            await PlayerRecord.RecordChestGranted();
             callback?.Invoke(reply.chest);
         }
         catch (Exception e)
@@ -488,11 +492,7 @@ public sealed class OrveltManager : Behaviour
         {
             var reply = Json.Deserialize<SlotedChestResponse>(await InOrder(() => Sdk.StartOpenSlotedChest(handle, type, uuid, token, jwt)));
             if (!string.IsNullOrEmpty(reply.error)) throw new InvalidOperationException($"the platform refused the chest start: {reply.error}");
-            var chest = OrveltData.result.kestry.slot_chests.FirstOrDefault(c => c.id == uuid)
-                        ?? throw new InvalidOperationException($"the record holds no chest {uuid}");
-            chest.min_open_time = reply.chest.min_open_time;
-            chest.open_time = reply.chest.open_time;
-            OrveltData.server_time = reply.chest.timestamp._seconds * 1000L;
+            if (!PlayerRecord.ApplyChestStarted(uuid, reply.chest)) throw new InvalidOperationException($"the record holds no chest {uuid}");
             recordReceivedAt = Time.UnscaledElapsed;
             callback?.Invoke(reply);
         }
@@ -512,9 +512,7 @@ public sealed class OrveltManager : Behaviour
         {
             var reply = Json.Deserialize<ChestRewardResponse>(await InOrder(() => Sdk.OpenSlotedChest(handle, type, uuid, token, jwt)));
             if (!string.IsNullOrEmpty(reply.error)) throw new InvalidOperationException($"the platform refused to open the chest: {reply.error}");
-            var chests = OrveltData.result.kestry.slot_chests;
-            var index = chests.FindIndex(c => c.id == uuid);
-            if (index >= 0) chests.RemoveAt(index);
+            PlayerRecord.ApplyChestOpened(uuid);
             callback?.Invoke(reply);
         }
         catch (Exception e)
@@ -638,6 +636,7 @@ public sealed class OrveltManager : Behaviour
     internal static void ResetStatics()
     {
         Instance = null;
+        PlayerRecord.ResetStatics();
         OnOrveltSdkInitializedEvent.Clear();
         OnGetOrveltUserDataEvent.Clear();
         CoinsValueChanged.Clear();

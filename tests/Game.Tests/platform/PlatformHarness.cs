@@ -29,10 +29,10 @@ sealed class PlatformHarness : IDisposable
     public readonly OrveltSdk Sdk;
     public CloudAuthService Cloud { get; private set; } = null!;
 
-    public PlatformHarness(string serverJson = """{"platform_enabled": true}""")
+    public PlatformHarness(string serverJson = """{"platform_enabled": true}""", PlatformRules? rules = null)
     {
         Flow = new FlowHarness(serverJson);
-        Service = PlatformService.Open(Path.Combine(Flow.DataPath, SdkSettings.FolderName), Settings, Clock);
+        Service = PlatformService.Open(Path.Combine(Flow.DataPath, SdkSettings.FolderName), Settings, Clock, rules);
         Sdk = OrveltSdkFactory.InProcess(Service);
         Install();
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Services;
-using Sdk.Platform;
 
 namespace Game.Platform;
 
@@ -33,8 +32,6 @@ public sealed class BuyEnergyPopup : BaseUIComponent
 
     bool bound;
 
-    static OrveltKestryInformation? Kestry => OrveltManager.Instance?.OrveltData.result.kestry;
-
     public bool IsShown => this && GameObject.ActiveInHierarchy;
 
     /// <summary>Checks the purchase window, then appears.</summary>
@@ -59,22 +56,21 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     {
         processingComponent?.Show();
         notEnoughGlowfruitsPopUp?.SetActive(false);
-        if (balanceText) balanceText!.Value = $"You have {OrveltManager.Instance?.OrveltData.result.boosters.glowfruits ?? 0} glowfruits";
-        if (Kestry is not { } kestry) return;
-        if (kestry.energy_buys < maxEnergyBuys)
+        if (balanceText) balanceText!.Value = $"You have {PlayerRecord.Glowfruits} glowfruits";
+        if (OrveltManager.Instance is null) return;
+        if (PlayerRecord.EnergyBuys < maxEnergyBuys)
         {
             ShowBuyPrice();
         }
         else
         {
             if (buyEnergyButton) buyEnergyButton!.Interactable = false;
-            var lastBuy = UnixTime.FromUnixSeconds(kestry.last_energy_buy);
+            var lastBuy = UnixTime.FromUnixSeconds(PlayerRecord.LastEnergyBuy);
             var now = ServerTimeManager.Instance is { } time ? await time.GetServerTime() : DateTime.UtcNow;
             var hoursLeft = 24 - (int)(now - lastBuy).TotalHours;
             if (hoursLeft <= 0)
             {
-                var client = OrveltManager.Instance!;
-                await client.SetCustomClientData(new ClientDataFragment().Int("energy_buys", 0).ToJson(), () => MainThread.Post(ResetBuyCounter));
+                await PlayerRecord.ResetEnergyBuys(ResetBuyCounter);
             }
             else if (costEnergyText)
             {
@@ -86,7 +82,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
 
     void ResetBuyCounter()
     {
-        if (Kestry is { } kestry) kestry.energy_buys = 0;
+        if (!this) return;
         ShowBuyPrice();
         if (buyEnergyButton) buyEnergyButton!.Interactable = true;
     }
@@ -109,8 +105,8 @@ public sealed class BuyEnergyPopup : BaseUIComponent
 
     async Task TryBuyEnergy()
     {
-        if (OrveltManager.Instance is not { } client || Kestry is not { } kestry) return;
-        if (client.OrveltData.result.boosters.glowfruits >= Price && kestry.energy_buys < maxEnergyBuys)
+        if (OrveltManager.Instance is not { } client) return;
+        if (PlayerRecord.Glowfruits >= Price && PlayerRecord.EnergyBuys < maxEnergyBuys)
         {
             processingComponent?.Show();
             await client.BuyEnergy(() => MainThread.Post(() => MainThread.Forget(OnEnergyBoughtAsync(), "energy refill count")));
@@ -122,11 +118,8 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     async Task OnEnergyBoughtAsync()
     {
         var now = ServerTimeManager.Instance is { } time ? await time.GetServerTime() : DateTime.UtcNow;
-        if (OrveltManager.Instance is not { } client) return;
-        var kestry = client.OrveltData.result.kestry;
-        kestry.energy_buys++;
-        kestry.last_energy_buy = UnixTime.ToUnixSeconds(now);
-        await client.SetCustomClientData(new ClientDataFragment().Int("energy_buys", kestry.energy_buys).Int("last_energy_buy", kestry.last_energy_buy).ToJson());
+        if (OrveltManager.Instance is null) return;
+        await PlayerRecord.CountEnergyBuy(UnixTime.ToUnixSeconds(now));
         processingComponent?.Hide();
         Hide();
         OnEnergyBought.Raise();
