@@ -66,7 +66,8 @@ public static class LevelBuilder
         FinishZone.BuildQte();
         // The HUD brings its own joystick and money text; a bare level gets ours.
         if (EngineObject.FindObjectOfType<IJoystick>(true) is null) new GameObject("Joystick").AddComponent<PointerJoystick>();
-        if (EngineObject.FindObjectOfType<Game.Frame.UIManager>(true) is null) FinishZone.BuildPopupLayer();
+        // The UI manager comes up only when the scene starts, so the HUD canvas tells a level with its own money display.
+        if (GameObject.Find(Game.Frame.HudNames.Canvas) is null) FinishZone.BuildPopupLayer();
         ProgressBar();
 
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -66,7 +66,7 @@ public sealed class OrveltManager : Behaviour
     /// <summary>Where the sign-in flow stands; for screens and tests.</summary>
     public SignInState State { get; private set; } = SignInState.WaitingForCloud;
 
-    /// <summary>Level starts already paid for by an energy spend that went through on a retry after its start was refused.</summary>
+    /// <summary>Level starts already paid for by an energy spend whose own start did not happen (refused first, paid on the retry; or the scene was left meanwhile).</summary>
     public int PrepaidStarts => prepaidStarts;
 
     /// <summary>The cached user record; never null (an empty one is made when none is held).</summary>
@@ -392,6 +392,12 @@ public sealed class OrveltManager : Behaviour
             return true;
         }
         return await SpendEnergyPoint();
+    }
+
+    /// <summary>A spent point whose level start did not happen pays for the player's next start.</summary>
+    public void KeepSpentPointForNextStart()
+    {
+        if (isPlatformEnabled) prepaidStarts++;
     }
 
     // The start that the first attempt refused is gone; a point the retry takes pays for the player's next start instead.

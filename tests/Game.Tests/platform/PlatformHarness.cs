@@ -32,12 +32,12 @@ sealed class PlatformHarness : IDisposable
     /// <summary>The service over loopback HTTP, when the harness was asked for it.</summary>
     public readonly PlatformHttpServer? Http;
 
-    public PlatformHarness(string serverJson = """{"platform_enabled": true}""", bool overHttp = false)
+    /// <param name="rules">The service's rules; by default those of <paramref name="serverJson"/>, the configuration the game reads, as a real platform would.</param>
+    public PlatformHarness(string serverJson = """{"platform_enabled": true}""", PlatformRules? rules = null, bool overHttp = false)
     {
         Flow = new FlowHarness(serverJson);
-        // The service keeps the chest rules of the same configuration the game reads, as a real platform would.
         Service = PlatformService.Open(Path.Combine(Flow.DataPath, SdkSettings.FolderName), Settings, Clock,
-            PlatformRules.FromConfig(global::Sdk.Services.FileRemoteConfigServer.Parse(serverJson)));
+            rules ?? PlatformRules.FromConfig(global::Sdk.Services.FileRemoteConfigServer.Parse(serverJson)));
         if (overHttp) Http = PlatformHttpServer.StartOnFreePort(Service);
         Sdk = Http is null ? OrveltSdkFactory.InProcess(Service) : OrveltSdkFactory.OverHttp(Http.Address);
         Install();

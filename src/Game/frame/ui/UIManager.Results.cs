@@ -179,16 +179,8 @@ public sealed partial class UIManager
         adsNotAvailableText?.SetActive(false);
         arrowTween?.Kill();
         if (bonusMoneyArrow is not null) manager.moneyBonusMultiplier = MultiplierAt(bonusMoneyArrow.LocalPosition.X);
-        bool shown;
-        try
-        {
-            shown = ShowRewardedX2Ad is { } ad && await ad();
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"Rewarded ad failed: {e.Message}");
-            shown = false;
-        }
+        // The ad manager answers false for anything that went wrong on its side.
+        var shown = ShowRewardedX2Ad is { } ad && await ad();
         x2Requesting = false;
         if (!this || x2Claimed) return;
         if (shown) return;
