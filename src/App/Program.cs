@@ -26,7 +26,17 @@ if (options.BenchLevel is { } benchLevel) return LevelBench.Run(options, benchLe
 
 Game.Frame.HudPreview.State = options.UiState;
 Game.Platform.SignInPreview.Email = options.SignInAs;
-var catalog = GameEntry.Create(options);
+SceneCatalog catalog;
+try
+{
+    catalog = GameEntry.Create(options);
+}
+catch (Game.LevelFileException e)
+{
+    // A broken level file stops the game before any scene runs: the author sees which file and field to mend.
+    Console.Error.WriteLine($"The game cannot start. {e.Message}");
+    return 3;
+}
 if (options.ResolveScene(catalog, out var sceneError) is not { } start)
 {
     Console.Error.WriteLine(sceneError);

@@ -41,7 +41,8 @@ public readonly struct UiDrawItem
     /// <summary>Colour after tint and canvas-group alpha.</summary>
     public Color Color { get; }
 
-    internal bool BlocksRaycasts { get; }
+    /// <summary>False under a canvas group that lets pointers pass.</summary>
+    public bool BlocksRaycasts { get; }
 
     internal Camera? Camera { get; }
 

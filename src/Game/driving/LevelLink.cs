@@ -61,7 +61,7 @@ internal static class LevelLink
 
     public static void AddCoins(int amount)
     {
-        if (Manager is { } gm) gm.coinsToGive += amount;
+        if (Manager is { } gm) gm.Purse.Add(amount);
         else Standalone.Coins += amount;
         SetHUDMoney();
     }

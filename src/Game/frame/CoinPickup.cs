@@ -13,7 +13,7 @@ public sealed class CoinPickup : Behaviour
         Transform.Rotate(0, spinSpeed * Time.DeltaTime, 0, Space.World);
         if (collector is null || GameManager.Instance is not { isGameStarted: true } manager) return;
         if (!BoxVolume.Overlap(Transform, collector)) return;
-        manager.coinsToGive += manager.pickupsAmount;
+        manager.Purse.Add(manager.pickupsAmount);
         Destroy(GameObject);
     }
 }

@@ -1,33 +1,15 @@
-using Engine;
 using Game.Platform;
 
 namespace Game.Frame;
 
-/// <summary>
-/// Where coins reach the player: the platform record's coins, mirrored to the preference store and sent to the
-/// platform. The HUD's give-coins step and the win feedback pay through it.
-/// </summary>
+/// <summary>The player's coins for the hub, garage and rewards: a thin door to the player's record, which owns them.</summary>
 public static class CoinWallet
 {
-    public const string CoinsClientDataFormat = "{{\"coins\":{0}}}";
+    public static int Coins => PlayerRecord.Coins;
 
-    /// <summary>The player's coins: the platform record's, or the preference mirror when no client runs.</summary>
-    public static int Coins => OrveltManager.Instance is { } client
-        ? client.OrveltData.result.kestry.coins
-        : Prefs.GetInt(PlatformSettings.CoinsMirrorKey);
+    /// <summary>Adds coins; a negative amount spends them, never below 0.</summary>
+    public static void GiveCoins(int amount) => PlayerRecord.AddCoins(amount);
 
-    public static void GiveCoins(int amount)
-    {
-        if (amount == 0) return;
-        var total = Coins + amount;
-        if (OrveltManager.Instance is { } client)
-        {
-            client.OrveltData.result.kestry.coins = total;
-            MainThread.Forget(client.SetCustomClientData(string.Format(System.Globalization.CultureInfo.InvariantCulture, CoinsClientDataFormat, total),
-                () => MainThread.Post(() => OrveltManager.CoinsValueChanged.Raise())), "coins client data");
-        }
-        Prefs.SetInt(PlatformSettings.CoinsMirrorKey, total);
-        Prefs.Save();
-        OrveltManager.CoinsValueChanged.Raise();
-    }
+    /// <summary>Takes the price when the player holds it; false and nothing taken otherwise.</summary>
+    public static bool TrySpend(int price) => PlayerRecord.TrySpendCoins(price);
 }

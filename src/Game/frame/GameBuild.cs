@@ -3,30 +3,21 @@ using Engine;
 namespace Game.Frame;
 
 /// <summary>
-/// The game's build list: 0 launch, 1 hub, 2 tutorial, then the regular levels, then the six side levels. Content
-/// helpers replace or add levels by editing <see cref="RegularLevels"/> and <see cref="SideLevels"/>.
+/// The game's build list: 0 launch, 1 hub, 2 tutorial, then the regular levels, then the six side levels. The driving
+/// levels are data files (<c>levels/NAME.json</c>, see <see cref="LevelFiles"/>); the shooting levels are built in code.
 /// </summary>
 public static class GameBuild
 {
     /// <summary>The tutorial level (build index 2).</summary>
-    public static LevelEntry Tutorial { get; set; } = new("tutorial", scene =>
-    {
-        DrivingLevels.Entry("tutorial", DrivingLevels.Tutorial).Build(scene);
-        TutorialPrompts.AddTo(scene);
-    });
+    public static LevelEntry Tutorial { get; set; } = DrivingLevels.Entry("tutorial", TutorialPrompts.AddTo);
 
     /// <summary>Regular levels from build index 3, in play order; names carry the level-kind words ("boss").</summary>
     public static readonly List<LevelEntry> RegularLevels =
     [
-        DrivingLevels.Entry("level_1", DrivingLevels.Level1),
-        DrivingLevels.Entry("level_2", DrivingLevels.Level2),
-        // The third city level opens with the driving equipment pick.
-        new("level_3", scene =>
-        {
-            DrivingLevels.Entry("level_3", DrivingLevels.Level3).Build(scene);
-            DriveEquipmentPanel.Build();
-        }),
-        DrivingLevels.Entry("level_4_boss", DrivingLevels.BossLevel),
+        DrivingLevels.Entry("level_1"),
+        DrivingLevels.Entry("level_2"),
+        DrivingLevels.Entry("level_3"),
+        DrivingLevels.Entry("level_4_boss"),
         Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
         Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
         Shooting.Sniper.SniperLevel.Entry("level_7_sniper"),
@@ -38,22 +29,13 @@ public static class GameBuild
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>
     public static readonly List<LevelEntry> SideLevels =
     [
-        // A short road with motorbikes and boats to take over.
-        new("side_level_1", MotoBoatLevel.Build),
-        new("side_level_2", CityTrafficLevel.Build),
-        new("side_level_3", TrapLevel.Build),
-        // The second round of side levels plays the same roads under another sky into another finish game.
-        new("side_level_4", scene => MotoBoatLevel.Build(scene, Varied(MotoBoatLevel.ChaseData(), FinishType.Bowling, [0.85f, 0.55f, 0.45f]))),
-        new("side_level_5", scene => CityTrafficLevel.Build(scene, Varied(CityTrafficLevel.Data(), FinishType.Darts, [0.35f, 0.4f, 0.65f]))),
-        new("side_level_6", scene => TrapLevel.Build(scene, Varied(TrapLevel.Data(), FinishType.Golf, [0.75f, 0.7f, 0.5f]))),
+        DrivingLevels.Entry("side_level_1"),
+        DrivingLevels.Entry("side_level_2"),
+        DrivingLevels.Entry("side_level_3"),
+        DrivingLevels.Entry("side_level_4"),
+        DrivingLevels.Entry("side_level_5"),
+        DrivingLevels.Entry("side_level_6"),
     ];
-
-    static LevelData Varied(LevelData data, FinishType finish, float[] sky)
-    {
-        data.finishGames = [finish];
-        data.sky = sky;
-        return data;
-    }
 
     /// <summary>Per-level frame objects every level gets besides its content: the managers, the fade and the level's screens.</summary>
     public static Action<Scene> LevelFrame { get; set; } = AddLevelFrame;
@@ -66,13 +48,14 @@ public static class GameBuild
         var catalog = new SceneCatalog();
         catalog.Add(LaunchScene.Name, LaunchScene.Build);
         catalog.Add(HubScene.Name, HubScene.Build);
-        foreach (var level in new[] { Tutorial }.Concat(RegularLevels).Concat(SideLevels))
+        foreach (var entry in new[] { Tutorial }.Concat(RegularLevels).Concat(SideLevels))
         {
-            var entry = level;
+            // Data levels are read here, all before the list starts: a broken file throws now, naming the file and field.
+            var build = entry.Prepare?.Invoke() ?? entry.Build;
             catalog.Add(entry.SceneName, scene =>
             {
                 LevelFrame(scene);
-                entry.Build(scene);
+                build(scene);
             });
         }
         return catalog;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Game.Platform;
 using Game.Services;
@@ -21,17 +20,17 @@ public sealed class GameManager : Singletonn<GameManager>
     /// <summary>Hidden on the car-shooting level: the gunman aims with the finger, so the driving joystick must not catch it.</summary>
     public const string ShootingLevelHiddenObject = HudNames.JoystickContainer;
 
-    public const string TutorialPassedClientData = "{\"is_passed_tutor\":true}";
-    public const string OrdinaryWinClientData = "{\"ads_levelup_on_round\":0}";
-    public const string WinStreakClientDataFormat = "{{\"current_win_streak\":{0},\"ads_levelup_on_round\":0}}";
-
     // ---- state the level components read and write ----
     public bool isGameStarted;
     public bool isFinished;
     public bool iddqd;
     public bool isTimerActive;
     public float time;
-    public int coinsToGive;
+    /// <summary>Coins earned in this level so far; the purse holds them and pays them once at the win.</summary>
+    public int coinsToGive => Purse.Earned;
+
+    /// <summary>The level's money: pickups, passers-by, finish games and equipment pay into it.</summary>
+    public readonly LevelPurse Purse = new();
     public int moneyBonusMultiplier;
     public float savedTimeScale;
     public Transform? playerContainer;
@@ -54,7 +53,7 @@ public sealed class GameManager : Singletonn<GameManager>
     /// <summary>The win has been settled (tries, base money, analytics); missions, music and haptics hook here.</summary>
     public readonly GameEvent WinSettled = new();
 
-    /// <summary>Open the win screen now; it pays <see cref="coinsToGive"/>.</summary>
+    /// <summary>Open the win screen now; the level's coins are already paid.</summary>
     public readonly GameEvent WinScreenRequested = new();
 
     /// <summary>Raised when the ultimate chest takes over a boss win: the pause button and the HUD leave the screen.</summary>
@@ -89,11 +88,6 @@ public sealed class GameManager : Singletonn<GameManager>
     bool x2Claimed;
 
     public bool HasEnded => ended;
-
-    OrveltUserDataResponse Record => OrveltManager.Instance is { } c ? c.OrveltData : localRecord;
-
-    // A level opened without the launch scene (scene previews, tests) still needs a record to read.
-    readonly OrveltUserDataResponse localRecord = new();
 
     static bool PlatformOn => OrveltManager.Instance is { IsPlatformEnabled: true }
                               && RemoteConfigProvider.GetBool(RemoteConfigKeys.PlatformEnabled);
@@ -167,18 +161,18 @@ public sealed class GameManager : Singletonn<GameManager>
         LoadingIndicatorChanged.Raise(true);
         TriesItteration(RoundedTime);
         if (winCamera) winCamera!.GameObject.SetActive(true);
-        coinsToGive += GetBaseMoney();
+        Purse.Add(GetBaseMoney());
+        // Paid here, once: an ultimate chest that replaces the win screen must not take the level's coins with it.
+        Purse.Settle();
         foreach (var cam in GetComponentsInChildren<Camera>(includeInactive: true)) cam.GameObject.SetActive(true);
         OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.complete);
         Prefs.SetInt(PrefKeys.WinResetCounter, 0);
         SilenceAndDim();
         WinSettled.Raise();
 
-        var kestry = Record.result.kestry;
         if (!Prefs.HasKey(PrefKeys.TutorialDone))
         {
-            kestry.is_passed_tutor = true;
-            MainThread.Forget(SendClientData(TutorialPassedClientData), "tutorial client data");
+            PlayerRecord.MarkTutorialPassed();
             Prefs.SetInt(PrefKeys.TutorialDone, 1);
         }
         else if (!SceneHasBoat())
@@ -192,27 +186,16 @@ public sealed class GameManager : Singletonn<GameManager>
             return;
         }
 
-        kestry.ads_levelup_on_round = 0;
         if (!IsBossLevel)
         {
-            var client = OrveltManager.Instance!;
-            MainThread.Forget(client.SetCustomClientData(OrdinaryWinClientData,
-                () => MainThread.Post(() => { if (this) OpenWinScreen(); })), "win client data");
+            PlayerRecord.RecordOrdinaryWin(() => { if (this) OpenWinScreen(); });
             SaveNextLevelIndex();
             Prefs.Save();
             MoneyOverlayChanged.Raise(true);
             return;
         }
 
-        kestry.levelups_after_last_boss = 0;
-        kestry.boss_count++;
-        kestry.current_win_streak++;
-        var cards = GetCardsFromBoss() + GetCardsFromStreak(kestry.current_win_streak);
-        await OrveltManager.Instance!.RecordBoss();
-        // The cards are added here on the main thread; only the platform calls run on a worker.
-        var streak = kestry.current_win_streak;
-        var grant = kestry.AddChestCards(cards);
-        MainThread.Forget(SendAfter(grant, string.Format(CultureInfo.InvariantCulture, WinStreakClientDataFormat, streak)), "boss cards");
+        await PlayerRecord.RecordBossWin(streak => GetCardsFromBoss() + GetCardsFromStreak(streak));
         if (!this) return;
         if (UltimateChestController.Instance is { CanAddUltimateChest: true } ultimate)
         {
@@ -246,14 +229,6 @@ public sealed class GameManager : Singletonn<GameManager>
         WinScreenRequested.Raise();
     }
 
-    static async Task SendAfter(Task first, string json)
-    {
-        await first;
-        await SendClientData(json);
-    }
-
-    static Task SendClientData(string json) => OrveltManager.Instance?.SetCustomClientData(json) ?? Task.CompletedTask;
-
     // ---- lose ----
 
     public void OnLose(int reason)
@@ -265,10 +240,7 @@ public sealed class GameManager : Singletonn<GameManager>
         isGameStarted = false;
         LoseScreenRequested.Raise(reason);
         MoneyOverlayChanged.Raise(true);
-        var kestry = Record.result.kestry;
-        kestry.ads_levelup_on_round = 0;
-        if (IsBossLevel) kestry.current_win_streak = 0;
-        MainThread.Forget(SendClientData(string.Format(CultureInfo.InvariantCulture, WinStreakClientDataFormat, kestry.current_win_streak)), "lose client data");
+        PlayerRecord.RecordLoss(IsBossLevel);
     }
 
     // ---- pause ----
@@ -319,9 +291,7 @@ public sealed class GameManager : Singletonn<GameManager>
             return;
         }
         x2Claimed = true;
-        var single = coinsToGive;
-        coinsToGive *= moneyBonusMultiplier;
-        CoinWallet.GiveCoins(coinsToGive - single);
+        Purse.Multiply(moneyBonusMultiplier);
         X2Applied.Raise();
     }
 

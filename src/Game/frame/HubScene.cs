@@ -11,7 +11,6 @@ public static class HubScene
     public static void Build(Scene scene)
     {
         HubTown.Build(scene);
-        Camera.Main?.GameObject.AddComponent<CameraScroller>();
         var back = new GameObject("HubReturn").AddComponent<HubReturn>();
         back.Transform.SetParent(null);
     }

@@ -107,7 +107,7 @@ public sealed class SceneLoader : Behaviour
             }
             Log.Warning($"Saved level index {saved} is not a level of this build ({count} scenes); starting from the first level");
         }
-        if (OrveltManager.Instance is { } client && client.OrveltData.result.kestry.is_passed_tutor)
+        if (OrveltManager.Instance is not null && PlayerRecord.TutorialPassed)
         {
             firstLevelBuildIndex++;
             Prefs.SetInt(PrefKeys.TutorialDone, 1);

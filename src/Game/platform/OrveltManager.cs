@@ -66,7 +66,7 @@ public sealed class OrveltManager : Behaviour
     /// <summary>Where the sign-in flow stands; for screens and tests.</summary>
     public SignInState State { get; private set; } = SignInState.WaitingForCloud;
 
-    /// <summary>Level starts already paid for by an energy spend that went through on a retry after its start was refused.</summary>
+    /// <summary>Level starts already paid for by an energy spend whose own start did not happen (refused first, paid on the retry; or the scene was left meanwhile).</summary>
     public int PrepaidStarts => prepaidStarts;
 
     /// <summary>The cached user record; never null (an empty one is made when none is held).</summary>
@@ -305,33 +305,53 @@ public sealed class OrveltManager : Behaviour
         recordReceivedAt = Time.UnscaledElapsed;
     }
 
-    OrveltUserDataResponse BuildLocalRecord()
+    /// <summary>Energy of the local record: with the platform layer off levels never wait for energy.</summary>
+    public const int LocalEnergy = 999;
+
+    static OrveltUserDataResponse BuildLocalRecord()
     {
         var record = new OrveltUserDataResponse();
         record.result.test = true;
-        record.result.kestry.energy = 999;
+        record.result.kestry.energy = LocalEnergy;
         if (Prefs.HasKey(PlatformSettings.CoinsMirrorKey))
         {
-            record.result.kestry.coins = Prefs.GetInt(PlatformSettings.CoinsMirrorKey);
+            record.result.kestry.coins = Math.Clamp(Prefs.GetInt(PlatformSettings.CoinsMirrorKey), 0, PlayerRecord.MaxCoins);
             MainThread.Post(() => CoinsValueChanged.Raise());
         }
         return record;
     }
 
     /// <summary>Sends changed game-block fields; the callback runs after a successful send. Failures go to the connection-failure hook.</summary>
-    public async Task SetCustomClientData(string json, Action? callback = null)
+    public Task SetCustomClientData(string json, Action? callback = null) => SendClientData(() => json, callback);
+
+    /// <summary>
+    /// Sends the fragment <paramref name="json"/> builds now; a retry from the failure screen builds it again, so it
+    /// carries the values as they are then rather than ones a later send has already replaced.
+    /// </summary>
+    internal async Task SendClientData(Func<string> json, Action? callback)
     {
         if (!isPlatformEnabled) return;
         var (handle, token, jwt) = Tokens();
+        var text = json();
         try
         {
-            await InOrder(() => Sdk.UpdateClientData(handle, json, token, jwt));
+            await InOrder(() => Sdk.UpdateClientData(handle, text, token, jwt));
+            callback?.Invoke();
+        }
+        catch (PlatformCallException e) when (e.Refused)
+        {
+            // The same values would be refused again, so nothing is retried: the record is fetched, so the game
+            // shows what the platform holds, and the game goes on.
+            Log.Error($"The platform refused client data ({e.Message}); the record is fetched again");
+            try { await UpdateOrveltUserData(); }
+            catch (Exception fetch) { Log.Warning($"User record could not be fetched after the refusal: {fetch.Message}"); }
+            CoinsValueChanged.Raise();
             callback?.Invoke();
         }
         catch (Exception e)
         {
             Log.Warning($"Client data could not be sent: {e.Message}");
-            ReportFailure(() => SetCustomClientData(json, callback));
+            ReportFailure(() => SendClientData(json, callback));
         }
     }
 
@@ -374,6 +394,12 @@ public sealed class OrveltManager : Behaviour
         return await SpendEnergyPoint();
     }
 
+    /// <summary>A spent point whose level start did not happen pays for the player's next start.</summary>
+    public void KeepSpentPointForNextStart()
+    {
+        if (isPlatformEnabled) prepaidStarts++;
+    }
+
     // The start that the first attempt refused is gone; a point the retry takes pays for the player's next start instead.
     async Task RetryTakeEnergy()
     {
@@ -391,10 +417,7 @@ public sealed class OrveltManager : Behaviour
             var spend = Json.Deserialize<OrveltTakeEnegryResponse>(reply);
             if (spend.server_time != 0)
             {
-                var kestry = OrveltData.result.kestry;
-                kestry.energy = spend.result.energy;
-                kestry.energy_cooldowns = spend.result.energy_cooldowns;
-                OrveltData.server_time = spend.server_time;
+                PlayerRecord.ApplyEnergySpend(spend);
                 recordReceivedAt = Time.UnscaledElapsed;
                 return true;
             }
@@ -417,8 +440,8 @@ public sealed class OrveltManager : Behaviour
         return false;
     }
 
-    /// <summary>Buys back every regenerating point for glowfruits; the callback runs after the purchase.</summary>
-    public async Task BuyEnergy(Action? callback = null)
+    /// <summary>Buys back every regenerating point for glowfruits; the callback runs after the purchase, <paramref name="refused"/> with the platform's reason when it says no.</summary>
+    public async Task BuyEnergy(Action? callback = null, Action<string>? refused = null)
     {
         if (!isPlatformEnabled) return;
         var (handle, token, jwt) = Tokens();
@@ -430,27 +453,22 @@ public sealed class OrveltManager : Behaviour
             if (!string.IsNullOrEmpty(bought.error))
             {
                 Log.Warning($"Platform refused the energy refill: {bought.error}");
+                refused?.Invoke(bought.error);
                 return;
             }
-            var record = OrveltData.result;
-            record.boosters.glowfruits -= RefillPrice;
-            record.kestry.energy += record.kestry.energy_cooldowns.Count;
-            record.kestry.energy_cooldowns = new List<EnergyCooldown>();
+            PlayerRecord.ApplyRefill(RefillPrice);
             callback?.Invoke();
         }
         catch (Exception e)
         {
             Log.Warning($"Energy refill failed: {e.Message}");
-            ReportFailure(() => BuyEnergy(callback));
+            ReportFailure(() => BuyEnergy(callback, refused));
         }
     }
 
     public const int RefillPrice = 50;
 
     // ---- chests ----
-
-    /// <summary>Client-data text of the granted-chest count.</summary>
-    public const string ChestCountClientDataFormat = "{{\"count_collect_chest\":{0}}}";
 
     /// <summary>Asks for a slot chest of the kind; a refusal runs the error callback, a failure hands a retry to the hook.</summary>
     public async Task GiveChest(string type, Action<SlotChest>? callback, Action? errorCallback)
@@ -466,10 +484,7 @@ public sealed class OrveltManager : Behaviour
                 errorCallback?.Invoke();
                 return;
             }
-            var kestry = OrveltData.result.kestry;
-            kestry.count_collect_chest++;
-            kestry.is_user_get_chest = true;
-            await SetCustomClientData(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChestCountClientDataFormat, kestry.count_collect_chest));
+            await PlayerRecord.RecordChestGranted();
             callback?.Invoke(reply.chest);
         }
         catch (Exception e)
@@ -488,11 +503,7 @@ public sealed class OrveltManager : Behaviour
         {
             var reply = Json.Deserialize<SlotedChestResponse>(await InOrder(() => Sdk.StartOpenSlotedChest(handle, type, uuid, token, jwt)));
             if (!string.IsNullOrEmpty(reply.error)) throw new InvalidOperationException($"the platform refused the chest start: {reply.error}");
-            var chest = OrveltData.result.kestry.slot_chests.FirstOrDefault(c => c.id == uuid)
-                        ?? throw new InvalidOperationException($"the record holds no chest {uuid}");
-            chest.min_open_time = reply.chest.min_open_time;
-            chest.open_time = reply.chest.open_time;
-            OrveltData.server_time = reply.chest.timestamp._seconds * 1000L;
+            if (!PlayerRecord.ApplyChestStarted(uuid, reply.chest)) throw new InvalidOperationException($"the record holds no chest {uuid}");
             recordReceivedAt = Time.UnscaledElapsed;
             callback?.Invoke(reply);
         }
@@ -512,9 +523,7 @@ public sealed class OrveltManager : Behaviour
         {
             var reply = Json.Deserialize<ChestRewardResponse>(await InOrder(() => Sdk.OpenSlotedChest(handle, type, uuid, token, jwt)));
             if (!string.IsNullOrEmpty(reply.error)) throw new InvalidOperationException($"the platform refused to open the chest: {reply.error}");
-            var chests = OrveltData.result.kestry.slot_chests;
-            var index = chests.FindIndex(c => c.id == uuid);
-            if (index >= 0) chests.RemoveAt(index);
+            PlayerRecord.ApplyChestOpened(uuid);
             callback?.Invoke(reply);
         }
         catch (Exception e)
@@ -638,6 +647,7 @@ public sealed class OrveltManager : Behaviour
     internal static void ResetStatics()
     {
         Instance = null;
+        PlayerRecord.ResetStatics();
         OnOrveltSdkInitializedEvent.Clear();
         OnGetOrveltUserDataEvent.Clear();
         CoinsValueChanged.Clear();

@@ -46,8 +46,14 @@ public sealed class AdManager : Behaviour
     bool rewardPending;
     Action? closedWithoutReward;
 
-    // The hub's own grant for the latest request, when the hub asked; a newer request drops it.
-    Action? hubPaid;
+    // Failed rewarded loads in a row; the next retry waits longer, up to the cap.
+    int rewardedLoadFailures;
+
+    /// <summary>Seconds before the first reload of a rewarded unit that found no fill; each further failure doubles it.</summary>
+    public const float FirstRetrySeconds = 2f;
+
+    /// <summary>The longest wait between two reloads of a rewarded unit.</summary>
+    public const float MaxRetrySeconds = 64f;
 
     public bool IsSdkInitialized { get; private set; }
 
@@ -72,7 +78,6 @@ public sealed class AdManager : Behaviour
             UIManager.ShowInterstitialAd = static () => { if (Instance is { } ads && ads) ads.ShowInterstitialAd(); };
             // A service a test or a preview put in place stays; the built-in stand-ins give way to the real ads.
             if (RewardedAds.Service is NoRewardedAds or SimulatedRewardedAds) RewardedAds.Service = new AdManagerRewardedAds();
-            HubAds.Show ??= static (kind, onPaid) => Instance is { } ads && ads && ads.ShowHubAd(kind, onPaid);
             // The platform may have become ready in the frames before this start.
             if (OrveltManager.Instance is { IsInitialized: true }) InitAdsFromRemoteConfig();
         }
@@ -99,7 +104,7 @@ public sealed class AdManager : Behaviour
         var useId = false;
         try { useId = RemoteConfigProvider.GetBool(RemoteConfigKeys.AdsUsePlatformUserId); }
         catch (Exception e) { Log.Warning($"Ad user-id switch could not be read: {e.Message}"); }
-        var userId = useId ? OrveltManager.Instance?.OrveltData.result.user_id ?? "" : "";
+        var userId = useId ? OrveltManager.Instance is null ? "" : PlayerRecord.UserId : "";
         InitMediationSdk(userId);
     }
 
@@ -167,6 +172,10 @@ public sealed class AdManager : Behaviour
         c.OnAdDisplayFailedEvent += OnRewardedDisplayFailed;
         c.OnAdReceivedRewardEvent -= OnRewardedAdReceivedReward;
         c.OnAdReceivedRewardEvent += OnRewardedAdReceivedReward;
+        c.OnAdLoadedEvent -= OnRewardedLoaded;
+        c.OnAdLoadedEvent += OnRewardedLoaded;
+        c.OnAdLoadFailedEvent -= OnRewardedLoadFailed;
+        c.OnAdLoadFailedEvent += OnRewardedLoadFailed;
         foreach (var unit in adUnits[AdUnitType.REWARDED]) AdsMediation.LoadRewardedAd(unit);
     }
 
@@ -202,11 +211,29 @@ public sealed class AdManager : Behaviour
 
     // ---- rewarded ----
 
-    /// <summary>True when the ad was handed to the mediation to show; the reward arrives later, by the kind asked for last.</summary>
+    /// <summary>
+    /// True when the ad was handed to the mediation to show; the reward arrives later, by the kind asked for last.
+    /// Never fails: whatever goes wrong on the way is logged here and answered with false, so every caller shows its
+    /// "no ad" notice and drops its loading look.
+    /// </summary>
     public async Task<bool> ShowRewardedAd(RewardedAdType type, Action? onClosedWithoutReward = null)
     {
+        try
+        {
+            return await TryShowRewardedAd(type, onClosedWithoutReward);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"rewarded ad {type}");
+            rewardPending = false;
+            closedWithoutReward = null;
+            return false;
+        }
+    }
+
+    async Task<bool> TryShowRewardedAd(RewardedAdType type, Action? onClosedWithoutReward)
+    {
         currentRewardType = type;
-        hubPaid = null;
         if (AnalyticsManager.Instance is { } analytics) analytics.OnRewardAd(type.ToString());
         if (type == RewardedAdType.rv2XCoins) FixCoinMultiplier();
         var rewardUnitInfo = FirstUnit(AdUnitType.REWARDED);
@@ -233,24 +260,6 @@ public sealed class AdManager : Behaviour
         {
             if (!await ads.ShowRewardedAd(RewardedAdType.rvShootingSlots) && pick) noAds();
         }
-    }
-
-    /// <summary>
-    /// A rewarded ad asked for by the hub, the lucky wheel or the driving pick, which pass the kind's wire name and
-    /// their own grant. They need the answer at once: false when no ad is loaded; a request refused later by the
-    /// daily cap shows nothing.
-    /// </summary>
-    public bool ShowHubAd(string kind, Action onPaid)
-    {
-        if (!Enum.TryParse<RewardedAdType>(kind, out var type))
-        {
-            Log.Warning($"Unknown rewarded-ad kind '{kind}'");
-            return false;
-        }
-        if (!AdsMediation.IsRewardedAdReady(FirstUnit(AdUnitType.REWARDED))) return false;
-        MainThread.Forget(ShowRewardedAd(type), "hub rewarded ad");
-        hubPaid = onPaid;
-        return true;
     }
 
     // The roulette stops where it is and its zone fixes the multiplier, also when no ad can be shown.
@@ -283,8 +292,6 @@ public sealed class AdManager : Behaviour
     /// <summary>Pays the reward of the latest rewarded-ad request.</summary>
     public void GrantRewardedAdReward()
     {
-        var paid = hubPaid;
-        hubPaid = null;
         switch (currentRewardType)
         {
             case RewardedAdType.rvNewSkin:
@@ -293,34 +300,48 @@ public sealed class AdManager : Behaviour
                 RewardedAds.GrantRewardedAdReward(currentRewardType);
                 break;
             case RewardedAdType.rvNewAllyLevel:
-                paid?.Invoke();
                 HubRewardGranted.Raise(currentRewardType);
                 break;
             case RewardedAdType.rvNotEnoughMoney:
-                // The hub's deal grant pays the coins itself; paying here too would pay twice.
-                if (paid is not null) paid();
-                else
-                {
-                    CoinWallet.GiveCoins(DealCoins);
-                    Prefs.Save();
-                }
+                CoinWallet.GiveCoins(DealCoins);
+                Prefs.Save();
                 HubRewardGranted.Raise(currentRewardType);
                 break;
             case RewardedAdType.rvShootingSlots:
                 if (shootController) shootController!.GetReward();
                 break;
             case RewardedAdType.rvDriveSlots:
-                if (paid is not null) paid();
-                else driveController?.GetReward();
+                driveController?.GetReward();
                 break;
             case RewardedAdType.rvWheelLacky:
-                if ((RewardAdForWheelLuckyShowed ?? paid) is { } spin)
+                if (RewardAdForWheelLuckyShowed is { } spin)
                 {
                     spin();
                     LuckyWheelRewarded.Raise();
                 }
                 break;
         }
+    }
+
+    void OnRewardedLoaded(string unit, AdInfo info) => rewardedLoadFailures = 0;
+
+    // Like a real mediation's reload: a unit without fill is asked again later, each time a little later, never
+    // giving up, so one empty answer does not end rewarded ads for the rest of the process.
+    void OnRewardedLoadFailed(string unit, string error)
+    {
+        var delay = RetryDelay(++rewardedLoadFailures);
+        Log.Info($"Rewarded unit {unit} did not load ({error}); trying again in {delay:0} s");
+        StartRoutine(ReloadRewardedAfter(unit, delay));
+    }
+
+    /// <summary>Seconds before the reload that follows the given number of failed loads in a row.</summary>
+    public static float RetryDelay(int failures) =>
+        MathF.Min(MaxRetrySeconds, FirstRetrySeconds * MathF.Pow(2f, Math.Clamp(failures, 1, 16) - 1));
+
+    System.Collections.IEnumerator ReloadRewardedAfter(string unit, float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        AdsMediation.LoadRewardedAd(unit);
     }
 
     void OnRewardedHidden(string unit, AdInfo info)

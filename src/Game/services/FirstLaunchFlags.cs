@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Game.Services;
@@ -27,7 +26,7 @@ public static class FirstLaunchFlags
         FirstFlag = SecondFlag = IsFirstLaunch = true;
         Prefs.SetInt(FirstFlagKey, 1);
         Prefs.SetInt(SecondFlagKey, 1);
-        Prefs.SetString(LaunchDateKey, DateTime.Now.ToString("d", CultureInfo.CurrentCulture));
+        Prefs.SetString(LaunchDateKey, StoredDate.ToText(DateTime.Today));
         Prefs.Save();
     }
 

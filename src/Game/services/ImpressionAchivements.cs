@@ -18,18 +18,27 @@ public sealed class ImpressionAchivements : Behaviour
 
     public static ImpressionAchivements? instance;
 
+    // The ads show in the levels, long after the launch scene that holds this tracker is gone: it stays for the
+    // process, and the copy a later launch scene brings removes itself so each impression is reported once.
     protected override void Awake()
     {
-        if (!instance) instance = this;
+        if (instance && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(GameObject);
         AdsMediation.Rewarded.OnAdRevenuePaidEvent += OnRewardedRevenue;
         AdsMediation.Interstitial.OnAdRevenuePaidEvent += OnInterstitialRevenue;
     }
 
     protected override void OnDestroy()
     {
+        if (instance != this) return;
         AdsMediation.Rewarded.OnAdRevenuePaidEvent -= OnRewardedRevenue;
         AdsMediation.Interstitial.OnAdRevenuePaidEvent -= OnInterstitialRevenue;
-        if (instance == this) instance = null;
+        instance = null;
     }
 
     void OnRewardedRevenue(string unit, AdInfo info)
@@ -43,6 +52,8 @@ public sealed class ImpressionAchivements : Behaviour
         Log.Info($"Interstitial revenue paid: {unit}");
         ReportRevenue(InterstitialFormat, info);
     }
+
+    internal static void Reset() => instance = null;
 
     static void ReportRevenue(string format, AdInfo info)
     {

@@ -1,15 +1,15 @@
-using System.Globalization;
 using Engine;
 using Sdk.Analytics;
 
 namespace Game.Services;
 
-/// <summary>Tells the attribution SDK the app was opened, and once more on a launch the day after the first open.</summary>
+/// <summary>Tells the attribution SDK the app was opened, and once per install on a launch the day after the first open.</summary>
 public sealed class OpenEventScript : Behaviour
 {
     public const string OpenToken = "op3n1x";
-    public const string DayOneToken = "";
+    public const string DayOneToken = "d1rtn7";
     public const string FirstOpenKey = "FirstOpenDate";
+    public const string DayOneSentKey = "DayOneEventSent";
 
     /// <summary>The device clock; tests set it.</summary>
     public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
@@ -22,15 +22,20 @@ public sealed class OpenEventScript : Behaviour
         var text = Prefs.GetString(FirstOpenKey);
         if (string.IsNullOrEmpty(text))
         {
-            text = Now().ToString(CultureInfo.CurrentCulture);
+            text = StoredDate.ToText(Now());
             Prefs.SetString(FirstOpenKey, text);
             Prefs.Save();
         }
-        if (!DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var first)) first = DateTime.MinValue;
-        if ((int)(Now() - first).TotalDays == 1)
+        if (!StoredDate.TryParse(text, out var first))
         {
-            AttributionSdk.TrackEvent(DayOneToken);
-            Log.Info("Attribution: day-1 return");
+            Log.Warning($"{FirstOpenKey} holds an unreadable date ({text}); no day-1 event");
+            first = DateTime.MinValue;
         }
+        // A second launch inside the day-1 window, or a second launch scene after a log-out, sends nothing more.
+        if ((int)(Now() - first).TotalDays != 1 || Prefs.GetInt(DayOneSentKey) == 1) return;
+        AttributionSdk.TrackEvent(DayOneToken);
+        Prefs.SetInt(DayOneSentKey, 1);
+        Prefs.Save();
+        Log.Info("Attribution: day-1 return");
     }
 }

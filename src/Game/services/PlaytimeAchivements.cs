@@ -30,7 +30,14 @@ public sealed class PlaytimeAchivements : Behaviour
 
     protected override void Awake()
     {
-        if (!instance) instance = this;
+        // A later launch scene (after a log-out or a balance change) brings a second tracker; two would count each
+        // second twice.
+        if (instance && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
         if (!Prefs.HasKey(startTime.Key)) startTime.SetValue(ClockSeconds.NowTotalSeconds);
         if (Prefs.HasKey(MarkerKey))
         {
@@ -48,6 +55,7 @@ public sealed class PlaytimeAchivements : Behaviour
 
     protected override void Update()
     {
+        if (instance != this) return;
         accumulator += Time.DeltaTime;
         if (accumulator < 60f) return;
         var total = playTime.GetValue() + (int)accumulator;

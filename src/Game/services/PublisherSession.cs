@@ -20,6 +20,7 @@ public static class PublisherSession
         AdViewHistory.Reset();
         AnalyticsManager.Reset();
         PlaytimeAchivements.Reset();
+        ImpressionAchivements.Reset();
         AdImpressionHandler.Reset();
         AdsMediation.Reset();
         AnalyticsSink.Reset();

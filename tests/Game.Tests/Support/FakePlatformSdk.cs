@@ -11,6 +11,9 @@ public sealed class FakePlatformSdk : IOrveltSdk
     /// <summary>The next this-many client-data sends throw, as an unreachable server would.</summary>
     public int FailClientData;
 
+    /// <summary>When set, only sends that contain this text count toward <see cref="FailClientData"/>.</summary>
+    public string? FailOnlyContaining;
+
     public int Energy = 5;
 
     public readonly ConcurrentQueue<string> ClientData = new();
@@ -28,7 +31,7 @@ public sealed class FakePlatformSdk : IOrveltSdk
 
     public Task UpdateClientData(nint handle, string json, string sdkToken, string sdkJwtToken) => Task.Run(() =>
     {
-        if (Interlocked.Decrement(ref FailClientData) >= 0) throw new PlatformCallException(nameof(UpdateClientData), "server unreachable");
+        if ((FailOnlyContaining is null || json.Contains(FailOnlyContaining)) && Interlocked.Decrement(ref FailClientData) >= 0) throw new PlatformCallException(nameof(UpdateClientData), "server unreachable");
         ClientData.Enqueue(json);
     });
 

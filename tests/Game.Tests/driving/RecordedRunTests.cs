@@ -5,12 +5,12 @@ namespace Game.Tests.Driving;
 public class RecordedRunTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_scripted_run_drives_the_level_to_the_finish_taps_the_boost_and_the_ragdoll_wins_in_a_finish_game(int index)
+    [InlineData("level_1")]
+    [InlineData("level_2")]
+    [InlineData("level_3")]
+    public void A_scripted_run_drives_the_level_to_the_finish_taps_the_boost_and_the_ragdoll_wins_in_a_finish_game(string scene)
     {
-        var level = DrivingLevels.Regular[index];
+        var level = LevelFiles.Load(scene);
         using var d = new DrivingHost(level);
         var drive = new ScriptedDrive(d.Host, level);
         for (var i = 0; i < 60 * 30 && !LevelLink.IsFinished; i++) drive.Step();
@@ -37,7 +37,7 @@ public class RecordedRunTests
         var catalog = Game.Frame.GameBuild.CreateCatalog();
         Assert.Equal("tutorial", catalog[2].Name);
         Assert.Equal("level_1", catalog[3].Name);
-        using var d = new DrivingHost(DrivingLevels.Tutorial());
+        using var d = new DrivingHost(LevelFiles.Load("tutorial"));
         Assert.NotNull(d.Host.Find<FinishTrigger>());
         Assert.Equal(CarType.StandartBlue, (CarType)d.FirstCar.GetComponent<CarChoser>()!.carType);
         Assert.NotNull(d.Player);

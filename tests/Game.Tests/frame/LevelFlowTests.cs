@@ -15,7 +15,7 @@ public class LevelFlowTests
     {
         using var flow = AtLevel(3);
         flow.TapToStart();
-        flow.Manager.coinsToGive = 7;
+        flow.Manager.Purse.Add(7);
         var shown = 0;
         flow.Manager.WinScreenRequested.Add(() => shown++);
 
@@ -170,14 +170,25 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void X2_multiplies_the_level_coins_and_grants_only_the_difference()
+    public void The_win_pays_the_level_coins_once_and_x2_adds_only_the_difference()
     {
         using var flow = AtLevel(3);
-        flow.Manager.coinsToGive = 12;
+        flow.TapToStart();
+        flow.Manager.Purse.Add(12);
+        flow.Win();
+        var single = flow.Manager.coinsToGive;
+        Assert.Equal(12 + flow.Manager.GetBaseMoney(), single);
+        Assert.Equal(single, CoinWallet.Coins);
+
         flow.Manager.moneyBonusMultiplier = 3;
         flow.Manager.X2Coins();
-        Assert.Equal(36, flow.Manager.coinsToGive);
-        Assert.Equal(24, CoinWallet.Coins);
+        flow.Manager.X2Coins();
+        Assert.Equal(single * 3, flow.Manager.coinsToGive);
+        Assert.Equal(single * 3, CoinWallet.Coins);
+        // Nothing the win screen does pays again.
+        Assert.True(flow.StepUntil(() => Hud.Shown(HudNames.WinUI)));
+        flow.Host.Step(5);
+        Assert.Equal(single * 3, CoinWallet.Coins);
     }
 
     [Fact]

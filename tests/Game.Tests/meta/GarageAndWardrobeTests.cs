@@ -7,56 +7,31 @@ namespace Game.Tests.Meta;
 public sealed class GarageAndWardrobeTests
 {
     [Theory]
-    [InlineData(5000, true)]
-    [InlineData(499, false)]
-    public void Buying_a_car_pays_its_price_and_chooses_it_or_offers_coins_when_short(int coins, bool bought)
+    [InlineData(HubNames.GarageCanvas, 0, "500", HubPrefs.CarWonCaption)]
+    [InlineData(HubNames.WardrobeCanvas, (int)PlayerSkin.GANG2, "1000", HubPrefs.SkinWonCaption)]
+    public void A_locked_car_or_skin_is_a_preview_only_and_its_button_says_how_it_is_won(string canvas, int index, string price, string caption)
     {
-        using var hub = new HubHarness(coins);
-        hub.Open(HubNames.Garage, HubNames.GarageCanvas);
-        hub.TapListButton(HubNames.GarageCanvas, 0);
-        Assert.Equal("500" + HubPrefs.PriceSuffix, HubHarness.TextOf(HubNames.GarageCanvas, HubNames.CostText));
-        Assert.False(Prefs.HasKey(CarChoser.ChosenCarKey)); // a preview saves nothing
-        hub.Tap(HubNames.GarageCanvas, HubNames.ActionButton);
+        var garage = canvas == HubNames.GarageCanvas;
+        using var hub = new HubHarness(5000, returnCode: garage ? 1 : 2);
+        Assert.True(hub.Host.StepUntil(() => HubHarness.Shown(canvas), 180));
+        var listFile = garage ? CarList.FileName : PlayerSkinList.FileName;
+        var before = hub.ReadFile(listFile);
+        var unlocked = Prefs.GetString(PrefKeys.UnlockedCars);
+
+        hub.TapListButton(canvas, index);
         hub.Host.StepSeconds(0.6f);
+        Assert.Equal(price + HubPrefs.PriceSuffix, HubHarness.TextOf(canvas, HubNames.CostText));
+        Assert.Equal(caption, HubHarness.TextOf(canvas, HubNames.ActionButton));
+        if (garage) Assert.Equal(CarChoser.FirstRewardCar + index, EngineObject.FindObjectsOfType<CarChoser>(true).Single(c => c.Name == "Stand").carType);
+        else Assert.True(EngineObject.FindObjectsOfType<SkinChooser>(true).Single(c => c.Name == "Preview").skinModels[index].ActiveSelf);
 
-        var file = hub.ReadFile(CarList.FileName);
-        var list = new CarList();
-        list.DeserializeList(file);
-        if (bought)
-        {
-            Assert.Equal(coins - 500, HubHarness.Coins);
-            Assert.True(list.cars[0].isBought && list.cars[0].isChoosed);
-            Assert.Equal((int)CarType.BlueSuperCar, Prefs.GetInt(CarChoser.ChosenCarKey));
-            Assert.Equal(HubPrefs.ChosenCaption, HubHarness.TextOf(HubNames.GarageCanvas, HubNames.CostText));
-            Assert.StartsWith("1", Prefs.GetString(PrefKeys.UnlockedCars));
-            Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.DealPanel));
-        }
-        else
-        {
-            Assert.Equal(coins, HubHarness.Coins);
-            Assert.False(list.cars[0].isBought);
-            Assert.False(Prefs.HasKey(CarChoser.ChosenCarKey));
-            Assert.True(HubHarness.Shown(HubNames.Canvas, HubNames.DealPanel));
-        }
-    }
-
-    [Theory]
-    [InlineData(1000, true)]
-    [InlineData(999, false)]
-    public void Buying_a_skin_pays_the_skin_price_and_wears_it_or_offers_coins_when_short(int coins, bool bought)
-    {
-        using var hub = new HubHarness(coins, returnCode: 2);
-        Assert.True(hub.Host.StepUntil(() => HubHarness.Shown(HubNames.WardrobeCanvas), 180));
-        hub.TapListButton(HubNames.WardrobeCanvas, (int)PlayerSkin.GANG2);
-        Assert.True(HubHarness.Shown(HubNames.WardrobeCanvas, HubNames.ActionButton));
-        hub.Tap(HubNames.WardrobeCanvas, HubNames.ActionButton);
-
-        var list = new PlayerSkinList();
-        list.DeserializeList(hub.ReadFile(PlayerSkinList.FileName));
-        Assert.Equal(bought, list.skins[(int)PlayerSkin.GANG2].isBought);
-        Assert.Equal(bought ? 0 : coins, HubHarness.Coins);
-        Assert.Equal(bought ? (int)PlayerSkin.GANG2 : 0, Prefs.GetInt(SkinChooser.ChosenSkinKey, 0));
-        Assert.Equal(!bought, HubHarness.Shown(HubNames.Canvas, HubNames.DealPanel));
+        hub.Tap(canvas, HubNames.ActionButton);
+        hub.Host.StepSeconds(0.6f);
+        Assert.Equal(5000, HubHarness.Coins);
+        Assert.Equal(before, hub.ReadFile(listFile));
+        Assert.False(Prefs.HasKey(garage ? CarChoser.ChosenCarKey : SkinChooser.ChosenSkinKey));
+        Assert.Equal(unlocked, Prefs.GetString(PrefKeys.UnlockedCars));
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.DealPanel));
     }
 
     [Fact]
@@ -86,9 +61,10 @@ public sealed class GarageAndWardrobeTests
         hub.Host.StepSeconds(1.5f);
 
         hub.Open(HubNames.Wardrobe, HubNames.WardrobeCanvas);
+        var skins = hub.Host.Find<PlayerSkinList>(true)!;
+        skins.skins[(int)PlayerSkin.FLASH].isBought = true; // won on the wheel
         hub.TapListButton(HubNames.WardrobeCanvas, (int)PlayerSkin.FLASH);
-        hub.Tap(HubNames.WardrobeCanvas, HubNames.ActionButton);
-        Assert.Equal(4000, HubHarness.Coins);
+        Assert.Equal((int)PlayerSkin.FLASH, Prefs.GetInt(SkinChooser.ChosenSkinKey));
         hub.Tap(HubNames.WardrobeCanvas, HubNames.SubViewBack);
         hub.Host.StepSeconds(1.5f);
 

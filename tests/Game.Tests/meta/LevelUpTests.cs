@@ -67,7 +67,7 @@ public class LevelUpTests
         Assert.Equal("LVL 4", o.LevelUp.levelText!.Value);
 
         o.Tap();
-        Assert.True(o.Flow.StepUntil(() => o.Kestry.health_level == 5));
+        Assert.True(o.Flow.StepUntil(() => !o.LevelUp.LoadingBlock!.ActiveSelf));
 
         Assert.Equal("""{"coins":0,"health_level":5,"levelups_after_last_boss":3}""", Assert.Single(o.Sdk.ClientData));
         Assert.Equal(0, o.Kestry.coins);
@@ -89,7 +89,7 @@ public class LevelUpTests
         using var o = new Online("""{"coins": 199, "health_level": 1, "levelups_after_last_boss": 5}""", ads);
         o.Tap();
         Assert.True(o.LevelUp.LoadingBlock!.ActiveSelf);
-        Assert.True(o.Flow.StepUntil(() => o.Kestry.health_level == 2));
+        Assert.True(o.Flow.StepUntil(() => o.Kestry.health_level == 2 && !o.LevelUp.LoadingBlock.ActiveSelf));
 
         Assert.Equal([RewardedAdType.rvLevelUp], ads.Requests);
         Assert.Equal("""{"ads_levelup_on_round":1,"health_level":2,"levelups_after_last_boss":6}""", Assert.Single(o.Sdk.ClientData));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Meta;
 
@@ -28,8 +29,7 @@ public sealed class WheelTests
 
         Assert.Equal(250, HubHarness.Coins);
         Assert.Equal("250", HubHarness.TextOf(HubNames.Canvas, HubNames.CoinsText));
-        var stop = picker.wheel!.LocalEulerAngles.Z;
-        Assert.Equal(picker.sectors.FindIndex(s => s.Amount == 250) * picker.SectorAngle, stop, 0.5f);
+        Assert.Equal("250", LabelUnderPointer(picker.wheel!));
         now = now.AddSeconds(2);
         hub.Host.StepSeconds(1.1f);
         Assert.Equal("29:59:58", wheel.spinButtonText!.Value);
@@ -40,6 +40,76 @@ public sealed class WheelTests
         hub.Host.StepSeconds(1.1f);
         Assert.True(wheel.spinButton.Interactable);
         Assert.Equal(WheelController.FreeCaption, wheel.spinButtonText.Value);
+    }
+
+    [Fact]
+    public void Every_sector_pays_what_the_slice_stopped_under_the_pointer_says_and_its_labels_read_upright()
+    {
+        using var hub = new HubHarness(0);
+        var wheel = OpenWheel(hub);
+        var picker = wheel.pickerWheel!;
+        var skins = wheel.skinList!.skins;
+        HubAds.Show = (_, paid) => { paid(); return true; };
+        for (var i = 0; i < picker.sectors.Count; i++)
+        {
+            foreach (var s in picker.sectors) s.Chance = s == picker.sectors[i] ? 1f : 0f;
+            var coins = HubHarness.Coins;
+            var owned = skins.Count(s => s.isBought);
+            hub.Tap(HubNames.WheelCanvas, HubNames.RewardSpinButton);
+            Assert.True(hub.Host.StepUntil(() => !picker.IsSpinning, 400));
+            hub.Host.Step();
+
+            var shown = LabelUnderPointer(picker.wheel!);
+            if (shown == "SKIN")
+            {
+                Assert.Equal(coins, HubHarness.Coins);
+                Assert.Equal(owned + 1, skins.Count(s => s.isBought));
+                Assert.True(HubHarness.Shown(HubNames.WheelCanvas, HubNames.NewSkinPanel));
+                hub.Tap(HubNames.WheelCanvas, "Close");
+            }
+            else Assert.Equal(coins + int.Parse(shown), HubHarness.Coins);
+
+            var stand = picker.wheel!.Parent!;
+            foreach (var label in Labels(picker.wheel!))
+                Assert.True(Vector3.Dot(label.Transform.Up, stand.Up) > 0.999f, $"a label reads tilted after sector {i}");
+        }
+    }
+
+    static IEnumerable<Canvas> Labels(Transform wheel) =>
+        wheel.GetComponentsInChildren<Canvas>(true).Where(c => c.GameObject.Name == HubNames.WheelLabel);
+
+    /// <summary>
+    /// The text of the slice the pointer points at, found from the drawn geometry: each slice's triangles placed by its
+    /// world matrix, as the renderer does, and the pointer's direction from the wheel's centre, in the plane of the stand.
+    /// </summary>
+    static string LabelUnderPointer(Transform wheel)
+    {
+        var stand = wheel.Parent!;
+        var pointer = stand.Find(HubNames.WheelPointer)!;
+        Vector2 Flat(Vector3 world) { var p = stand.InverseTransformPoint(world); return new Vector2(p.X, p.Y); }
+        var centre = Flat(wheel.Position);
+        var probe = centre + Vector2.Normalize(Flat(pointer.Position) - centre) * 1.8f;
+        var hits = new List<string>();
+        foreach (var renderer in wheel.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.GameObject.Name == HubNames.WheelSlice))
+        {
+            var m = renderer.Transform.LocalToWorldMatrix;
+            var v = renderer.Mesh!.Vertices.Select(x => Flat(Vector3.Transform(x, m))).ToArray();
+            var t = renderer.Mesh.Triangles;
+            for (var k = 0; k + 2 < t.Length; k += 3)
+                if (Inside(probe, v[t[k]], v[t[k + 1]], v[t[k + 2]]))
+                {
+                    hits.Add(renderer.Transform.Parent!.GetComponentInChildren<Text>(true)!.Value);
+                    break;
+                }
+        }
+        return Assert.Single(hits);
+    }
+
+    static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        var (d1, d2, d3) = (Side(p, a, b), Side(p, b, c), Side(p, c, a));
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
     }
 
     [Fact]

@@ -82,6 +82,22 @@ public sealed class WorldMapTests
         Assert.Equal(0, Prefs.GetInt(ZonePrefs.ZonesCounter));
     }
 
+    [Fact]
+    public void A_ready_zone_opens_on_a_press_and_release_on_it_and_not_on_a_release_that_began_elsewhere()
+    {
+        using var hub = OpenMap(12);
+        EngineObject.FindObjectsOfType<CameraScroller>(true).Single().sensitivity = 0f; // the map stays put under the finger
+        hub.Host.StepSeconds(1.5f);
+        Vector2 OnScreen(ZoneController z) { var p = Camera.Main!.WorldToScreenPoint(z.Transform.Position + new Vector3(0, 0, 8f)); return new Vector2(p.X, p.Y); }
+
+        hub.Host.Drag(OnScreen(Zone(2)), OnScreen(Zone(1)), frames: 4);
+        Assert.Equal(0, Prefs.GetInt("Zone1"));
+        Assert.True(Zone(1).isUnlocked);
+
+        hub.Host.Tap(OnScreen(Zone(1))); // on its label, which shows the zone full
+        Assert.Equal(1, Prefs.GetInt("Zone1"));
+    }
+
     [Theory]
     [InlineData(-1000f, 0f, -45f)]
     [InlineData(1000f, 0f, 30f)]

@@ -4,6 +4,7 @@ using Game.Frame;
 using Game.Meta;
 using Game.Platform;
 using Game.Services;
+using Game.Tests.Meta;
 using Game.Tests.Support;
 using Sdk.Ads;
 using Sdk.Analytics;
@@ -16,7 +17,7 @@ public class AdManagerTests : AdsHarness
     {
         var flow = AtLevelWithAds();
         flow.TapToStart();
-        flow.Manager.coinsToGive = coins;
+        flow.Manager.Purse.Add(coins);
         flow.Win();
         flow.Host.Step();
         Ui.arrowTween!.Kill();
@@ -130,6 +131,66 @@ public class AdManagerTests : AdsHarness
     }
 
     [Fact]
+    public void A_rewarded_unit_without_fill_is_loaded_again_after_a_growing_wait_and_then_shows()
+    {
+        var failures = 0;
+        var failedAt = new List<float>();
+        var loadedAt = new List<float>();
+        using var flow = AtLevelWithAds(() =>
+        {
+            AdsMediation.FailFill = unit => unit == AdManager.RewardedUnitId && failures++ < 2;
+            AdsMediation.Rewarded.OnAdLoadFailedEvent += (_, _) => failedAt.Add(Time.UnscaledElapsed);
+            AdsMediation.Rewarded.OnAdLoadedEvent += (_, _) => loadedAt.Add(Time.UnscaledElapsed);
+        });
+
+        // Each reload waits twice as long as the one before (plus the half second a load takes).
+        Assert.Equal(2, failedAt.Count);
+        Assert.Equal(AdManager.FirstRetrySeconds + AdsMediation.LoadSeconds, failedAt[1] - failedAt[0], 1);
+        Assert.Equal(2 * AdManager.FirstRetrySeconds + AdsMediation.LoadSeconds, loadedAt.Single() - failedAt[1], 1);
+        Assert.Equal(AdManager.MaxRetrySeconds, AdManager.RetryDelay(40));
+        Assert.True(Answer(flow, Ads.ShowRewardedAd(RewardedAdType.rvSkipLevel)));
+        Assert.NotNull(AdsMediation.Showing);
+    }
+
+    [Fact]
+    public void A_failure_inside_the_ad_request_is_logged_once_per_request_and_every_caller_says_no_ad()
+    {
+        using var flow = WonWithAds();
+        var logged = new List<string>();
+        void Capture(LogLevel level, string line)
+        {
+            if (line.Contains("time service down")) lock (logged) logged.Add(line);
+        }
+        Log.Written += Capture;
+        try
+        {
+            AdViewHistory.ServerNow = static () => throw new InvalidOperationException("time service down");
+            Hud.Tap(flow.Host, HudNames.X2Button);
+            flow.Host.Step(3);
+            Assert.False(Hud.Shown(HudNames.X2Loading));
+            Assert.True(Hud.Shown(HudNames.AdsNotAvailable));
+            Assert.True(Hud.Get<Button>(HudNames.X2Button).Interactable);
+
+            flow.Manager.HomeLevel(0);
+            Assert.True(flow.StepUntil(() => LocalMenuManager.Instance is not null));
+            flow.Host.Step(2);
+            var hub = new HubHarnessView(flow);
+            LocalMenuManager.Instance!.OnNotEnoughMoney();
+            flow.Host.StepSeconds(0.6f);
+            hub.Tap(HubNames.Canvas, HubNames.DealRewardButton);
+            flow.Host.Step(3);
+            Assert.Equal(HubPrefs.NoAdNotice, HubHarness.TextOf("NoticeCanvas", HubNames.Notice));
+            Assert.True(HubHarness.Shown("NoticeCanvas", HubNames.Notice));
+            Assert.Null(AdsMediation.Showing);
+            Assert.Equal(2, logged.Count);
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+    }
+
+    [Fact]
     public void The_daily_cap_of_twenty_refuses_ads_until_the_oldest_view_is_a_day_old()
     {
         using var flow = AtLevelWithAds();
@@ -187,6 +248,20 @@ public class AdManagerTests : AdsHarness
         Ads.ShowBanner();
         Assert.False(AdsMediation.BannerShown);
         Assert.True(Answer(flow, Ads.ShowRewardedAd(RewardedAdType.rvSkipLevel)));
+    }
+
+    [Fact]
+    public void An_ad_watched_in_a_level_reports_its_revenue_once_also_after_the_launch_scene_ran_again()
+    {
+        using var flow = AtLevelWithAds();
+        SceneManager.LoadScene(0);
+        Assert.True(flow.StepUntil(() => flow.ActiveIndex >= LevelSequence.TutorialIndex && GameManager.Instance is not null));
+        Assert.True(flow.StepUntil(() => AdsMediation.IsRewardedAdReady(AdManager.RewardedUnitId)));
+        AnalyticsSink.Reset();
+
+        Assert.True(Answer(flow, Ads.ShowRewardedAd(RewardedAdType.rvSkipLevel)));
+        var revenue = AnalyticsSink.Of(AnalyticsSink.CloudService).Where(e => e.Name == ImpressionAchivements.FirstEventName).ToList();
+        Assert.Equal(AdsMediation.RevenuePerImpression, Assert.Single(revenue).Parameters["value"]);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class LevelUpAdTests : AdsHarness
         Assert.True(flow.StepUntil(() => kestry.health_level == 2 && sdk.ClientData.Count == 2));
 
         Assert.Equal(RewardedAdType.rvLevelUp, Ads.currentRewardType);
-        Assert.Contains(AdViewHistory.ClientDataPrefix + "[" + UnixTime.ToUnixSeconds(ServerNow) + "]" + AdViewHistory.ClientDataSuffix, sdk.ClientData);
+        Assert.Contains("{\"dates_of_ad_views\":[" + UnixTime.ToUnixSeconds(ServerNow) + "]}", sdk.ClientData);
         Assert.False(LevelUpManager.instance!.LoadingBlock!.ActiveSelf);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Services;
 using Sdk.Analytics;
@@ -46,28 +47,99 @@ public sealed class TrackerTests : IDisposable
         return host;
     }
 
+    static List<string> Attribution => AnalyticsSink.Of(AnalyticsSink.AttributionService).Select(e => e.Name).ToList();
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(20.0, false)]
     [InlineData(30.0, true)]
     [InlineData(50.0, false)]
-    public void The_day_one_attribution_event_goes_out_between_one_and_two_days_after_the_first_open(double? hoursSinceFirstOpen, bool dayOne)
+    public void The_day_one_attribution_event_goes_out_with_its_token_between_one_and_two_days_after_the_first_open(double? hoursSinceFirstOpen, bool dayOne)
     {
         var now = new DateTime(2026, 4, 2, 9, 30, 0);
         OpenEventScript.Now = () => now;
         try
         {
-            if (hoursSinceFirstOpen is { } h) Prefs.SetString(OpenEventScript.FirstOpenKey, now.AddHours(-h).ToString(System.Globalization.CultureInfo.CurrentCulture));
+            if (hoursSinceFirstOpen is { } h) Prefs.SetString(OpenEventScript.FirstOpenKey, StoredDate.ToText(now.AddHours(-h)));
             BootOpenEvent();
-            var tokens = AnalyticsSink.Of(AnalyticsSink.AttributionService).Select(e => e.Name).ToList();
-            Assert.Equal(OpenEventScript.OpenToken, tokens[0]);
-            Assert.Equal(dayOne, tokens.Contains(OpenEventScript.DayOneToken));
+            Assert.Equal(OpenEventScript.OpenToken, Attribution[0]);
+            Assert.Equal(dayOne ? [OpenEventScript.OpenToken, OpenEventScript.DayOneToken] : [OpenEventScript.OpenToken], Attribution);
+            Assert.All(Attribution, token => Assert.NotEqual("", token));
             Assert.NotEqual("", Prefs.GetString(OpenEventScript.FirstOpenKey));
         }
         finally
         {
             OpenEventScript.Now = static () => DateTime.Now;
         }
+    }
+
+    // Stand-ins for two device settings: the build runs without culture data, so these are shaped by hand.
+    static CultureInfo DayFirst => Culture("dd.MM.yyyy", "HH:mm:ss");
+    static CultureInfo MonthFirst => Culture("M/d/yyyy", "h:mm:ss tt");
+
+    static CultureInfo Culture(string date, string time)
+    {
+        var c = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        c.DateTimeFormat.ShortDatePattern = date;
+        c.DateTimeFormat.LongTimePattern = time;
+        return c;
+    }
+
+    [Fact]
+    public void The_first_open_written_under_one_culture_counts_under_another_and_the_day_one_event_goes_out_once()
+    {
+        var first = new DateTime(2026, 4, 2, 21, 30, 0);
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = DayFirst;
+            OpenEventScript.Now = () => first;
+            BootOpenEvent();
+            CultureInfo.CurrentCulture = MonthFirst;
+            OpenEventScript.Now = () => first.AddHours(30);
+            BootOpenEvent();
+            BootOpenEvent(); // a second launch the same day
+            Assert.Single(Attribution, OpenEventScript.DayOneToken);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+            OpenEventScript.Now = static () => DateTime.Now;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]   // written now, read after the device's culture changed
+    [InlineData(true, false)]
+    [InlineData(false, true)]  // an older build's culture-formatted text, read under the same culture
+    public void A_stored_date_reads_back_whatever_the_culture(bool roundTrip, bool dayFirstWrites)
+    {
+        var when = new DateTime(2026, 11, 3, 17, 45, 12);
+        var (writer, reader) = dayFirstWrites ? (DayFirst, MonthFirst) : (MonthFirst, DayFirst);
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = writer;
+            var text = roundTrip ? StoredDate.ToText(when) : when.ToString(writer);
+            if (roundTrip) CultureInfo.CurrentCulture = reader;
+            Assert.True(StoredDate.TryParse(text, out var back));
+            Assert.Equal(when, back);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void A_second_launch_scene_leaves_one_play_time_tracker_and_time_counts_once()
+    {
+        var h = Boot();
+        SceneManager.LoadScene(0);
+        h.Step(2);
+        h.StepSeconds(60);
+        Assert.Single(EngineObject.FindObjectsOfType<PlaytimeAchivements>());
+        Assert.Equal(60, PlaytimeAchivements.playTime.GetValue());
     }
 
     static List<string> Cloud => AnalyticsSink.Of(AnalyticsSink.CloudService).Select(e => e.Name).ToList();

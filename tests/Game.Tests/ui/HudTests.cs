@@ -155,7 +155,7 @@ public class HudTests : UiFixture
         flow.TapToStart();
         Ui.SetPursuitLevel(3);
         Ui.SetPlayerHealth(1.5f);
-        flow.Manager.coinsToGive = 12;
+        flow.Manager.Purse.Add(12);
         flow.Host.StepSeconds(1.2f);
 
         Assert.Equal([1f, 1f, 1f, 0f, 0f], Ui.hudStarImages.Select(s => s.Transform.LocalScale.X));

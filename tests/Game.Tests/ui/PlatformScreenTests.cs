@@ -15,6 +15,7 @@ public class PlatformScreenTests : UiFixture
         using var flow = AtLevel(platform);
         _ = Ui.OnStartButton();
         Assert.True(flow.StepUntil(() => flow.Manager.isGameStarted));
+        platform.FailOnlyContaining = "ads_levelup_on_round";
         platform.FailClientData = 2;
 
         _ = flow.Manager.OnWin();
@@ -35,7 +36,7 @@ public class PlatformScreenTests : UiFixture
         Assert.True(flow.StepUntil(() => !screen.IsShown));
         Assert.False(screen.loader!.ActiveSelf);
         Assert.True(flow.StepUntil(() => Hud.Shown(HudNames.WinUI)));
-        Assert.Contains(GameManager.OrdinaryWinClientData, platform.ClientData);
+        Assert.Contains("{\"ads_levelup_on_round\":0}", platform.ClientData);
     }
 
     [Fact]

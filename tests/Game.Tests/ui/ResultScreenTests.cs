@@ -12,7 +12,7 @@ public class ResultScreenTests : UiFixture
     {
         var flow = AtLevel();
         flow.TapToStart();
-        flow.Manager.coinsToGive = coins;
+        flow.Manager.Purse.Add(coins);
         flow.Win();
         flow.Host.Step();
         return flow;

@@ -56,10 +56,9 @@ public sealed class BossShooting : Behaviour
     {
         get
         {
-            var record = OrveltManager.Instance?.OrveltData.result;
-            if (record is null) return false;
-            if (record.test) return true;
-            return LevelUpManager.instance is { } levels && record.kestry.levelups_after_last_boss >= levels.LevelCountWinBoss;
+            if (OrveltManager.Instance is null) return false;
+            if (PlayerRecord.IsTestUser) return true;
+            return LevelUpManager.instance is { } levels && PlayerRecord.LevelUpsAfterLastBoss >= levels.LevelCountWinBoss;
         }
     }
 

@@ -4,62 +4,51 @@ using static Game.ModelKit;
 
 namespace Game;
 
-/// <summary>A short city road side level that shows the traffic set pieces: a crossing convoy, a two-car crossing, a highway run, a train and passers-by.</summary>
+/// <summary>A level's traffic set pieces: convoys crossing the road, two-car crossings, parked highway traffic, trains and passers-by.</summary>
 public static class CityTrafficLevel
 {
     public const string SpawnerName = "CrossroadSpawner";
     public const string TwoCarsName = "CrossroadTwoCars";
     public const string HighwayName = "Highway";
-    public const float CrossroadZ = 130f;
-    public const float HighwayStopZ = 420f;
     public const string TrainName = "Train";
-    /// <summary>Where the railway crosses the road, and how far before it the train sets off.</summary>
-    public const float RailwayZ = 440f;
+    /// <summary>How far before the railway the train sets off, unless the level says otherwise.</summary>
     public const float TrainLead = 100f;
+    public const float ConvoyLead = 60f;
+    public const float PairLead = 45f;
 
-    public static LevelData Data() => new()
+    /// <summary>The shipped city side road.</summary>
+    public static LevelData Data() => LevelFiles.Load("side_level_2");
+
+    /// <summary>Places the level's set pieces on an already built road.</summary>
+    public static void AddSetPieces(LevelData data)
     {
-        name = "Side_City_Traffic",
-        levelId = 7,
-        firstCar = new LevelCar { x = 0f, z = 8f },
-        traffic = [new LevelCar { x = 6f, z = 60f }, new LevelCar { x = -6f, z = 95f }, new LevelCar { x = 2f, z = 300f }],
-        obstacles = [new LevelProp { x = -6f, z = 340f, width = 3f }],
-        boosters = [new LevelProp { x = -2f, z = 40f }],
-        coins = [.. Enumerable.Range(0, 5).Select(i => new LevelProp { x = 2f, z = 250f + i * 4f })],
-        finishZ = 460f,
-        finishGames = [FinishType.Money],
-        sky = [0.5f, 0.6f, 0.85f],
-    };
-
-    public static void Build(Scene scene) => Build(scene, Data());
-
-    /// <summary>The city of <paramref name="data"/>'s road, sky and finish, with the crossing, highway and passers-by.</summary>
-    public static void Build(Scene scene, LevelData data)
-    {
-        LevelBuilder.Build(scene, data);
+        if (data.crossroads.Length + data.crossingPairs.Length + data.highways.Length + data.trains.Length + data.pedestrians.Length + data.crosswalks.Length == 0) return;
         var car = Templates.Load(VehicleTemplates.CarPath)!;
-        CrossStreet(CrossroadZ);
-        Convoy(car);
-        TwoCars(car);
-        Highway(car);
-        Train();
-        Pedestrians();
+        foreach (var c in data.crossroads)
+        {
+            CrossStreet(c.z);
+            Convoy(car, c.z, c.lead > 0f ? c.lead : ConvoyLead);
+        }
+        foreach (var c in data.crossingPairs) TwoCars(car, c.z, c.lead > 0f ? c.lead : PairLead);
+        foreach (var h in data.highways) Highway(car, h);
+        foreach (var t in data.trains) Train(t.z, t.lead > 0f ? t.lead : TrainLead);
+        Pedestrians(data);
     }
 
     /// <summary>A train waiting off the right of the road; it crosses to the far left when the player comes up to the railway.</summary>
-    private static void Train()
+    private static void Train(float railwayZ, float lead)
     {
-        ClearBuildings(RailwayZ);
+        ClearBuildings(railwayZ);
         var railway = new GameObject("Railway").Transform;
         foreach (var dz in new[] { -0.75f, 0.75f })
-            Box(railway, "Rail", new Vector3(0f, 0.03f, RailwayZ + dz), new Vector3(240f, 0.06f, 0.12f), Rgb(150, 150, 155));
+            Box(railway, "Rail", new Vector3(0f, 0.03f, railwayZ + dz), new Vector3(240f, 0.06f, 0.12f), Rgb(150, 150, 155));
         for (var x = -118f; x <= 118f; x += 2f)
-            Box(railway, "Sleeper", new Vector3(x, 0.015f, RailwayZ), new Vector3(0.4f, 0.03f, 2.4f), Rgb(90, 70, 50));
+            Box(railway, "Sleeper", new Vector3(x, 0.015f, railwayZ), new Vector3(0.4f, 0.03f, 2.4f), Rgb(90, 70, 50));
 
         const float length = 36f;
         var train = new GameObject(TrainName) { Tag = VehicleBehaviour.ObstacleTag };
         // The front waits a few metres off the road's right edge.
-        train.Transform.Position = new Vector3(14f + length * 0.5f, 0f, RailwayZ);
+        train.Transform.Position = new Vector3(14f + length * 0.5f, 0f, railwayZ);
         for (var i = 0; i < 3; i++)
         {
             var x = -length * 0.5f + 6f + i * 12f;
@@ -75,9 +64,9 @@ public static class CityTrafficLevel
         body.UseGravity = false;
 
         var goal = new GameObject("TrainGoal");
-        goal.Transform.Position = new Vector3(-90f, 0f, RailwayZ);
+        goal.Transform.Position = new Vector3(-90f, 0f, railwayZ);
         var trigger = new GameObject("TrainTrigger");
-        trigger.Transform.Position = new Vector3(0f, 0f, RailwayZ - TrainLead);
+        trigger.Transform.Position = new Vector3(0f, 0f, railwayZ - lead);
         var volume = trigger.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, 3f, 0f);
@@ -90,9 +79,10 @@ public static class CityTrafficLevel
 
     private static void ClearBuildings(float z)
     {
-        if (GameObject.Find("Scenery") is { } scenery)
-            foreach (var b in scenery.Transform.ToArray())
-                if (MathF.Abs(b.Position.Z - z) < 13f) EngineObject.DestroyImmediate(b.GameObject);
+        foreach (var name in new[] { Scenery.RootName, Scenery.PropsName })
+            if (GameObject.Find(name) is { } scenery)
+                foreach (var b in scenery.Transform.ToArray())
+                    if (MathF.Abs(b.Position.Z - z) < 13f) EngineObject.DestroyImmediate(b.GameObject);
     }
 
     /// <summary>Clears the buildings out of the convoy's way and lays its street across the road.</summary>
@@ -103,26 +93,25 @@ public static class CityTrafficLevel
         street.Transform.Position = new Vector3(0f, -0.24f, z);
     }
 
-    /// <summary>Eight cars waiting off the left side of the road; they cross it when the player is 60 m away.</summary>
-    private static void Convoy(GameObject car)
+    /// <summary>Eight cars waiting off the left side of the road; they cross it when the player is <paramref name="lead"/> m away.</summary>
+    private static void Convoy(GameObject car, float z, float lead)
     {
         var group = new GameObject(SpawnerName);
-        group.Transform.Position = new Vector3(-60f, 0f, CrossroadZ);
+        group.Transform.Position = new Vector3(-60f, 0f, z);
         group.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         var spawner = group.AddComponent<CrossroadRandomSpawner>();
         spawner.carTemplate = car;
         spawner.moveDistance = 75f;
         spawner.moveTime = 9f;
-        // The group's local x points to world -z: the volume lies across the road 60 m before the crossing.
+        // The group's local x points to world -z: the volume lies across the road the lead before the crossing.
         var volume = group.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(60f, 3f, 60f);
+        volume.Center = new Vector3(lead, 3f, 60f);
         volume.Size = new Vector3(4f, 6f, 16f);
     }
 
-    private static void TwoCars(GameObject car)
+    private static void TwoCars(GameObject car, float z, float lead)
     {
-        const float z = 210f;
         var group = new GameObject(TwoCarsName);
         foreach (var (x, yaw) in new[] { (-13f, 90f), (13f, -90f) })
         {
@@ -131,7 +120,7 @@ public static class CityTrafficLevel
         }
         var trigger = new GameObject("CrossingTrigger");
         trigger.Transform.SetParent(group.Transform, false);
-        trigger.Transform.Position = new Vector3(0f, 0f, z - 45f);
+        trigger.Transform.Position = new Vector3(0f, 0f, z - lead);
         var volume = trigger.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, 3f, 0f);
@@ -141,26 +130,30 @@ public static class CityTrafficLevel
         two.timeToMove = 3f;
     }
 
-    /// <summary>Four lanes of parked traffic at world z 0 that drive off when the player comes by, and vanish at the stop line.</summary>
-    private static void Highway(GameObject car)
+    /// <summary>Parked traffic that drives off when the player comes by, and vanishes at the stop line.</summary>
+    private static void Highway(GameObject car, LevelHighway h)
     {
         var group = new GameObject(HighwayName);
-        var lanes = new[] { -6f, -2f, 2f, 6f };
-        for (var i = 0; i < lanes.Length; i++)
+        for (var i = 0; i < h.cars.Length; i++)
         {
-            var c = EngineObject.Instantiate(car, new Vector3(lanes[i], 0f, 275f + i * 9f), Quaternion.Identity, group.Transform);
+            var c = EngineObject.Instantiate(car, new Vector3(h.cars[i].x, 0f, h.cars[i].z), Quaternion.Identity, group.Transform);
             c.Name = "HighwayCar" + i;
+            if (h.cars[i].type >= 0)
+            {
+                c.GetComponent<CarBehaviour>()!.randomCar = false;
+                c.GetComponent<CarChoser>()!.carType = h.cars[i].type;
+            }
         }
         var controller = group.AddComponent<HighwayController>();
-        controller.distance = 300f;
-        controller.time = 20f;
+        controller.distance = h.distance;
+        controller.time = h.time;
         var volume = group.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, 3f, 262f);
+        volume.Center = new Vector3(0f, 3f, h.triggerZ);
         volume.Size = new Vector3(16f, 6f, 4f);
 
         var stop = new GameObject("TrafficStop");
-        stop.Transform.Position = new Vector3(0f, 0f, HighwayStopZ);
+        stop.Transform.Position = new Vector3(0f, 0f, h.stopZ);
         var stopVolume = stop.AddComponent<BoxCollider>();
         stopVolume.IsTrigger = true;
         stopVolume.Center = new Vector3(0f, 3f, 0f);
@@ -168,18 +161,21 @@ public static class CityTrafficLevel
         stop.AddComponent<TweenCarsStopTrigger>();
     }
 
-    private static void Pedestrians()
+    private static void Pedestrians(LevelData data)
     {
+        if (data.pedestrians.Length == 0 && data.crosswalks.Length == 0) return;
         var root = new GameObject("Pedestrians").Transform;
-        for (var i = 0; i < 3; i++)
+        var counts = new int[3];
+        foreach (var p in data.pedestrians)
         {
-            var z = 170f + i * 3f;
-            var end = Group(root, "WalkEnd" + i, new Vector3(i % 2 == 0 ? 6f : -6f, 0f, z)).Transform;
-            PedestrianTemplates.Build(root, "Walker" + i, new Vector3(i % 2 == 0 ? -6f : 6f, 0f, z), PeshehodState.Walking, i == 1 ? PeshehodType.Bandit : PeshehodType.Civilian, i, end);
+            var at = new Vector3(p.x, 0f, p.z);
+            Transform? end = null;
+            var n = counts[(int)p.state]++;
+            var name = p.state switch { PeshehodState.Walking => "Walker", PeshehodState.Standing => "Stander", _ => "Leaner" } + n;
+            if (p.state == PeshehodState.Walking) end = Group(root, "WalkEnd" + n, new Vector3(p.toX, 0f, p.z)).Transform;
+            PedestrianTemplates.Build(root, name, at, p.state, p.type, p.look, end);
         }
-        PedestrianTemplates.Build(root, "Stander0", new Vector3(-5f, 0f, 235f), PeshehodState.Standing, PeshehodType.Civilian, 3);
-        PedestrianTemplates.Build(root, "Stander1", new Vector3(4f, 0f, 238f), PeshehodState.Standing, PeshehodType.Bandit, 4);
-        PedestrianTemplates.Build(root, "Leaner0", new Vector3(7.3f, 0f, 360f), PeshehodState.Leaning, PeshehodType.Civilian, 5);
-        Box(root, "Crosswalk", new Vector3(0f, 0.015f, 173f), new Vector3(14f, 0.02f, 9f), Rgb(235, 235, 235));
+        foreach (var c in data.crosswalks)
+            Box(root, "Crosswalk", new Vector3(0f, 0.015f, c.z), new Vector3(data.roadWidth - 2f, 0.02f, c.depth), Rgb(235, 235, 235));
     }
 }

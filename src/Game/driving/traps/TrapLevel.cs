@@ -4,64 +4,32 @@ using static Game.ModelKit;
 
 namespace Game;
 
-/// <summary>A short road level that shows off the traps: spikes, a log truck, a thrown load, rising bars, gates, a palm and a bridge.</summary>
+/// <summary>A level's traps: spikes, a log truck, a thrown load, rising bars, gates, a palm and a bridge.</summary>
 public static class TrapLevel
 {
-    public const string Name = "Level_Traps";
+    public const string RootName = "Traps";
 
-    public static LevelData Data() => new()
-    {
-        name = Name,
-        levelId = 6,
-        firstCar = new LevelCar { x = 0f, z = 8f },
-        traffic = [new LevelCar { x = -6f, z = 70f }, new LevelCar { x = 2f, z = 200f }, new LevelCar { x = 6f, z = 300f }],
-        coins = [new LevelProp { x = -2f, z = 140f }, new LevelProp { x = -2f, z = 144f }, new LevelProp { x = 2f, z = 260f }],
-        // The police follow through the traps; one car waits at a checkpoint past the thrown load.
-        pursuit = new LevelPursuit
-        {
-            startZ = 30f,
-            increaseZ = [150f],
-            intervals = [5f, 4.5f, 4f, 3.5f, 3f],
-            stopZ = [CheckpointZ],
-            vehicles =
-            [
-                Cop(PoliceCarType.Car, -6f, -8f), Cop(PoliceCarType.Car, 6f, -14f), Cop(PoliceCarType.Moto, 2f, -20f),
-                Cop(PoliceCarType.Car, -6f, CheckpointZ + 2f),
-            ],
-        },
-        // A squad past the spikes for a player left on foot, and two more ready to leap off a footbridge.
-        cops = [new LevelPolice { x = 6.5f, z = 100f, distance = 3f }, new LevelPolice { kind = 1, x = 0f, z = FootbridgeZ, distance = 2f }],
-        finishZ = 440f,
-        finishGames = [FinishType.Money],
-        sky = [0.5f, 0.7f, 0.85f],
-    };
-
-    public const float CheckpointZ = 206f;
-    public const float FootbridgeZ = 320f;
-
-    private static LevelPolice Cop(PoliceCarType type, float x, float z) => new() { type = type, x = x, z = z };
-
-    public static void Build(Scene scene) => Build(scene, Data());
-
-    public static void Build(Scene scene, LevelData data)
-    {
-        LevelBuilder.Build(scene, data);
-        AddTraps(data);
-    }
+    /// <summary>The shipped trap side road.</summary>
+    public static LevelData Data() => LevelFiles.Load("side_level_3");
 
     /// <summary>Places the level's traps on an already built road.</summary>
     public static void AddTraps(LevelData data)
     {
-        var root = new GameObject("Traps").Transform;
-        FirstObstacle(root, data, 45f);
-        Spikes(root, 6f, 60f);
-        LogTruck(root, data, 6f, 120f, 95f);
-        TruckThrow(root, data, 185f, 165f);
-        Bars(root, data, 250f, 228f);
-        SwingGates(root, data, 300f, 262f);
-        AnimatedGates(root, data, 340f, 300f);
-        Palm(root, data, 375f, 345f);
-        Bridge(root, data, 410f, 380f);
+        if (data.traps.Length == 0) return;
+        var root = new GameObject(RootName).Transform;
+        foreach (var t in data.traps)
+            switch (t.type)
+            {
+                case TrapKind.FirstObstacle: FirstObstacle(root, data, t.z); break;
+                case TrapKind.Spikes: Spikes(root, t.x, t.z); break;
+                case TrapKind.LogTruck: LogTruck(root, data, t.x, t.z, t.triggerZ); break;
+                case TrapKind.TruckThrow: TruckThrow(root, data, t.z, t.triggerZ); break;
+                case TrapKind.Bars: Bars(root, data, t.z, t.triggerZ); break;
+                case TrapKind.SwingGates: SwingGates(root, data, t.z, t.triggerZ); break;
+                case TrapKind.BoomGates: AnimatedGates(root, data, t.z, t.triggerZ); break;
+                case TrapKind.Palm: Palm(root, data, t.z, t.triggerZ); break;
+                case TrapKind.Bridge: Bridge(root, data, t.z, t.triggerZ); break;
+            }
     }
 
     /// <summary>A trigger volume across the road at <paramref name="z"/>.</summary>

@@ -175,7 +175,7 @@ public sealed class GameSettings : Behaviour
 
     public void LogOutWithErase()
     {
-        AccountDeletionMail.Send(OrveltManager.Instance?.OrveltData.result.user_id ?? "");
+        AccountDeletionMail.Send(OrveltManager.Instance is null ? "" : PlayerRecord.UserId);
         PreLogOut();
     }
 }

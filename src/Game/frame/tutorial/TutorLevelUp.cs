@@ -55,8 +55,8 @@ public sealed class TutorLevelUp : Behaviour
     {
         get
         {
-            if (Platform.OrveltManager.Instance?.OrveltData.result is not { test: false } user) return false;
-            return (user.kestry?.coins ?? 0) >= (Meta.LevelUpManager.instance?.levelCost ?? Meta.LevelUpManager.DefaultLevelCost);
+            if (Platform.OrveltManager.Instance is null || Platform.PlayerRecord.IsTestUser) return false;
+            return Platform.PlayerRecord.Coins >= (Meta.LevelUpManager.instance?.levelCost ?? Meta.LevelUpManager.DefaultLevelCost);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class HudPreview : Behaviour
         yield return Wait.RealSeconds(ScreenFade.LevelFadeIn + 0.1f);
         if (GameManager.Instance is not { } manager || UIManager.Instance is not { } ui) yield break;
         manager.StartGame();
-        manager.coinsToGive = sampleCoins;
+        manager.Purse.Add(sampleCoins);
         ui.SetPursuitLevel(samplePursuit);
         ui.SetPlayerHealth(sampleHealth);
         ui.EmotionPopUp(UIManager.Reactions[0].kind);

@@ -118,7 +118,6 @@ public sealed partial class UIManager
                 .OnUpdate(ShowBonusMoney);
         }
         ShowBonusMoney();
-        GiveCoins(manager.coinsToGive);
         SetFinalCoins();
 
         if (Prefs.HasKey(PrefKeys.LevelCounter))
@@ -135,7 +134,7 @@ public sealed partial class UIManager
         {
             if (manager.IsBossLevel)
             {
-                var streak = OrveltManager.Instance?.OrveltData.result?.kestry?.current_win_streak ?? 0;
+                var streak = PlayerRecord.WinStreak;
                 (winStreakComponent as WinStreakComponent)?.UpdateView(streak);
                 winStreakComponent?.Show();
                 SetText(cardValueAfterWin, string.Format(CultureInfo.InvariantCulture, CardsFormat, manager.GetCardsFromStreak(streak) + manager.GetCardsFromBoss()));
@@ -180,16 +179,8 @@ public sealed partial class UIManager
         adsNotAvailableText?.SetActive(false);
         arrowTween?.Kill();
         if (bonusMoneyArrow is not null) manager.moneyBonusMultiplier = MultiplierAt(bonusMoneyArrow.LocalPosition.X);
-        bool shown;
-        try
-        {
-            shown = ShowRewardedX2Ad is { } ad && await ad();
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"Rewarded ad failed: {e.Message}");
-            shown = false;
-        }
+        // The ad manager answers false for anything that went wrong on its side.
+        var shown = ShowRewardedX2Ad is { } ad && await ad();
         x2Requesting = false;
         if (!this || x2Claimed) return;
         if (shown) return;

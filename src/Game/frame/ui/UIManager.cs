@@ -64,7 +64,6 @@ public sealed partial class UIManager : Singletonn<UIManager>
     GameManager? manager;
     Transform? canvasRoot;
     ScreenFade? screenFade;
-    int shownLevelMoney = int.MinValue;
     bool starting;
     bool subscribed;
 
@@ -98,6 +97,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
         FindWidgets();
         BindButtons();
         Subscribe();
+        SetHUDMoney();
         SetFinalCoins();
 
         foreach (var hidden in new[] { tutorPanel, pauseBUtton?.GameObject, hudPanel, pausePanel, hudStars, winUI, loseUI, cardContainerOnWin, LevelsLeftOnWin, inGameUILoading, settingPanel, adsNotAvailableText })
@@ -124,6 +124,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
         manager.PausePanelChanged.Remove(SetPausePanel);
         manager.X2Applied.Remove(OnX2Applied);
         manager.LevelLeaving.Remove(OnLevelLeaving);
+        manager.Purse.Changed.Remove(OnPurseChanged);
     }
 
     string SceneWord => GameObject.Scene.Name.ToLowerInvariant();
@@ -147,6 +148,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
         manager.PausePanelChanged.Add(SetPausePanel);
         manager.X2Applied.Add(OnX2Applied);
         manager.LevelLeaving.Add(OnLevelLeaving);
+        manager.Purse.Changed.Add(OnPurseChanged);
     }
 
     // ---- finding and binding ----
@@ -284,10 +286,20 @@ public sealed partial class UIManager : Singletonn<UIManager>
         {
             starting = false;
         }
-        if (!this) return;
-        inGameUILoading?.SetActive(false);
-        SetStartInteractable(true);
-        if (!spent || manager.isGameStarted || manager.HasEnded) return;
+        if (this)
+        {
+            inGameUILoading?.SetActive(false);
+            SetStartInteractable(true);
+        }
+        if (!spent) return;
+        if (!this || !manager || manager.isGameStarted || manager.HasEnded)
+        {
+            // The point went through but this start did not happen (the scene was left, or the level began another way):
+            // it pays for the next start instead of being lost.
+            if (energyController is not null) OrveltManager.Instance?.KeepSpentPointForNextStart();
+            Log.Info("Energy spent for a start that did not happen; it pays for the next start");
+            return;
+        }
         Log.Info("Energy spent: level start");
         BeginLevel();
     }
@@ -328,17 +340,17 @@ public sealed partial class UIManager : Singletonn<UIManager>
 
     // ---- coins ----
 
-    /// <summary>Grants coins: the platform record, the coins mirror (saved at once) and the server, then the total text.</summary>
+    /// <summary>Grants coins: the player's record, the coins mirror (saved at once) and the server, then the total text.</summary>
     public void GiveCoins(int amount)
     {
-        CoinWallet.GiveCoins(amount);
+        PlayerRecord.AddCoins(amount);
         UpdateCoinsValue();
     }
 
     public void UpdateCoinsValue()
     {
         if (!this || coinsTotalText is null) return;
-        var coins = OrveltManager.Instance is { } client ? client.OrveltData?.result?.kestry?.coins ?? 0 : CoinWallet.Coins;
+        var coins = PlayerRecord.Coins;
         Log.Debug($"HUD coins total: {coins}");
         coinsTotalText.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -346,9 +358,10 @@ public sealed partial class UIManager : Singletonn<UIManager>
     public void SetHUDMoney()
     {
         var coins = manager?.coinsToGive ?? 0;
-        shownLevelMoney = coins;
         if (hudMoneyText is not null) hudMoneyText.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + MoneySuffix;
     }
+
+    void OnPurseChanged(int _) => SetHUDMoney();
 
     public void SwitchMoneyOverlay(bool on) => coinsTotalText?.Transform.Parent?.GameObject.SetActive(on);
 
@@ -375,8 +388,6 @@ public sealed partial class UIManager : Singletonn<UIManager>
 
     protected override void Update()
     {
-        // Payers that only add to the level's coins still see the HUD follow.
-        if (manager is not null && manager.coinsToGive != shownLevelMoney) SetHUDMoney();
         if (Input.GetKeyDown(KeyCode.Escape) && manager is { isGameStarted: true }) manager.PauseGame();
     }
 

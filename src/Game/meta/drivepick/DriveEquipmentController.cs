@@ -160,7 +160,7 @@ public sealed class DriveEquipmentController : Behaviour
             WearForThisLevel((int)offeredSkinType);
             StopPulse(slotSiblingIndex);
         }
-        else if (GameManager.Instance is { } gm) gm.coinsToGive += DriveSlotTemplates.MoneyAmounts[(int)offeredMoneyType];
+        else if (GameManager.Instance is { } gm) gm.Purse.Add(DriveSlotTemplates.MoneyAmounts[(int)offeredMoneyType]);
         AdMark(slot)?.SetActive(false);
         foreach (var b in slot.GetComponentsInChildren<Button>(true)) Destroy(b);
     }

@@ -4,7 +4,10 @@ using Game.Frame;
 
 namespace Game.Meta;
 
-/// <summary>The garage screen: previews the reward cars on the turning stand, buys them for coins and chooses the car the levels start with.</summary>
+/// <summary>
+/// The garage screen: previews the reward cars on the turning stand and chooses, among the owned ones, the car the
+/// levels start with. Cars are won between levels, never bought here.
+/// </summary>
 public sealed class GarageUIManager : Behaviour
 {
     public Text? costText;
@@ -105,37 +108,14 @@ public sealed class GarageUIManager : Behaviour
     {
         if (actionButton is null) return;
         actionButton.GameObject.SetActive(true);
-        if (actionButton.GetComponentInChildren<Text>() is { } label) label.Value = HubPrefs.BuyCaption;
+        if (actionButton.GetComponentInChildren<Text>() is { } label) label.Value = HubPrefs.CarWonCaption;
         actionButton.OnClick.RemoveAllListeners();
         actionButton.OnClick.AddListener(() => BuyCar(index));
     }
 
-    /// <summary>Buys the car for its price when the coins suffice, then chooses it; otherwise the hub offers coins.</summary>
+    /// <summary>No effect: a car is never bought for coins here; the button only says how the car is won.</summary>
     public void BuyCar(int index)
     {
-        if (carList is null || index < 0 || index >= carList.cars.Length || carList.cars[index].isBought) return;
-        var price = carList.cars[index].cost;
-        if (CoinWallet.Coins < price)
-        {
-            LocalMenuManager.Instance?.OnNotEnoughMoney();
-            return;
-        }
-        CoinWallet.GiveCoins(-price);
-        carList.cars[index].isBought = true;
-        MarkUnlocked(index);
-        actionButton?.GameObject.SetActive(false);
-        SelectOwnedCar(index);
-        RefreshCarButtons();
-        LocalMenuManager.Instance?.RefreshCoins();
-    }
-
-    /// <summary>A bought car counts as unlocked for the levels too (traffic and the driving pick read the digits).</summary>
-    static void MarkUnlocked(int index)
-    {
-        var digits = Prefs.GetString(PrefKeys.UnlockedCars, PrefKeys.DefaultUnlockedCars).ToCharArray();
-        if (index >= digits.Length) return;
-        digits[index] = '1';
-        Prefs.SetString(PrefKeys.UnlockedCars, new string(digits));
     }
 
     public void ImportBoughtCarsFromPrefs()

@@ -38,5 +38,9 @@ public static class HubNames
     public const string SliderButtons = "SliderButtons";
     public const string SpinButton = "SpinButton";
     public const string RewardSpinButton = "RewardSpinButton";
+    public const string WheelSectorPrefix = "Sector";
+    public const string WheelSlice = "Slice";
+    public const string WheelLabel = "Label";
+    public const string WheelPointer = "Pointer";
     public const string NewSkinPanel = "NewSkinPanel";
 }

@@ -20,6 +20,8 @@ public static class HubTown
         camera.FarClipPlane = 2000f;
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraLookAt);
+        // The world map borrows the town's camera; the scroller wakes only while the map is open.
+        cameraGo.AddComponent<CameraScroller>();
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         sun.Shadows = true;
@@ -186,7 +188,7 @@ public static class HubTown
         ui.carChoser = chooser;
         ui.carList = carList;
         ui.costText = HubUi.Label(HubNames.CostText, canvas.Transform, "Pick a car", new Vector2(480, 60), new Vector2(0.5f, 0f), new Vector2(0, 330), 38, new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.BuyCaption, new Vector2(220, 80), new Vector2(0.5f, 0f), new Vector2(0, 240), HubUi.Go);
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.CarWonCaption, new Vector2(340, 80), new Vector2(0.5f, 0f), new Vector2(0, 240), HubUi.Blue);
         var row = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 110), new Vector2(0, 100), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = row.Transform;
         var count = CarChoser.ModelCount - CarChoser.FirstRewardCar;
@@ -246,7 +248,7 @@ public static class HubTown
         ui.skinChoser = chooser;
         ui.skinList = skinList;
         ui.costText = HubUi.Label(HubNames.CostText, canvas.Transform, "Pick a look", new Vector2(480, 60), new Vector2(0.5f, 0f), new Vector2(0, 380), 38, new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.BuyCaption, new Vector2(220, 80), new Vector2(0.5f, 0f), new Vector2(0, 290), HubUi.Go);
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.SkinWonCaption, new Vector2(340, 80), new Vector2(0.5f, 0f), new Vector2(0, 290), HubUi.Blue);
         var grid = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 200), new Vector2(0, 140), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = grid.Transform;
         for (var i = 0; i < PlayerSkinList.SkinCount; i++)
@@ -270,18 +272,23 @@ public static class HubTown
         var wheel = Group(c, "Wheel", new Vector3(0, 3.6f, 0)).Transform;
         Pillar(wheel, "Rim", Vector3.Zero, 4.6f, 0.16f, Rgb(240, 200, 60), new Vector3(90f, 0, 0));
         var sectors = WheelSectors();
+        var sliceAngle = 360f / sectors.Count;
+        var sliceMesh = WheelSliceMesh.Build(2.15f, sliceAngle);
         for (var i = 0; i < sectors.Count; i++)
         {
-            var angle = i * 360f / sectors.Count;
-            var arm = Group(wheel, "Sector" + i).Transform;
-            arm.LocalEulerAngles = new Vector3(0, 0, angle);
-            Box(arm, "Slice", new Vector3(0, 1.2f, -0.1f), new Vector3(1.3f, 2f, 0.06f), sectors[i].Color);
-            var label = UiBuilder.WorldCanvas("Label", new Vector2(120, 50), 100f, arm);
-            label.Transform.LocalPosition = new Vector3(0, 1.5f, -0.15f);
+            // Sector i sits i slices counter-clockwise from the top, where the picker expects it.
+            var arm = Group(wheel, HubNames.WheelSectorPrefix + i).Transform;
+            arm.LocalEulerAngles = new Vector3(0, 0, i * sliceAngle);
+            var slice = Group(arm, HubNames.WheelSlice, new Vector3(0, 0, -0.1f));
+            slice.AddComponent<MeshRenderer>().Mesh = sliceMesh;
+            slice.GetComponent<MeshRenderer>()!.Material = Paint(sectors[i].Color);
+            var label = UiBuilder.WorldCanvas(HubNames.WheelLabel, new Vector2(120, 50), 100f, arm);
+            label.Transform.LocalPosition = new Vector3(0, 1.45f, -0.15f);
+            label.GameObject.AddComponent<UprightLabel>().reference = c;
             UiBuilder.Text("Text", label.Transform, sectors[i].Label, new Vector2(120, 50), 30).RectTransform.Stretch();
         }
         Ball(wheel, "Hub", new Vector3(0, 0, -0.15f), new Vector3(0.6f, 0.6f, 0.3f), Rgb(240, 240, 240));
-        Box(c, "Pointer", new Vector3(0, 6.1f, -0.2f), new Vector3(0.3f, 0.6f, 0.1f), Rgb(220, 30, 30));
+        Box(c, HubNames.WheelPointer, new Vector3(0, 6.1f, -0.2f), new Vector3(0.3f, 0.6f, 0.1f), Rgb(220, 30, 30));
         var picker = wheel.GameObject.AddComponent<PickerWheel>();
         picker.sectors = sectors;
         picker.wheel = wheel;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Frame;
+using Game.Services;
 using Game.Platform;
 
 namespace Game.Meta;
@@ -326,14 +327,14 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
 
     static bool LowriderCoolingDown() =>
         Prefs.HasKey(HubPrefs.LowriderDate)
-        && DateTime.TryParse(Prefs.GetString(HubPrefs.LowriderDate), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var until)
+        && StoredDate.TryParse(Prefs.GetString(HubPrefs.LowriderDate), out var until)
         && until > DateTime.Now;
 
     public void EndLowrider()
     {
         mainCamera?.SetActive(true);
         lowriderCamera?.SetActive(false);
-        Prefs.SetString(HubPrefs.LowriderDate, DateTime.Now.AddDays(1).ToString("o", CultureInfo.InvariantCulture));
+        Prefs.SetString(HubPrefs.LowriderDate, StoredDate.ToText(DateTime.Now.AddDays(1)));
         backButton?.GameObject.SetActive(true);
         worldButton?.GameObject.SetActive(showWorldButton);
     }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using Engine;
 using Game.Platform;
 using Game.Services;
@@ -34,11 +32,6 @@ public sealed class LevelUpManager : Behaviour
 
     /// <summary>Hides the level-up tutorial when it shows; installed by the tutorials.</summary>
     public static Action? HideLevelUpTutorial { get; set; }
-
-    static OrveltKestryInformation? Kestry => OrveltManager.Instance?.OrveltData.result?.kestry;
-
-    // With the platform layer off the local record is the only copy, so a level-up applies at once.
-    static bool PlatformOn => OrveltManager.Instance is { IsPlatformEnabled: true };
 
     protected override void Awake()
     {
@@ -104,8 +97,7 @@ public sealed class LevelUpManager : Behaviour
 
     public void ReloadUpgradeBlock()
     {
-        var coins = Kestry?.coins ?? 0;
-        var affordable = coins >= levelCost;
+        var affordable = PlayerRecord.Coins >= levelCost;
         MoneyUpgradeBlock?.SetActive(affordable);
         AdsUpgradeBlock?.SetActive(!affordable);
         NoAdsBlock?.SetActive(false);
@@ -116,7 +108,7 @@ public sealed class LevelUpManager : Behaviour
         LoadingBlock?.SetActive(false);
         if (levelUpButton is not null) levelUpButton.Interactable = true;
         if (levelText is not null)
-            levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, Kestry?.health_level ?? 1);
+            levelText.Value = string.Format(CultureInfo.InvariantCulture, LevelFormat, PlayerRecord.HealthLevel);
         ReloadUpgradeBlock();
     }
 
@@ -124,16 +116,15 @@ public sealed class LevelUpManager : Behaviour
     {
         try
         {
-            var k = Kestry;
-            if (k is not null && k.coins >= levelCost)
+            if (PlayerRecord.Coins >= levelCost)
             {
                 if (levelUpButton is not null) levelUpButton.Interactable = false;
                 LoadingBlock?.SetActive(true);
-                var cost = levelCost;
-                var json = PaidFragment(k.coins - cost, k.health_level + 1, k.levelups_after_last_boss + 1);
-                MainThread.Forget(Send(json, () => MainThread.Post(() => ApplyPaid(cost))), "level-up client data");
+                // Taken from the record at once; the loading look stays until the platform has the new values.
+                PlayerRecord.TryLevelUpWithCoins(levelCost, () => { if (this) ReloadLevel(); });
+                ReloadUpgradeBlock();
             }
-            else if (k is not null && k.ads_levelup_on_round == 0)
+            else if (PlayerRecord.AdsLevelUpOnRound == 0)
             {
                 LoadingBlock?.SetActive(true);
                 // An ad closed before it paid leaves nothing under way, so the loading look goes.
@@ -162,72 +153,12 @@ public sealed class LevelUpManager : Behaviour
         if (levelUpButton is not null) levelUpButton.Interactable = true;
     }
 
-    void ApplyPaid(int cost)
-    {
-        var k = Kestry;
-        if (k is null) return;
-        k.health_level++;
-        k.levelups_after_last_boss++;
-        k.coins -= cost;
-        Prefs.SetInt(PlatformSettings.CoinsMirrorKey, k.coins);
-        Prefs.Save();
-        if (!this) return;
-        ReloadUpgradeBlock();
-        ReloadLevel();
-        OrveltManager.CoinsValueChanged.Raise();
-    }
-
-    /// <summary>The reward of the level-up ad: sends the new values, then applies them to the cached record.</summary>
+    /// <summary>The reward of the level-up ad: the new values go into the record and to the platform.</summary>
     public Task IncrementLevel()
     {
         LoadingBlock?.SetActive(true);
         if (levelUpButton is not null) levelUpButton.Interactable = false;
-        var k = Kestry;
-        if (k is null)
-        {
-            ClearLoadingLook();
-            return Task.CompletedTask;
-        }
-        var json = AdFragment(k.ads_levelup_on_round + 1, k.health_level + 1, k.levelups_after_last_boss + 1);
-        return Send(json, () => MainThread.Post(() =>
-        {
-            var record = Kestry;
-            if (record is null) return;
-            record.health_level++;
-            record.levelups_after_last_boss++;
-            record.ads_levelup_on_round++;
-            if (this) ReloadLevel();
-        }));
-    }
-
-    static Task Send(string json, Action completion)
-    {
-        var client = OrveltManager.Instance;
-        if (client is null || !PlatformOn)
-        {
-            completion();
-            return Task.CompletedTask;
-        }
-        return client.SetCustomClientData(json, completion);
-    }
-
-    /// <summary>The client data of a paid level-up: the lowered coins, the new level and the count towards the weakened boss.</summary>
-    public static string PaidFragment(int coins, int healthLevel, int levelupsAfterBoss) =>
-        Fragment(("coins", coins), ("health_level", healthLevel), ("levelups_after_last_boss", levelupsAfterBoss));
-
-    /// <summary>The client data of an ad level-up: the attempt marker, the new level and the count towards the weakened boss.</summary>
-    public static string AdFragment(int adsOnRound, int healthLevel, int levelupsAfterBoss) =>
-        Fragment(("ads_levelup_on_round", adsOnRound), ("health_level", healthLevel), ("levelups_after_last_boss", levelupsAfterBoss));
-
-    static string Fragment(params (string name, int value)[] fields)
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream))
-        {
-            writer.WriteStartObject();
-            foreach (var (name, value) in fields) writer.WriteNumber(name, value);
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(stream.ToArray());
+        PlayerRecord.LevelUpByAd(() => { if (this) ReloadLevel(); });
+        return Task.CompletedTask;
     }
 }

@@ -6,11 +6,8 @@ namespace Game.Meta;
 /// <summary>The rewarded-ad service in use and the reward dispatch that pays a watched ad's reward.</summary>
 public static class RewardedAds
 {
-    /// <summary>No ads unless the simulated stand-in is switched on by its environment variable.</summary>
-    public static IRewardedAds Service { get; set; } = CreateDefault();
-
-    public static IRewardedAds CreateDefault() =>
-        Environment.GetEnvironmentVariable(SimulatedRewardedAds.SwitchVariable) == "1" ? new SimulatedRewardedAds() : new NoRewardedAds();
+    /// <summary>No ads until the ad manager starts and takes over; previews may put a stand-in here.</summary>
+    public static IRewardedAds Service { get; set; } = new NoRewardedAds();
 
     public static Task<bool> ShowRewardedAd(RewardedAdType kind, Action? closedWithoutReward = null) =>
         Service.ShowRewardedAd(kind, closedWithoutReward);

@@ -2,10 +2,9 @@ using Engine;
 
 namespace Game.Meta;
 
-/// <summary>A stand-in ad for trying rewards on the desktop: the "ad" lasts a moment of real time, then pays its reward.</summary>
+/// <summary>A stand-in ad for the effects preview: the "ad" lasts a moment of real time, then pays its reward.</summary>
 public sealed class SimulatedRewardedAds : IRewardedAds
 {
-    public const string SwitchVariable = "RUSHLINE_SIMULATED_ADS";
     public const float AdSeconds = 1f;
 
     public Task<bool> ShowRewardedAd(RewardedAdType kind, Action? closedWithoutReward = null)

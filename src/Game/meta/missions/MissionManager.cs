@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Frame;
+using Game.Services;
 
 namespace Game.Meta;
 
@@ -140,14 +141,14 @@ public sealed class MissionManager : Singletonn<MissionManager>
         return index;
     }
 
-    static string WriteTime(DateTime time) => time.ToString("o", CultureInfo.InvariantCulture);
+    static string WriteTime(DateTime time) => StoredDate.ToText(time);
 
     // A saved time that does not parse counts as missing.
     static DateTime? ReadTime(string key)
     {
         if (!Prefs.HasKey(key)) return null;
         var text = Prefs.GetString(key);
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t)) return t;
+        if (StoredDate.TryParse(text, out var t)) return t;
         Log.Warning($"Saved time {key} '{text}' does not parse; treating it as missing");
         return null;
     }

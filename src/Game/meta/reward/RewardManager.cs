@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using Game.Feedback;
 using Game.Frame;
+using Game.Services;
 
 namespace Game.Meta;
 
@@ -77,7 +78,7 @@ public sealed class RewardManager : Singletonn<RewardManager>
     {
         if (!Prefs.HasKey(FocusLossTimeKey) || Prefs.GetInt(PrefKeys.RewardDue) != 0) return;
         var text = Prefs.GetString(FocusLossTimeKey);
-        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var left))
+        if (!StoredDate.TryParse(text, out var left))
         {
             Log.Warning($"Saved focus-loss time '{text}' does not parse; skipping the return check");
             return;
@@ -90,7 +91,7 @@ public sealed class RewardManager : Singletonn<RewardManager>
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused) return;
-        Prefs.SetString(FocusLossTimeKey, Now().ToString("o", CultureInfo.InvariantCulture));
+        Prefs.SetString(FocusLossTimeKey, StoredDate.ToText(Now()));
         Prefs.Save();
     }
 

@@ -4,7 +4,10 @@ using Game.Frame;
 
 namespace Game.Meta;
 
-/// <summary>The wardrobe screen: previews the skins on the turning model, buys them for coins and chooses the one every level shows.</summary>
+/// <summary>
+/// The wardrobe screen: previews the skins on the turning model and chooses, among the owned ones, the one every level
+/// shows. Skins are won between levels and on the wheel, never bought here.
+/// </summary>
 public sealed class WardrobeCanvasUIManager : Behaviour
 {
     public const int FirstExtraSkin = (int)PlayerSkin.DEVIL;
@@ -75,7 +78,7 @@ public sealed class WardrobeCanvasUIManager : Behaviour
             actionButton?.GameObject.SetActive(false);
             SelectOwnedSkin(index);
         }
-        else ShowBuyButton(index);
+        else ShowLockedSkin();
 
         if (skinChoser is null) return;
         skinChoser.skin = index;
@@ -91,31 +94,14 @@ public sealed class WardrobeCanvasUIManager : Behaviour
         skinChoser?.Transform.DoScale(1f, 0.3f).SetEase(Ease.OutExpo);
     }
 
-    void ShowBuyButton(int index)
+    // A skin not owned is a preview only: its price, and a button that says how it is won and does nothing.
+    void ShowLockedSkin()
     {
         if (costText is not null) costText.Value = SkinPrice.ToString(CultureInfo.InvariantCulture) + HubPrefs.PriceSuffix;
         if (actionButton is null) return;
         actionButton.GameObject.SetActive(true);
-        if (actionButton.GetComponentInChildren<Text>() is { } label) label.Value = HubPrefs.BuyCaption;
+        if (actionButton.GetComponentInChildren<Text>() is { } label) label.Value = HubPrefs.SkinWonCaption;
         actionButton.OnClick.RemoveAllListeners();
-        actionButton.OnClick.AddListener(() => BuySkin(index));
-    }
-
-    /// <summary>Buys the skin for the skin price when the coins suffice, then chooses it; otherwise the hub offers coins.</summary>
-    public void BuySkin(int index)
-    {
-        if (skinList is null || index < 0 || index >= skinList.skins.Length || skinList.skins[index].isBought) return;
-        if (CoinWallet.Coins < SkinPrice)
-        {
-            LocalMenuManager.Instance?.OnNotEnoughMoney();
-            return;
-        }
-        CoinWallet.GiveCoins(-SkinPrice);
-        skinList.skins[index].isBought = true;
-        actionButton?.GameObject.SetActive(false);
-        SelectOwnedSkin(index);
-        RefreshSkinButtons();
-        LocalMenuManager.Instance?.RefreshCoins();
     }
 
     public void SelectOwnedSkin(int index)

@@ -17,7 +17,7 @@ public sealed class PickerWheel : Behaviour
 
     public void OnSpinEnd(Action<WheelSector> callback) => onSpinEnd = callback;
 
-    /// <summary>Degrees of one sector; sector i is centred at i × this angle from the top.</summary>
+    /// <summary>Degrees of one sector; sector i is centred at i × this angle counter-clockwise from the top.</summary>
     public float SectorAngle => sectors.Count == 0 ? 360f : 360f / sectors.Count;
 
     public WheelSector? Draw()
@@ -39,7 +39,8 @@ public sealed class PickerWheel : Behaviour
         IsSpinning = true;
         var target = wheel ?? Transform;
         var index = sectors.IndexOf(sector);
-        var end = FullTurns * 360f + index * SectorAngle;
+        // Turning by -i sectors brings sector i back under the pointer at the top.
+        var end = FullTurns * 360f - index * SectorAngle;
         var start = target.LocalEulerAngles.Z % 360f;
         Tween.To(() => start, z => { start = z; target.LocalEulerAngles = new Vector3(0, 0, z); }, end, SpinSeconds)
             .SetEase(Ease.OutCubic).SetTarget(target)

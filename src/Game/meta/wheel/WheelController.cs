@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Game.Frame;
+using Game.Services;
 
 namespace Game.Meta;
 
@@ -153,14 +154,14 @@ public sealed class WheelController : Behaviour
     {
         var text = Prefs.GetString(LastFreeSpinKey, "");
         if (string.IsNullOrEmpty(text)) return null;
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t)) return t;
+        if (StoredDate.TryParse(text, out var t)) return t;
         Log.Warning($"{LastFreeSpinKey} holds an unreadable time ({text}); counting it as no free spin taken.");
         return null;
     }
 
     public static void SaveLastSpinTime(DateTime? time)
     {
-        if (time is { } t) Prefs.SetString(LastFreeSpinKey, t.ToString("o", CultureInfo.InvariantCulture));
+        if (time is { } t) Prefs.SetString(LastFreeSpinKey, StoredDate.ToText(t));
         else Prefs.DeleteKey(LastFreeSpinKey);
     }
 }

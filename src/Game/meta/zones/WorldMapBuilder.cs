@@ -65,6 +65,8 @@ public static class WorldMapBuilder
             zone.filledProgress = fill;
             zone.unlockProgress = UiBuilder.Text("Percent", panel.Transform, "LOCKED", new Vector2(800, 200), 130, TextAnchor.MiddleCenter, Color.white, new Vector2(0, 60));
             zone.lockedPanel = bg.Transform;
+            // The panel is the zone's label: a tap on it must reach the zone underneath.
+            foreach (var g in panel.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         }
 
         var canvas = HubUi.SubView(HubNames.WorldMapCanvas, "WORLD MAP");

@@ -18,6 +18,7 @@ public sealed class ZoneController : Behaviour
     Tween? zonePulse;
     readonly List<ParticleSystem> zoneParticles = new();
     MinimapUI? minimap;
+    bool pressedHere;
 
     public string FlagKey => Name;
     public bool IsOpened => Prefs.GetInt(FlagKey) == 1;
@@ -31,9 +32,19 @@ public sealed class ZoneController : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetMouseButtonUp(0) || minimap is null || !minimap.IsActiveAndEnabled || UiSystem.Current.IsPointerOverUi()) return;
-        if (Camera.Main is not { } cam || GetComponent<Collider>() is not { } own) return;
-        if (Physics.Raycast(cam.ScreenPointToRay(Input.MousePosition), out var hit) && hit.collider == own) Tapped();
+        if (Input.GetMouseButtonDown(0)) pressedHere = PointerOnZone();
+        if (!Input.GetMouseButtonUp(0)) return;
+        // A tap is a press and a release on this zone; a drag that began elsewhere and ends here opens nothing.
+        var tapped = pressedHere && PointerOnZone();
+        pressedHere = false;
+        if (tapped) Tapped();
+    }
+
+    bool PointerOnZone()
+    {
+        if (minimap is null || !minimap.IsActiveAndEnabled || UiSystem.Current.IsPointerOverUi()) return false;
+        if (Camera.Main is not { } cam || GetComponent<Collider>() is not { } own) return false;
+        return Physics.Raycast(cam.ScreenPointToRay(Input.MousePosition), out var hit) && hit.collider == own;
     }
 
     /// <summary>A tap on the zone: opens it when it is ready, otherwise nothing.</summary>

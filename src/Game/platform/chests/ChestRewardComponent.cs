@@ -43,13 +43,7 @@ public sealed class ChestRewardComponent : Behaviour
 
     public void SetupReward(string type, ChestReward reward)
     {
-        if (OrveltManager.Instance is { } client)
-        {
-            var record = client.OrveltData.result;
-            record.gems += reward.gems;
-            record.boosters.glowfruits += reward.glowfruits;
-            record.pending_orvt += reward.pending_orvt;
-        }
+        if (OrveltManager.Instance is not null) PlayerRecord.AddChestReward(reward);
         if (walletManager) walletManager!.Initialize();
         if (continueButton)
         {

@@ -13,8 +13,6 @@ namespace Game.Platform;
 public sealed class ChestService : Behaviour
 {
     public const int SlotCount = 4;
-    public const string LayoutClientDataPrefix = "{\"chests_slot_location\":";
-    public const string LayoutClientDataSuffix = "}";
 
     public static ChestService? instance { get; private set; }
 
@@ -53,9 +51,7 @@ public sealed class ChestService : Behaviour
         if (OrveltManager.Instance is not { } client) return;
         Log.Info("Chest slots: rebuilding from the record");
         userData = client.OrveltData;
-        var kestry = userData.result.kestry;
-        kestry.chests_slot_location ??= new List<string>();
-        slotLayout = kestry.chests_slot_location;
+        slotLayout = PlayerRecord.SlotLayout;
         // Empty entries appended to a short layout change nothing the platform shows, so they alone are not sent.
         savedLayout = slotLayout.Concat(Enumerable.Repeat("", Math.Max(0, SlotCount - slotLayout.Count))).ToList();
         while (slotLayout.Count < SlotCount) slotLayout.Add("");
@@ -120,8 +116,7 @@ public sealed class ChestService : Behaviour
     {
         await GameTask.WaitUntil(() => slotsReady || !this);
         if (!this || userData is null) return;
-        var chests = userData.result.kestry.slot_chests;
-        if (!chests.Any(c => c.id == chest.id)) chests.Add(chest);
+        if (!PlayerRecord.SlotChests.Any(c => c.id == chest.id)) PlayerRecord.HoldChest(chest);
         PlaceChest(chest, chest.timestamp._seconds);
         if (chestSlots.Any(s => s && s.SlotState == SlotState.InProgress)) SetCanStartOpening(false);
         await SaveSlotLocations();
@@ -132,8 +127,7 @@ public sealed class ChestService : Behaviour
     {
         if (savedLayout.SequenceEqual(slotLayout)) return Task.CompletedTask;
         savedLayout = slotLayout.ToList();
-        var text = LayoutClientDataPrefix + Json.Serialize(slotLayout) + LayoutClientDataSuffix;
-        return OrveltManager.Instance?.SetCustomClientData(text) ?? Task.CompletedTask;
+        return PlayerRecord.SendSlotLayout();
     }
 
     void OnSlotStateChanged(SlotState state)

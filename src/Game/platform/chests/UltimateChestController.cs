@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Game.Services;
 
@@ -13,7 +12,6 @@ public sealed class UltimateChestController : Behaviour
     public const int DefaultRequiredBosses = 500;
     public const int NextSceneIndex = 3;
     public const string RequiredBossesLogPrefix = "Bosses for the ultimate chest could not be read, using 500: ";
-    public const string BossCountClientDataFormat = "{{\"boss_count\":{0}}}";
 
     public static UltimateChestController? Instance { get; private set; }
 
@@ -94,13 +92,18 @@ public sealed class UltimateChestController : Behaviour
         granting = true;
         loadingBlock?.SetActive(true);
         var reply = await OrveltManager.Instance!.GiveUltimateChest();
+        // An open the platform refused pays nothing: it is no chest, and the bosses stay.
+        if (reply is not null && !string.IsNullOrEmpty(reply.error))
+        {
+            Log.Warning($"Platform refused to open the ultimate chest: {reply.error}");
+            reply = null;
+        }
         if (reply is null)
         {
             loadingBlock?.SetActive(false);
             return null;
         }
-        var kestry = Record!.result.kestry;
-        kestry.boss_count -= requiredBosses;
+        PlayerRecord.SpendBosses(requiredBosses);
         Prefs.SetInt(Frame.PrefKeys.PendingReset, 1);
         return reply;
     }
@@ -161,16 +164,14 @@ public sealed class UltimateChestController : Behaviour
     Task ResetAfterUltimateChest(ChestRewardResponse? reply)
     {
         if (reply is null) return Task.CompletedTask;
-        // The reduced count rather than a fixed text: a fixed zero would wipe the bosses beyond the requirement.
-        var count = Record?.result.kestry.boss_count ?? 0;
-        var json = string.Format(CultureInfo.InvariantCulture, BossCountClientDataFormat, count);
         MainThread.Post(() =>
         {
             Prefs.SetInt(Frame.PrefKeys.ResetFlag1, 1);
             Prefs.SetInt(Frame.PrefKeys.ResetFlag2, 1);
             Prefs.DeleteKey(Frame.PrefKeys.ResetEntry1);
             Prefs.DeleteKey(Frame.PrefKeys.ResetEntry2);
-            MainThread.Forget(OrveltManager.Instance?.SetCustomClientData(json) ?? Task.CompletedTask, "ultimate chest client data");
+            // The reduced count rather than a fixed text: a fixed zero would wipe the bosses beyond the requirement.
+            MainThread.Forget(PlayerRecord.SendBossCount(), "ultimate chest client data");
         });
         return Task.CompletedTask;
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Services;
-using Sdk.Platform;
 
 namespace Game.Platform;
 
@@ -16,6 +15,10 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     public const string PriceFormat = "Refill for {0} glowfruits";
     public const string LockedFormat = "Next refill in {0} h";
     public const int DefaultMaxEnergyBuys = 5;
+    public const string NotEnoughGlowfruitsText = "Not enough glowfruits for a refill";
+    public const string NoRefillsLeftText = "No refills left today";
+    public const string EnergyFullText = "Your energy is already full";
+    public const string RefillRefusedText = "The refill did not go through; try again later";
 
     /// <summary>Raised on the main thread after a refill has been counted and the popup has closed.</summary>
     public static readonly GameEvent OnEnergyBought = new();
@@ -32,8 +35,6 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     public int maxEnergyBuys = DefaultMaxEnergyBuys;
 
     bool bound;
-
-    static OrveltKestryInformation? Kestry => OrveltManager.Instance?.OrveltData.result.kestry;
 
     public bool IsShown => this && GameObject.ActiveInHierarchy;
 
@@ -59,22 +60,21 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     {
         processingComponent?.Show();
         notEnoughGlowfruitsPopUp?.SetActive(false);
-        if (balanceText) balanceText!.Value = $"You have {OrveltManager.Instance?.OrveltData.result.boosters.glowfruits ?? 0} glowfruits";
-        if (Kestry is not { } kestry) return;
-        if (kestry.energy_buys < maxEnergyBuys)
+        if (balanceText) balanceText!.Value = $"You have {PlayerRecord.Glowfruits} glowfruits";
+        if (OrveltManager.Instance is null) return;
+        if (PlayerRecord.EnergyBuys < maxEnergyBuys)
         {
             ShowBuyPrice();
         }
         else
         {
             if (buyEnergyButton) buyEnergyButton!.Interactable = false;
-            var lastBuy = UnixTime.FromUnixSeconds(kestry.last_energy_buy);
+            var lastBuy = UnixTime.FromUnixSeconds(PlayerRecord.LastEnergyBuy);
             var now = ServerTimeManager.Instance is { } time ? await time.GetServerTime() : DateTime.UtcNow;
             var hoursLeft = 24 - (int)(now - lastBuy).TotalHours;
             if (hoursLeft <= 0)
             {
-                var client = OrveltManager.Instance!;
-                await client.SetCustomClientData(new ClientDataFragment().Int("energy_buys", 0).ToJson(), () => MainThread.Post(ResetBuyCounter));
+                await PlayerRecord.ResetEnergyBuys(ResetBuyCounter);
             }
             else if (costEnergyText)
             {
@@ -86,7 +86,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
 
     void ResetBuyCounter()
     {
-        if (Kestry is { } kestry) kestry.energy_buys = 0;
+        if (!this) return;
         ShowBuyPrice();
         if (buyEnergyButton) buyEnergyButton!.Interactable = true;
     }
@@ -109,24 +109,42 @@ public sealed class BuyEnergyPopup : BaseUIComponent
 
     async Task TryBuyEnergy()
     {
-        if (OrveltManager.Instance is not { } client || Kestry is not { } kestry) return;
-        if (client.OrveltData.result.boosters.glowfruits >= Price && kestry.energy_buys < maxEnergyBuys)
+        if (OrveltManager.Instance is not { } client) return;
+        if (PlayerRecord.EnergyBuys >= maxEnergyBuys)
         {
-            processingComponent?.Show();
-            await client.BuyEnergy(() => MainThread.Post(() => MainThread.Forget(OnEnergyBoughtAsync(), "energy refill count")));
+            ShowRefusal(NoRefillsLeftText);
             return;
         }
+        if (PlayerRecord.Glowfruits < Price)
+        {
+            ShowRefusal(NotEnoughGlowfruitsText);
+            return;
+        }
+        processingComponent?.Show();
+        await client.BuyEnergy(() => MainThread.Post(() => MainThread.Forget(OnEnergyBoughtAsync(), "energy refill count")),
+            reason => MainThread.Post(() => ShowRefusal(RefusalText(reason))));
+    }
+
+    /// <summary>The platform's reason, in the player's words.</summary>
+    public static string RefusalText(string reason) =>
+        reason.Contains("glowfruit", StringComparison.OrdinalIgnoreCase) ? NotEnoughGlowfruitsText
+        : reason.Contains("full", StringComparison.OrdinalIgnoreCase) ? EnergyFullText
+        : RefillRefusedText;
+
+    /// <summary>Says why no refill was bought; nothing runs any more, so the spinner goes.</summary>
+    void ShowRefusal(string text)
+    {
+        if (!this) return;
+        processingComponent?.Hide();
+        if (notEnoughGlowfruitsPopUp?.GetComponent<Text>() is { } label) label.Value = text;
         notEnoughGlowfruitsPopUp?.SetActive(true);
     }
 
     async Task OnEnergyBoughtAsync()
     {
         var now = ServerTimeManager.Instance is { } time ? await time.GetServerTime() : DateTime.UtcNow;
-        if (OrveltManager.Instance is not { } client) return;
-        var kestry = client.OrveltData.result.kestry;
-        kestry.energy_buys++;
-        kestry.last_energy_buy = UnixTime.ToUnixSeconds(now);
-        await client.SetCustomClientData(new ClientDataFragment().Int("energy_buys", kestry.energy_buys).Int("last_energy_buy", kestry.last_energy_buy).ToJson());
+        if (OrveltManager.Instance is null) return;
+        await PlayerRecord.CountEnergyBuy(UnixTime.ToUnixSeconds(now));
         processingComponent?.Hide();
         Hide();
         OnEnergyBought.Raise();
@@ -146,7 +164,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
         var buy = UiBuilder.Button("BuyEnergyButton", box.Transform, "", new Vector2(360, 76), new Vector2(0, -25), new Color(0.2f, 0.62f, 0.32f));
         var cost = buy.GetComponentInChildren<Text>(true)!;
         cost.FontSize = 24;
-        var notEnough = UiBuilder.Text("NotEnough", box.Transform, "Not enough glowfruits, or no refills left today", new Vector2(400, 36), 20,
+        var notEnough = UiBuilder.Text("NotEnough", box.Transform, NotEnoughGlowfruitsText, new Vector2(400, 36), 20,
             TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f), new Vector2(0, -85));
         var close = UiBuilder.Button("CloseButton", box.Transform, "Close", new Vector2(180, 60), new Vector2(0, -150), new Color(0.35f, 0.36f, 0.42f));
         var spinner = UiBuilder.Image("Processing", box.Transform, new Vector2(40, 40), Color.white, new Vector2(200, -25),

@@ -124,9 +124,9 @@ public sealed class OrveltEnergyController : BaseUIComponent, IEnergyController
     // The platform counts an ended period as a point when next asked; the record here does the same meanwhile.
     void RegenerateOnePoint()
     {
-        var cooldowns = Client?.OrveltData.result.kestry.energy_cooldowns;
-        if (cooldowns is { Count: > 0 }) cooldowns.RemoveAt(0);
-        SetEnergy(Math.Min(GetEnergy() + 1, maxEnergy));
+        if (Client is null) return;
+        PlayerRecord.RegenerateOnePoint(maxEnergy);
+        ShowEnergy(GetEnergy());
     }
 
     public static string FormatTimer(float seconds)
@@ -136,12 +136,12 @@ public sealed class OrveltEnergyController : BaseUIComponent, IEnergyController
         return string.Format(CultureInfo.InvariantCulture, CountdownFormat, minutes, rest);
     }
 
-    public int GetEnergy() => Client?.OrveltData.result.kestry.energy ?? 0;
+    public int GetEnergy() => Client is null ? 0 : PlayerRecord.Energy;
 
     public void SetEnergy(int value)
     {
-        if (Client is not { } client) return;
-        client.OrveltData.result.kestry.energy = value;
+        if (Client is null) return;
+        PlayerRecord.ShowEnergyAs(value);
         ShowEnergy(value);
     }
 
@@ -189,7 +189,7 @@ public sealed class OrveltEnergyController : BaseUIComponent, IEnergyController
         }
         if (!this) return ok;
         // Not taken: the server still holds the point. A refusal may already have brought a fresh record.
-        if ((!ok || prepaid) && ReferenceEquals(client.OrveltData, record)) record.result.kestry.energy = before;
+        if ((!ok || prepaid) && ReferenceEquals(client.OrveltData, record)) PlayerRecord.ShowEnergyAs(before);
         RecomputeEnergy();
         return ok;
     }

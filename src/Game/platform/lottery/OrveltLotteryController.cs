@@ -50,7 +50,7 @@ public sealed class OrveltLotteryController : Behaviour
         RewardedAds.RewardPaid.Add(OnRewarded);
         openButton?.OnClick.RemoveAllListeners();
         openButton?.OnClick.AddListener(OpenLotteryScreen);
-        var count = OrveltManager.Instance?.OrveltData.result.kestry.rewarded_ads_count ?? 0;
+        var count = PlayerRecord.LotteryAdCount;
         lotteryScreen?.Init(count, aimSliderPoints);
         lotterySmallScreen?.Init(count, aimSliderPoints);
         SetCount(count);
@@ -80,7 +80,7 @@ public sealed class OrveltLotteryController : Behaviour
         rewardedAdsCount = n;
         lotteryScreen?.UpdateView(n);
         lotterySmallScreen?.UpdateView(n);
-        if (OrveltManager.Instance is { } client) client.OrveltData.result.kestry.rewarded_ads_count = n;
+        if (OrveltManager.Instance is not null) PlayerRecord.ShowLotteryCountAs(n);
     }
 
     public void OpenLotteryScreen()

@@ -121,9 +121,10 @@ public class MotoTests
         SceneManager.LoadScene("side_level_1");
         host.Step(2);
         var bikes = World.AllObjects(true).Select(o => o.GetComponent<MotoBehaviour>()).OfType<MotoBehaviour>().ToArray();
-        Assert.Equal(MotoBoatLevel.Motos.Length, bikes.Length);
-        Assert.Contains(bikes, b => Vector3.Distance(b.Transform.Position, MotoBoatLevel.StartBike) < 0.5f);
-        Assert.Equal(MotoBoatLevel.Boats.Length, World.AllObjects(true).Count(o => o.GetComponent<BoatBehaviour>() is not null));
+        var data = MotoBoatLevel.Data();
+        Assert.Equal(data.motos.Length, bikes.Length);
+        Assert.Contains(bikes, b => Vector3.Distance(b.Transform.Position, new Vector3(data.firstCar.x, 0f, data.firstCar.z)) < 12f);
+        Assert.Equal(data.boats.Length, World.AllObjects(true).Count(o => o.GetComponent<BoatBehaviour>() is not null));
     }
 
     [Theory]

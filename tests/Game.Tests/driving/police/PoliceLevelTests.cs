@@ -11,6 +11,8 @@ public class PoliceLevelTests
     /// <summary>A side level exactly as the build list authors it, without the level frame around it.</summary>
     private static DrivingHost Side(string scene) => new(catalog => catalog.Add(scene, GameBuild.SideLevels.Single(l => l.SceneName == scene).Build));
 
+    private static readonly LevelData TrapRoad = TrapLevel.Data();
+
     private static void WarpPlayer(DrivingHost d, Vector3 at) => d.Player!.GetComponent<NavAgent>()!.Warp(at);
 
     [Fact]
@@ -58,7 +60,7 @@ public class PoliceLevelTests
     {
         using var d = Side("side_level_3");
         d.Host.Step(2);
-        var waiting = PoliceCars.Single(c => c.Transform.Position.Z > TrapLevel.CheckpointZ - 10f);
+        var waiting = PoliceCars.Single(c => c.Transform.Position.Z > TrapRoad.pursuit!.stopZ[0] - 10f);
         Assert.False(waiting.Enabled);
         Assert.All(PoliceCars.Where(c => c != waiting), c => Assert.True(c.Enabled));
 
@@ -66,7 +68,7 @@ public class PoliceLevelTests
         Assert.True(d.Host.StepUntil(() => Pursuit.pursuitLevel == 1, 300));
         Assert.True(waiting.isActive);
         var parkedAt = waiting.Transform.Position;
-        Assert.True(d.Host.StepUntil(() => car.Transform.Position.Z > TrapLevel.CheckpointZ - 20f || car.carState != CarState.UnderControll, 60 * 20));
+        Assert.True(d.Host.StepUntil(() => car.Transform.Position.Z > TrapRoad.pursuit!.stopZ[0] - 20f || car.carState != CarState.UnderControll, 60 * 20));
         Assert.Equal(CarState.UnderControll, car.carState);
         Assert.True(Vector3.Distance(parkedAt, waiting.Transform.Position) < 0.1f, "the parked car moved before the player came");
 
@@ -106,13 +108,13 @@ public class PoliceLevelTests
         d.Host.StepSeconds(1f);
         Assert.All(jumpers, j => Assert.True(j.Transform.Position.Y > 5f));
 
-        WarpPlayer(d, new Vector3(-6f, 0f, TrapLevel.FootbridgeZ - 30f));
+        WarpPlayer(d, new Vector3(-6f, 0f, TrapRoad.cops[1].z - 30f));
         Assert.True(d.Host.StepUntil(() => jumpers.All(j => !j.isJumping), 60 * 4), string.Join(", ", jumpers.Select(j => j.Transform.Position)));
         Assert.All(jumpers, j =>
         {
             Assert.True(j.GetComponent<Policeman>()!.isLaying);
             Assert.InRange(j.Transform.Position.Y, -0.3f, 0.3f);
-            Assert.True(j.Transform.Position.Z < TrapLevel.FootbridgeZ - 3f);
+            Assert.True(j.Transform.Position.Z < TrapRoad.cops[1].z - 3f);
         });
         var landed = jumpers.Select(j => j.Transform.Position).ToArray();
         d.Host.StepSeconds(1f);

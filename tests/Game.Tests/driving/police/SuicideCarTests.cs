@@ -76,7 +76,7 @@ public class SuicideCarTests
     [Fact]
     public void On_the_highway_level_the_homer_rushes_at_the_car_as_it_nears_the_ramp_and_is_left_under_its_flight()
     {
-        var level = DrivingLevels.Level3();
+        var level = LevelFiles.Load("level_3");
         using var d = new DrivingHost(level);
         var homer = EngineObject.FindObjectOfType<SuicidePoliceCar1>()!;
         var start = homer.Transform.Position;

@@ -7,7 +7,8 @@ namespace Game.Tests.Driving.Traffic;
 /// <summary>The city traffic side level: the crossing convoy, the highway with its stop line and the passers-by.</summary>
 public sealed class TrafficTests : IDisposable
 {
-    private readonly DrivingHost driving = new(catalog => catalog.Add("city", CityTrafficLevel.Build), seed: 4321, settleFrames: 2);
+    private static readonly LevelData City = CityTrafficLevel.Data();
+    private readonly DrivingHost driving = new(catalog => catalog.Add("city", scene => LevelBuilder.Build(scene, CityTrafficLevel.Data())), seed: 4321, settleFrames: 2);
     private HeadlessHost Host => driving.Host;
 
     private static CarBehaviour[] Column(CrossroadRandomSpawner s) =>
@@ -53,7 +54,7 @@ public sealed class TrafficTests : IDisposable
         Assert.All(Enumerable.Range(0, 8), i => Assert.Equal(start[i].X + spawner.moveDistance, cars[i].Transform.Position.X, 2));
 
         var behind = new GameObject("Ahead");
-        behind.Transform.Position = new Vector3(0f, 0f, CityTrafficLevel.CrossroadZ + 60f);
+        behind.Transform.Position = new Vector3(0f, 0f, City.crossroads[0].z + 60f);
         Host.Find<CamController>()!.player = behind.Transform;
         Host.Step(15);
         Assert.All(cars, c => Assert.False(c.GameObject.ActiveSelf));
@@ -85,7 +86,7 @@ public sealed class TrafficTests : IDisposable
             if (live.Length > 0) rider.Transform.Position = new Vector3(0f, 0f, live.Min(c => c.Transform.Position.Z));
             return live.Length == 0;
         }, 60 * 15));
-        Assert.All(cars, c => Assert.InRange(c.Transform.Position.Z, CityTrafficLevel.HighwayStopZ - 8f, CityTrafficLevel.HighwayStopZ + 2f));
+        Assert.All(cars, c => Assert.InRange(c.Transform.Position.Z, City.highways[0].stopZ - 8f, City.highways[0].stopZ + 2f));
         Assert.All(highway.carTweens, t => Assert.False(t!.IsActive()));
         Assert.Equal(held, highway.Transform.GetChild(0).Position);
     }
@@ -235,7 +236,7 @@ public sealed class TrafficTests : IDisposable
         Assert.InRange(train.Position.X, crossing.pointToMove!.Position.X + 1f, start.X - 1f);
         Host.StepSeconds(crossing.timeToMove * 0.5f + 0.2f);
         Assert.Equal(crossing.pointToMove.Position.X, train.Position.X, 1);
-        Assert.Equal(CityTrafficLevel.RailwayZ, train.Position.Z, 1);
+        Assert.Equal(City.trains[0].z, train.Position.Z, 1);
     }
 
     public void Dispose() => driving.Dispose();

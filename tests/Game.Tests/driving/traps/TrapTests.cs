@@ -152,8 +152,7 @@ public class TrapLevelTests
     [Fact]
     public void The_trap_level_builds_every_trap_and_the_first_car_reaches_the_first_of_them()
     {
-        var data = TrapLevel.Data();
-        using var d = new DrivingHost(data, addToScene: () => TrapLevel.AddTraps(data));
+        using var d = new DrivingHost(TrapLevel.Data());
         Assert.NotNull(d.Host.Find<WoodTrackTrap>());
         Assert.NotNull(d.Host.Find<TruckTrap>());
         Assert.NotNull(d.Host.Find<BarsTrap>());
@@ -182,8 +181,7 @@ public class TrapPoliceTests
     [Fact]
     public void Police_vehicles_blow_up_on_the_spike_strip_and_on_a_thrown_load_but_not_on_a_load_still_in_place()
     {
-        var data = TrapLevel.Data();
-        using var d = new DrivingHost(data, addToScene: () => TrapLevel.AddTraps(data));
+        using var d = new DrivingHost(TrapLevel.Data());
         d.Host.Step(2);
         var police = EngineObject.FindObjectsOfType<PoliceCarBenaviour>();
         var spikes = d.Host.Find<SpikesBehaviour>()!;

@@ -1,0 +1,11 @@
+namespace Game.Tests.Support;
+
+internal sealed class DanceStrategy : Strategy
+{
+    private bool started;
+
+    public override void Tick(PlayContext play)
+    {
+        if (!started) started = Started(play);
+    }
+}

@@ -1,0 +1,25 @@
+using Game.Tests.Support;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>Levels played start to end by the scripted player: a first-time player wins them; a player who does nothing loses.</summary>
+public class PlaythroughTests
+{
+    [Theory]
+    [InlineData("level_5_shoot_chase")]
+    public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
+    {
+        var results = Enumerable.Range(1, 5).Select(seed => LevelRun.Play(scene, seed)).ToList();
+        Assert.True(results.Count(r => r.Won) >= 4, string.Join("; ", results));
+    }
+
+    [Theory]
+    [InlineData("level_5_shoot_chase")]
+    [InlineData("level_6_shoot_boss")]
+    [InlineData("level_10_cutscene")]
+    public void A_player_who_starts_the_level_and_does_nothing_loses_it(string scene)
+    {
+        using var run = new LevelRun(scene, 3);
+        Assert.Equal(Outcome.Lost, ScriptedPlayer.Idle(run.Host, 3).Outcome);
+    }
+}
