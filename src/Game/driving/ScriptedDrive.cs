@@ -77,7 +77,7 @@ internal sealed class ScriptedDrive(ScriptedPointer pointer, Action step, LevelD
                 Release();
                 return;
             }
-            host.PointerDown(Center);
+            pointer.Down(Center);
             mode = Mode.Flying;
             return;
         }
@@ -89,7 +89,7 @@ internal sealed class ScriptedDrive(ScriptedPointer pointer, Action step, LevelD
             .Select(p => (Vector3?)p)
             .FirstOrDefault();
         var aim = target is { } t ? new Vector2(Math.Clamp((t.X - at.X) / 3f, -1f, 1f), Math.Clamp((t.Y - at.Y) / 3f, -1f, 1f)) : Vector2.Zero;
-        host.PointerMove(Center + aim * 80f);
+        pointer.Move(Center + aim * 80f);
     }
 
     private void Release()
