@@ -22,15 +22,6 @@ public static class LevelBench
     /// <summary>A run stops here even when the pursuit never starts (a level without police, a crash).</summary>
     public const float MaxSeconds = 40f;
 
-    private static readonly Dictionary<string, Func<LevelData>> roads = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["tutorial"] = DrivingLevels.Tutorial,
-        ["level_1"] = DrivingLevels.Level1,
-        ["level_2"] = DrivingLevels.Level2,
-        ["level_3"] = DrivingLevels.Level3,
-        ["level_4_boss"] = DrivingLevels.BossLevel,
-    };
-
     public readonly record struct Result(int Frames, double MedianMs, double P99Ms, int MedianDraws, int MaxDraws, int PursuitFrame);
 
     public static int Run(AppOptions options, string level, TextWriter output)
@@ -78,7 +69,8 @@ public static class LevelBench
             });
             var pointer = new ScriptedPointer();
             host.Pointer = pointer;
-            var road = roads.TryGetValue(level, out var make) ? make() : new LevelData();
+            // Road levels have a level file to steer by; the others are played with the default road's lanes.
+            var road = File.Exists(LevelFiles.PathOf(catalog.Scenes[index].Name)) ? LevelFiles.Load(catalog.Scenes[index].Name) : new LevelData();
             var drive = new ScriptedDrive(pointer, () => { }, road);
             var times = new List<double>();
             var draws = new List<int>();
