@@ -196,7 +196,7 @@ public abstract class VehicleBehaviour : Behaviour
                 rigidBody.Velocity += new Vector3(0f, fallAccumulator, 0f);
             }
             LevelInAir(dt);
-            if (fallAccumulator < -0.5f && TouchesGround()) StartLanding();
+            if (fallAccumulator < -0.5f && (TouchesGround() || RestsInTheAir())) StartLanding();
             return;
         }
         if (agent is null || !agent.Enabled) return;
@@ -212,6 +212,23 @@ public abstract class VehicleBehaviour : Behaviour
     {
         var origin = Transform.Position + new Vector3(0f, 0.5f, 0f);
         return Physics.Raycast(origin, -Vector3.UnitY, out var hit, 0.7f) && hit.collider is { } c && c.GameObject.CompareTag(GroundTag);
+    }
+
+    // Physics steps in a row that a falling vehicle has not come down: it rests on something that is not road.
+    private int stepsAtRest;
+
+    /// <summary>
+    /// A jump that ends on a barrier or a kerb rather than the road would otherwise never land, and the car would
+    /// stand there in its flight for good; a fall that has stopped for a fifth of a second lands where it is.
+    /// </summary>
+    private bool RestsInTheAir()
+    {
+        if (rigidBody is null || MathF.Abs(rigidBody.Velocity.Y) > 0.05f)
+        {
+            stepsAtRest = 0;
+            return false;
+        }
+        return ++stepsAtRest >= 10;
     }
 
     private void LevelInAir(float dt)
@@ -247,6 +264,7 @@ public abstract class VehicleBehaviour : Behaviour
         if (IsDriven || LandingAlwaysVibrates) LevelLink.VibrateContinuous(0.75f, 1f, 0.2f);
         fallAccumulator = 0f;
         isAirborne = false;
+        stepsAtRest = 0;
         if (LandingShowsEmotion) LevelLink.EmotionPopUp(LandingEmotion);
         if (CamController.Main is { } cc) cc.isInAir = false;
         yield return Wait.FixedStep;
