@@ -179,6 +179,13 @@ public abstract class VehicleBehaviour : Behaviour
         }
         else if (isAirborne && rigidBody is not null)
         {
+            // A wreck that has come down stays on the road: a fall that went on gathering speed would take it through.
+            if (fallAccumulator < -0.5f && TouchesGround())
+            {
+                isAirborne = false;
+                fallAccumulator = 0f;
+                return;
+            }
             fallAccumulator -= AirFall * dt;
             rigidBody.Velocity += new Vector3(0f, fallAccumulator, 0f);
         }
@@ -216,15 +223,18 @@ public abstract class VehicleBehaviour : Behaviour
 
     // Physics steps in a row that a falling vehicle has not come down: it rests on something that is not road.
     private int stepsAtRest;
+    private float restHeight;
 
     /// <summary>
     /// A jump that ends on a barrier or a kerb rather than the road would otherwise never land, and the car would
-    /// stand there in its flight for good; a fall that has stopped for a fifth of a second lands where it is.
+    /// slide on in its flight for good; a fall that has stopped for a fifth of a second lands where it is.
     /// </summary>
     private bool RestsInTheAir()
     {
-        if (rigidBody is null || MathF.Abs(rigidBody.Velocity.Y) > 0.05f)
+        var y = Transform.Position.Y;
+        if (MathF.Abs(y - restHeight) > 0.01f)
         {
+            restHeight = y;
             stepsAtRest = 0;
             return false;
         }
