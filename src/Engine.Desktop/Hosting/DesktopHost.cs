@@ -17,6 +17,7 @@ public sealed class DesktopHost
     private readonly DesktopHostOptions options;
     private readonly DesktopInput input = new();
     private SceneRenderer? renderer;
+    private GameRuntime? runtime;
     private (Action Draw, int Order)[] overlays = [];
     private int appliedFrameRate = int.MinValue;
     private bool focused = true;
@@ -35,6 +36,9 @@ public sealed class DesktopHost
     /// <summary>The renderer while the window is open (benchmarks read its counters).</summary>
     public SceneRenderer? Renderer => renderer;
 
+    /// <summary>The game this host runs, from <see cref="Run"/> on.</summary>
+    public GameRuntime? Runtime => runtime;
+
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -50,7 +54,8 @@ public sealed class DesktopHost
             Log.Error($"The window could not be opened: {problem}.");
             return NoWindowExitCode;
         }
-        World.Reset(catalog);
+        runtime = GameRuntime.ForHost();
+        runtime.World.Reset(catalog);
         var manual = options.FixedDelta is not null ? new ManualClock() : null;
         Time.Clock = manual ?? (IClock)new StopwatchClock();
         Application.IsPlaying = true;
@@ -63,7 +68,7 @@ public sealed class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is a display available?).");
-            Application.IsPlaying = false;
+            runtime.Release();
             return NoWindowExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -82,13 +87,14 @@ public sealed class DesktopHost
         finally
         {
             Application.NotifyQuit();
+            // The world ends while the window and the audio device still exist for its destroy steps.
+            runtime.Release();
             RunHooks(DesktopPasses.Shutdown, "shutdown");
             renderer.Dispose();
             renderer = null;
             if (options.Audio && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Clipboard.Backend = null;
             Raylib.CloseWindow();
-            Application.IsPlaying = false;
         }
         return exitCode;
     }

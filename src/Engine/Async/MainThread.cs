@@ -4,22 +4,25 @@ namespace Engine;
 /// The main-thread dispatch queue: worker tasks post screen and preference work here, and it runs
 /// in the game loop. Also installs the loop's synchronization context.
 /// </summary>
+/// <remarks>
+/// Work goes to the loop of the calling thread's <see cref="GameRuntime"/>, which a task started from the loop
+/// inherits; posting from a thread that has no runtime is an error rather than work that would never run.
+/// </remarks>
 public static class MainThread
 {
-    private static GameLoopSynchronizationContext context = new();
-
     static MainThread() => TaskScheduler.UnobservedTaskException += (_, e) =>
     {
         Log.Exception(e.Exception, "unobserved task");
         e.SetObserved();
     };
 
-    public static GameLoopSynchronizationContext Context => context;
+    public static GameLoopSynchronizationContext Context => GameRuntime.Current.MainThread.Context;
 
-    public static bool IsMainThread => context.IsMainThread;
+    /// <summary>True on the thread that runs the calling flow's game loop.</summary>
+    public static bool IsMainThread => GameRuntime.CurrentOrNull?.MainThread.Context.IsMainThread ?? false;
 
     /// <summary>Runs <paramref name="action"/> on the main thread during the next pump.</summary>
-    public static void Post(Action action) => context.Post(static s => ((Action)s!)(), action);
+    public static void Post(Action action) => GameRuntime.Running.MainThread.Context.Post(static s => ((Action)s!)(), action);
 
     /// <summary>Runs on the main thread and completes with the result (or the exception).</summary>
     public static Task<T> InvokeAsync<T>(Func<T> func)
@@ -53,18 +56,26 @@ public static class MainThread
         try { await task; }
         catch (Exception e) { Log.Exception(e, what); }
     }
+}
 
-    internal static void Pump()
+/// <summary>The main-thread side of one runtime: its loop's synchronization context and the awaitables of its frames.</summary>
+internal sealed class MainThreadQueue
+{
+    internal readonly List<GameTask.Waiter> waiters = new();
+
+    public GameLoopSynchronizationContext Context { get; private set; } = new();
+
+    internal void Pump(TimeState time)
     {
-        GameTask.Tick();
-        context.Pump();
+        GameTask.Tick(this, time);
+        Context.Pump();
     }
 
     /// <summary>Makes the calling thread the main thread, with a fresh queue.</summary>
-    internal static void Reset()
+    internal void Reset()
     {
-        context = new GameLoopSynchronizationContext();
-        SynchronizationContext.SetSynchronizationContext(context);
-        GameTask.Clear();
+        Context = new GameLoopSynchronizationContext();
+        SynchronizationContext.SetSynchronizationContext(Context);
+        lock (waiters) waiters.Clear();
     }
 }

@@ -107,7 +107,7 @@ public abstract partial class Behaviour : Component
     // ---- routines ----
 
     /// <summary>Starts a timed routine owned by this component; code before its first wait runs now.</summary>
-    public Routine StartRoutine(IEnumerator routine) => RoutineScheduler.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => RoutineScheduler.Current.Start(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

@@ -180,7 +180,11 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Set by the physics layer so primitives get colliders without the core knowing physics.</summary>
-    public static Action<GameObject, PrimitiveType>? PrimitiveColliderFactory { get; set; }
+    public static Action<GameObject, PrimitiveType>? PrimitiveColliderFactory
+    {
+        get => GameRuntime.Current.Settings.PrimitiveColliders;
+        set => GameRuntime.Current.Settings.PrimitiveColliders = value;
+    }
 
     public override string ToString() => Name;
 }

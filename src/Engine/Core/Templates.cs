@@ -4,16 +4,20 @@ namespace Engine;
 /// Object templates by resource path, built once by registered factories outside any scene. Their
 /// objects run no lifecycle; <see cref="EngineObject.Instantiate{T}(T)"/> makes live copies.
 /// </summary>
+/// <remarks>
+/// The factories belong to the calling thread's <see cref="GameRuntime"/> and outlive its worlds; the built
+/// templates belong to its world and go with it.
+/// </remarks>
 public static class Templates
 {
-    private static readonly Dictionary<string, Func<GameObject>> factories = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
+    private static Dictionary<string, Func<GameObject>> factories => GameRuntime.Current.Settings.TemplateFactories;
 
     /// <summary>Registers (or replaces) the factory of a template path such as "Cars/Car3".</summary>
     public static void Register(string path, Func<GameObject> factory)
     {
-        factories[path] = factory;
-        built.Remove(path);
+        var runtime = GameRuntime.Current;
+        runtime.Settings.TemplateFactories[path] = factory;
+        runtime.World.builtTemplates.Remove(path);
     }
 
     public static bool Exists(string path) => factories.ContainsKey(path);
@@ -21,8 +25,10 @@ public static class Templates
     /// <summary>The template at <paramref name="path"/>, or null when none is registered.</summary>
     public static GameObject? Load(string path)
     {
+        var runtime = GameRuntime.Current;
+        var built = runtime.World.builtTemplates;
         if (built.TryGetValue(path, out var go) && go) return go;
-        if (!factories.TryGetValue(path, out var factory))
+        if (!runtime.Settings.TemplateFactories.TryGetValue(path, out var factory))
         {
             Log.Warning($"No template registered at '{path}'.");
             return null;
@@ -43,6 +49,4 @@ public static class Templates
         var prefix = folder.TrimEnd('/') + "/";
         return factories.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal));
     }
-
-    internal static void ClearBuilt() => built.Clear();
 }

@@ -2,315 +2,83 @@ namespace Engine;
 
 /// <summary>
 /// The running game world: loaded scenes, registered behaviours, pending starts and destructions,
-/// and the systems. One per process; hosts reset it at boot so each test starts clean.
+/// and the systems. Reads the world of the calling thread's <see cref="GameRuntime"/>; hosts reset it at boot.
 /// </summary>
-public static partial class World
+public static class World
 {
-    private static readonly BehaviourList fixedSteppers = new();
-    private static readonly BehaviourList frameSteppers = new();
-    private static readonly BehaviourList lateSteppers = new();
-    private static readonly BehaviourList appListeners = new();
-    private static List<Behaviour> startQueue = new();
-    private static List<Behaviour> startSwap = new();
-    private static readonly List<EngineObject> destroyQueue = new();
-    private static readonly List<(EngineObject obj, float at)> timedDestroys = new();
-    private static readonly List<EngineSystem> systems = new();
+    private static WorldState Now => GameRuntime.Current.World;
 
-    private static Scene? active;
-    private static Scene keep = new("KeptAcrossLoads", -1, SceneKind.KeptAcrossLoads) { IsLoaded = true };
-    private static Scene templates = new("Templates", -1, SceneKind.Templates) { IsLoaded = true };
-    private static Scene? buildTarget;
-    private static int? pendingLoad;
-    private static readonly List<SceneLoadOperation> asyncLoads = new();
-
-    public static SceneCatalog Catalog { get; private set; } = new();
+    public static SceneCatalog Catalog => Now.Catalog;
 
     /// <summary>True between the start of a frame and its end; loads requested inside wait for the end.</summary>
-    public static bool InFrame { get; private set; }
+    public static bool InFrame => Now.InFrame;
 
-    public static Scene ActiveScene => active ??= NewRuntimeScene();
+    public static Scene ActiveScene => Now.ActiveScene;
 
-    public static Scene KeptScene => keep;
+    public static Scene KeptScene => Now.KeptScene;
 
-    internal static Scene TemplateScene => templates;
+    internal static Scene TemplateScene => Now.TemplateScene;
 
-    internal static Scene CreationTarget => buildTarget ?? ActiveScene;
-
-    private static Scene NewRuntimeScene() => new("Untitled", -1, SceneKind.Regular) { IsLoaded = true };
-
-    // ---- reset ----
+    internal static Scene CreationTarget => Now.CreationTarget;
 
     /// <summary>Tears the world down and installs a new build list.</summary>
-    public static void Reset(SceneCatalog? catalog = null)
-    {
-        // The old world's objects end as in a quit: destroyed, with their destroy steps run, so nothing of it
-        // (a singleton's instance, say) still counts as alive in the next one.
-        foreach (var scene in new[] { active, keep, templates })
-            if (scene is not null)
-                foreach (var root in scene.roots.ToArray()) TearDown(root.GameObject);
-        foreach (var s in systems.ToArray()) s.Shutdown();
-        systems.Clear();
-        fixedSteppers.Clear();
-        frameSteppers.Clear();
-        lateSteppers.Clear();
-        appListeners.Clear();
-        startQueue.Clear();
-        destroyQueue.Clear();
-        timedDestroys.Clear();
-        asyncLoads.Clear();
-        pendingLoad = null;
-        buildTarget = null;
-        RoutineScheduler.Clear();
-        DelayedCall.Clear();
-        SceneManager.ClearListeners();
-        Templates.ClearBuilt();
-        active = null;
-        keep = new Scene("KeptAcrossLoads", -1, SceneKind.KeptAcrossLoads) { IsLoaded = true };
-        templates = new Scene("Templates", -1, SceneKind.Templates) { IsLoaded = true };
-        Catalog = catalog ?? new SceneCatalog();
-        Time.Reset();
-        Input.Reset();
-        Application.Reset();
-        MainThread.Reset();
-        InFrame = false;
-    }
-
-    // ---- systems ----
+    public static void Reset(SceneCatalog? catalog = null) => Now.Reset(catalog);
 
     /// <summary>The world's instance of a system, created on first use.</summary>
-    public static T GetSystem<T>() where T : EngineSystem, new()
-    {
-        foreach (var s in systems)
-            if (s is T t) return t;
-        var created = new T();
-        var i = systems.FindIndex(s => s.Order > created.Order);
-        if (i < 0) systems.Add(created);
-        else systems.Insert(i, created);
-        return created;
-    }
+    public static T GetSystem<T>() where T : EngineSystem, new() => Now.GetSystem<T>();
 
-    public static T? FindSystem<T>() where T : EngineSystem
-    {
-        foreach (var s in systems)
-            if (s is T t) return t;
-        return null;
-    }
+    public static T? FindSystem<T>() where T : EngineSystem => Now.FindSystem<T>();
 
-    private static void EachSystem(Action<EngineSystem> step)
-    {
-        for (var i = 0; i < systems.Count; i++)
-        {
-            try { step(systems[i]); }
-            catch (Exception e) { Log.Exception(e, systems[i].GetType().Name); }
-        }
-    }
+    /// <summary>
+    /// Everything of one frame up to drawing: input, starts, fixed steps, frame steps, routines,
+    /// delayed calls, main-thread work, late steps. Hosts draw after it and then call <see cref="EndFrame"/>.
+    /// </summary>
+    public static void RunFrame(float realDelta) => Now.RunFrame(realDelta);
 
-    // ---- lifecycle plumbing ----
+    /// <summary>End-of-frame routines, deferred destruction and a pending scene load.</summary>
+    public static void EndFrame() => Now.EndFrame();
 
-    internal static void Register(Behaviour b)
-    {
-        if (b.traits.HasFixedUpdate) fixedSteppers.Add(b);
-        if (b.traits.HasUpdate) frameSteppers.Add(b);
-        if (b.traits.HasLateUpdate) lateSteppers.Add(b);
-        if (b.traits.HasPauseOrFocus) appListeners.Add(b);
-    }
+    /// <summary>One whole frame without drawing.</summary>
+    public static void Step(float realDelta) => Now.Step(realDelta);
 
-    internal static void Unregister(Behaviour b)
-    {
-        if (b.traits.HasFixedUpdate) fixedSteppers.Remove(b);
-        if (b.traits.HasUpdate) frameSteppers.Remove(b);
-        if (b.traits.HasLateUpdate) lateSteppers.Remove(b);
-        if (b.traits.HasPauseOrFocus) appListeners.Remove(b);
-    }
+    /// <summary>Every object of the loaded scenes, depth-first in scene order.</summary>
+    public static IEnumerable<GameObject> AllObjects(bool includeInactive = false) => Now.AllObjects(includeInactive);
 
-    internal static void QueueStart(Behaviour b) => startQueue.Add(b);
+    // ---- engine plumbing ----
 
-    private static bool LifecycleOn(GameObject go) => go.scene is { IsLive: true };
+    internal static void Register(Behaviour b) => Now.Register(b);
 
-    private static bool WantsEnable(Component c) => c is not Behaviour b || b.Enabled;
+    internal static void Unregister(Behaviour b) => Now.Unregister(b);
 
-    /// <summary>A component added at run time to an active object runs its creation step at once.</summary>
-    internal static void OnComponentAdded(Component c)
-    {
-        var go = c.owner!;
-        if (!LifecycleOn(go) || !go.ActiveInHierarchy) return;
-        Wake(c);
-    }
+    internal static void QueueStart(Behaviour b) => Now.QueueStart(b);
 
-    private static void Wake(Component c)
-    {
-        if (!c.awoken)
-        {
-            c.awoken = true;
-            c.InternalAwake();
-        }
-        if (!c.destroyed && WantsEnable(c) && c.owner is { } go && go.ActiveInHierarchy) c.InternalEnable();
-    }
+    internal static void OnComponentAdded(Component c) => Now.OnComponentAdded(c);
 
-    internal static void OnActiveInHierarchyChanged(GameObject go, bool nowActive)
-    {
-        if (!LifecycleOn(go)) return;
-        if (nowActive) ActivateTree(go);
-        else DeactivateTree(go);
-    }
+    internal static void OnActiveInHierarchyChanged(GameObject go, bool nowActive) => Now.OnActiveInHierarchyChanged(go, nowActive);
 
-    private static void ActivateTree(GameObject go)
-    {
-        if (go.destroyed || !go.ActiveSelf) return;
-        foreach (var c in go.components.ToArray())
-        {
-            if (c.destroyed) continue;
-            Wake(c);
-            if (!go.ActiveInHierarchy) return;
-        }
-        foreach (var child in go.Transform.children.ToArray()) ActivateTree(child.GameObject);
-    }
+    internal static void Destroy(EngineObject? obj, float delay) => Now.Destroy(obj, delay);
 
-    private static void DeactivateTree(GameObject go)
-    {
-        if (go.destroyed) return;
-        foreach (var c in go.components.ToArray())
-        {
-            if (c.destroyed || !c.awoken) continue;
-            c.InternalDisable();
-            if (c is Behaviour b) RoutineScheduler.StopAll(b);
-        }
-        foreach (var child in go.Transform.children.ToArray())
-            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
-    }
+    internal static void DestroyNow(EngineObject? obj) => Now.DestroyNow(obj);
 
-    private static void FlushStarts()
-    {
-        if (startQueue.Count == 0) return;
-        (startQueue, startSwap) = (startSwap, startQueue);
-        foreach (var b in startSwap)
-        {
-            if (b.destroyed || b.started) { b.startQueued = false; continue; }
-            if (!b.IsActiveAndEnabled) { b.startQueued = false; continue; }
-            b.CallStart();
-        }
-        startSwap.Clear();
-    }
+    internal static void KeepAcrossLoads(EngineObject? obj) => Now.KeepAcrossLoads(obj);
 
-    // ---- destruction ----
+    internal static void MoveToScene(GameObject go, Scene? scene) => Now.MoveToScene(go, scene);
 
-    internal static void Destroy(EngineObject? obj, float delay)
-    {
-        if (!EngineObject.IsAlive(obj) || obj!.destroyQueued) return;
-        if (obj is Transform) { Log.Error("A transform cannot be destroyed on its own; destroy its object."); return; }
-        if (delay > 0f)
-        {
-            timedDestroys.Add((obj, Time.Elapsed + delay));
-            return;
-        }
-        obj.destroyQueued = true;
-        destroyQueue.Add(obj);
-    }
+    internal static T BuildInto<T>(Scene target, Func<T> build) => Now.BuildInto(target, build);
 
-    internal static void DestroyNow(EngineObject? obj)
-    {
-        if (!EngineObject.IsAlive(obj)) return;
-        switch (obj)
-        {
-            case GameObject go: DestroyObject(go); break;
-            case Transform t: DestroyObject(t.GameObject); break;
-            case Component c: DestroyComponent(c); break;
-        }
-    }
+    internal static SceneLoadOperation RequestLoadAsync(int buildIndex) => Now.RequestLoadAsync(buildIndex);
 
-    private static void DestroyObject(GameObject go)
-    {
-        if (go.destroyed) return;
-        if (go.ActiveInHierarchy && LifecycleOn(go)) DeactivateTree(go);
-        var t = go.Transform;
-        if (t.parent is not null) t.parent.children.Remove(t);
-        else go.scene?.RemoveRoot(t);
-        t.parent = null;
-        TearDown(go);
-    }
+    internal static void RequestLoad(int buildIndex) => Now.RequestLoad(buildIndex);
 
-    private static void TearDown(GameObject go)
-    {
-        foreach (var child in go.Transform.children.ToArray()) TearDown(child.GameObject);
-        foreach (var c in go.components.ToArray())
-        {
-            if (c.destroyed) continue;
-            c.destroyed = true;
-            c.InternalDestroy();
-        }
-        go.destroyed = true;
-    }
+    internal static void NotifyApplication(Action<Behaviour> call) => Now.NotifyApplication(call);
 
-    private static void DestroyComponent(Component c)
-    {
-        var go = c.owner;
-        if (go is not null && go.ActiveInHierarchy && c.awoken && LifecycleOn(go)) c.InternalDisable();
-        c.destroyed = true;
-        c.InternalDestroy();
-        go?.components.Remove(c);
-    }
+    internal static T? FindFirst<T>(bool includeInactive) where T : class => Now.FindFirst<T>(includeInactive);
 
-    private static void ProcessDestroys()
-    {
-        for (var i = timedDestroys.Count - 1; i >= 0; i--)
-        {
-            var (obj, at) = timedDestroys[i];
-            if (obj.destroyed) { timedDestroys.RemoveAt(i); continue; }
-            if (Time.Elapsed >= at)
-            {
-                timedDestroys.RemoveAt(i);
-                if (!obj.destroyQueued) { obj.destroyQueued = true; destroyQueue.Add(obj); }
-            }
-        }
-        // Destroy steps may queue more destructions; those run in this same pass.
-        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
-        destroyQueue.Clear();
-    }
+    internal static List<T> FindAll<T>(bool includeInactive) where T : class => Now.FindAll<T>(includeInactive);
 
-    // ---- kept objects and scene membership ----
+    internal static GameObject? FindObject(string nameOrPath) => Now.FindObject(nameOrPath);
 
-    internal static void KeepAcrossLoads(EngineObject? obj)
-    {
-        var go = obj switch { GameObject g => g, Component c => c.owner, _ => null };
-        if (go is null || go.destroyed) return;
-        var root = go.Transform.Root.GameObject;
-        if (root.scene == keep) return;
-        root.scene?.RemoveRoot(root.Transform);
-        MoveToScene(root, keep);
-        keep.AddRoot(root.Transform);
-    }
+    internal static GameObject? FindByTag(string tag) => Now.FindByTag(tag);
 
-    internal static void MoveToScene(GameObject go, Scene? scene)
-    {
-        if (scene is null || go.scene == scene) return;
-        var wasLive = LifecycleOn(go);
-        SetSceneRecursive(go, scene);
-        // An object moved from a template or a scene under construction into a live scene wakes up.
-        if (!wasLive && LifecycleOn(go) && go.ActiveInHierarchy) ActivateTree(go);
-    }
-
-    private static void SetSceneRecursive(GameObject go, Scene scene)
-    {
-        go.scene = scene;
-        foreach (var c in go.Transform.children) SetSceneRecursive(c.GameObject, scene);
-    }
-
-    /// <summary>Runs <paramref name="build"/> with new objects going into <paramref name="target"/>.</summary>
-    internal static T BuildInto<T>(Scene target, Func<T> build)
-    {
-        var previous = buildTarget;
-        buildTarget = target;
-        try { return build(); }
-        finally { buildTarget = previous; }
-    }
-
-    /// <summary>Loaded scenes in search order: the active scene, then the kept objects.</summary>
-    internal static IEnumerable<Scene> LoadedScenes
-    {
-        get
-        {
-            yield return ActiveScene;
-            yield return keep;
-        }
-    }
+    internal static GameObject[] FindAllByTag(string tag) => Now.FindAllByTag(tag);
 }

@@ -7,34 +7,45 @@ namespace Engine;
 /// <remarks>
 /// Lines go to the console (warnings and errors to stderr) and are appended to <c>logs/game.log</c> in the
 /// data folder, flushed per line. When the file cannot be opened the log stays console-only until the data
-/// folder changes. Logging never throws.
+/// folder changes. Logging never throws. The switches, listeners and file are those of the calling thread's
+/// <see cref="GameRuntime"/>; a thread without one logs to the console alone.
 /// </remarks>
 public static class Log
 {
     public const string FileName = "logs/game.log";
 
-    // A log that outgrows this is renamed to game.log.old when it is next opened.
-    const long MaxFileBytes = 4 * 1024 * 1024;
-
-    static readonly object gate = new();
-    static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    static StreamWriter? file;
-    static bool fileUnavailable;
-
     // A Written handler that logs would otherwise recurse without end.
     [ThreadStatic] static bool writing;
 
+    static LogSinks Sinks => GameRuntime.Current.Storage.Log;
+
     /// <summary>Master switch; when off nothing is written and <see cref="Written"/> is not raised.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => Sinks.Enabled;
+        set => Sinks.Enabled = value;
+    }
 
     /// <summary>Lines below this level are dropped; debug lines are off by default.</summary>
-    public static LogLevel MinLevel { get; set; } = LogLevel.Info;
+    public static LogLevel MinLevel
+    {
+        get => Sinks.MinLevel;
+        set => Sinks.MinLevel = value;
+    }
 
     /// <summary>Echo to the console; the file and <see cref="Written"/> are unaffected.</summary>
-    public static bool ToConsole { get; set; } = true;
+    public static bool ToConsole
+    {
+        get => Sinks.ToConsole;
+        set => Sinks.ToConsole = value;
+    }
 
     /// <summary>Raised after each line that passed the filters, with the message as given.</summary>
-    public static event Action<LogLevel, string>? Written;
+    public static event Action<LogLevel, string>? Written
+    {
+        add => Sinks.Written += value;
+        remove => Sinks.Written -= value;
+    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -52,7 +63,8 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (!Enabled || level < MinLevel || writing)
+        var sinks = GameRuntime.CurrentOrNull?.Storage.Log;
+        if (writing || !(sinks?.Passes(level) ?? level >= LogSinks.DefaultLevel))
             return;
         writing = true;
         try
@@ -60,22 +72,51 @@ public static class Log
             message ??= "";
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
-            lock (gate)
-            {
-                if (ToConsole)
-                    WriteToConsole(level, line);
-                WriteToFile(line);
-            }
-            Raise(level, message);
+            if (sinks is null) LogSinks.WriteToConsole(level, line);
+            else sinks.Write(level, message, line);
         }
         finally
         {
             writing = false;
         }
     }
+}
+
+/// <summary>Where the log of one storage goes: its switches, its listeners and its file in the data folder.</summary>
+internal sealed class LogSinks(Storage storage)
+{
+    internal const LogLevel DefaultLevel = LogLevel.Info;
+
+    // A log that outgrows this is renamed to game.log.old when it is next opened.
+    const long MaxFileBytes = 4 * 1024 * 1024;
+
+    static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    readonly object gate = new();
+    StreamWriter? file;
+    bool fileUnavailable;
+
+    public bool Enabled = true;
+    public LogLevel MinLevel = DefaultLevel;
+    public bool ToConsole = true;
+
+    public event Action<LogLevel, string>? Written;
+
+    internal bool Passes(LogLevel level) => Enabled && level >= MinLevel;
+
+    internal void Write(LogLevel level, string message, string line)
+    {
+        lock (gate)
+        {
+            if (ToConsole)
+                WriteToConsole(level, line);
+            WriteToFile(line);
+        }
+        Raise(level, message);
+    }
 
     /// <summary>Closes the file so the next line opens it under the current data folder.</summary>
-    internal static void ReleaseFile()
+    internal void ReleaseFile()
     {
         lock (gate)
         {
@@ -91,7 +132,7 @@ public static class Log
         }
     }
 
-    static void Raise(LogLevel level, string message)
+    void Raise(LogLevel level, string message)
     {
         var handlers = Written;
         if (handlers is null)
@@ -109,7 +150,7 @@ public static class Log
         }
     }
 
-    static void WriteToConsole(LogLevel level, string line)
+    internal static void WriteToConsole(LogLevel level, string line)
     {
         try
         {
@@ -120,7 +161,7 @@ public static class Log
         }
     }
 
-    static void WriteToFile(string line)
+    void WriteToFile(string line)
     {
         if (file is null && !fileUnavailable)
             OpenFile();
@@ -137,11 +178,11 @@ public static class Log
         }
     }
 
-    static void OpenFile()
+    void OpenFile()
     {
         try
         {
-            var path = DataFolder.PathOf(FileName);
+            var path = DataFolder.PathIn(storage.Root, Log.FileName);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var existing = new FileInfo(path);
             if (existing.Exists && existing.Length > MaxFileBytes)
@@ -156,7 +197,7 @@ public static class Log
         }
     }
 
-    static void GiveUpFile(Exception reason)
+    void GiveUpFile(Exception reason)
     {
         try
         {

@@ -6,40 +6,53 @@ namespace Engine;
 /// Runs the game without a window: a fixed delta per frame, a manual clock and scripted pointer
 /// input, so a test can load a real scene, tap, drag, step and look at what happened.
 /// </summary>
+/// <remarks>
+/// The host owns a <see cref="GameRuntime"/>: the calling flow's own when no other host runs it (so a data
+/// folder or seed set up before the host counts), else a new one. Whatever the host is asked to do makes its
+/// runtime current first, so two hosts in one test each drive their own game.
+/// </remarks>
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
+    private readonly GameRuntime runtime;
     private readonly ManualClock clock = new();
     private readonly InputFrame frame = new();
     private readonly Dictionary<int, Vector2> pressed = new();
     private readonly Queue<(int id, Vector2 pos, bool down)> pointerEvents = new();
     private readonly HashSet<KeyCode> keys = new();
     private string typed = "";
+    private bool disposed;
 
     public HeadlessHost(SceneCatalog catalog, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, float delta = DefaultDelta)
     {
         Delta = delta;
-        World.Reset(catalog);
-        Time.Clock = clock;
-        Screen.SetSize(width, height);
-        Application.IsPlaying = true;
+        runtime = GameRuntime.ForHost();
+        runtime.World.Reset(catalog);
+        runtime.Time.Clock = clock;
+        runtime.Screen.SetSize(width, height);
+        runtime.Application.IsPlaying = true;
     }
+
+    /// <summary>The game this host runs.</summary>
+    public GameRuntime Runtime => runtime;
 
     /// <summary>Seconds each frame advances the clocks.</summary>
     public float Delta { get; set; }
 
-    public Scene Scene => SceneManager.ActiveScene;
+    public Scene Scene => runtime.World.ActiveScene;
 
     /// <summary>Loads the scene at <paramref name="buildIndex"/> as a cold start does; an empty catalogue keeps the blank runtime scene.</summary>
     public HeadlessHost Boot(int buildIndex = 0)
     {
-        if (World.Catalog.Count > 0) SceneManager.LoadScene(buildIndex);
+        runtime.MakeCurrent();
+        if (runtime.World.Catalog.Count > 0) SceneManager.LoadScene(buildIndex);
         return this;
     }
 
     public void Step(int frames = 1)
     {
+        runtime.MakeCurrent();
         for (var i = 0; i < frames; i++) StepOnce();
     }
 
@@ -53,6 +66,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps until the condition holds; false when it still fails after <paramref name="maxFrames"/>.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600)
     {
+        runtime.MakeCurrent();
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
@@ -71,8 +85,8 @@ public sealed class HeadlessHost : IDisposable
         frame.KeysDown.UnionWith(keys);
         frame.TypedText = typed;
         typed = "";
-        Input.Apply(frame);
-        World.Step(Delta);
+        runtime.Input.Apply(frame);
+        runtime.World.Step(Delta);
     }
 
     /// <summary>A press and a release of the same finger never land in one frame, so a tap is seen.</summary>
@@ -133,18 +147,33 @@ public sealed class HeadlessHost : IDisposable
 
     public void KeyUp(KeyCode key) => keys.Remove(key);
 
-    public void Resize(int width, int height) => Screen.SetSize(width, height);
+    public void Resize(int width, int height)
+    {
+        runtime.MakeCurrent();
+        runtime.Screen.SetSize(width, height);
+    }
 
     // ---- looking at the scene ----
 
-    public T? Find<T>(bool includeInactive = false) where T : class => EngineObject.FindObjectOfType<T>(includeInactive);
+    public T? Find<T>(bool includeInactive = false) where T : class
+    {
+        runtime.MakeCurrent();
+        return runtime.World.FindFirst<T>(includeInactive);
+    }
 
-    public GameObject? FindObject(string nameOrPath) => GameObject.Find(nameOrPath);
+    public GameObject? FindObject(string nameOrPath)
+    {
+        runtime.MakeCurrent();
+        return runtime.World.FindObject(nameOrPath);
+    }
 
+    /// <summary>Quits the game: listeners run, preferences are saved and the world ends; the runtime is free for the next host.</summary>
     public void Dispose()
     {
-        Application.NotifyQuit();
-        World.Reset();
-        Application.IsPlaying = false;
+        if (disposed) return;
+        disposed = true;
+        runtime.MakeCurrent();
+        runtime.NotifyQuit();
+        runtime.Release();
     }
 }

@@ -6,48 +6,63 @@ namespace Engine;
 /// Touches, mouse and keys of the current frame. The mouse's left button is finger 0, so the game
 /// reads the desktop and a touch screen the same way.
 /// </summary>
+/// <remarks>Reads the input of the calling thread's <see cref="GameRuntime"/>.</remarks>
 public static class Input
 {
-    private static readonly List<Touch> touches = new();
-    private static readonly Dictionary<int, Vector2> last = new();
-    private static readonly HashSet<KeyCode> keys = new();
-    private static readonly HashSet<KeyCode> previousKeys = new();
-    private static Vector2 mousePosition;
+    private static InputState Now => GameRuntime.Current.Input;
 
-    public static int TouchCount => touches.Count;
+    public static int TouchCount => Now.touches.Count;
 
-    public static Touch GetTouch(int index) => touches[index];
+    public static Touch GetTouch(int index) => Now.touches[index];
 
-    public static IReadOnlyList<Touch> Touches => touches;
+    public static IReadOnlyList<Touch> Touches => Now.touches;
 
-    public static Vector2 MousePosition => mousePosition;
+    public static Vector2 MousePosition => Now.mousePosition;
 
-    public static float MouseScrollDelta { get; private set; }
+    public static float MouseScrollDelta => Now.MouseScrollDelta;
 
-    public static string TypedText { get; private set; } = "";
+    public static string TypedText => Now.TypedText;
 
     /// <summary>Button 0 is the primary pointer (left mouse button or first finger).</summary>
-    public static bool GetMouseButton(int button) => button == 0 && Find(0) is { Phase: not (TouchPhase.Ended or TouchPhase.Canceled) };
+    public static bool GetMouseButton(int button) => button == 0 && Now.Find(0) is { Phase: not (TouchPhase.Ended or TouchPhase.Canceled) };
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && Find(0) is { Phase: TouchPhase.Began };
+    public static bool GetMouseButtonDown(int button) => button == 0 && Now.Find(0) is { Phase: TouchPhase.Began };
 
-    public static bool GetMouseButtonUp(int button) => button == 0 && Find(0) is { Phase: TouchPhase.Ended };
+    public static bool GetMouseButtonUp(int button) => button == 0 && Now.Find(0) is { Phase: TouchPhase.Ended };
 
-    public static bool GetKey(KeyCode key) => keys.Contains(key);
+    public static bool GetKey(KeyCode key) => Now.keys.Contains(key);
 
-    public static bool GetKeyDown(KeyCode key) => keys.Contains(key) && !previousKeys.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => Now.KeyChanged(key, down: true);
 
-    public static bool GetKeyUp(KeyCode key) => !keys.Contains(key) && previousKeys.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => Now.KeyChanged(key, down: false);
 
-    private static Touch? Find(int id)
+    /// <summary>Turns the host's device state into this frame's touches with their phases.</summary>
+    public static void Apply(InputFrame frame) => Now.Apply(frame);
+}
+
+/// <summary>The touches and keys of one runtime's current frame.</summary>
+internal sealed class InputState
+{
+    internal readonly List<Touch> touches = new();
+    private readonly Dictionary<int, Vector2> last = new();
+    internal readonly HashSet<KeyCode> keys = new();
+    internal readonly HashSet<KeyCode> previousKeys = new();
+    internal Vector2 mousePosition;
+
+    public float MouseScrollDelta { get; private set; }
+
+    public string TypedText { get; private set; } = "";
+
+    internal bool KeyChanged(KeyCode key, bool down) => keys.Contains(key) == down && previousKeys.Contains(key) != down;
+
+    internal Touch? Find(int id)
     {
         foreach (var t in touches)
             if (t.FingerId == id) return t;
         return null;
     }
 
-    /// <summary>Turns the host's device state into this frame's touches with their phases.</summary>
-    public static void Apply(InputFrame frame)
+    public void Apply(InputFrame frame)
     {
         touches.Clear();
         var seen = new HashSet<int>();
@@ -82,7 +97,7 @@ public static class Input
         keys.UnionWith(frame.KeysDown);
     }
 
-    internal static void Reset()
+    internal void Reset()
     {
         touches.Clear();
         last.Clear();

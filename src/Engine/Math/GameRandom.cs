@@ -3,32 +3,30 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The game's one random source, swappable so tests can seed it. Main thread only: the shared
-/// <see cref="Random"/> is not thread-safe, so worker tasks must use their own instance.
+/// The game's one random source, swappable so tests can seed it: one per <see cref="GameRuntime"/>. Main thread
+/// only: the runtime's <see cref="Random"/> is not thread-safe, so worker tasks must use their own instance.
 /// </summary>
 public static class GameRandom
 {
-    private static Random _source = new();
-
     /// <summary>The generator behind every call; set it to script or seed randomness.</summary>
     public static Random Source
     {
-        get => _source;
-        set => _source = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameRuntime.Current.Random;
+        set => GameRuntime.Current.Random = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static void Seed(int seed) => _source = new Random(seed);
+    public static void Seed(int seed) => GameRuntime.Current.Random = new Random(seed);
 
     /// <summary>Integer in [min, max); min when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : _source.Next(minInclusive, maxExclusive);
+        maxExclusive <= minInclusive ? minInclusive : Source.Next(minInclusive, maxExclusive);
 
     /// <summary>Float between min and max (either order).</summary>
     public static float Range(float minInclusive, float maxInclusive) =>
         minInclusive + (maxInclusive - minInclusive) * Value;
 
     /// <summary>Float in [0, 1).</summary>
-    public static float Value => _source.NextSingle();
+    public static float Value => Source.NextSingle();
 
     /// <summary>True with probability p (never for p &lt;= 0, always for p &gt;= 1).</summary>
     public static bool Chance(float p) => Value < p;

@@ -9,7 +9,11 @@ namespace Engine;
 public sealed class ParticleSystem : Behaviour
 {
     /// <summary>World gravity that <see cref="ParticleMainModule.GravityModifier"/> scales.</summary>
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public static Vector3 Gravity
+    {
+        get => GameRuntime.Current.Settings.ParticleGravity;
+        set => GameRuntime.Current.Settings.ParticleGravity = value;
+    }
 
     public ParticleMainModule Main = new();
     public ParticleEmissionModule Emission = new();

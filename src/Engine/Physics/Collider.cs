@@ -10,14 +10,12 @@ namespace Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int nextId;
-
     [SerializeField] private bool enabled = true;
     [SerializeField] private bool isTrigger;
     [SerializeField] private float friction = 0.6f;
     [SerializeField] private float bounciness;
 
-    internal readonly int id = Interlocked.Increment(ref nextId);
+    internal readonly int id = GameRuntime.Current.World.NextColliderId();
     internal PhysicsSystem? system;
     internal Rigidbody? attached;
     internal JBody? staticBody;

@@ -5,9 +5,6 @@ public struct LayerMask : IEquatable<LayerMask>
 {
     public const int LayerCount = 32;
 
-    private static readonly string[] defaultNames = ["Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI"];
-    private static readonly string[] names = NewTable();
-
     public LayerMask(int value) => this.value = value;
 
     public int value { readonly get; set; }
@@ -22,20 +19,20 @@ public struct LayerMask : IEquatable<LayerMask>
     public static void SetLayerName(int layer, string name)
     {
         if (layer is < 0 or >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer));
-        lock (names) names[layer] = name ?? "";
+        Names[layer] = name ?? "";
     }
 
     /// <summary>Index of the named layer, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string layerName)
     {
         if (string.IsNullOrEmpty(layerName)) return -1;
-        lock (names) return Array.IndexOf(names, layerName);
+        return Array.IndexOf(Names, layerName);
     }
 
     public static string LayerToName(int layer)
     {
         if (layer is < 0 or >= LayerCount) return "";
-        lock (names) return names[layer];
+        return Names[layer];
     }
 
     /// <summary>Mask of the named layers; unknown names are skipped.</summary>
@@ -51,23 +48,10 @@ public struct LayerMask : IEquatable<LayerMask>
     }
 
     /// <summary>Back to the built-in names (tests use it to leave no state behind).</summary>
-    public static void ResetNames()
-    {
-        lock (names)
-        {
-            Array.Clear(names);
-            Array.Fill(names, "");
-            defaultNames.CopyTo(names, 0);
-        }
-    }
+    public static void ResetNames() => GameRuntime.Current.Settings.Layers.Reset();
 
-    private static string[] NewTable()
-    {
-        var t = new string[LayerCount];
-        Array.Fill(t, "");
-        defaultNames.CopyTo(t, 0);
-        return t;
-    }
+    // The names are the runtime's: game content names its layers at start-up.
+    private static string[] Names => GameRuntime.Current.Settings.Layers.Table;
 
     public readonly bool Equals(LayerMask other) => value == other.value;
     public override readonly bool Equals(object? obj) => obj is LayerMask m && Equals(m);
@@ -75,4 +59,20 @@ public struct LayerMask : IEquatable<LayerMask>
     public static bool operator ==(LayerMask a, LayerMask b) => a.value == b.value;
     public static bool operator !=(LayerMask a, LayerMask b) => a.value != b.value;
     public override readonly string ToString() => $"LayerMask({value:X8})";
+}
+
+/// <summary>The layer name table of one runtime.</summary>
+internal sealed class LayerNames
+{
+    private static ReadOnlySpan<string> Defaults => new[] { "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI" };
+
+    public readonly string[] Table = new string[LayerMask.LayerCount];
+
+    public LayerNames() => Reset();
+
+    public void Reset()
+    {
+        Array.Fill(Table, "");
+        Defaults.CopyTo(Table);
+    }
 }

@@ -209,9 +209,10 @@ internal sealed partial class PhysicsSystem
     /// <summary>Interpolated bodies are drawn between their last two stepped poses.</summary>
     private void Interpolate()
     {
-        var fixedDt = Time.FixedDeltaTime;
+        var time = GameRuntime.Current.Time;
+        var fixedDt = time.FixedDeltaTime;
         if (fixedDt <= 0f) return;
-        var alpha = Math.Clamp(Time.fixedAccumulator / fixedDt, 0f, 1f);
+        var alpha = Math.Clamp(time.fixedAccumulator / fixedDt, 0f, 1f);
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];

@@ -1,16 +1,10 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 /// <summary>Gives each built-in primitive the collider that matches its mesh, as primitives are created.</summary>
 internal static class PrimitiveColliders
 {
-#pragma warning disable CA2255 // the engine wires its own primitive hook when it loads
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install() => GameObject.PrimitiveColliderFactory ??= Add;
-
     internal static void Add(GameObject go, PrimitiveType type)
     {
         switch (type)

@@ -34,6 +34,8 @@ public sealed class Camera : Behaviour
     /// <summary>Bit per layer this camera draws.</summary>
     public int CullingMask = -1;
 
+    internal bool postProcessingOff;
+
     public static Camera? Main
     {
         get

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine;
@@ -5,8 +6,8 @@ namespace Engine;
 /// <summary>A call of a behaviour's own method after a delay of game time, optionally repeating.</summary>
 internal sealed class DelayedCall
 {
-    private static readonly List<DelayedCall> pending = new();
-    private static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+    // Method lookups by type and name: derived from type metadata alone, so every runtime may share them.
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
 
     private readonly Behaviour owner;
     private readonly MethodInfo method;
@@ -33,27 +34,21 @@ internal sealed class DelayedCall
         }
         var call = new DelayedCall(owner, m, Time.Elapsed + MathF.Max(0, delay), repeat);
         (owner.delayedCalls ??= new List<DelayedCall>()).Add(call);
-        pending.Add(call);
+        GameRuntime.Current.World.delayedCalls.Add(call);
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static MethodInfo? Find(Type type, string name) => methods.GetOrAdd((type, name), static key =>
     {
-        lock (methods)
-        {
-            if (!methods.TryGetValue((type, name), out var m))
-            {
-                for (var t = type; t is not null && m is null; t = t.BaseType)
-                    m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                methods[(type, name)] = m;
-            }
-            return m;
-        }
-    }
+        MethodInfo? m = null;
+        for (var t = key.Item1; t is not null && m is null; t = t.BaseType)
+            m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+        return m;
+    });
 
-    internal static void Tick()
+    /// <summary>Runs the due calls of a world's <paramref name="pending"/> list at game time <paramref name="now"/>.</summary>
+    internal static void Tick(List<DelayedCall> pending, float now)
     {
         if (pending.Count == 0) return;
-        var now = Time.Elapsed;
         foreach (var call in pending.ToArray())
         {
             var list = call.owner.delayedCalls;
@@ -65,6 +60,4 @@ internal sealed class DelayedCall
             catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, $"invoke {call.Method} on {call.owner}"); }
         }
     }
-
-    internal static void Clear() => pending.Clear();
 }

@@ -3,12 +3,15 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>Steps every running routine at the point of the frame its wait asks for.</summary>
-internal static class RoutineScheduler
+internal sealed class RoutineScheduler
 {
-    private static readonly List<Routine> running = new();
-    private static int walking;
+    private readonly List<Routine> running = new();
+    private int walking;
 
-    internal static Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>The scheduler of the calling thread's world.</summary>
+    internal static RoutineScheduler Current => GameRuntime.Current.World.Routines;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(owner, body);
@@ -31,13 +34,13 @@ internal static class RoutineScheduler
         owner.routines.Clear();
     }
 
-    internal static void AfterFixedStep() => Walk(r => r.phase == Routine.Phase.Fixed && Time.FixedStepCount > r.yieldedFixedStep);
+    internal void AfterFixedStep() => Walk(r => r.phase == Routine.Phase.Fixed && Time.FixedStepCount > r.yieldedFixedStep);
 
-    internal static void AfterUpdate() => Walk(r => r.phase != Routine.Phase.Fixed && r.phase != Routine.Phase.EndOfFrame && r.ReadyAfterUpdate());
+    internal void AfterUpdate() => Walk(r => r.phase != Routine.Phase.Fixed && r.phase != Routine.Phase.EndOfFrame && r.ReadyAfterUpdate());
 
-    internal static void EndOfFrame() => Walk(r => r.phase == Routine.Phase.EndOfFrame);
+    internal void EndOfFrame() => Walk(r => r.phase == Routine.Phase.EndOfFrame);
 
-    private static void Walk(Func<Routine, bool> ready)
+    private void Walk(Func<Routine, bool> ready)
     {
         if (running.Count == 0) return;
         walking++;
@@ -64,7 +67,7 @@ internal static class RoutineScheduler
         if (walking == 0) Compact();
     }
 
-    private static void Compact()
+    private void Compact()
     {
         for (var i = running.Count - 1; i >= 0; i--)
         {
@@ -75,9 +78,9 @@ internal static class RoutineScheduler
         }
     }
 
-    internal static int Count => running.Count(r => r.IsRunning);
+    internal int Count => running.Count(r => r.IsRunning);
 
-    internal static void Clear()
+    internal void Clear()
     {
         foreach (var r in running.ToArray()) r.Finish();
         running.Clear();

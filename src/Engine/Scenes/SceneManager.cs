@@ -1,57 +1,70 @@
 namespace Engine;
 
 /// <summary>Loads scenes of the build list, one at a time, keeping objects marked to survive.</summary>
+/// <remarks>Works on the world of the calling thread's <see cref="GameRuntime"/>; listeners end with that world.</remarks>
 public static class SceneManager
 {
-    public static Scene ActiveScene => World.ActiveScene;
+    private static WorldState Now => GameRuntime.Current.World;
 
-    public static int SceneCountInBuildSettings => World.Catalog.Count;
+    public static Scene ActiveScene => Now.ActiveScene;
 
-    public static SceneCatalog Catalog => World.Catalog;
+    public static int SceneCountInBuildSettings => Now.Catalog.Count;
+
+    public static SceneCatalog Catalog => Now.Catalog;
 
     /// <summary>Raised after a new scene has been built and its creation steps have run.</summary>
-    public static event Action<Scene>? SceneLoaded;
+    public static event Action<Scene>? SceneLoaded
+    {
+        add => Now.SceneLoaded += value;
+        remove => Now.SceneLoaded -= value;
+    }
 
     /// <summary>Raised after the old scene's objects, routines and delayed calls are gone.</summary>
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => Now.SceneUnloaded += value;
+        remove => Now.SceneUnloaded -= value;
+    }
 
     /// <summary>Old and new active scene.</summary>
-    public static event Action<Scene?, Scene>? ActiveSceneChanged;
+    public static event Action<Scene?, Scene>? ActiveSceneChanged
+    {
+        add => Now.ActiveSceneChanged += value;
+        remove => Now.ActiveSceneChanged -= value;
+    }
 
     /// <summary>Replaces the current scene. Inside a frame it happens at the end of that frame.</summary>
-    public static void LoadScene(int buildIndex) => World.RequestLoad(Check(buildIndex));
+    public static void LoadScene(int buildIndex)
+    {
+        var world = Now;
+        world.RequestLoad(Check(world, buildIndex));
+    }
 
     public static void LoadScene(string name) => LoadScene(IndexOf(name));
 
-    public static SceneLoadOperation LoadSceneAsync(int buildIndex) => World.RequestLoadAsync(Check(buildIndex));
+    public static SceneLoadOperation LoadSceneAsync(int buildIndex)
+    {
+        var world = Now;
+        return world.RequestLoadAsync(Check(world, buildIndex));
+    }
 
     public static SceneLoadOperation LoadSceneAsync(string name) => LoadSceneAsync(IndexOf(name));
 
-    public static Scene? GetSceneByBuildIndex(int buildIndex) =>
-        World.ActiveScene.BuildIndex == buildIndex ? World.ActiveScene : null;
+    public static Scene? GetSceneByBuildIndex(int buildIndex)
+    {
+        var active = Now.ActiveScene;
+        return active.BuildIndex == buildIndex ? active : null;
+    }
 
     private static int IndexOf(string name)
     {
-        var i = World.Catalog.IndexOf(name);
+        var i = Now.Catalog.IndexOf(name);
         return i >= 0 ? i : throw new ArgumentException($"No scene named '{name}' in the build list.");
     }
 
-    private static int Check(int buildIndex)
+    private static int Check(WorldState world, int buildIndex)
     {
-        _ = World.Catalog[buildIndex];
+        _ = world.Catalog[buildIndex];
         return buildIndex;
-    }
-
-    internal static void RaiseLoaded(Scene s) => SceneLoaded?.Invoke(s);
-
-    internal static void RaiseUnloaded(Scene s) => SceneUnloaded?.Invoke(s);
-
-    internal static void RaiseActiveChanged(Scene? old, Scene s) => ActiveSceneChanged?.Invoke(old, s);
-
-    internal static void ClearListeners()
-    {
-        SceneLoaded = null;
-        SceneUnloaded = null;
-        ActiveSceneChanged = null;
     }
 }

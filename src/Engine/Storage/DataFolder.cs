@@ -6,7 +6,8 @@ namespace Engine;
 /// <remarks>
 /// Root, first match wins: <see cref="Override"/>; <c>RUSHLINE_DATA_DIR</c>; <c>$XDG_DATA_HOME/rushline</c> when that
 /// variable is an absolute path; <c>~/.local/share/rushline</c>. The folder is created on first use.
-/// File names are relative to the root and may contain sub-folders; writes are atomic.
+/// File names are relative to the root and may contain sub-folders; writes are atomic. The override belongs to
+/// the calling thread's <see cref="GameRuntime"/>; a thread without one sees the environment's choice.
 /// </remarks>
 public static class DataFolder
 {
@@ -15,48 +16,29 @@ public static class DataFolder
 
     const string FolderName = "rushline";
 
-    static readonly object gate = new();
     static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    static string? overridePath;
-    static string? root;
-    static int generation;
 
     /// <summary>Absolute path of the folder, without a trailing separator; created when first read.</summary>
     public static string Root
     {
         get
         {
-            lock (gate)
-            {
-                if (root is null)
-                {
-                    var resolved = overridePath ?? ResolveRoot(Environment.GetEnvironmentVariable, HomeFolder());
-                    Directory.CreateDirectory(resolved);
-                    root = resolved;
-                }
-                return root;
-            }
+            if (GameRuntime.CurrentOrNull is { } runtime) return runtime.Storage.Root;
+            var resolved = EnvironmentRoot();
+            Directory.CreateDirectory(resolved);
+            return resolved;
         }
     }
-
-    /// <summary>Changes whenever the root may have moved, so caches of files in the folder know to reload.</summary>
-    internal static int Generation => Volatile.Read(ref generation);
 
     /// <summary>Points the folder somewhere else (tests); null goes back to the environment's choice.</summary>
-    public static void Override(string? path)
-    {
-        lock (gate)
-        {
-            overridePath = path is null ? null : Normalize(path);
-            root = null;
-            Interlocked.Increment(ref generation);
-        }
-        Log.ReleaseFile();
-    }
+    public static void Override(string? path) => GameRuntime.Current.Storage.Override(path);
 
     /// <summary>Absolute path of a file inside the folder.</summary>
     /// <exception cref="ArgumentException">The name is empty, rooted, or climbs out with "..".</exception>
-    public static string PathOf(string fileName)
+    public static string PathOf(string fileName) => PathIn(Root, fileName);
+
+    /// <summary>Absolute path of a file inside the folder at <paramref name="rootPath"/>, checked like <see cref="PathOf"/>.</summary>
+    internal static string PathIn(string rootPath, string fileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         if (Path.IsPathRooted(fileName) || fileName.Contains('\0'))
@@ -66,7 +48,6 @@ public static class DataFolder
             if (segment == "..")
                 throw new ArgumentException($"Data file name must stay inside the data folder: '{fileName}'", nameof(fileName));
         }
-        var rootPath = Root;
         var full = Path.GetFullPath(Path.Combine(rootPath, fileName));
         if (!full.StartsWith(rootPath + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new ArgumentException($"Data file name must name a file inside the data folder: '{fileName}'", nameof(fileName));
@@ -102,7 +83,9 @@ public static class DataFolder
         return Normalize(Path.Combine(home, ".local", "share", FolderName));
     }
 
-    static string Normalize(string path) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+    internal static string EnvironmentRoot() => ResolveRoot(Environment.GetEnvironmentVariable, HomeFolder());
+
+    internal static string Normalize(string path) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
 
     static string HomeFolder()
     {

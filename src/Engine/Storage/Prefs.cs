@@ -11,17 +11,61 @@ namespace Engine;
 /// written only by <see cref="Save"/> (the host calls <see cref="SaveIfDirty"/> at quit). File format, one member per key:
 /// <c>{ "key": { "t": "int" | "float" | "string", "v": value } }</c>; non-finite floats are written as the strings
 /// "NaN", "Infinity", "-Infinity". A file that is not JSON is kept aside and the store starts empty; a single entry
-/// that cannot be read is dropped with a warning and the rest are kept.
+/// that cannot be read is dropped with a warning and the rest are kept. The values are those of the calling
+/// thread's <see cref="GameRuntime"/>.
 /// </remarks>
 public static class Prefs
 {
     public const string FileName = "prefs.json";
 
+    private static PrefsStore Store => GameRuntime.Current.Storage.Prefs;
+
+    /// <summary>Raised after the file was written.</summary>
+    public static event Action? Saved
+    {
+        add => Store.Saved += value;
+        remove => Store.Saved -= value;
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    /// <summary>Stores the text; null is stored as "".</summary>
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes every value to the file atomically; a failed write is logged and retried by the next save.</summary>
+    public static void Save() => Store.Save();
+
+    /// <summary>Saves when something changed since the last load or save.</summary>
+    public static void SaveIfDirty() => Store.SaveIfDirty();
+
+    /// <summary>Forgets the in-memory values, unsaved changes included, and reads the file again.</summary>
+    public static void Reload() => Store.Reload();
+}
+
+/// <summary>The preferences of one storage; a lock keeps racing threads from corrupting them.</summary>
+internal sealed class PrefsStore(Storage storage)
+{
+    const string FileName = Prefs.FileName;
+
     const string IntTag = "int";
     const string FloatTag = "float";
     const string StringTag = "string";
 
-    static readonly object gate = new();
+    readonly object gate = new();
     static readonly JsonWriterOptions writerOptions = new()
     {
         Indented = true,
@@ -35,12 +79,11 @@ public static class Prefs
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    static Dictionary<string, Entry>? entries;
-    static int loadedGeneration;
-    static bool dirty;
+    Dictionary<string, Entry>? entries;
+    int loadedGeneration;
+    bool dirty;
 
-    /// <summary>Raised after the file was written.</summary>
-    public static event Action? Saved;
+    public event Action? Saved;
 
     enum Kind : byte
     {
@@ -51,42 +94,41 @@ public static class Prefs
 
     readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
 
-    public static int GetInt(string key, int defaultValue = 0)
+    public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
             return Entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
     }
 
-    public static float GetFloat(string key, float defaultValue = 0f)
+    public float GetFloat(string key, float defaultValue = 0f)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
             return Entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
     }
 
-    public static string GetString(string key, string defaultValue = "")
+    public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
             return Entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text ?? "" : defaultValue;
     }
 
-    public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
 
-    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
 
-    /// <summary>Stores the text; null is stored as "".</summary>
-    public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? ""));
 
-    public static bool HasKey(string key)
+    public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
             return Entries.ContainsKey(key);
     }
 
-    public static void DeleteKey(string key)
+    public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
@@ -96,7 +138,7 @@ public static class Prefs
         }
     }
 
-    public static void DeleteAll()
+    public void DeleteAll()
     {
         lock (gate)
         {
@@ -108,8 +150,7 @@ public static class Prefs
         }
     }
 
-    /// <summary>Writes every value to the file atomically; a failed write is logged and retried by the next save.</summary>
-    public static void Save()
+    public void Save()
     {
         var saved = false;
         lock (gate)
@@ -117,7 +158,7 @@ public static class Prefs
             var map = Entries;
             try
             {
-                AtomicFile.WriteAllBytes(DataFolder.PathOf(FileName), Serialize(map));
+                AtomicFile.WriteAllBytes(DataFolder.PathIn(storage.Root, FileName), Serialize(map));
                 dirty = false;
                 saved = true;
             }
@@ -130,35 +171,33 @@ public static class Prefs
             Saved?.Invoke();
     }
 
-    /// <summary>Saves when something changed since the last load or save.</summary>
-    public static void SaveIfDirty()
+    public void SaveIfDirty()
     {
         bool mustSave;
         lock (gate)
-            mustSave = dirty && entries is not null && loadedGeneration == DataFolder.Generation;
+            mustSave = dirty && entries is not null && loadedGeneration == storage.Generation;
         if (mustSave)
             Save();
     }
 
-    /// <summary>Forgets the in-memory values, unsaved changes included, and reads the file again.</summary>
-    public static void Reload()
+    public void Reload()
     {
         lock (gate)
             Load();
     }
 
     // Callers hold the gate. A moved data folder (tests) means a different file, so it is read afresh.
-    static Dictionary<string, Entry> Entries
+    Dictionary<string, Entry> Entries
     {
         get
         {
-            if (entries is null || loadedGeneration != DataFolder.Generation)
+            if (entries is null || loadedGeneration != storage.Generation)
                 Load();
             return entries!;
         }
     }
 
-    static void Set(string key, Entry entry)
+    void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
@@ -171,9 +210,9 @@ public static class Prefs
         }
     }
 
-    static void Load()
+    void Load()
     {
-        loadedGeneration = DataFolder.Generation;
+        loadedGeneration = storage.Generation;
         entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         dirty = false;
 
@@ -181,7 +220,7 @@ public static class Prefs
         byte[] bytes;
         try
         {
-            path = DataFolder.PathOf(FileName);
+            path = DataFolder.PathIn(storage.Root, FileName);
             if (!File.Exists(path))
                 return;
             bytes = File.ReadAllBytes(path);

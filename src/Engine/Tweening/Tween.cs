@@ -11,7 +11,11 @@ namespace Engine;
 public abstract class Tween
 {
     /// <summary>The ease of tweens that set none; out-quad unless changed.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase
+    {
+        get => World.GetSystem<TweenManager>().DefaultEase;
+        set => World.GetSystem<TweenManager>().DefaultEase = value;
+    }
 
     internal float delay;
     internal float duration;

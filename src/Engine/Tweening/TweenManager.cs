@@ -10,6 +10,9 @@ public sealed class TweenManager : EngineSystem
     private readonly List<Tween> tweens = new(256);
     private bool dirty;
 
+    /// <summary>The ease of tweens that set none in this world.</summary>
+    internal Ease DefaultEase = Ease.OutQuad;
+
     public override int Order => 100;
 
     /// <summary>Live top-level tweens (nested ones are counted with their sequence).</summary>
@@ -66,7 +69,6 @@ public sealed class TweenManager : EngineSystem
     protected internal override void Shutdown()
     {
         tweens.Clear();
-        Tween.DefaultEase = Ease.OutQuad;
     }
 
     internal int Kill(object targetOrId, bool complete)

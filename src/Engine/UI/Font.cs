@@ -42,13 +42,11 @@ public sealed class Font
         return w * size;
     }
 
-    private static Font? defaultFont;
-
     /// <summary>The font of texts that set none. The desktop host installs the bundled TrueType font here.</summary>
     public static Font Default
     {
-        get => defaultFont ??= Estimated;
-        set => defaultFont = value;
+        get => GameRuntime.Current.Settings.Font ?? Estimated;
+        set => GameRuntime.Current.Settings.Font = value;
     }
 
     /// <summary>Proportions close to a common sans serif, for hosts without a font file.</summary>

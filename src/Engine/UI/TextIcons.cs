@@ -6,16 +6,13 @@ namespace Engine;
 /// </summary>
 public static class TextIcons
 {
-    private static readonly Dictionary<string, (Sprite? sprite, Color color)> icons = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["coin"] = (null, new Color(1f, 0.8f, 0.15f)),
-    };
+    private static Dictionary<string, (Sprite? sprite, Color color)> Icons => GameRuntime.Current.Settings.TextIcons;
 
-    public static void Register(string name, Sprite? sprite, Color? color = null) => icons[name] = (sprite, color ?? Color.white);
+    public static void Register(string name, Sprite? sprite, Color? color = null) => Icons[name] = (sprite, color ?? Color.white);
 
     public static bool TryGet(string name, out Sprite? sprite, out Color color)
     {
-        if (icons.TryGetValue(name, out var e)) { sprite = e.sprite; color = e.color; return true; }
+        if (Icons.TryGetValue(name, out var e)) { sprite = e.sprite; color = e.color; return true; }
         sprite = null;
         color = Color.white;
         return false;

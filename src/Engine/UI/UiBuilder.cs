@@ -165,8 +165,6 @@ public static class UiBuilder
         return sr;
     }
 
-    private static Sprite? disc;
-
     /// <summary>A shared soft white disc for handles, knobs and dots.</summary>
-    public static Sprite DiscSprite => disc ??= Sprite.Circle(64, Color.white, null, 0f, "Disc");
+    public static Sprite DiscSprite => GameRuntime.Current.Settings.Disc ??= Sprite.Circle(64, Color.white, null, 0f, "Disc");
 }

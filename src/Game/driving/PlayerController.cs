@@ -198,6 +198,10 @@ public sealed class PlayerController : Behaviour
 
     protected override void FixedUpdate()
     {
+        // On foot the agent carries the player, before the start and after the end too. A body left to gravity meanwhile
+        // gathers speed under a figure that never falls, until one step takes it through the road (a wait of about 15 s
+        // before PLAY was enough to lose the player).
+        if (!isFlying && nAgent is { Enabled: true } && rigidBody is { IsKinematic: false }) rigidBody.Velocity = Vector3.Zero;
         if (!LevelLink.IsGameStarted || !isFlying) return;
         if (joystick is null)
         {

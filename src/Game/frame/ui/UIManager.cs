@@ -289,10 +289,20 @@ public sealed partial class UIManager : Singletonn<UIManager>
         {
             starting = false;
         }
-        if (!this) return;
-        inGameUILoading?.SetActive(false);
-        SetStartInteractable(true);
-        if (!spent || manager.isGameStarted || manager.HasEnded) return;
+        if (this)
+        {
+            inGameUILoading?.SetActive(false);
+            SetStartInteractable(true);
+        }
+        if (!spent) return;
+        if (!this || !manager || manager.isGameStarted || manager.HasEnded)
+        {
+            // The point went through but this start did not happen (the scene was left, or the level began another way):
+            // it pays for the next start instead of being lost.
+            if (energyController is not null) OrveltManager.Instance?.KeepSpentPointForNextStart();
+            Log.Info("Energy spent for a start that did not happen; it pays for the next start");
+            return;
+        }
         Log.Info("Energy spent: level start");
         BeginLevel();
     }

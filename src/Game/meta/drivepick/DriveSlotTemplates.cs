@@ -10,12 +10,9 @@ public static class DriveSlotTemplates
     public const int SkinSlotCount = (int)SlotSkinType.MLADY + 1;
     public static readonly int[] MoneyAmounts = [20, 30, 40, 50];
 
-    static bool registered;
-
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        if (Templates.Exists($"{Folder}/Car0")) return;
         for (var i = 0; i < CarChoser.ModelCount - CarChoser.FirstRewardCar; i++)
         {
             var type = (SlotCarType)(CarChoser.FirstRewardCar + i);

@@ -1,8 +1,8 @@
 namespace Engine;
 
-public static partial class World
+internal sealed partial class WorldState
 {
-    internal static T? FindFirst<T>(bool includeInactive) where T : class
+    internal T? FindFirst<T>(bool includeInactive) where T : class
     {
         foreach (var scene in LoadedScenes)
             foreach (var root in scene.roots.ToArray())
@@ -13,7 +13,7 @@ public static partial class World
         return null;
     }
 
-    internal static List<T> FindAll<T>(bool includeInactive) where T : class
+    internal List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
         foreach (var scene in LoadedScenes)
@@ -23,7 +23,7 @@ public static partial class World
     }
 
     /// <summary>Every object of the loaded scenes, depth-first in scene order.</summary>
-    public static IEnumerable<GameObject> AllObjects(bool includeInactive = false)
+    public IEnumerable<GameObject> AllObjects(bool includeInactive = false)
     {
         foreach (var scene in LoadedScenes)
             foreach (var root in scene.roots.ToArray())
@@ -31,7 +31,7 @@ public static partial class World
                     yield return go;
     }
 
-    private static IEnumerable<GameObject> Walk(Transform t, bool includeInactive)
+    private IEnumerable<GameObject> Walk(Transform t, bool includeInactive)
     {
         var go = t.GameObject;
         if (go.destroyed || (!includeInactive && !go.ActiveSelf)) yield break;
@@ -41,7 +41,7 @@ public static partial class World
                 yield return x;
     }
 
-    internal static GameObject? FindObject(string nameOrPath)
+    internal GameObject? FindObject(string nameOrPath)
     {
         if (nameOrPath.Contains('/'))
         {
@@ -59,12 +59,12 @@ public static partial class World
         return null;
     }
 
-    internal static GameObject? FindByTag(string tag)
+    internal GameObject? FindByTag(string tag)
     {
         foreach (var go in AllObjects())
             if (go.CompareTag(tag)) return go;
         return null;
     }
 
-    internal static GameObject[] FindAllByTag(string tag) => AllObjects().Where(g => g.CompareTag(tag)).ToArray();
+    internal GameObject[] FindAllByTag(string tag) => AllObjects().Where(g => g.CompareTag(tag)).ToArray();
 }

@@ -1,6 +1,6 @@
 namespace Engine;
 
-public static partial class World
+internal sealed partial class WorldState
 {
     /// <summary>Hard cap so a long stall does not turn into a burst of physics steps.</summary>
     private const int MaxFixedStepsPerFrame = 20;
@@ -9,32 +9,32 @@ public static partial class World
     /// Everything of one frame up to drawing: input, starts, fixed steps, frame steps, routines,
     /// delayed calls, main-thread work, late steps. Hosts draw after it and then call <see cref="EndFrame"/>.
     /// </summary>
-    public static void RunFrame(float realDelta)
+    public void RunFrame(float realDelta)
     {
         InFrame = true;
-        Time.BeginFrame(realDelta);
+        time.BeginFrame(realDelta);
         EachSystem(s => s.EarlyUpdate());
         FlushStarts();
 
-        Time.fixedAccumulator += Time.DeltaTime;
+        time.fixedAccumulator += time.DeltaTime;
         var steps = 0;
-        while (Time.TimeScale > 0f && Time.fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
+        while (time.TimeScale > 0f && time.fixedAccumulator >= time.FixedDeltaTime - 1e-6f && steps < MaxFixedStepsPerFrame)
         {
-            Time.fixedAccumulator -= Time.FixedDeltaTime;
-            Time.BeginFixedStep();
+            time.fixedAccumulator -= time.FixedDeltaTime;
+            time.BeginFixedStep();
             fixedSteppers.Run(static b => b.CallFixedUpdate());
             EachSystem(s => s.FixedStep());
-            RoutineScheduler.AfterFixedStep();
-            Time.EndFixedStep();
+            Routines.AfterFixedStep();
+            time.EndFixedStep();
             steps++;
         }
-        if (steps == MaxFixedStepsPerFrame) Time.fixedAccumulator = 0f;
+        if (steps == MaxFixedStepsPerFrame) time.fixedAccumulator = 0f;
         FlushStarts();
 
         frameSteppers.Run(static b => b.CallUpdate());
-        RoutineScheduler.AfterUpdate();
-        DelayedCall.Tick();
-        MainThread.Pump();
+        Routines.AfterUpdate();
+        DelayedCall.Tick(delayedCalls, time.Elapsed);
+        runtime.MainThread.Pump(time);
         EachSystem(s => s.Update());
 
         lateSteppers.Run(static b => b.CallLateUpdate());
@@ -42,9 +42,9 @@ public static partial class World
     }
 
     /// <summary>End-of-frame routines, deferred destruction and a pending scene load.</summary>
-    public static void EndFrame()
+    public void EndFrame()
     {
-        RoutineScheduler.EndOfFrame();
+        Routines.EndOfFrame();
         EachSystem(s => s.EndOfFrame());
         ProcessDestroys();
         InFrame = false;
@@ -52,7 +52,7 @@ public static partial class World
     }
 
     /// <summary>One whole frame without drawing.</summary>
-    public static void Step(float realDelta)
+    public void Step(float realDelta)
     {
         RunFrame(realDelta);
         EndFrame();
@@ -60,20 +60,20 @@ public static partial class World
 
     // ---- scene loading ----
 
-    internal static void RequestLoad(int buildIndex)
+    internal void RequestLoad(int buildIndex)
     {
         if (InFrame) pendingLoad = buildIndex;
         else LoadNow(buildIndex);
     }
 
-    internal static SceneLoadOperation RequestLoadAsync(int buildIndex)
+    internal SceneLoadOperation RequestLoadAsync(int buildIndex)
     {
-        var op = new SceneLoadOperation(buildIndex, Time.FrameCount);
+        var op = new SceneLoadOperation(buildIndex, time.FrameCount);
         asyncLoads.Add(op);
         return op;
     }
 
-    private static void RunPendingLoads()
+    private void RunPendingLoads()
     {
         if (pendingLoad is { } index)
         {
@@ -83,7 +83,7 @@ public static partial class World
         if (asyncLoads.Count == 0) return;
         foreach (var op in asyncLoads.ToArray())
         {
-            if (Time.FrameCount <= op.RequestedFrame) continue;
+            if (time.FrameCount <= op.RequestedFrame) continue;
             op.Progress = 0.9f;
             if (!op.AllowSceneActivation) continue;
             asyncLoads.Remove(op);
@@ -97,7 +97,7 @@ public static partial class World
     }
 
     /// <summary>Unloads the active scene (kept objects survive) and builds the scene at <paramref name="buildIndex"/>.</summary>
-    internal static void LoadNow(int buildIndex)
+    internal void LoadNow(int buildIndex)
     {
         var def = Catalog[buildIndex];
         var old = active;
@@ -120,11 +120,11 @@ public static partial class World
             if (root.GameObject.ActiveSelf) ActivateTree(root.GameObject);
 
         EachSystem(s => s.SceneLoaded(scene));
-        SceneManager.RaiseActiveChanged(old, scene);
-        SceneManager.RaiseLoaded(scene);
+        ActiveSceneChanged?.Invoke(old, scene);
+        SceneLoaded?.Invoke(scene);
     }
 
-    private static void Unload(Scene scene)
+    private void Unload(Scene scene)
     {
         EachSystem(s => s.SceneUnloading(scene));
         foreach (var root in scene.roots.ToArray()) DestroyObject(root.GameObject);
@@ -132,10 +132,10 @@ public static partial class World
         scene.IsLoaded = false;
         foreach (var q in destroyQueue) if (q.destroyed) q.destroyQueued = false;
         destroyQueue.RemoveAll(o => o.destroyed);
-        SceneManager.RaiseUnloaded(scene);
+        SceneUnloaded?.Invoke(scene);
     }
 
     // ---- application notices ----
 
-    internal static void NotifyApplication(Action<Behaviour> call) => appListeners.ForEachAwake(call);
+    internal void NotifyApplication(Action<Behaviour> call) => appListeners.ForEachAwake(call);
 }
