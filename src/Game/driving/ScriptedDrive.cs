@@ -16,7 +16,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
     private const float CruiseSpeed = 50f;
     private static readonly Vector2 Center = new(270f, 300f);
 
-    private enum Mode { None, OnFoot, Driving }
+    private enum Mode { None, OnFoot, Driving, Flying }
 
     private Mode mode;
     private CarBehaviour? driven;
@@ -45,6 +45,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
         var car = followed ? followed!.GetComponent<CarBehaviour>() : null;
         if (car is { carState: CarState.UnderControll }) Drive(car);
         else if (followed && followed!.GetComponent<PlayerController>() is { isFlying: false } player) Run(player);
+        else if (followed && followed!.GetComponentInParent<RagBehaviour>() is not null) Fly(followed.Position);
         else Release();
         host.Step();
     }
@@ -58,6 +59,32 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
         if (tapFrame++ % 2 == 0) host.PointerDown(Center);
         else host.PointerUp();
         host.Step();
+    }
+
+    /// <summary>Steers the thrown ragdoll sideways onto the finish game ahead, as a player aims with the stick.</summary>
+    private void Fly(Vector3 at)
+    {
+        if (mode != Mode.Flying)
+        {
+            // Lift the finger off the car first: a release and a press in one frame would read as no press at all.
+            if (mode != Mode.None)
+            {
+                Release();
+                return;
+            }
+            host.PointerDown(Center);
+            mode = Mode.Flying;
+            return;
+        }
+        // The dart board pays for a touch of the head: the body aims below its centre, so the head meets the board.
+        var target = EngineObject.FindObjectsOfType<FinishGame>()
+            .Select(g => g.Transform.Position - (g is DartsBehaviour ? new Vector3(0f, 3f, 0f) : Vector3.Zero))
+            .Where(p => p.Z > at.Z - 2f)
+            .OrderBy(p => p.Z - at.Z + MathF.Abs(p.X - at.X))
+            .Select(p => (Vector3?)p)
+            .FirstOrDefault();
+        var aim = target is { } t ? new Vector2(Math.Clamp((t.X - at.X) / 3f, -1f, 1f), Math.Clamp((t.Y - at.Y) / 3f, -1f, 1f)) : Vector2.Zero;
+        host.PointerMove(Center + aim * 80f);
     }
 
     private void Release()
