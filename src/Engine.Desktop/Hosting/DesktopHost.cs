@@ -99,6 +99,7 @@ public sealed class DesktopHost
             RunHooks(DesktopPasses.Shutdown, "shutdown");
             renderer.Dispose();
             renderer = null;
+            input.Dispose();
             if (options.Audio && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Clipboard.Backend = null;
             Raylib.CloseWindow();

@@ -97,6 +97,14 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerUp(int finger = 0) => pointer.Up(finger);
 
+    /// <summary>A click as quick as a mouse can make it: press and release before the next frame; the host still shows both.</summary>
+    public void Click(Vector2 position, int finger = 0)
+    {
+        PointerDown(position, finger);
+        PointerUp(finger);
+        Step(2);
+    }
+
     /// <summary>Press, one frame held, release, one frame after.</summary>
     public void Tap(Vector2 position, int finger = 0)
     {
