@@ -241,8 +241,9 @@ public static class CutsceneLevels
 
         var canvas = UiBuilder.WorldCanvas("FuseCanvas", new Vector2(90f, 16f), 100f, rig.Transform);
         canvas.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        UiBuilder.Image("FuseBack", canvas.Transform, new Vector2(90f, 16f), new Color(0f, 0f, 0f, 0.6f)).RaycastTarget = false;
-        var fill = UiBuilder.Image("Fuse", canvas.Transform, new Vector2(86f, 12f), Color.yellow);
+        var back = UiBuilder.Image("FuseBack", canvas.Transform, new Vector2(90f, 16f), new Color(0f, 0f, 0f, 0.6f));
+        back.RaycastTarget = false;
+        var fill = UiBuilder.Image("Fuse", back.Transform, new Vector2(86f, 12f), Color.yellow);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
