@@ -323,6 +323,7 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         lowriderButton?.GameObject.SetActive(false);
         backButton?.GameObject.SetActive(false);
         worldButton?.GameObject.SetActive(false);
+        ShowHubPanels(false);
         showLowRider = false;
         if (danceCar) StartRoutine(danceCar!.StartGame());
     }
@@ -339,5 +340,35 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         Prefs.SetString(HubPrefs.LowriderDate, StoredDate.ToText(DateTime.Now.AddDays(1)));
         backButton?.GameObject.SetActive(true);
         worldButton?.GameObject.SetActive(showWorldButton);
+        ShowHubPanels(true);
+    }
+
+    readonly List<GameObject> panelsAsideForDance = new();
+
+    /// <summary>The dance has the screen to itself but for the coins it pays into: the income, balance and ally panels step aside and come back as they were.</summary>
+    void ShowHubPanels(bool show)
+    {
+        if (show)
+        {
+            foreach (var panel in panelsAsideForDance) if (panel) panel.SetActive(true);
+            panelsAsideForDance.Clear();
+            return;
+        }
+        var canvas = GameObject.Find(HubNames.Canvas)?.Transform;
+        foreach (var panel in new[] { Named(canvas, HubNames.IncomePanel), Named(canvas, HubNames.BalanceButton), upgradeSpotButton?.GameObject })
+        {
+            if (panel is null || !panel || !panel.ActiveSelf) continue;
+            panel.SetActive(false);
+            panelsAsideForDance.Add(panel);
+        }
+    }
+
+    static GameObject? Named(Transform? t, string name)
+    {
+        if (t is null) return null;
+        if (t.GameObject.Name == name) return t.GameObject;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (Named(t.GetChild(i), name) is { } hit) return hit;
+        return null;
     }
 }
