@@ -320,10 +320,11 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
     {
         mainCamera?.SetActive(false);
         lowriderCamera?.SetActive(true);
-        lowriderButton?.GameObject.SetActive(false);
-        backButton?.GameObject.SetActive(false);
-        worldButton?.GameObject.SetActive(false);
         showLowRider = false;
+        // The dance has the screen to itself: none of the town's buttons shows or takes a tap until it ends.
+        SetStartButtons(false);
+        SwitchPlusButtons(false);
+        tutor?.SetActive(false);
         if (danceCar) StartRoutine(danceCar!.StartGame());
     }
 
@@ -337,7 +338,7 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         mainCamera?.SetActive(true);
         lowriderCamera?.SetActive(false);
         Prefs.SetString(HubPrefs.LowriderDate, StoredDate.ToText(DateTime.Now.AddDays(1)));
-        backButton?.GameObject.SetActive(true);
-        worldButton?.GameObject.SetActive(showWorldButton);
+        // The dance button stays away for the rest of the visit, as showLowRider is off.
+        SetStartButtons(true);
     }
 }
