@@ -21,4 +21,5 @@ public static class HubPrefs
     public const string CarWonCaption = "WIN IT IN A REWARD";
     public const string SkinWonCaption = "WIN IT ON THE WHEEL";
     public const string NoAdNotice = "No ad available right now";
+    public const string PlusHint = "+ALLY (AD) grows the houses";
 }

@@ -131,9 +131,15 @@ public static class HubTown
         dealScreen.SetActive(false);
 
         var noticeCanvas = UiBuilder.Canvas("NoticeCanvas", sortingOrder: 10);
-        m.notice = HubUi.Label(HubNames.Notice, noticeCanvas.Transform, "", new Vector2(500, 60), new Vector2(0.5f, 0.5f), new Vector2(0, 250), 30, new Color(1f, 0.6f, 0.5f));
+        var noticeBox = HubUi.Box(HubNames.Notice + "Box", noticeCanvas.Transform, new Vector2(500, 64), new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Color(0f, 0f, 0f, 0.7f));
+        noticeBox.RaycastTarget = false;
+        m.notice = HubUi.Label(HubNames.Notice, noticeBox.Transform, "", new Vector2(480, 60), new Vector2(0.5f, 0.5f), Vector2.Zero, 28, new Color(1f, 0.7f, 0.55f));
+        m.notice.BestFit = true;
+        m.notice.MinSize = 18;
+        m.notice.MaxSize = 28;
         m.notice.RaycastTarget = false;
-        m.notice.GameObject.SetActive(false);
+        m.noticeBox = noticeBox.GameObject;
+        noticeBox.GameObject.SetActive(false);
     }
 
     /// <summary>The economy tuning panel behind a small toggle under the income box.</summary>

@@ -22,6 +22,7 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
     public Image? fade, logo;
     public GameObject? tutor;
     public Text? notice;
+    public GameObject? noticeBox;
     public GameObject? mainCamera, lowriderCamera;
 
     public Camera? hubCamera;
@@ -117,8 +118,10 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         if (notice is null) return;
         noticeTween?.Kill();
         notice.Value = message;
-        notice.GameObject.SetActive(true);
-        noticeTween = Tween.DelayedCall(2f, () => { if (notice) notice.GameObject.SetActive(false); }, true);
+        // The notice reads on its own dark box where it has one.
+        var shown = noticeBox ?? notice.GameObject;
+        shown.SetActive(true);
+        noticeTween = Tween.DelayedCall(2f, () => { if (shown) shown.SetActive(false); }, true);
     }
 
     public void OpenMenuWindow(LocalMenuBehaviour menu)
