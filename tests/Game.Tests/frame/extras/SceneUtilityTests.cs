@@ -44,15 +44,15 @@ public class SceneUtilityTests
             Assert.Equal(ResScaler.MaxScale, QualitySettings.RenderScale, 0.001f);
             Assert.Equal("0.60", Hud.TextOf("RenderScaleText"));
 
-            // A notch of 40 pixels at the top and a bar of 20 at the bottom.
-            area = new Rect(0, 20, 540, 920);
+            // A notch of 40 pixels at the top and a bar of 20 at the bottom: each edge moves in by its own inset.
+            area = new Rect(0, 20, 540, 900);
             flow.Host.Step();
             foreach (var panel in new[] { HudNames.HudPanel, HudNames.InGameUI })
             {
                 var rt = Hud.Get<RectTransform>(panel);
                 var k = rt.Width / Screen.Width;
                 Assert.Equal(new Vector2(0f, 20f * k), rt.OffsetMin);
-                Assert.Equal(new Vector2(0f, -20f * k), rt.OffsetMax);
+                Assert.Equal(new Vector2(0f, -40f * k), rt.OffsetMax);
             }
         }
         finally

@@ -238,3 +238,20 @@ public class BuildingFloorCountTests
         Assert.Empty(s.Errors);
     }
 }
+
+public class BuildingChipTests
+{
+    [Fact]
+    public void Chips_a_blast_breaks_loose_turn_about_their_own_middle()
+    {
+        using var s = new BuildingHost([new([new(8f, [new(-5f, 3f)], [new(-6f, 3.5f)])])]);
+        s.Start();
+        s.RideInto(1);
+        EngineObject.FindObjectOfType<Barrel>()!.Explosion();
+        s.Host.StepSeconds(0.5f);
+        var loose = EngineObject.FindObjectsOfType<WallChip>().Where(c => c.Transform.Parent is null).Select(c => c.GetComponent<Rigidbody>()!).ToList();
+        Assert.NotEmpty(loose);
+        // The centre of mass is the body's own: at the chip's middle, not at where the chip stood in the world.
+        Assert.All(loose, body => Assert.True(body.CenterOfMass.Length() < 0.01f, $"centre of mass at {body.CenterOfMass}"));
+    }
+}
