@@ -102,9 +102,9 @@ public class SceneUtilityTests
             using var host = new HeadlessHost(catalog);
             host.Boot();
             host.Step(2);
-            // Width 540 at first, so the scale is 1; the vertical insets go to the opposite edges.
-            Assert.Equal(new Vector2(10, 40), panel!.OffsetMin);
-            Assert.Equal(new Vector2(-30, -20), panel.OffsetMax);
+            // Width 540 at first, so the scale is 1; each inset moves its own edge.
+            Assert.Equal(new Vector2(10, 20), panel!.OffsetMin);
+            Assert.Equal(new Vector2(-30, -40), panel.OffsetMax);
             panel.OffsetMin = Vector2.Zero;
             host.Step();
             Assert.Equal(Vector2.Zero, panel.OffsetMin);
@@ -113,8 +113,8 @@ public class SceneUtilityTests
             var k = panel.Width / Screen.Width;
             area = new Rect(0, 0, 540, 900);
             host.Step();
-            Assert.Equal(60f * k, panel.OffsetMin.Y, 0.01f);
-            Assert.Equal(0f, panel.OffsetMin.X);
+            Assert.Equal(-60f * k, panel.OffsetMax.Y, 0.01f);
+            Assert.Equal(Vector2.Zero, panel.OffsetMin);
         }
         finally
         {
