@@ -282,7 +282,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < span.Length; i++)
         {
             ref var it = ref span[i];
-            if (!it.CastShadows || it.Material.Mode != MaterialMode.Lit || !shadowMap.Covers(it.Center, it.Radius)) continue;
+            if (!it.CastShadows || it.Material.Mode != MaterialMode.Lit || !shadowMap.Frustum.Covers(it.Center, it.Radius)) continue;
             casters.Add(Vertices(ref it), it.Shape.Indices);
         }
         geometry.AddList(casters);
