@@ -29,7 +29,7 @@ public sealed class ShadowFrustumTests : IDisposable
     {
         camera.Transform.Position = position;
         camera.Transform.EulerAngles = euler;
-        return ShadowFrustum.Around(camera, new CameraMatrices(camera, 540f / 960f), Sun, Distance, Size);
+        return ShadowFrustum.Around(camera, new CameraMatrices(camera, 540f / 960f), Sun, 0f, Distance, Size);
     }
 
     [Theory]

@@ -52,13 +52,14 @@ internal readonly struct ShadowFrustum
         ShadowMatrix = Matrix4x4.Transpose(viewProjRow * toTexture);
     }
 
-    /// <summary>The frustum around <paramref name="camera"/>'s view up to <paramref name="distance"/>, seen along
-    /// <paramref name="rlLightDirection"/> (Raylib's frame, the way the light travels) by a map of <paramref name="size"/> texels.</summary>
-    public static ShadowFrustum Around(Camera camera, in CameraMatrices m, Vector3 rlLightDirection, float distance, int size)
+    /// <summary>The frustum around <paramref name="camera"/>'s view from <paramref name="from"/> to <paramref name="to"/>
+    /// metres deep, seen along <paramref name="rlLightDirection"/> (Raylib's frame, the way the light travels) by a map
+    /// of <paramref name="size"/> texels.</summary>
+    public static ShadowFrustum Around(Camera camera, in CameraMatrices m, Vector3 rlLightDirection, float from, float to, int size)
     {
         var forward = Vector3.Normalize(RlSpace.Direction(camera.Transform.Forward));
-        var near = m.Near;
-        var far = MathF.Max(near + 0.01f, MathF.Min(distance, m.Far));
+        var near = MathF.Max(m.Near, from);
+        var far = MathF.Max(near + 0.01f, MathF.Min(to, m.Far));
         Vector3 center;
         float radius;
         if (camera.Orthographic)

@@ -3,37 +3,35 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>The sun's depth picture over what the main camera sees up to <see cref="Distance"/> (placed by
+/// <summary>One of the sun's depth pictures over a stretch of the main camera's view (placed by
 /// <see cref="ShadowFrustum"/>), and the depth pass that draws it.</summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int TextureUnit = 1;
-    /// <summary>Texels on a side: a software GL pays for every one each frame, and with one filtered lookup per pixel
-    /// 1024 over <see cref="DefaultDistance"/> gives edges about 7 cm wide.</summary>
+    /// <summary>Texels on a side: a software GL pays for every one each frame.</summary>
     public const int DefaultSize = 1024;
-
-    /// <summary>View depth in metres that shadows reach: past the cars around the player, well short of the fog.</summary>
-    public const float DefaultDistance = 45f;
-
-    /// <summary>Shadows fade out over the last fifth of their distance instead of stopping at a line.</summary>
-    public const float FadeFrom = 0.8f;
 
     private readonly Shader depth;
     private readonly int lightViewProjLoc;
     private uint fbo, texture;
 
-    public ShadowMap(int size = DefaultSize, float distance = DefaultDistance)
+    public ShadowMap(int textureUnit, float from, float to, int size = DefaultSize)
     {
+        TextureUnit = textureUnit;
+        From = from;
+        To = to;
         Size = size;
-        Distance = distance;
         depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         lightViewProjLoc = Raylib.GetShaderLocation(depth, "lightViewProj");
     }
 
     public int Size { get; }
 
-    /// <summary>View depth in metres up to which the main camera sees shadows.</summary>
-    public float Distance { get; }
+    /// <summary>The texture unit the lit shader reads this map from.</summary>
+    public int TextureUnit { get; }
+
+    /// <summary>View depths in metres of the stretch this map covers.</summary>
+    public float From { get; }
+    public float To { get; }
 
     public bool IsValid => depth.Id != 0 && lightViewProjLoc >= 0 && EnsureTarget();
 
@@ -49,9 +47,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>How much nearer than a receiver a caster must be, in the map's depth units: a texel's worth.</summary>
     public float DepthBias => Frustum.HalfExtent * 2f / Size / Frustum.Depth;
 
-    /// <summary>Places the map for this frame around the camera's view up to <see cref="Distance"/>.</summary>
+    /// <summary>Places the map for this frame around the camera's view from <see cref="From"/> to <see cref="To"/>.</summary>
     public void Place(Camera camera, in CameraMatrices m, Vector3 rlLightDirection) =>
-        Frustum = ShadowFrustum.Around(camera, m, rlLightDirection, Distance, Size);
+        Frustum = ShadowFrustum.Around(camera, m, rlLightDirection, From, To, Size);
 
     /// <summary>Draws the casters' depth into the map; the caller restores its own framebuffer and viewport.</summary>
     public void Render(FrameGeometry geometry, IndexList casters)
@@ -79,7 +77,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
-    public static void Unbind()
+    public void Unbind()
     {
         Rlgl.ActiveTextureSlot(TextureUnit);
         Rlgl.DisableTexture();
