@@ -75,12 +75,17 @@ internal static class ShaderSources
 
         bool Inside(vec3 p) { return p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0; }
 
-        // A finer map for the stretch around the player and a coarser one beyond, each read once, filtered between
-        // its four nearest texels: every extra lookup costs a software GL a few milliseconds a frame.
+        // A finer map for the stretch around the player, read four times half a texel apart (a smooth edge three
+        // texels wide), and a coarser one beyond, read once: every lookup costs a software GL about a millisecond a
+        // frame, and far off an edge is a pixel or two anyway.
         float SunVisible()
         {
-            if (fragDepth < shadowSplit.x && Inside(fragShadowNear))
-                return texture(shadowNear, vec3(fragShadowNear.xy, fragShadowNear.z - shadowDepthBias.x));
+            if (fragDepth < shadowSplit.x && Inside(fragShadowNear)) {
+                vec3 p = vec3(fragShadowNear.xy, fragShadowNear.z - shadowDepthBias.x);
+                vec2 o = 0.5 / vec2(textureSize(shadowNear, 0));
+                return 0.25 * (texture(shadowNear, p + vec3(-o.x, -o.y, 0.0)) + texture(shadowNear, p + vec3(o.x, -o.y, 0.0))
+                             + texture(shadowNear, p + vec3(-o.x, o.y, 0.0)) + texture(shadowNear, p + vec3(o.x, o.y, 0.0)));
+            }
             if (!Inside(fragShadowFar)) return 1.0;
             float lit = texture(shadowFar, vec3(fragShadowFar.xy, fragShadowFar.z - shadowDepthBias.y));
             float fade = clamp((fragDepth - shadowSplit.y) / max(shadowSplit.z - shadowSplit.y, 1e-4), 0.0, 1.0);
