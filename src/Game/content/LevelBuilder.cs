@@ -24,27 +24,15 @@ public static class LevelBuilder
     public static void Build(Scene scene, LevelData data)
     {
         DrivingContent.Register();
-        var rs = scene.RenderSettings;
-        rs.SkyTop = new Color(data.sky[0], data.sky[1], data.sky[2]);
-        rs.Fog = true;
-        rs.FogStartDistance = 80f;
-        rs.FogEndDistance = 320f;
-
-        var sun = new GameObject("Sun");
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 1.1f;
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-
         var end = data.finishZ + data.runOutLength + data.finishZoneLength;
         SetLayer(Road(data, end).Transform, PlayerController.GroundLayer);
-        SetLayer(Scenery(data, end).Transform, PlayerController.GroundLayer);
-        Skyline(data);
+        Scenery.Build(scene, data, end);
         CleanUpFloor(data, end);
 
         var container = new GameObject(PlayerContainerName);
         var spawner = container.AddComponent<PlayerSpawner>();
         spawner.playerTemplate = Templates.Load(PlayerTemplates.PlayerPath);
-        var player = EngineObject.Instantiate(spawner.playerTemplate!, new Vector3(0f, 0f, data.playerZ), Quaternion.Identity, container.Transform);
+        var player = EngineObject.Instantiate(spawner.playerTemplate!, new Vector3(data.playerX, 0f, data.playerZ), Quaternion.Identity, container.Transform);
         player.Name = "Player";
 
         var firstGroup = new GameObject(FirstCarGroupName);
@@ -73,8 +61,10 @@ public static class LevelBuilder
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 60f;
+        // Vehicles come close to the follow camera (a police van flying the same ramp): a short near plane keeps them whole.
+        cam.NearClipPlane = 0.1f;
         cam.FarClipPlane = 400f;
-        camObject.Transform.Position = new Vector3(0f, 6f, data.playerZ - 8f);
+        camObject.Transform.Position = new Vector3(data.playerX, 6f, data.playerZ - 8f);
         camObject.AddComponent<CamController>().inCarXPos = 0f;
 
         MotoBoatLevel.AddVehicles(data);
@@ -159,39 +149,6 @@ public static class LevelBuilder
         return road;
     }
 
-    private static GameObject Scenery(LevelData data, float end)
-    {
-        var scenery = new GameObject("Scenery");
-        var rng = new Random(data.levelId * 7919);
-        for (var z = -StartMargin; z < end + 20f; z += 26f)
-            foreach (var side in new[] { -1f, 1f })
-            {
-                var h = 8f + (float)rng.NextDouble() * 22f;
-                var w = 8f + (float)rng.NextDouble() * 6f;
-                var x = side * (data.roadWidth * 0.5f + 8f + w * 0.5f + (float)rng.NextDouble() * 4f);
-                var c = Color.Lerp(Rgb(150, 140, 130), Rgb(90, 110, 140), (float)rng.NextDouble());
-                Box(scenery.Transform, "Building", new Vector3(x, h * 0.5f, z), new Vector3(w, h, 14f), c);
-            }
-        return scenery;
-    }
-
-    /// <summary>A far city line ahead that keeps its distance as the camera runs, so the road always leads somewhere.</summary>
-    private static void Skyline(LevelData data)
-    {
-        var skyline = new GameObject(SkylineName);
-        skyline.Transform.Position = new Vector3(0f, 0f, data.playerZ + SkylineDistance);
-        var rng = new Random(data.levelId * 104729);
-        var sky = new Color(data.sky[0], data.sky[1], data.sky[2]);
-        for (var x = -180f; x <= 180f; x += 30f)
-        {
-            var h = 35f + (float)rng.NextDouble() * 60f;
-            var w = 18f + (float)rng.NextDouble() * 14f;
-            var c = Color.Lerp(Rgb(70, 80, 100), sky, 0.35f + (float)rng.NextDouble() * 0.2f);
-            Box(skyline.Transform, "Tower", new Vector3(x + (float)rng.NextDouble() * 8f, h * 0.5f - 2f, (float)rng.NextDouble() * 30f), new Vector3(w, h, 20f), c);
-        }
-        skyline.AddComponent<Game.Frame.BackgroundCity>();
-    }
-
     /// <summary>Far under the level: whatever has fallen off the world (a crate knocked over the edge) is removed there.</summary>
     private static void CleanUpFloor(LevelData data, float end)
     {
@@ -207,11 +164,13 @@ public static class LevelBuilder
     private static void ProgressBar()
     {
         var canvas = EngineObject.FindObjectsOfType<Canvas>(true).FirstOrDefault(c => c.GameObject.Name == Game.Frame.HudNames.Canvas);
-        if (canvas?.Transform.Find(Game.Frame.HudNames.HudPanel) is not { } hud) return;
+        var hud = canvas?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.GameObject.Name == Game.Frame.HudNames.HudPanel);
+        if (hud is null) return;
         var bar = UiBuilder.Slider(ProgressBarName, hud, 0f, 1f, 0f, new Vector2(250f, 10f));
         var rt = bar.GetComponent<RectTransform>()!;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(0f, -190f);
+        // The last row of the HUD strip, under the health bar.
+        rt.AnchoredPosition = new Vector2(0f, -124f);
         bar.Interactable = false;
         foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         if (bar.FillRect?.GetComponent<Image>() is { } fill) fill.Color = Rgb(255, 214, 51);

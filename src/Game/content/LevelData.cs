@@ -11,6 +11,8 @@ public sealed class LevelData
     /// <summary>Level number shown and counted (1 is the tutorial).</summary>
     public int levelId = 1;
     public float roadWidth = 16f;
+    /// <summary>Where the player stands at the start, facing the intro camera that looks across the road from the right.</summary>
+    public float playerX;
     public float playerZ;
     public LevelCar firstCar = new() { z = 8f };
     public LevelCar[] traffic = [];
@@ -42,6 +44,9 @@ public sealed class LevelData
     public FinishType[] finishGames = [FinishType.Money];
     public float[] sky = [0.32f, 0.56f, 0.9f];
     public float[] ground = [0.35f, 0.55f, 0.3f];
+    /// <summary>What lines the road, and the light it is seen in.</summary>
+    public SceneryStyle scenery;
+    public TimeOfDay time;
 
     /// <summary>Motorbikes and boats standing by the road to take over (x, z).</summary>
     public LevelProp[] motos = [];

@@ -338,6 +338,16 @@ public sealed class OrveltManager : Behaviour
             await InOrder(() => Sdk.UpdateClientData(handle, text, token, jwt));
             callback?.Invoke();
         }
+        catch (PlatformCallException e) when (e.Refused)
+        {
+            // The same values would be refused again, so nothing is retried: the record is fetched, so the game
+            // shows what the platform holds, and the game goes on.
+            Log.Error($"The platform refused client data ({e.Message}); the record is fetched again");
+            try { await UpdateOrveltUserData(); }
+            catch (Exception fetch) { Log.Warning($"User record could not be fetched after the refusal: {fetch.Message}"); }
+            CoinsValueChanged.Raise();
+            callback?.Invoke();
+        }
         catch (Exception e)
         {
             Log.Warning($"Client data could not be sent: {e.Message}");
@@ -430,8 +440,8 @@ public sealed class OrveltManager : Behaviour
         return false;
     }
 
-    /// <summary>Buys back every regenerating point for glowfruits; the callback runs after the purchase.</summary>
-    public async Task BuyEnergy(Action? callback = null)
+    /// <summary>Buys back every regenerating point for glowfruits; the callback runs after the purchase, <paramref name="refused"/> with the platform's reason when it says no.</summary>
+    public async Task BuyEnergy(Action? callback = null, Action<string>? refused = null)
     {
         if (!isPlatformEnabled) return;
         var (handle, token, jwt) = Tokens();
@@ -443,6 +453,7 @@ public sealed class OrveltManager : Behaviour
             if (!string.IsNullOrEmpty(bought.error))
             {
                 Log.Warning($"Platform refused the energy refill: {bought.error}");
+                refused?.Invoke(bought.error);
                 return;
             }
             PlayerRecord.ApplyRefill(RefillPrice);
@@ -451,7 +462,7 @@ public sealed class OrveltManager : Behaviour
         catch (Exception e)
         {
             Log.Warning($"Energy refill failed: {e.Message}");
-            ReportFailure(() => BuyEnergy(callback));
+            ReportFailure(() => BuyEnergy(callback, refused));
         }
     }
 

@@ -5,17 +5,17 @@ public static class RemoteConfigKeys
 {
     public const string LevelCountWinBoss = "level_count_win_boss";
     public const string LevelUpPrice = "level_up_price";
-    public const string ChestCardsPerChest = "chest_cards_per_chest";
+    public const string ChestCardsPerChest = Sdk.Platform.PlatformConfigKeys.ChestCardsPerChest;
     public const string ChestCardsPerBoss = "chest_cards_per_boss";
     public const string BaseMoney = "base_money";
-    public const string BossesForUltimateChest = "bosses_for_ultimate_chest";
+    public const string BossesForUltimateChest = Sdk.Platform.PlatformConfigKeys.BossesForUltimateChest;
     public const string DailyRewardedAdCap = "daily_rewarded_ad_cap";
     public const string PlatformEnabled = "platform_enabled";
     public const string EnergyBuysPerDay = "energy_buys_per_day";
     public const string RequiredVersion = "required_version";
     public const string RewardHintSettings = "reward_hint_settings";
     public const string ChestCycleConfig = "chest_cycle_config";
-    public const string ChestRewardInfo = "chest_reward_info";
+    public const string ChestRewardInfo = Sdk.Platform.PlatformConfigKeys.ChestRewardInfo;
     public const string ForceUpdate = "force_update";
 
     /// <summary>Has no built-in value: reads false until the server sends it.</summary>
@@ -26,8 +26,8 @@ public static class RemoteConfigKeys
 
     public const string DefaultChestCycleConfig = """{"TutorialCycleChestList":[0,1],"CycleChestList":[0,0,1,0,2]}""";
 
-    public const string DefaultChestRewardInfo =
-        """{"bronze":{"OrveltCoinsInfo":{"MinValue":0.1,"MaxValue":0.5},"GemsInfo":{"MinValue":1,"MaxValue":3},"GlowfruitsInfo":{"MinValue":10,"MaxValue":30}},"silver":{"OrveltCoinsInfo":{"MinValue":0.5,"MaxValue":1},"GemsInfo":{"MinValue":3,"MaxValue":6},"GlowfruitsInfo":{"MinValue":30,"MaxValue":60}},"gold":{"OrveltCoinsInfo":{"MinValue":1,"MaxValue":2},"GemsInfo":{"MinValue":6,"MaxValue":12},"GlowfruitsInfo":{"MinValue":60,"MaxValue":120}}}""";
+    /// <summary>The reward ranges the chest panel shows and the platform pays from: one table for both.</summary>
+    public const string DefaultChestRewardInfo = Sdk.Platform.ChestRewardTable.DefaultJson;
 
     /// <summary>The fourteen built-in values; numbers are 32-bit integers.</summary>
     public static IReadOnlyList<KeyValuePair<string, object>> Defaults { get; } =

@@ -22,9 +22,12 @@ public static class ShootingLevels
     /// <summary>The third pursuer is the boss helicopter, introduced when it arrives.</summary>
     public static readonly string[] BossWaves = [PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath, PursuerTemplates.HummerPath];
 
+    /// <summary>The boss run ends as its fourth pursuer falls: long enough for the copter, short of a second round of them.</summary>
+    public const float BossFinish = 880f;
+
     public static LevelEntry Chase(string sceneName) => new(sceneName, scene => Build(scene, ChaseWaves, 760f, 1));
 
-    public static LevelEntry Boss(string sceneName) => new(sceneName, scene => Build(scene, BossWaves, 1000f, 2));
+    public static LevelEntry Boss(string sceneName) => new(sceneName, scene => Build(scene, BossWaves, BossFinish, 2));
 
     public static void Register()
     {

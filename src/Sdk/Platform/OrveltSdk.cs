@@ -158,7 +158,7 @@ public sealed class OrveltSdk : IOrveltSdk, IDisposable
     {
         var reply = await Call(handle, entryPoint, request).ConfigureAwait(false);
         var error = ErrorOf(reply);
-        if (error.Length > 0) throw new PlatformCallException(entryPoint, error);
+        if (error.Length > 0) throw new PlatformCallException(entryPoint, error) { Refused = true };
         return reply;
     }
 

@@ -8,7 +8,7 @@ public static class OrveltSdkFactory
     {
         if (settings.ServerAddress is { } address)
             return OverHttp(address);
-        var service = PlatformService.Open(SdkSettings.Folder, settings, clock ?? TimeService.SystemPlatformClock.Instance);
+        var service = PlatformService.Open(SdkSettings.Folder, settings, clock ?? TimeService.SystemPlatformClock.Instance, PlatformRules.FromConfigFile());
         return new OrveltSdk(new InProcessBinding(service, ownsService: true), new TimeService.InProcessTimeServiceClient(service.Clock));
     }
 

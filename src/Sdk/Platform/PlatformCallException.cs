@@ -7,4 +7,7 @@ public sealed class PlatformCallException : Exception
         : base($"{entryPoint}: {message}", inner) => EntryPoint = entryPoint;
 
     public string EntryPoint { get; }
+
+    /// <summary>The platform answered and said no; trying the same call again cannot help.</summary>
+    public bool Refused { get; init; }
 }

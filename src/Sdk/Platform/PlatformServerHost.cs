@@ -19,7 +19,7 @@ public static class PlatformServerHost
             return 2;
         }
         var settings = SdkSettings.Load();
-        using var service = PlatformService.Open(SdkSettings.Folder, settings, SystemPlatformClock.Instance);
+        using var service = PlatformService.Open(SdkSettings.Folder, settings, SystemPlatformClock.Instance, PlatformRules.FromConfigFile());
         using var server = PlatformHttpServer.Start(service, port);
         using var stop = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>

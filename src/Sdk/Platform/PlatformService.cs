@@ -56,10 +56,10 @@ public sealed class PlatformService : IDisposable
     /// <exception cref="ArgumentException">No such entry point.</exception>
     internal Task<string> Handle(string entryPoint, string clientKey, PlatformRequest request)
     {
-        if (!KeyMatches(clientKey))
+        if (!AcceptsKey(clientKey))
         {
             Log.Warning($"Platform: a {entryPoint} call with a wrong SDK key was refused.");
-            return Task.FromResult(ReplyJson.Error("the SDK key was refused"));
+            return Task.FromResult(KeyRefusal);
         }
         var now = Clock.UtcNow;
         return entryPoint switch
@@ -79,7 +79,10 @@ public sealed class PlatformService : IDisposable
         };
     }
 
-    bool KeyMatches(string clientKey) =>
+    /// <summary>The reply to a call without the right SDK key.</summary>
+    internal static readonly string KeyRefusal = ReplyJson.Error("the SDK key was refused");
+
+    internal bool AcceptsKey(string clientKey) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(clientKey ?? ""), Encoding.UTF8.GetBytes(settings.SdkSecretKey));
 
     // ---- sign-in ----
@@ -193,6 +196,7 @@ public sealed class PlatformService : IDisposable
             if (user is null) return Refused(userId is null ? why : "no user record");
             var (gems, orvt, glowfruits, wallet, bosses) = (user.Gems, user.PendingOrvt, user.Glowfruits, user.WalletAddress, user.BossRecords);
             Regenerate(user.Kestry, now.ToUnixTimeSeconds());
+            TurnLotteryWeek(user.Kestry, now);
             var reply = work(user, request, now);
             // A call that changed nothing (a plain fetch) writes nothing.
             var kestry = JsonSerializer.Serialize(user.Kestry, Json.Options);
@@ -237,25 +241,56 @@ public sealed class PlatformService : IDisposable
 
     static string UpdateClientData(ServerUser user, PlatformRequest request, DateTimeOffset now)
     {
-        var outcome = ClientDataMerge.Apply(user.Kestry, request.json);
+        var views = user.Kestry.dates_of_ad_views;
+        var outcome = ClientDataMerge.Apply(user, request.json, now.ToUnixTimeSeconds());
         if (outcome.Ignored.Count > 0)
             Log.Warning($"Platform: client data may not write {string.Join(", ", outcome.Ignored.Take(8).Select(LoggableName))}; ignored.");
-        if (outcome.Rejected.Count > 0)
-            Log.Warning($"Platform: client data had values of the wrong kind for {string.Join(", ", outcome.Rejected)}; ignored.");
+        if (outcome.Error.Length > 0)
+            Log.Warning($"Platform: {LoggableText(outcome.Error)}; nothing was written.");
+        else if (!ReferenceEquals(views, user.Kestry.dates_of_ad_views))
+            CountLotteryViews(user.Kestry, now);
         return ReplyJson.Object(w =>
         {
             w.WriteString("error", outcome.Error);
             Names(w, "applied", outcome.Applied);
             Names(w, "ignored", outcome.Ignored);
-            Names(w, "rejected", outcome.Rejected);
+            Names(w, "refused", outcome.Refused);
         });
+    }
+
+    // ---- the weekly lottery ----
+
+    /// <summary>Monday 00:00 UTC of the week that holds <paramref name="now"/>, in Unix seconds.</summary>
+    public static long WeekStart(DateTimeOffset now)
+    {
+        var day = now.UtcDateTime.Date;
+        var sinceMonday = ((int)day.DayOfWeek + 6) % 7;
+        return new DateTimeOffset(day.AddDays(-sinceMonday), TimeSpan.Zero).ToUnixTimeSeconds();
+    }
+
+    /// <summary>A new week starts the lottery count again.</summary>
+    static void TurnLotteryWeek(ServerKestry kestry, DateTimeOffset now)
+    {
+        var week = WeekStart(now);
+        if (kestry.lottery_week == week) return;
+        kestry.lottery_week = week;
+        kestry.rewarded_ads_count = 0;
+    }
+
+    /// <summary>Counts the rewarded-ad views of this week that the lottery has not counted yet.</summary>
+    static void CountLotteryViews(ServerKestry kestry, DateTimeOffset now)
+    {
+        var fresh = kestry.dates_of_ad_views.Where(t => t > kestry.lottery_last_view && t >= kestry.lottery_week).ToList();
+        if (fresh.Count == 0) return;
+        kestry.rewarded_ads_count += fresh.Count;
+        kestry.lottery_last_view = fresh.Max();
     }
 
     string RecordSensitiveField(ServerUser user, PlatformRequest request, DateTimeOffset now)
     {
-        if (!Rules.SensitiveCounters.Contains(request.field))
+        if (!Rules.SensitiveCounters.TryGetValue(request.field, out var most))
             return ReplyJson.Error("no such counter");
-        if (request.value < 0 || request.value > int.MaxValue - (long)user.Kestry.chest_cards)
+        if (request.value < 1 || request.value > most || request.value > int.MaxValue - (long)user.Kestry.chest_cards)
             return ReplyJson.Error("counter value out of range");
         user.Kestry.chest_cards += (int)request.value;
         return ReplyJson.Object(w =>
@@ -269,16 +304,20 @@ public sealed class PlatformService : IDisposable
     static string RecordBoss(ServerUser user, PlatformRequest request, DateTimeOffset now)
     {
         user.BossRecords++;
+        user.Kestry.boss_count++;
         return ReplyJson.Object(w =>
         {
             w.WriteString("error", "");
             w.WriteNumber("boss_records", user.BossRecords);
+            w.WriteNumber("boss_count", user.Kestry.boss_count);
         });
     }
 
     // Member names come from the client; keep odd characters and long names out of the log.
     static string LoggableName(string name) =>
         name.Length <= 40 && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? name : "(unreadable name)";
+
+    static string LoggableText(string text) => text.Length <= 300 ? text : text[..300] + "...";
 
     static void Names(Utf8JsonWriter w, string name, List<string> names)
     {
@@ -354,17 +393,38 @@ public sealed class PlatformService : IDisposable
     {
         if (!Rules.ChestOpenTimes.TryGetValue(request.type, out var openTime))
             return ChestReply(new ServerChest(), "unknown chest kind");
+        var k = user.Kestry;
+        if (request.type == PlatformRules.UltimateChestKind) return GrantUltimateChest(k, now);
+        if (k.slot_chests.Count >= Rules.MaxSlotChests) return ChestReply(new ServerChest(), "every chest slot is taken");
+        if (k.chest_cards < Rules.CardsPerChest) return ChestReply(new ServerChest(), "not enough chest cards");
+        var chest = NewChest(request.type, now, openTime);
+        k.chest_cards -= Rules.CardsPerChest;
+        k.slot_chests.Add(chest);
+        k.count_collect_chest++;
+        k.is_user_get_chest = true;
+        return ChestReply(chest, "");
+    }
+
+    // Paid for with bosses when it is opened (at once, by the same player), and never placed in a slot. Asking again
+    // before it was opened (a reply lost on the way) hands out the same chest: there is one at a time.
+    string GrantUltimateChest(ServerKestry k, DateTimeOffset now)
+    {
+        if (k.ultimate_chest is { } pending) return ChestReply(pending, "");
+        if (k.boss_count < Rules.BossesForUltimateChest) return ChestReply(new ServerChest(), "not enough bosses defeated");
+        k.ultimate_chest = NewChest(PlatformRules.UltimateChestKind, now, TimeSpan.Zero);
+        return ChestReply(k.ultimate_chest, "");
+    }
+
+    static ServerChest NewChest(string type, DateTimeOffset now, TimeSpan openTime)
+    {
         var seconds = now.ToUnixTimeSeconds();
-        var chest = new ServerChest
+        return new ServerChest
         {
-            type = request.type,
+            type = type,
             timestamp = seconds,
             id = Guid.NewGuid().ToString("D"),
             min_open_time = seconds + (long)openTime.TotalSeconds,
         };
-        user.Kestry.slot_chests.Add(chest);
-        user.Kestry.is_user_get_chest = true;
-        return ChestReply(chest, "");
     }
 
     static string StartChest(ServerUser user, PlatformRequest request, DateTimeOffset now)
@@ -372,6 +432,9 @@ public sealed class PlatformService : IDisposable
         var chest = FindChest(user, request);
         if (chest is null) return ChestReply(new ServerChest(), "no such chest");
         var seconds = now.ToUnixTimeSeconds();
+        // One chest counts down at a time; a chest whose time is up no longer holds the others back.
+        if (chest.open_time == 0 && user.Kestry.slot_chests.Any(c => c != chest && c.open_time != 0 && c.open_time > seconds))
+            return ChestReply(new ServerChest(), "another chest is opening");
         // A repeated start (a retry after a lost reply) keeps the running timer.
         if (chest.open_time == 0)
         {
@@ -388,21 +451,51 @@ public sealed class PlatformService : IDisposable
 
     string OpenChest(ServerUser user, PlatformRequest request, DateTimeOffset now)
     {
+        var k = user.Kestry;
+        if (request.type == PlatformRules.UltimateChestKind)
+        {
+            if (k.ultimate_chest is not { } ultimate || ultimate.id != request.id) return RewardReply(0, 0, 0, "no such chest");
+            // The bosses go with the opening, so an open that fails on the way leaves them where they were.
+            if (k.boss_count < Rules.BossesForUltimateChest) return RewardReply(0, 0, 0, "not enough bosses defeated");
+            k.boss_count -= Rules.BossesForUltimateChest;
+            k.ultimate_chest = null;
+            return Pay(user, ultimate.type);
+        }
         var chest = FindChest(user, request);
         if (chest is null) return RewardReply(0, 0, 0, "no such chest");
         var seconds = now.ToUnixTimeSeconds();
         var instant = chest.min_open_time <= chest.timestamp;
         if (!instant && (chest.open_time == 0 || seconds < chest.open_time))
             return RewardReply(0, 0, 0, "chest is not ready to open");
-        var range = Rules.ChestRewards.TryGetValue(chest.type, out var r) ? r : new ChestRewardRange(0, 0, 0, 0, 0, 0);
-        var orvt = Math.Round(range.MinOrvt + random.NextDouble() * (range.MaxOrvt - range.MinOrvt), 2);
-        var gems = Math.Round(range.MinGems + random.NextDouble() * (range.MaxGems - range.MinGems), 2);
-        var glowfruits = random.Next(range.MinGlowfruits, range.MaxGlowfruits + 1);
+        k.slot_chests.Remove(chest);
+        return Pay(user, chest.type);
+    }
+
+    /// <summary>Draws a chest's reward from the ranges the game shows for its kind and credits it.</summary>
+    string Pay(ServerUser user, string kind)
+    {
+        if (!Rules.ChestRewards.TryGetValue(kind, out var range))
+        {
+            Log.Warning($"Platform: no reward ranges for chest kind {LoggableName(kind)}; it pays nothing.");
+            return RewardReply(0, 0, 0, "");
+        }
+        var orvt = Draw(range.Orvt);
+        var gems = Draw(range.Gems);
+        var glowfruits = DrawWhole(range.Glowfruits);
         user.PendingOrvt += orvt;
         user.Gems += gems;
         user.Glowfruits += glowfruits;
-        user.Kestry.slot_chests.Remove(chest);
         return RewardReply(orvt, gems, glowfruits, "");
+    }
+
+    // Two decimals, as the wallet shows them, kept inside the range after rounding.
+    double Draw(RewardSpan span) => Math.Clamp(Math.Round(span.Min + random.NextDouble() * (span.Max - span.Min), 2), span.Min, span.Max);
+
+    int DrawWhole(RewardSpan span)
+    {
+        var low = (int)Math.Ceiling(span.Min);
+        var high = (int)Math.Floor(span.Max);
+        return high < low ? (int)Math.Round(span.Min) : random.Next(low, high + 1);
     }
 
     static ServerChest? FindChest(ServerUser user, PlatformRequest request) =>

@@ -53,12 +53,21 @@ internal sealed class PlatformStore : IDisposable
         worker.Start();
     }
 
+    /// <summary>
+    /// Opens the database in <paramref name="folder"/>, creating it when there is none. A file that is not a database or
+    /// fails its integrity check is kept aside (with its write-ahead log) for inspection and a fresh database replaces it.
+    /// </summary>
     public static PlatformStore Open(string folder)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
+        if (File.Exists(path) && Damage(path) is { } damage)
+        {
+            Log.Error($"Platform store {path} is damaged ({damage}); it is kept aside and a new, empty store is started. " +
+                      "Players sign in again; their records in the kept file are not lost.");
+            KeepAside(path);
+        }
+        var connection = Connect(path);
         PrivateFile.RestrictToOwner(path);
         var store = new PlatformStore(connection);
         store.Execute("PRAGMA journal_mode = WAL;");
@@ -66,6 +75,41 @@ internal sealed class PlatformStore : IDisposable
         store.Execute("PRAGMA busy_timeout = 5000;");
         store.Execute(Schema);
         return store;
+    }
+
+    static SqliteConnection Connect(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>What is wrong with the file, or null when it opens and passes SQLite's integrity check.</summary>
+    static string? Damage(string path)
+    {
+        try
+        {
+            using var connection = Connect(path);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check;";
+            using var reader = command.ExecuteReader();
+            var problems = new List<string>();
+            while (reader.Read()) problems.Add(reader.GetString(0));
+            return problems is ["ok"] ? null : string.Join("; ", problems.Take(3));
+        }
+        catch (SqliteException e)
+        {
+            return e.Message;
+        }
+    }
+
+    static void KeepAside(string path)
+    {
+        // A file that cannot be moved is never deleted in its place: opening it then fails loudly instead.
+        foreach (var part in new[] { path, path + "-wal", path + "-journal" })
+            if (File.Exists(part)) AtomicFile.MoveAside(part);
+        // The shared-memory index belongs to the log it indexed; a new store must not read it.
+        if (File.Exists(path + "-shm")) File.Delete(path + "-shm");
     }
 
     /// <summary>Runs <paramref name="work"/> in one transaction: it commits when the work returns and rolls back when it throws.</summary>

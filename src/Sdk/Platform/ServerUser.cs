@@ -39,6 +39,17 @@ internal sealed class ServerKestry
     public int energy;
     public int current_win_streak;
     public List<string> chests_slot_location = new();
+
+    // ---- kept by the server alone, never sent ----
+
+    /// <summary>Unix seconds of the Monday 00:00 UTC that opened the week <see cref="rewarded_ads_count"/> counts.</summary>
+    public long lottery_week;
+
+    /// <summary>The latest ad view the lottery has counted, so a view sent again is not counted twice.</summary>
+    public long lottery_last_view;
+
+    /// <summary>An ultimate chest granted and not yet opened; it never takes a slot.</summary>
+    public ServerChest? ultimate_chest;
 }
 
 internal sealed class ServerCooldown

@@ -33,20 +33,53 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer
         return File.Exists(ShippedPath) ? ShippedPath : null;
     }
 
+    /// <summary>The largest file a fetch reads; a bigger one is refused before it is read, so it cannot fill the memory.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     public async Task<IReadOnlyDictionary<string, string>> FetchAsync(CancellationToken token)
     {
         var path = ResolvePath() ?? throw new RemoteConfigFetchException($"No remote-configuration file ({FileName}) in the data folder or next to the game.");
-        string text;
+        return Parse(await ReadCapped(path, token).ConfigureAwait(false), path);
+    }
+
+    /// <summary>The values of the file a fetch would read, read now; none when there is no file.</summary>
+    /// <exception cref="RemoteConfigFetchException">The file is too large, unreadable or not a JSON object.</exception>
+    public IReadOnlyDictionary<string, string> ReadValues()
+    {
+        var path = ResolvePath();
+        return path is null ? new Dictionary<string, string>() : Parse(ReadCapped(path, CancellationToken.None).GetAwaiter().GetResult(), path);
+    }
+
+    static async Task<string> ReadCapped(string path, CancellationToken token)
+    {
         try
         {
-            text = await File.ReadAllTextAsync(path, token).ConfigureAwait(false);
+            await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 16 * 1024, useAsync: true);
+            if (stream.Length > MaxBytes) throw TooLarge(path, stream.Length);
+            // Read to one byte past the cap, so a file that grows after it was measured is refused too.
+            var buffer = new byte[(int)Math.Min(stream.Length, MaxBytes) + 1];
+            var read = 0;
+            while (true)
+            {
+                if (read == buffer.Length)
+                {
+                    if (buffer.Length > MaxBytes) throw TooLarge(path, read);
+                    Array.Resize(ref buffer, Math.Min(buffer.Length * 2, MaxBytes + 1));
+                }
+                var n = await stream.ReadAsync(buffer.AsMemory(read), token).ConfigureAwait(false);
+                if (n == 0) break;
+                read += n;
+            }
+            return new System.Text.UTF8Encoding(false).GetString(buffer, 0, read).TrimStart('\uFEFF');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new RemoteConfigFetchException($"Remote-configuration file {path} could not be read: {e.Message}", e);
         }
-        return Parse(text, path);
     }
+
+    static RemoteConfigFetchException TooLarge(string path, long bytes) =>
+        new($"Remote-configuration file {path} is larger than {MaxBytes / 1024} KiB ({bytes} bytes or more); it is not read.");
 
     /// <summary>Turns the file's text into key/value texts; anything but a JSON object is a failed fetch.</summary>
     public static IReadOnlyDictionary<string, string> Parse(string text, string origin = "text")

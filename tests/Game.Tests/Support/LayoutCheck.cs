@@ -61,7 +61,9 @@ public static class LayoutCheck
 
         public bool IsText => Graphic is Text;
 
-        internal bool Under(string name) => name == "*" || Path.Split('/').Contains(name);
+        public bool InWorld => Graphic.Canvas?.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace;
+
+        public bool Under(string name) => name == "*" || Path.Split('/').Contains(name);
 
         public override string ToString() =>
             Graphic is Text t ? $"{Path} \"{Shorten(TextLayout.StripTags(t.Value))}\"" : Path;
@@ -92,7 +94,8 @@ public static class LayoutCheck
         // What stands out of place above a modal is named once, not again for everything of the modal it covers.
         var misplaced = backdrop is null ? [] : CheckModal(backdrop, all, allowed, faults);
 
-        var shown = inPlay.Where(e => e.Visible && !IsBackdrop(e) && !misplaced.Contains(e)).ToList();
+        // Canvases in the world (signs, labels over cars) are part of the 3D picture: the screen's UI may lie over them.
+        var shown = inPlay.Where(e => e.Visible && !IsBackdrop(e) && !misplaced.Contains(e) && !e.InWorld).ToList();
         for (var i = 0; i < shown.Count; i++)
         for (var j = i + 1; j < shown.Count; j++)
         {
@@ -101,11 +104,17 @@ public static class LayoutCheck
             if (allowed.Any(x => x.Covers(OverlapRule, a, b))) continue;
             faults.Add($"overlap: {a} {Show(a.Box)} and {b} {Show(b.Box)}");
         }
-        foreach (var e in shown)
+        foreach (var e in inPlay.Where(e => e.Visible && !misplaced.Contains(e)))
             if (e.Graphic is Text text && FitFault(text, e) is { } why && !allowed.Any(x => x.Covers(FitRule, e, null)))
                 faults.Add($"fit: {e} {why}");
         return faults;
     }
+
+    /// <summary>The object that holds the topmost backdrop of the frame (the screen on top), or null when no screen is open.</summary>
+    public static string? TopScreen() => Collect().LastOrDefault(IsBackdrop) is { } b ? ModalRoot(b.Graphic.Transform).GameObject.Name : null;
+
+    /// <summary>The visible and tappable elements of the frame in draw order.</summary>
+    public static IReadOnlyList<Element> Elements() => Collect();
 
     /// <summary>Every element of the frame in draw order, for reading a screen while writing its test.</summary>
     public static string Describe()
@@ -152,6 +161,8 @@ public static class LayoutCheck
     {
         var (ta, tb) = (a.Graphic.Transform, b.Graphic.Transform);
         if (ta.IsChildOf(tb) || tb.IsChildOf(ta)) return true;
+        // Two images on one rect are one thing: a fill over its track, a glow over its button.
+        if (!a.IsText && !b.IsText && Same(a.Box, b.Box)) return true;
         if (a.Widget != b.Widget) return false;
         if (!a.IsText && !b.IsText) return true;
         // A text may lie on an image of its widget drawn before it that holds the whole text: its background.
@@ -234,13 +245,15 @@ public static class LayoutCheck
         var item = UiSystem.Current.DrawList.First(d => d.Graphic == text);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         if (item.Clip is { } clip && !Contains(clip, e.Box)) return $"is cut by the mask {Show(clip)}";
-        if (text.Canvas?.RenderMode != CanvasRenderMode.WorldSpace && !Contains(screen, e.Box)) return "runs off the screen";
+        if (!e.InWorld && !Contains(screen, e.Box)) return "runs off the screen";
         return null;
     }
 
     static Transform WidgetOf(Transform t, Canvas canvas)
     {
         var root = canvas.Transform;
+        // A canvas in the world (a sign, a label over a car) is one thing the player reads.
+        if (canvas.RenderMode == CanvasRenderMode.WorldSpace) return root;
         var widget = t;
         for (var p = t; p is not null && p != root; p = p.Parent)
         {
@@ -286,6 +299,8 @@ public static class LayoutCheck
     static bool Contains(Rect outer, Rect inner) =>
         inner.xMin >= outer.xMin - Tolerance && inner.xMax <= outer.xMax + Tolerance &&
         inner.yMin >= outer.yMin - Tolerance && inner.yMax <= outer.yMax + Tolerance;
+
+    static bool Same(Rect a, Rect b) => Contains(a, b) && Contains(b, a);
 
     static Rect Clamp(Rect r, Rect to)
     {

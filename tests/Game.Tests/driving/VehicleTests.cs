@@ -278,7 +278,7 @@ public class VehicleTests
         var race = camera.AddComponent<CameraRace>();
         Assert.Equal(new Vector3(0f, 4f, -6f), race.raceOffset);
 
-        d.Player.Transform.Position += new Vector3(2f, 0f, 9f);
+        d.Player.Transform.Position += new Vector3(-2f, 0f, 9f);
         d.Host.Step();
         Assert.True(Vector3.Distance(d.Player.Transform.Position + new Vector3(0f, 4f, -6f), camera.Transform.Position) < 1e-3f);
         Assert.Equal(20f, camera.Transform.EulerAngles.X, 3);

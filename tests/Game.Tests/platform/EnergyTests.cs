@@ -106,4 +106,29 @@ public class EnergyTests
         Assert.False(Hud.Get<ConnectionFailedComponent>(ConnectionFailedComponent.ObjectName).IsShown);
         Assert.Equal("5/5", EnergyText);
     }
+
+    [Theory]
+    [InlineData("""{"error":"not enough glowfruits"}""", 150, BuyEnergyPopup.NotEnoughGlowfruitsText)]
+    [InlineData("""{"error":"energy is already full"}""", 150, BuyEnergyPopup.EnergyFullText)]
+    [InlineData(null, 49, BuyEnergyPopup.NotEnoughGlowfruitsText)]
+    public void A_refused_refill_hides_the_spinner_and_says_which_limit_was_hit(string? refusal, int glowfruits, string said)
+    {
+        using var platform = new PlatformHarness();
+        platform.FirstLaunchToLevel();
+        TapStart(platform);
+        platform.Client.OrveltData.result.boosters.glowfruits = glowfruits;
+        if (refusal is not null) platform.Sdk.Faults.ReplyWith(SdkEntryPoint.ExchangeBerriesToEnergy, refusal);
+        var popup = Widget.BuyEnergyPopup!;
+        Widget.ShowBuyEnergyPopUp();
+        Assert.True(platform.StepUntil(() => popup.IsShown));
+        Assert.False(popup.processingComponent!.GameObject.ActiveSelf);
+
+        platform.Tap(popup.buyEnergyButton!);
+        Assert.True(platform.StepUntil(() => popup.notEnoughGlowfruitsPopUp!.ActiveSelf));
+        platform.Host.Step(2);
+        Assert.False(popup.processingComponent.GameObject.ActiveSelf);
+        Assert.Equal(said, popup.notEnoughGlowfruitsPopUp!.GetComponent<Text>()!.Value);
+        Assert.True(popup.buyEnergyButton!.Interactable);
+        Assert.Equal(4, ServerEnergy(platform));
+    }
 }

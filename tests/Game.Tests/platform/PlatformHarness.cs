@@ -29,11 +29,17 @@ sealed class PlatformHarness : IDisposable
     public readonly OrveltSdk Sdk;
     public CloudAuthService Cloud { get; private set; } = null!;
 
-    public PlatformHarness(string serverJson = """{"platform_enabled": true}""", PlatformRules? rules = null)
+    /// <summary>The service over loopback HTTP, when the harness was asked for it.</summary>
+    public readonly PlatformHttpServer? Http;
+
+    /// <param name="rules">The service's rules; by default those of <paramref name="serverJson"/>, the configuration the game reads, as a real platform would.</param>
+    public PlatformHarness(string serverJson = """{"platform_enabled": true}""", PlatformRules? rules = null, bool overHttp = false)
     {
         Flow = new FlowHarness(serverJson);
-        Service = PlatformService.Open(Path.Combine(Flow.DataPath, SdkSettings.FolderName), Settings, Clock, rules);
-        Sdk = OrveltSdkFactory.InProcess(Service);
+        Service = PlatformService.Open(Path.Combine(Flow.DataPath, SdkSettings.FolderName), Settings, Clock,
+            rules ?? PlatformRules.FromConfig(global::Sdk.Services.FileRemoteConfigServer.Parse(serverJson)));
+        if (overHttp) Http = PlatformHttpServer.StartOnFreePort(Service);
+        Sdk = Http is null ? OrveltSdkFactory.InProcess(Service) : OrveltSdkFactory.OverHttp(Http.Address);
         Install();
     }
 
@@ -108,6 +114,7 @@ sealed class PlatformHarness : IDisposable
     {
         Flow.Host.Dispose();
         Sdk.Dispose();
+        Http?.Dispose();
         Service.Dispose();
         Flow.Dispose();
     }

@@ -7,15 +7,24 @@ public class PlaythroughTests
 {
     [Theory]
     [InlineData("level_5_shoot_chase")]
+    [InlineData("level_6_shoot_boss")]
+    [InlineData("level_7_sniper")]
+    [InlineData("level_8_cover")]
+    [InlineData("level_9_building")]
+    [InlineData("level_10_cutscene")]
     public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
     {
         var results = Enumerable.Range(1, 5).Select(seed => LevelRun.Play(scene, seed)).ToList();
         Assert.True(results.Count(r => r.Won) >= 4, string.Join("; ", results));
     }
 
+    /// <summary>
+    /// The cover level cannot be lost, and the building level waits at its first prompt for a tap, so neither is here.
+    /// </summary>
     [Theory]
     [InlineData("level_5_shoot_chase")]
     [InlineData("level_6_shoot_boss")]
+    [InlineData("level_7_sniper")]
     [InlineData("level_10_cutscene")]
     public void A_player_who_starts_the_level_and_does_nothing_loses_it(string scene)
     {

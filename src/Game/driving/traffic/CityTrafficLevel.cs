@@ -79,9 +79,10 @@ public static class CityTrafficLevel
 
     private static void ClearBuildings(float z)
     {
-        if (GameObject.Find("Scenery") is { } scenery)
-            foreach (var b in scenery.Transform.ToArray())
-                if (MathF.Abs(b.Position.Z - z) < 13f) EngineObject.DestroyImmediate(b.GameObject);
+        foreach (var name in new[] { Scenery.RootName, Scenery.PropsName })
+            if (GameObject.Find(name) is { } scenery)
+                foreach (var b in scenery.Transform.ToArray())
+                    if (MathF.Abs(b.Position.Z - z) < 13f) EngineObject.DestroyImmediate(b.GameObject);
     }
 
     /// <summary>Clears the buildings out of the convoy's way and lays its street across the road.</summary>

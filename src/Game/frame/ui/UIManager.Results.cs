@@ -147,7 +147,21 @@ public sealed partial class UIManager
                 LevelsLeftOnWin?.SetActive(left.Length > 0);
             }
         }
+        IgnoreTapsJustAfterOpening(winUI);
         winUI?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Seconds a result screen's buttons ignore new presses after it opens: a player still mashing the finish boost
+    /// must not start an ad or leave the level with taps meant for what was on screen before.
+    /// </summary>
+    public const float FreshScreenSeconds = 0.5f;
+
+    static void IgnoreTapsJustAfterOpening(GameObject? screen)
+    {
+        if (screen is null) return;
+        var until = Time.UnscaledElapsed + FreshScreenSeconds;
+        foreach (var button in screen.GetComponentsInChildren<Button>(true)) button.IgnoresPressesUntil = until;
     }
 
     void ShowBonusMoney()
@@ -235,6 +249,7 @@ public sealed partial class UIManager
         controls?.SetActive(false);
         hudPanel?.SetActive(false);
         ingameUI?.SetActive(false);
+        IgnoreTapsJustAfterOpening(loseUI);
         loseUI?.SetActive(true);
         if (joy) joy!.Transform.Parent?.GameObject.SetActive(false);
 

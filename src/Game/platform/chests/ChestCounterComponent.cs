@@ -32,20 +32,8 @@ public sealed class ChestCounterComponent : Behaviour
     static ChestCycleConfig? chestCycleConfig;
     int prevCardState;
 
-    /// <summary>
-    /// Cards toward the next chest: the platform's card counter less the cards of the chests granted so far. The counter
-    /// itself only grows, so a chest already paid for is not asked for again when the record is fetched anew.
-    /// </summary>
-    public int PendingCards
-    {
-        get
-        {
-            if (userData is null) return 0;
-            var kestry = userData.result.kestry;
-            var spent = (long)kestry.count_collect_chest * Math.Max(cardsPerChest, 0);
-            return (int)Math.Clamp(kestry.chest_cards - spent, 0, int.MaxValue);
-        }
-    }
+    /// <summary>Cards toward the next chest; the platform takes a chest's cards when it grants the chest.</summary>
+    public int PendingCards => userData is null ? 0 : PlayerRecord.ChestCards;
 
     /// <summary>True between a chest request and its answer.</summary>
     public bool IsRequesting { get; private set; }
@@ -74,24 +62,24 @@ public sealed class ChestCounterComponent : Behaviour
         loadingBlock?.SetActive(false);
         if (OrveltManager.Instance is not { } client) return;
         userData = client.OrveltData;
-        var kestry = userData.result.kestry;
         if (cardsPerChest > 0 && PendingCards >= cardsPerChest && !IsRequesting)
         {
-            var type = GetChestType(kestry.count_collect_chest);
+            var type = GetChestType(PlayerRecord.ChestsGranted);
             if (type.Length == 0)
             {
-                Log.Warning($"Chest order gives no kind for chest {kestry.count_collect_chest}; the cards stay counted");
+                Log.Warning($"Chest order gives no kind for chest {PlayerRecord.ChestsGranted}; the cards stay counted");
             }
             else
             {
                 prevCardState = PendingCards;
+                PlayerRecord.TakeChestCards(cardsPerChest);
                 loadingBlock?.SetActive(true);
                 IsRequesting = true;
                 Log.Info($"Chest counter: asking for a {type} chest");
                 MainThread.Forget(client.GiveChest(type, OnChestGiven, RestoreCards), "chest grant");
             }
         }
-        ShowChestRank(kestry.count_collect_chest);
+        ShowChestRank(PlayerRecord.ChestsGranted);
         ShowCardCount();
     }
 
@@ -163,7 +151,7 @@ public sealed class ChestCounterComponent : Behaviour
         IsRequesting = false;
         if (!this) return;
         ShowCardCount();
-        ShowChestRank(userData?.result.kestry.count_collect_chest ?? 0);
+        ShowChestRank(PlayerRecord.ChestsGranted);
         if (chest.id != NoSlotMarkerId && ChestService.instance is { } service) await service.AddChest(chest);
         loadingBlock?.SetActive(false);
     }
@@ -171,11 +159,11 @@ public sealed class ChestCounterComponent : Behaviour
     void RestoreCards() => MainThread.Post(() =>
     {
         IsRequesting = false;
+        // The platform took nothing: the cards set aside for the request come back.
+        PlayerRecord.RestoreChestCards(prevCardState);
         if (!this || userData is null) return;
-        // Nothing was taken: the cards shown before the request are still the cards toward the chest.
-        if (PendingCards != prevCardState) Log.Warning($"Chest refused: {prevCardState} cards expected, {PendingCards} counted");
         ShowCardCount();
-        ShowChestRank(userData.result.kestry.count_collect_chest);
+        ShowChestRank(PlayerRecord.ChestsGranted);
         loadingBlock?.SetActive(false);
     });
 

@@ -48,8 +48,14 @@ public sealed class SlotChestInformationPresenter : BaseUIComponent
 
     public void Show(SlotComponent slot)
     {
-        if (currentSlot && currentSlot != slot) currentSlot!.TimerUpdateAction -= OnTimerText;
+        if (currentSlot && currentSlot != slot)
+        {
+            currentSlot!.TimerUpdateAction -= OnTimerText;
+            currentSlot.SlotUpdateStateAction -= OnSlotState;
+        }
         currentSlot = slot;
+        slot.SlotUpdateStateAction -= OnSlotState;
+        slot.SlotUpdateStateAction += OnSlotState;
         levelUpComponent?.Hide();
         for (var i = 0; i < tooltips.Count; i++)
         {
@@ -87,13 +93,19 @@ public sealed class SlotChestInformationPresenter : BaseUIComponent
         openChestButton.OnClick.AddListener(() => MainThread.Forget(StartOpening(slot), "chest start"));
     }
 
+    // The counting view follows the slot into its countdown (now, or after a retry from the failure screen); a start
+    // the platform refused leaves the chest closed, and so does the panel.
     async Task StartOpening(SlotComponent slot)
     {
         loadingOpenChestButton?.Show();
         await slot.ClickStartTimerToOpenChest();
         if (!this) return;
-        InitUIForInProgressStatus(slot);
         loadingOpenChestButton?.Hide();
+    }
+
+    void OnSlotState(SlotState state)
+    {
+        if (state == SlotState.InProgress && this && GameObject.ActiveSelf && currentSlot) InitUIForInProgressStatus(currentSlot!);
     }
 
     void InitUIForInProgressStatus(SlotComponent slot)
@@ -114,7 +126,11 @@ public sealed class SlotChestInformationPresenter : BaseUIComponent
 
     public override void Hide()
     {
-        if (currentSlot) currentSlot!.TimerUpdateAction -= OnTimerText;
+        if (currentSlot)
+        {
+            currentSlot!.TimerUpdateAction -= OnTimerText;
+            currentSlot.SlotUpdateStateAction -= OnSlotState;
+        }
         levelUpComponent?.Show();
         if (this && GameObject) GameObject.SetActive(false);
     }

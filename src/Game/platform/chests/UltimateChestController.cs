@@ -92,6 +92,12 @@ public sealed class UltimateChestController : Behaviour
         granting = true;
         loadingBlock?.SetActive(true);
         var reply = await OrveltManager.Instance!.GiveUltimateChest();
+        // An open the platform refused pays nothing: it is no chest, and the bosses stay.
+        if (reply is not null && !string.IsNullOrEmpty(reply.error))
+        {
+            Log.Warning($"Platform refused to open the ultimate chest: {reply.error}");
+            reply = null;
+        }
         if (reply is null)
         {
             loadingBlock?.SetActive(false);

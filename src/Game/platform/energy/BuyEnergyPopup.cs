@@ -15,6 +15,10 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     public const string PriceFormat = "Refill for {0} glowfruits";
     public const string LockedFormat = "Next refill in {0} h";
     public const int DefaultMaxEnergyBuys = 5;
+    public const string NotEnoughGlowfruitsText = "Not enough glowfruits for a refill";
+    public const string NoRefillsLeftText = "No refills left today";
+    public const string EnergyFullText = "Your energy is already full";
+    public const string RefillRefusedText = "The refill did not go through; try again later";
 
     /// <summary>Raised on the main thread after a refill has been counted and the popup has closed.</summary>
     public static readonly GameEvent OnEnergyBought = new();
@@ -106,12 +110,33 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     async Task TryBuyEnergy()
     {
         if (OrveltManager.Instance is not { } client) return;
-        if (PlayerRecord.Glowfruits >= Price && PlayerRecord.EnergyBuys < maxEnergyBuys)
+        if (PlayerRecord.EnergyBuys >= maxEnergyBuys)
         {
-            processingComponent?.Show();
-            await client.BuyEnergy(() => MainThread.Post(() => MainThread.Forget(OnEnergyBoughtAsync(), "energy refill count")));
+            ShowRefusal(NoRefillsLeftText);
             return;
         }
+        if (PlayerRecord.Glowfruits < Price)
+        {
+            ShowRefusal(NotEnoughGlowfruitsText);
+            return;
+        }
+        processingComponent?.Show();
+        await client.BuyEnergy(() => MainThread.Post(() => MainThread.Forget(OnEnergyBoughtAsync(), "energy refill count")),
+            reason => MainThread.Post(() => ShowRefusal(RefusalText(reason))));
+    }
+
+    /// <summary>The platform's reason, in the player's words.</summary>
+    public static string RefusalText(string reason) =>
+        reason.Contains("glowfruit", StringComparison.OrdinalIgnoreCase) ? NotEnoughGlowfruitsText
+        : reason.Contains("full", StringComparison.OrdinalIgnoreCase) ? EnergyFullText
+        : RefillRefusedText;
+
+    /// <summary>Says why no refill was bought; nothing runs any more, so the spinner goes.</summary>
+    void ShowRefusal(string text)
+    {
+        if (!this) return;
+        processingComponent?.Hide();
+        if (notEnoughGlowfruitsPopUp?.GetComponent<Text>() is { } label) label.Value = text;
         notEnoughGlowfruitsPopUp?.SetActive(true);
     }
 
@@ -139,7 +164,7 @@ public sealed class BuyEnergyPopup : BaseUIComponent
         var buy = UiBuilder.Button("BuyEnergyButton", box.Transform, "", new Vector2(360, 76), new Vector2(0, -25), new Color(0.2f, 0.62f, 0.32f));
         var cost = buy.GetComponentInChildren<Text>(true)!;
         cost.FontSize = 24;
-        var notEnough = UiBuilder.Text("NotEnough", box.Transform, "Not enough glowfruits, or no refills left today", new Vector2(400, 36), 20,
+        var notEnough = UiBuilder.Text("NotEnough", box.Transform, NotEnoughGlowfruitsText, new Vector2(400, 36), 20,
             TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f), new Vector2(0, -85));
         var close = UiBuilder.Button("CloseButton", box.Transform, "Close", new Vector2(180, 60), new Vector2(0, -150), new Color(0.35f, 0.36f, 0.42f));
         var spinner = UiBuilder.Image("Processing", box.Transform, new Vector2(40, 40), Color.white, new Vector2(200, -25),

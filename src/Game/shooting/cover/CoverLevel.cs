@@ -8,17 +8,29 @@ namespace Game.Shooting.Cover;
 /// <summary>
 /// The cover-shooting level: a walled yard with crate covers in a row and bots behind barriers at its far end.
 /// The player runs to the first cover at the start; hold to rise and fire, Space moves on to the next cover.
+/// A bot takes a hundred hits at one a second, so a plan's bots decide its length: the shipped yard holds one.
 /// </summary>
 public static class CoverLevel
 {
     public const string BulletPath = "Cover/PlayerBullet";
+    public const string HintText = "HOLD TO SHOOT";
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
-    public static readonly float[] CoverZ = [0f, 8f, 16f];
-    public static readonly Vector3[] BotPositions = [new(-4f, 0f, 26f), new(1.5f, 0f, 29f), new(5f, 0f, 24f)];
+    /// <summary>Where the camera rides behind the player: over his right shoulder, so he and his target both show.</summary>
+    public static readonly Vector3 CameraOffset = new(0.6f, 3.0f, -5.2f);
 
-    public static LevelEntry Entry(string sceneName) => new(sceneName, Build);
+    /// <summary>A yard: the covers along it and the bots at its far end.</summary>
+    public sealed record Plan(float[] CoverZ, Vector3[] Bots);
 
-    public static void Build(Scene scene)
+    /// <summary>One bot behind a barrier: about a minute and three quarters of holding, two minutes with the run in.</summary>
+    public static readonly Plan Yard = new([0f, 8f], [new(1.5f, 0f, 16f)]);
+
+    public static LevelEntry Entry(string sceneName) => Entry(sceneName, Yard);
+
+    public static LevelEntry Entry(string sceneName, Plan plan) => new(sceneName, scene => Build(scene, plan));
+
+    public static void Build(Scene scene) => Build(scene, Yard);
+
+    public static void Build(Scene scene, Plan plan)
     {
         Frame.Restart.Place();
         if (!Templates.Exists(BulletPath)) Templates.Register(BulletPath, BuildBullet);
@@ -31,9 +43,9 @@ public static class CoverLevel
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.EulerAngles = new Vector3(55f, 30f, 0f);
 
-        Yard();
+        BuildYard(plan);
         var covers = new GameObject("CoverManager");
-        foreach (var z in CoverZ)
+        foreach (var z in plan.CoverZ)
         {
             var cover = new GameObject($"Cover{z:0}");
             cover.Transform.SetParent(covers.Transform, false);
@@ -50,19 +62,22 @@ public static class CoverLevel
         covers.AddComponent<CoverManager>();
 
         var enemies = new GameObject("EnemiesContainer");
-        for (var i = 0; i < BotPositions.Length; i++) Bot(enemies.Transform, i, BotPositions[i]);
+        for (var i = 0; i < plan.Bots.Length; i++) Bot(enemies.Transform, i, plan.Bots[i]);
         enemies.AddComponent<EnemiesContainer>();
 
-        Player();
+        var player = Player();
 
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camObject.Transform.Position = new Vector3(0.9f, 3.1f, -6.5f);
-        camObject.Transform.LookAt(new Vector3(0f, 1.2f, 18f));
+        camObject.Transform.Position = PlayerStart + CameraOffset;
+        camObject.Transform.LookAt(new Vector3(0f, 1.2f, plan.Bots.Length > 0 ? plan.Bots.Average(b => b.Z) : 20f));
         var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
+        cam.FieldOfView = 55f;
         cam.FarClipPlane = 200f;
         camObject.AddComponent<AudioListener>();
-        camObject.AddComponent<CameraMoveAgent>().Enabled = false;
+        var mover = camObject.AddComponent<CameraMoveAgent>();
+        mover.follow = player.Transform;
+        mover.offset = CameraOffset;
+        mover.Enabled = false;
 
         Hud();
     }
@@ -75,7 +90,7 @@ public static class CoverLevel
         return root;
     }
 
-    private static void Yard()
+    private static void BuildYard(Plan plan)
     {
         var yard = new GameObject("Yard");
         var ground = Box(yard.Transform, "Ground", new Vector3(0f, -0.25f, 12f), new Vector3(24f, 0.5f, 50f), Rgb(120, 110, 95));
@@ -86,8 +101,8 @@ public static class CoverLevel
         foreach (var side in new[] { -1f, 1f })
             Box(yard.Transform, "Wall", new Vector3(side * 12f, 2f, 12f), new Vector3(0.6f, 4f, 50f), Rgb(170, 150, 130)).AddComponent<BoxCollider>();
         Box(yard.Transform, "BackWall", new Vector3(0f, 3f, 36f), new Vector3(24f, 6f, 0.6f), Rgb(150, 130, 115)).AddComponent<BoxCollider>();
-        foreach (var (x, z) in new[] { (-4f, 24.5f), (1.5f, 27.5f), (5f, 22.5f) })
-            Box(yard.Transform, "Barrier", new Vector3(x, 0.45f, z), new Vector3(2f, 0.9f, 0.5f), Rgb(90, 95, 100));
+        foreach (var bot in plan.Bots)
+            Box(yard.Transform, "Barrier", new Vector3(bot.X, 0.45f, bot.Z - 1.5f), new Vector3(2f, 0.9f, 0.5f), Rgb(90, 95, 100));
     }
 
     private static void Bot(Transform container, int i, Vector3 position)
@@ -121,7 +136,7 @@ public static class CoverLevel
         hp.healthbar = bar;
     }
 
-    private static void Player()
+    private static PlayerStateController Player()
     {
         var root = new GameObject("CoverPlayer");
         root.Transform.Position = PlayerStart;
@@ -142,7 +157,7 @@ public static class CoverLevel
         cover.AddTransition(aim, 0.15f).WhenBool(CoverNames.AimFlag, true);
         aim.AddTransition(cover, 0.15f).WhenBool(CoverNames.AimFlag, false);
         animator.Controller = c;
-        Box(rig.RightHand, "Rifle", new Vector3(0f, -0.03f, 0.2f), new Vector3(0.07f, 0.1f, 0.55f), Rgb(30, 30, 32));
+        var rifle = Box(rig.RightHand, "Rifle", new Vector3(0f, -0.03f, 0.2f), new Vector3(0.07f, 0.1f, 0.55f), Rgb(30, 30, 32));
         var muzzle = new GameObject("Muzzle");
         // Level shots leave at chest height, whatever the arms do, so they meet the bots' bodies.
         muzzle.Transform.SetParent(root.Transform, false);
@@ -155,6 +170,8 @@ public static class CoverLevel
         player.bulletStartPos = muzzle.Transform;
         player.animator = animator;
         root.AddComponent<PlayerControllerShootCover>();
+        rifle.AddComponent<CoverRifle>().player = player;
+        return player;
     }
 
     private static void Hud()
@@ -173,9 +190,10 @@ public static class CoverLevel
             ui.arrows.Add(arrow);
         }
         aim.GameObject.SetActive(false);
-        var hint = UiBuilder.Text("Hint", canvas.Transform, "HOLD TO SHOOT\nSPACE: NEXT COVER", new Vector2(400f, 70f), 24, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, -220f));
+        var hint = UiBuilder.Text("Hint", canvas.Transform, HintText, new Vector2(400f, 50f), 30, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, -220f));
         hint.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         hint.RaycastTarget = false;
+        ui.hint = hint.GameObject;
         Shooting.WeaponHudBuilder.WeaponPanel(canvas.Transform).currentWeapon = WeaponIcon.AR;
     }
 }

@@ -16,6 +16,7 @@ public sealed class MotoBoatHost : IDisposable
         {
             var data = MotoBoatLevel.Data();
             data.finishZ = finishZ;
+            data.playerX = 0f;
             // The first car waits far off to the side so the player reaches the bike or boat under test first.
             data.firstCar = new LevelCar { x = 7f, z = 30f, type = (int)CarType.StandartBlue };
             catalog.Add(data.name, scene => MotoBoatLevel.Build(scene, data, motos, boats));

@@ -208,6 +208,34 @@ public class ChestTests
     }
 
     [Fact]
+    public void A_start_the_platform_refuses_leaves_the_panel_on_the_closed_chest()
+    {
+        using var platform = new PlatformHarness();
+        platform.FirstLaunchToLevel();
+        GiveCards(platform, 10);
+        Assert.True(platform.StepUntil(() => Slot(0).SlotState == SlotState.Closed));
+        platform.Host.Step(3);
+        platform.Sdk.Faults.ReplyWith(global::Sdk.Platform.SdkEntryPoint.StartOpenSlotedChest, """{"chest":{},"error":"another chest is opening"}""");
+        platform.Tap(Slot(0));
+        platform.Host.Step(2);
+        platform.Tap(Panel.openChestButton!);
+        Assert.True(platform.StepUntil(() => Hud.Shown(ConnectionFailedComponent.ObjectName)));
+        platform.Host.Step(3);
+        Assert.Equal(SlotState.Closed, Slot(0).SlotState);
+        Assert.True(Panel.openChestButton!.GameObject.ActiveSelf);
+        Assert.False(Panel.foregroundInProgress!.GameObject.ActiveSelf);
+        Assert.False(Panel.loadingOpenChestButton!.GameObject.ActiveSelf);
+
+        // The retry goes through: the slot counts down and the open panel follows it.
+        platform.Sdk.Faults.ReplyWith(global::Sdk.Platform.SdkEntryPoint.StartOpenSlotedChest, null);
+        Hud.Tap(platform.Host, ConnectionFailedComponent.TryAgainButtonName);
+        Assert.True(platform.StepUntil(() => Slot(0).SlotState == SlotState.InProgress));
+        platform.Host.Step(2);
+        Assert.True(Panel.foregroundInProgress.GameObject.ActiveSelf);
+        Assert.False(Panel.openChestButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_stored_layout_keeps_known_slots_frees_stale_ones_and_is_cut_to_four()
     {
         using var platform = new PlatformHarness();

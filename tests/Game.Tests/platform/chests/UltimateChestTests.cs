@@ -14,6 +14,13 @@ public class UltimateChestTests
 
     static void Await(PlatformHarness platform, Task task) => Assert.True(platform.StepUntil(() => task.IsCompleted));
 
+    // Bosses reach the platform only as boss wins; the game cannot raise the count by itself.
+    static void DefeatBosses(PlatformHarness platform, int count)
+    {
+        for (var i = 0; i < count; i++) Await(platform, platform.Client.RecordBoss());
+        Await(platform, platform.Client.UpdateOrveltUserData());
+    }
+
     static UltimateChestCongratulationsController Screens => Controller.ultimateChestCongratulationsController!;
 
     [Fact]
@@ -22,11 +29,11 @@ public class UltimateChestTests
         using var platform = new PlatformHarness(TwoBosses);
         platform.FirstLaunchToLevel();
         // One boss short: the next boss win reaches the count.
-        Await(platform, platform.Client.SetCustomClientData("""{"boss_count":1}"""));
-        Await(platform, platform.Client.UpdateOrveltUserData());
+        DefeatBosses(platform, 1);
         WinStreakTests.ToLevel(platform, 6);
         Assert.False(Controller.CanAddUltimateChest);
         var gems = platform.Client.OrveltData.result.gems;
+        var coins = PlayerRecord.Coins;
         WinStreakTests.StartLevel(platform);
         var win = platform.Flow.Manager.OnWin();
         Assert.True(platform.StepUntil(() => Screens.congratulationsScreen!.GameObject.ActiveInHierarchy));
@@ -52,6 +59,8 @@ public class UltimateChestTests
         platform.Host.Step(5);
         Await(platform, platform.Client.UpdateOrveltUserData());
         Assert.Equal(0, platform.Client.OrveltData.result.kestry.boss_count);
+        // No win screen showed, and the level's coins were paid all the same.
+        Assert.Equal(coins + Game.Services.RemoteConfigProvider.GetLong(Game.Services.RemoteConfigKeys.BaseMoney), platform.Client.OrveltData.result.kestry.coins);
     }
 
     [Fact]
@@ -59,8 +68,7 @@ public class UltimateChestTests
     {
         using var platform = new PlatformHarness(TwoBosses);
         platform.FirstLaunchToLevel();
-        Await(platform, platform.Client.SetCustomClientData("""{"boss_count":3}"""));
-        Await(platform, platform.Client.UpdateOrveltUserData());
+        DefeatBosses(platform, 3);
         WinStreakTests.ToLevel(platform, 4);
         Assert.True(platform.StepUntil(() => Screens.congratulationsScreen!.GameObject.ActiveInHierarchy));
         platform.Tap(Screens.button!);
@@ -81,8 +89,7 @@ public class UltimateChestTests
     {
         using var platform = new PlatformHarness(TwoBosses);
         platform.FirstLaunchToLevel();
-        Await(platform, platform.Client.SetCustomClientData("""{"boss_count":1}"""));
-        Await(platform, platform.Client.UpdateOrveltUserData());
+        DefeatBosses(platform, 1);
         WinStreakTests.ToLevel(platform, 6);
         platform.Sdk.Faults.FailNext(SdkEntryPoint.GetSlotedChest);
         WinStreakTests.StartLevel(platform);
@@ -103,6 +110,38 @@ public class UltimateChestTests
         Assert.False(Screens.GameObject.ActiveSelf);
         Assert.Equal(2, platform.Client.OrveltData.result.kestry.boss_count);
         Assert.Equal(6, platform.Flow.ActiveIndex);
+    }
+
+    [Fact]
+    public void An_open_the_platform_refuses_shows_the_error_screen_pays_nothing_and_keeps_the_bosses()
+    {
+        using var platform = new PlatformHarness(TwoBosses);
+        platform.FirstLaunchToLevel();
+        DefeatBosses(platform, 1);
+        WinStreakTests.ToLevel(platform, 6);
+        var (gems, fruits) = (platform.Client.OrveltData.result.gems, platform.Client.OrveltData.result.boosters.glowfruits);
+        platform.Sdk.Faults.ReplyWith(SdkEntryPoint.OpenSlotedChest,
+            """{"reward":{"pending_orvt":5,"gems":50,"glowfruits":500},"error":"the chest could not be opened"}""");
+        WinStreakTests.StartLevel(platform);
+        var win = platform.Flow.Manager.OnWin();
+        Assert.True(platform.StepUntil(() => Screens.congratulationsScreen!.GameObject.ActiveInHierarchy));
+        platform.Tap(Screens.button!);
+        var error = Screens.ultimateChestExceptionInfoScreen!;
+        Assert.True(platform.StepUntil(() => error.GameObject.ActiveInHierarchy));
+        Assert.True(error.contactUsButton!.GameObject.ActiveInHierarchy);
+        Assert.False(ChestRewardComponent.Instance!.IsShown);
+        platform.Tap(error.nextButton!);
+        Assert.True(platform.StepUntil(() => win.IsCompleted && Hud.Shown(HudNames.WinUI)));
+
+        var record = platform.Client.OrveltData.result;
+        Assert.Equal((gems, fruits), (record.gems, record.boosters.glowfruits));
+        Assert.Equal(2, record.kestry.boss_count);
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.PendingReset));
+        platform.Host.Step(5);
+        Await(platform, platform.Client.UpdateOrveltUserData());
+        // The platform kept the bosses too, and no chest went into a slot.
+        Assert.Equal(2, platform.Client.OrveltData.result.kestry.boss_count);
+        Assert.Empty(platform.Client.OrveltData.result.kestry.slot_chests);
     }
 
     [Theory]

@@ -157,30 +157,70 @@ public class BuildingSceneryTests
 
 public class BuildingTutorTests
 {
-    [Fact]
-    public void The_tutorial_pauses_on_the_first_bot_the_first_tap_frees_the_gun_the_second_closes_it_and_a_spent_barrel_skips_its_step()
+    [Theory]
+    [InlineData(0.15f, false)]
+    [InlineData(0.4f, false)]
+    [InlineData(0.15f, true)]
+    public void The_tap_that_answers_a_prompt_closes_it_and_is_the_shot_however_short_and_even_begun_just_before_it(float hold, bool early)
     {
         using var s = new BuildingHost(BuildingLevels.Storm, tutorial: true);
         s.Start();
         var tutor = s.Level.Tutor!;
-        Assert.True(s.StepUntil(() => tutor.IsShowing), "the tutorial never showed");
-        Assert.Equal(0f, Time.TimeScale);
-        Assert.False(s.Level.Gun.shootingEnabled);
-        Assert.Equal(BuildingNames.TutorTexts[0], tutor.tutorText!.Value);
-
-        s.Host.Tap(new System.Numerics.Vector2(270f, 200f));
-        Assert.True(tutor.IsShowing);
-        Assert.True(s.Level.Gun.shootingEnabled);
-        s.Host.Tap(new System.Numerics.Vector2(270f, 200f));
+        var mark = s.Level.Marks.Marks.First(m => m.name == "Tutor bot").distance;
+        var bot = BuildingHost.Bots(s.Building.rooms[0]).First();
+        var chest = bot.GetComponent<CharacterRig>()!.Chest;
+        if (early)
+        {
+            // The finger lands a frame before the path reaches the prompt.
+            Assert.True(s.StepUntil(() => s.Level.Follower.Distance > mark - 0.12f), "the path never neared the prompt");
+            s.Host.PointerDown(BuildingHost.ScreenOf(chest.Position));
+            s.Host.Step();
+            Assert.True(s.StepUntil(() => tutor.IsShowing || !bot || bot.hit, 5));
+        }
+        else
+        {
+            Assert.True(s.StepUntil(() => tutor.IsShowing), "the tutorial never showed");
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.False(s.Level.Gun.shootingEnabled);
+            Assert.Equal(BuildingNames.TutorTexts[0], tutor.tutorText!.Value);
+            s.Host.PointerDown(BuildingHost.ScreenOf(chest.Position));
+            s.Host.Step();
+        }
+        s.Host.StepSeconds(hold);
+        s.Host.PointerUp();
+        Assert.True(s.StepUntil(() => bot.hit, 120), "the answering tap did not shoot the bot");
         Assert.False(tutor.IsShowing);
         Assert.True(Time.TimeScale > 0f);
-        Assert.Equal(2, tutor.skipsLeft);
-
-        tutor.targetBarrel!.GetComponent<Barrel>()!.Explosion();
-        s.RideInto(2);
-        s.Host.StepSeconds(2f);
-        Assert.False(tutor.IsShowing);
+        Assert.Equal(1, s.Level.Gun.ShotsFired);
         Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void The_barrel_prompt_points_at_a_barrel_in_the_middle_of_the_view_and_a_spent_barrel_skips_it()
+    {
+        using (var s = new BuildingHost(BuildingLevels.Storm, tutorial: true))
+        {
+            s.Start();
+            var tutor = s.Level.Tutor!;
+            Assert.True(s.StepUntil(() => tutor.IsShowing));
+            s.Host.Tap(new System.Numerics.Vector2(270f, 480f));
+            Assert.True(s.StepUntil(() => tutor.IsShowing && tutor.tutorText!.Value == BuildingNames.TutorTexts[1], 3000), "the barrel prompt never showed");
+            var ring = tutor._tutor!.Transform.Position;
+            Assert.InRange(ring.X, 100f, Screen.Width - 100f);
+            Assert.InRange(ring.Y, 150f, Screen.Height - 150f);
+        }
+        using (var s = new BuildingHost(BuildingLevels.Storm, tutorial: true))
+        {
+            s.Start();
+            var tutor = s.Level.Tutor!;
+            Assert.True(s.StepUntil(() => tutor.IsShowing));
+            s.Host.Tap(new System.Numerics.Vector2(270f, 480f));
+            tutor.targetBarrel!.GetComponent<Barrel>()!.Explosion();
+            s.RideInto(2);
+            s.Host.StepSeconds(2f);
+            Assert.False(tutor.IsShowing);
+            Assert.Empty(s.Errors);
+        }
     }
 
     [Fact]
