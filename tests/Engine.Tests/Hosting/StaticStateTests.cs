@@ -16,6 +16,7 @@ public class StaticStateTests
         ["JsonUtility.fieldCache"] = "a type's serialized fields: type metadata; locked",
         ["DelayedCall.methods"] = "method lookups by type and name: type metadata; concurrent",
         ["Animator.receivers"] = "animation event methods by type and name: type metadata; locked",
+        ["Font.ProcessDefault"] = "the fallback font's measurements, the same for every runtime; set once at start-up, never per run",
         ["Mesh.primitives"] = "the built-in primitive meshes: the same geometry for every runtime, never changed; locked",
         ["SynthClips.recipes"] = "the sound recipes, filled by the static initialisers and only read afterwards",
         ["SynthKit.Sine"] = "wave table computed once, only read",
