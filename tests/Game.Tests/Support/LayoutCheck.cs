@@ -145,12 +145,8 @@ public static class LayoutCheck
         return misplaced;
     }
 
-    // A bare backdrop image stands for the screen that holds it; one with children is the screen itself.
-    static Transform ModalRoot(Transform backdrop)
-    {
-        if (backdrop.ChildCount > 0 || backdrop.Parent is not { } parent) return backdrop;
-        return parent.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true } ? backdrop : parent;
-    }
+    // A bare backdrop image stands for the screen (or the canvas) that holds it; one with children is the screen itself.
+    static Transform ModalRoot(Transform backdrop) => backdrop.ChildCount > 0 || backdrop.Parent is not { } parent ? backdrop : parent;
 
     static bool IsBackdrop(Element e) =>
         e.Graphic is Image && e.Visible && e.Graphic.Canvas?.RenderMode != CanvasRenderMode.WorldSpace &&
