@@ -8,9 +8,9 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader Shader;
     public readonly bool Shadows;
-    private readonly int viewProj, emission, sunColor, texture0, shadowMap;
+    private readonly int viewProj, emission, sunColor, texture0, shadowNear, shadowFar;
     private readonly int viewPos, viewForward, textured, fogMode, fogColor, fogParams;
-    private readonly int shadowMatrix, shadowNormalOffset, shadowDepthBias, shadowFade;
+    private readonly int shadowMatrix, shadowNormalOffset, shadowDepthBias, shadowSplit;
     private (bool textured, Engine.Color emission)? lastSurface;
 
     public LitShader(bool shadows)
@@ -27,10 +27,11 @@ internal sealed unsafe class LitShader : IDisposable
         fogMode = Loc("fogMode");
         fogColor = Loc("fogColor");
         fogParams = Loc("fogParams");
-        shadowMap = Loc("shadowMap");
+        shadowNear = Loc("shadowNear");
+        shadowFar = Loc("shadowFar");
         shadowMatrix = Loc("shadowMatrix");
         shadowNormalOffset = Loc("shadowNormalOffset");
-        shadowFade = Loc("shadowFade");
+        shadowSplit = Loc("shadowSplit");
         shadowDepthBias = Loc("shadowDepthBias");
     }
 
@@ -67,16 +68,18 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, new Vector3(f.r, f.g, f.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, texture0, 0, ShaderUniformDataType.Int);
-        if (shadowMap >= 0) Raylib.SetShaderValue(Shader, shadowMap, ShadowMap.TextureUnit, ShaderUniformDataType.Int);
+        if (shadowNear >= 0) Raylib.SetShaderValue(Shader, shadowNear, ShadowCascades.NearUnit, ShaderUniformDataType.Int);
+        if (shadowFar >= 0) Raylib.SetShaderValue(Shader, shadowFar, ShadowCascades.FarUnit, ShaderUniformDataType.Int);
     }
 
-    /// <summary>The shadow map's placement for this frame (the shadowed variant only).</summary>
-    public void SetShadow(ShadowMap map)
+    /// <summary>The shadow maps' placement for this frame (the shadowed variant only).</summary>
+    public void SetShadow(ShadowMap near, ShadowMap far)
     {
-        Raylib.SetShaderValueMatrix(Shader, shadowMatrix, map.ShadowMatrix);
-        Raylib.SetShaderValue(Shader, shadowNormalOffset, map.NormalOffset, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, shadowDepthBias, map.DepthBias, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, shadowFade, new Vector2(map.Distance * ShadowMap.FadeFrom, map.Distance), ShaderUniformDataType.Vec2);
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrices(shadowMatrix, [near.ShadowMatrix, far.ShadowMatrix]);
+        Raylib.SetShaderValueV(Shader, shadowNormalOffset, [near.NormalOffset, far.NormalOffset], ShaderUniformDataType.Float, 2);
+        Raylib.SetShaderValue(Shader, shadowDepthBias, new Vector2(near.DepthBias, far.DepthBias), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, shadowSplit, new Vector3(near.To, far.To * ShadowCascades.FadeFrom, far.To), ShaderUniformDataType.Vec3);
     }
 
     /// <summary>The camera's view-projection (Raylib's matrix layout), position and forward axis in Raylib's frame.</summary>

@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// the render scale (or straight into the window at full size with nothing to post-process). Each frame the meshes
 /// in view are moved into the world on the CPU and sent as one buffer, so every camera draws its opaque surfaces in a
 /// call per texture and emission rather than one per mesh. With the shadow pipeline the strongest shadow-casting
-/// directional light first draws the casters' depth into a shadow map over the main camera's view.
+/// directional light first draws the casters' depth into two shadow maps over the main camera's view.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,13 +19,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly FrameGeometry geometry = new();
     private readonly LitShader lit = new(shadows: false);
     private readonly LitShader litShadowed = new(shadows: true);
-    private readonly ShadowMap shadowMap = new();
+    private readonly ShadowCascades shadows = new();
     private readonly SceneLights lights = new();
     private readonly SkyPainter sky = new();
     private readonly List<Item> items = new();
     private readonly List<CameraPass> passes = new();
     private readonly List<CameraPass> passPool = new();
-    private readonly IndexList casters = new();
     private readonly Raylib_cs.Texture2D white;
     private RenderTexture2D target;
     private bool opaqueTarget;
@@ -121,7 +120,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         RefreshWorldPasses();
         var settings = RenderSettings.Active;
         var active = RenderRegistry.Current.ActiveLights;
-        var caster = QualitySettings.ShadowsEnabled && litShadowed.IsValid && shadowMap.IsValid ? SceneLights.Strongest(active, castersOnly: true) : null;
+        var caster = QualitySettings.ShadowsEnabled && litShadowed.IsValid && shadows.IsValid ? SceneLights.Strongest(active, castersOnly: true) : null;
         lights.Set(settings, active, caster ?? SceneLights.Strongest(active, castersOnly: false));
 
         // Everything the cameras and the shadow map need is gathered first, so the frame's geometry goes up once.
@@ -135,9 +134,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetScene(settings, lights.SunColor);
         if (shadowed)
         {
-            shadowMap.Render(geometry, casters);
-            DrawCalls++;
-            shader.SetShadow(shadowMap);
+            shadows.Near.Render(geometry, shadows.NearCasters);
+            shadows.Far.Render(geometry, shadows.FarCasters);
+            DrawCalls += 2;
+            shader.SetShadow(shadows.Near, shadows.Far);
         }
         DrewShadows = shadowed;
 
@@ -276,16 +276,22 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private bool PrepareShadows(CameraPass main, Light sun)
     {
-        shadowMap.Place(main.Camera, main.Matrices, RlSpace.Direction(sun.Transform.Forward));
-        casters.Count = 0;
+        var direction = RlSpace.Direction(sun.Transform.Forward);
+        shadows.Near.Place(main.Camera, main.Matrices, direction);
+        shadows.Far.Place(main.Camera, main.Matrices, direction);
+        var (near, far) = (shadows.Near.Frustum, shadows.Far.Frustum);
+        shadows.NearCasters.Count = 0;
+        shadows.FarCasters.Count = 0;
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
         for (var i = 0; i < span.Length; i++)
         {
             ref var it = ref span[i];
-            if (!it.CastShadows || it.Material.Mode != MaterialMode.Lit || !shadowMap.Covers(it.Center, it.Radius)) continue;
-            casters.Add(Vertices(ref it), it.Shape.Indices);
+            if (!it.CastShadows || it.Material.Mode != MaterialMode.Lit) continue;
+            if (near.Covers(it.Center, it.Radius)) shadows.NearCasters.Add(Vertices(ref it), it.Shape.Indices);
+            if (far.Covers(it.Center, it.Radius)) shadows.FarCasters.Add(Vertices(ref it), it.Shape.Indices);
         }
-        geometry.AddList(casters);
+        geometry.AddList(shadows.NearCasters);
+        geometry.AddList(shadows.FarCasters);
         return true;
     }
 
@@ -395,7 +401,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         shader.Begin();
         shader.SetView(m.Projection * m.View, m.Eye, RlSpace.Direction(camera.Transform.Forward));
-        if (shader.Shadows) shadowMap.Bind();
+        if (shader.Shadows)
+        {
+            shadows.Near.Bind();
+            shadows.Far.Bind();
+        }
         foreach (var (key, list) in pass.OpaqueOrder) Draw(shader, key, list);
         LitShader.End();
         if (camera.ClearFlags == CameraClear.Sky) sky.Draw(camera, settings, m);
@@ -409,7 +419,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             LitShader.End();
             Rlgl.EnableDepthMask();
         }
-        if (shader.Shadows) ShadowMap.Unbind();
+        if (shader.Shadows)
+        {
+            shadows.Near.Unbind();
+            shadows.Far.Unbind();
+        }
 
         foreach (var (draw, _) in world3D)
         {
@@ -454,6 +468,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         textures.Dispose();
         lit.Dispose();
         litShadowed.Dispose();
-        shadowMap.Dispose();
+        shadows.Dispose();
     }
 }

@@ -29,9 +29,10 @@ internal static class ShaderSources
         out float fragDepth;
 
         #ifdef SHADOWS
-        uniform mat4 shadowMatrix;
-        uniform float shadowNormalOffset;
-        out vec3 fragShadow;
+        uniform mat4 shadowMatrix[2];
+        uniform float shadowNormalOffset[2];
+        out vec3 fragShadowNear;
+        out vec3 fragShadowFar;
         #endif
 
         void main()
@@ -42,7 +43,8 @@ internal static class ShaderSources
             fragSun = sunColor * vertexLight.a;
             #ifdef SHADOWS
             // Looked up a little off the surface, along its normal, so a face never shadows itself.
-            fragShadow = (shadowMatrix * vec4(vertexPosition + vertexNormal * shadowNormalOffset, 1.0)).xyz;
+            fragShadowNear = (shadowMatrix[0] * vec4(vertexPosition + vertexNormal * shadowNormalOffset[0], 1.0)).xyz;
+            fragShadowFar = (shadowMatrix[1] * vec4(vertexPosition + vertexNormal * shadowNormalOffset[1], 1.0)).xyz;
             #endif
             fragDepth = dot(vertexPosition - viewPos, viewForward);
             gl_Position = viewProj * vec4(vertexPosition, 1.0);
@@ -64,19 +66,29 @@ internal static class ShaderSources
         uniform vec3 fogParams;
 
         #ifdef SHADOWS
-        in vec3 fragShadow;
-        uniform sampler2DShadow shadowMap;
-        uniform vec2 shadowFade;
-        uniform float shadowDepthBias;
+        in vec3 fragShadowNear;
+        in vec3 fragShadowFar;
+        uniform sampler2DShadow shadowNear;
+        uniform sampler2DShadow shadowFar;
+        uniform vec3 shadowSplit;
+        uniform vec2 shadowDepthBias;
 
-        // One depth comparison filtered between the four nearest texels: edges as soft as a texel, the cheapest
-        // that does not show stair steps on a software GL, where every extra lookup costs a few milliseconds a frame.
+        bool Inside(vec3 p) { return p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0; }
+
+        // A finer map for the stretch around the player, read four times half a texel apart (a smooth edge three
+        // texels wide), and a coarser one beyond, read once: every lookup costs a software GL about a millisecond a
+        // frame, and far off an edge is a pixel or two anyway.
         float SunVisible()
         {
-            vec3 p = fragShadow;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float lit = texture(shadowMap, vec3(p.xy, p.z - shadowDepthBias));
-            float fade = clamp((fragDepth - shadowFade.x) / max(shadowFade.y - shadowFade.x, 1e-4), 0.0, 1.0);
+            if (fragDepth < shadowSplit.x && Inside(fragShadowNear)) {
+                vec3 p = vec3(fragShadowNear.xy, fragShadowNear.z - shadowDepthBias.x);
+                vec2 o = 0.5 / vec2(textureSize(shadowNear, 0));
+                return 0.25 * (texture(shadowNear, p + vec3(-o.x, -o.y, 0.0)) + texture(shadowNear, p + vec3(o.x, -o.y, 0.0))
+                             + texture(shadowNear, p + vec3(-o.x, o.y, 0.0)) + texture(shadowNear, p + vec3(o.x, o.y, 0.0)));
+            }
+            if (!Inside(fragShadowFar)) return 1.0;
+            float lit = texture(shadowFar, vec3(fragShadowFar.xy, fragShadowFar.z - shadowDepthBias.y));
+            float fade = clamp((fragDepth - shadowSplit.y) / max(shadowSplit.z - shadowSplit.y, 1e-4), 0.0, 1.0);
             return mix(lit, 1.0, fade);
         }
         #endif

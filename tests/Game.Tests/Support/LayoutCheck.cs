@@ -75,6 +75,21 @@ public static class LayoutCheck
         }
     }
 
+    /// <summary>Largest text, in screen pixels, that counts as small print (where a key may follow the touch hint).</summary>
+    public const float SmallPrint = 16f;
+
+    static readonly System.Text.RegularExpressions.Regex KeyWords = new(@"\b(space|spacebar|esc|shift|ctrl|wasd|arrow keys|keys?|click|mouse)\b",
+        System.Text.RegularExpressions.RegexOptions.IgnoreCase | System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>Visible texts above small print that name a key or the mouse: a touch game's hints speak of taps, holds and drags.</summary>
+    public static IReadOnlyList<string> KeyHints()
+    {
+        var ui = UiSystem.Current;
+        return Collect().Where(e => e.Visible && e.Graphic is Text t && KeyWords.IsMatch(TextLayout.StripTags(t.Value))
+                && t.ResolvedFontSize * ui.DrawList.First(d => d.Graphic == t).Scale > SmallPrint)
+            .Select(e => $"keys: {e} names a key in a touch game").ToList();
+    }
+
     /// <summary>Fails with every fault of the current frame, naming the screen.</summary>
     public static void AssertReadable(string screen, params LayoutAllowance[] allowances)
     {
@@ -87,7 +102,7 @@ public static class LayoutCheck
     {
         var allowed = GameWide.Concat(allowances).ToArray();
         var all = Collect();
-        var faults = new List<string>();
+        var faults = new List<string>(KeyHints());
 
         var backdrop = all.LastOrDefault(IsBackdrop);
         var inPlay = backdrop is null ? all : all.Where(e => e.Order >= backdrop.Order).ToList();
@@ -145,12 +160,8 @@ public static class LayoutCheck
         return misplaced;
     }
 
-    // A bare backdrop image stands for the screen that holds it; one with children is the screen itself.
-    static Transform ModalRoot(Transform backdrop)
-    {
-        if (backdrop.ChildCount > 0 || backdrop.Parent is not { } parent) return backdrop;
-        return parent.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true } ? backdrop : parent;
-    }
+    // A bare backdrop image stands for the screen (or the canvas) that holds it; one with children is the screen itself.
+    static Transform ModalRoot(Transform backdrop) => backdrop.ChildCount > 0 || backdrop.Parent is not { } parent ? backdrop : parent;
 
     static bool IsBackdrop(Element e) =>
         e.Graphic is Image && e.Visible && e.Graphic.Canvas?.RenderMode != CanvasRenderMode.WorldSpace &&

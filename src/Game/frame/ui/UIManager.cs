@@ -329,6 +329,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
 
     void OnHudShown()
     {
+        playedLevel = GameManager.GetCurrentLevelID();
         hudPanel?.SetActive(true);
         startButton?.SetActive(false);
         // In play the screen belongs to the road and the HUD strip. The menu only fades out: the energy widget keeps counting.

@@ -22,6 +22,7 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
     public Image? fade, logo;
     public GameObject? tutor;
     public Text? notice;
+    public GameObject? noticeBox;
     public GameObject? mainCamera, lowriderCamera;
 
     public Camera? hubCamera;
@@ -117,8 +118,10 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         if (notice is null) return;
         noticeTween?.Kill();
         notice.Value = message;
-        notice.GameObject.SetActive(true);
-        noticeTween = Tween.DelayedCall(2f, () => { if (notice) notice.GameObject.SetActive(false); }, true);
+        // The notice reads on its own dark box where it has one.
+        var shown = noticeBox ?? notice.GameObject;
+        shown.SetActive(true);
+        noticeTween = Tween.DelayedCall(2f, () => { if (shown) shown.SetActive(false); }, true);
     }
 
     public void OpenMenuWindow(LocalMenuBehaviour menu)
@@ -320,11 +323,11 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
     {
         mainCamera?.SetActive(false);
         lowriderCamera?.SetActive(true);
-        lowriderButton?.GameObject.SetActive(false);
-        backButton?.GameObject.SetActive(false);
-        worldButton?.GameObject.SetActive(false);
-        ShowHubPanels(false);
         showLowRider = false;
+        // The dance has the screen to itself: none of the town's buttons shows or takes a tap until it ends.
+        SetStartButtons(false);
+        SwitchPlusButtons(false);
+        tutor?.SetActive(false);
         if (danceCar) StartRoutine(danceCar!.StartGame());
     }
 
@@ -338,37 +341,7 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         mainCamera?.SetActive(true);
         lowriderCamera?.SetActive(false);
         Prefs.SetString(HubPrefs.LowriderDate, StoredDate.ToText(DateTime.Now.AddDays(1)));
-        backButton?.GameObject.SetActive(true);
-        worldButton?.GameObject.SetActive(showWorldButton);
-        ShowHubPanels(true);
-    }
-
-    readonly List<GameObject> panelsAsideForDance = new();
-
-    /// <summary>The dance has the screen to itself but for the coins it pays into: the income, balance and ally panels step aside and come back as they were.</summary>
-    void ShowHubPanels(bool show)
-    {
-        if (show)
-        {
-            foreach (var panel in panelsAsideForDance) if (panel) panel.SetActive(true);
-            panelsAsideForDance.Clear();
-            return;
-        }
-        var canvas = GameObject.Find(HubNames.Canvas)?.Transform;
-        foreach (var panel in new[] { Named(canvas, HubNames.IncomePanel), Named(canvas, HubNames.BalanceButton), upgradeSpotButton?.GameObject })
-        {
-            if (panel is null || !panel || !panel.ActiveSelf) continue;
-            panel.SetActive(false);
-            panelsAsideForDance.Add(panel);
-        }
-    }
-
-    static GameObject? Named(Transform? t, string name)
-    {
-        if (t is null) return null;
-        if (t.GameObject.Name == name) return t.GameObject;
-        for (var i = 0; i < t.ChildCount; i++)
-            if (Named(t.GetChild(i), name) is { } hit) return hit;
-        return null;
+        // The dance button stays away for the rest of the visit, as showLowRider is off.
+        SetStartButtons(true);
     }
 }

@@ -45,15 +45,15 @@ public class SceneUtilityTests
             Assert.Equal(1f, QualitySettings.RenderScale, 0.001f);
             Assert.Equal("1.00", Hud.TextOf("RenderScaleText"));
 
-            // A notch of 40 pixels at the top and a bar of 20 at the bottom.
-            area = new Rect(0, 20, 540, 920);
+            // A notch of 40 pixels at the top and a bar of 20 at the bottom: each edge moves in by its own inset.
+            area = new Rect(0, 20, 540, 900);
             flow.Host.Step();
             foreach (var panel in new[] { HudNames.HudPanel, HudNames.InGameUI })
             {
                 var rt = Hud.Get<RectTransform>(panel);
                 var k = rt.Width / Screen.Width;
                 Assert.Equal(new Vector2(0f, 20f * k), rt.OffsetMin);
-                Assert.Equal(new Vector2(0f, -20f * k), rt.OffsetMax);
+                Assert.Equal(new Vector2(0f, -40f * k), rt.OffsetMax);
             }
         }
         finally
@@ -111,9 +111,9 @@ public class SceneUtilityTests
             using var host = new HeadlessHost(catalog);
             host.Boot();
             host.Step(2);
-            // Width 540 at first, so the scale is 1; the vertical insets go to the opposite edges.
-            Assert.Equal(new Vector2(10, 40), panel!.OffsetMin);
-            Assert.Equal(new Vector2(-30, -20), panel.OffsetMax);
+            // Width 540 at first, so the scale is 1; each inset moves its own edge.
+            Assert.Equal(new Vector2(10, 20), panel!.OffsetMin);
+            Assert.Equal(new Vector2(-30, -40), panel.OffsetMax);
             panel.OffsetMin = Vector2.Zero;
             host.Step();
             Assert.Equal(Vector2.Zero, panel.OffsetMin);
@@ -122,8 +122,8 @@ public class SceneUtilityTests
             var k = panel.Width / Screen.Width;
             area = new Rect(0, 0, 540, 900);
             host.Step();
-            Assert.Equal(60f * k, panel.OffsetMin.Y, 0.01f);
-            Assert.Equal(0f, panel.OffsetMin.X);
+            Assert.Equal(-60f * k, panel.OffsetMax.Y, 0.01f);
+            Assert.Equal(Vector2.Zero, panel.OffsetMin);
         }
         finally
         {
