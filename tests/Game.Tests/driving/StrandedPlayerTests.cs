@@ -78,6 +78,30 @@ public class StrandedPlayerTests
     }
 
     [Fact]
+    public void Set_down_beside_a_car_stopped_by_spikes_at_the_kerb_he_stands_on_the_road_at_once_and_runs()
+    {
+        using var flow = FlowHarness.AtLevel(3);
+        flow.TapToStart();
+        BoardFirstCar(flow);
+        var car = FirstCar;
+        car.GetComponent<NavAgent>()!.Warp(new Vector3(-7.5f, 0f, car.Transform.Position.Z + 5f));
+        flow.Host.Step();
+        car.CarStopOnSpikes();
+        Assert.True(flow.StepUntil(() => Player is not null, 120), "nobody got out");
+        flow.Host.Step(2);
+        var player = Player!;
+        Assert.True(player.nAgent is { Enabled: true, IsOnArea: true }, "the player is not standing on the road");
+        var from = player.Transform.Position;
+        flow.Host.PointerDown(Stick);
+        flow.Host.Step();
+        flow.Host.PointerMove(Stick + new Vector2(0, 80));
+        flow.Host.StepSeconds(0.5f);
+        flow.Host.PointerUp();
+        flow.Host.Step();
+        Assert.True(player.Transform.Position.Z > from.Z + 2f, "the player does not run");
+    }
+
+    [Fact]
     public void A_car_whose_jump_ends_on_the_barrier_lands_there_and_drives_on()
     {
         using var flow = FlowHarness.AtLevel(3);
