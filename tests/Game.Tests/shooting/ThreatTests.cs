@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Shooting;
+using Game.Shooting.Cutscene;
 using Game.Shooting.Sniper;
 using Game.Tests.Playthrough;
 using Game.Tests.Shooting.Sniper;
@@ -49,6 +50,51 @@ public class ThreatTests
         }
         var result = idle ? ScriptedPlayer.Idle(run.Host, 4, watch: Watch) : ScriptedPlayer.Play(run.Host, 4, watch: Watch);
         Assert.True(hits > 0, $"the player was never hit ({result})");
+    }
+
+    /// <summary>A flash fainter than this does not show.</summary>
+    private const float Faint = 0.02f;
+
+    /// <summary>What the player feels of the threats: hits taken, a flash on the screen, and the fill of every countdown bar shown (escapes, fuses).</summary>
+    private static (int hits, bool flash, float[] countdowns) Felt()
+    {
+        var hits = 0;
+        var flash = false;
+        if (EngineObject.FindObjectOfType<ShootingPlayerController>() is { } gunman)
+        {
+            hits = -(gunman.healthPieces + gunman.armourPieces);
+            flash = gunman.varenie is { } v && v.Color.a > Faint;
+        }
+        if (EngineObject.FindObjectOfType<PlayerLifes>() is { } lifes) hits = -lifes.lives;
+        flash |= EngineObject.FindObjectsOfType<HitFlash>().Any(f => f.image is { } i && i.Color.a > Faint);
+        var escapes = EngineObject.FindObjectsOfType<BotUISniper>().Select(b => b.timer).OfType<Image>().Where(t => t.GameObject.ActiveInHierarchy);
+        var fuses = EngineObject.FindObjectsOfType<EnemyFuse>().Where(f => f.bar is { ActiveInHierarchy: true }).Select(f => f.fill).OfType<Image>();
+        return (hits, flash, escapes.Concat(fuses).Select(i => i.FillAmount).ToArray());
+    }
+
+    [Theory]
+    [InlineData("level_5_shoot_chase")]
+    [InlineData("level_6_shoot_boss")]
+    [InlineData("level_7_sniper")]
+    [InlineData("level_10_cutscene")]
+    public void Once_the_lose_screen_is_up_nothing_hits_flashes_or_counts_down(string scene)
+    {
+        using var run = new LevelRun(scene, 2);
+        Assert.Equal(Outcome.Lost, ScriptedPlayer.Idle(run.Host, 2).Outcome);
+        // The losing hit's own flash fades within a second.
+        run.Host.StepSeconds(1f);
+        var before = Felt();
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            run.Host.Step();
+            var now = Felt();
+            var when = $"{frame / 60f:0.0} s after the lose screen opened";
+            Assert.True(now.hits == before.hits, "a hit landed " + when);
+            Assert.False(now.flash, "the hit flash showed " + when);
+            Assert.True(now.countdowns.Length <= before.countdowns.Length && now.countdowns.SequenceEqual(before.countdowns.Take(now.countdowns.Length)),
+                "a countdown ran on " + when);
+            before = now;
+        }
     }
 
     [Fact]
