@@ -104,9 +104,8 @@ public static class PursuerTemplates
         var root = Root("CopMoto", new Vector3(0.4f, 0.6f, 1.6f), new Vector3(0f, 0.7f, 0f));
         var model = Group(root.Transform, "Model").Transform;
         Box(model, "Frame", new Vector3(0f, 0.7f, 0f), new Vector3(0.35f, 0.3f, 1.6f), White);
-        // A bike is a thin target: its bars and lamp take shots as the bike, and the rider's body zone reaches his arms.
-        HitZone(Box(model, "Bars", new Vector3(0f, 1.15f, 0.75f), new Vector3(0.9f, 0.06f, 0.06f), Black), new Vector3(1f, 4f, 4f));
-        HitZone(Box(model, "Lamp", new Vector3(0f, 1.0f, 0.9f), new Vector3(0.2f, 0.2f, 0.1f), Rgb(30, 80, 240), emissive: true), Vector3.One);
+        Box(model, "Bars", new Vector3(0f, 1.15f, 0.75f), new Vector3(0.9f, 0.06f, 0.06f), Black);
+        Box(model, "Lamp", new Vector3(0f, 1.0f, 0.9f), new Vector3(0.2f, 0.2f, 0.1f), Rgb(30, 80, 240), emissive: true);
         Part(root, PrimitiveType.Box, "Tank", new Vector3(0f, 0.95f, 0.35f), new Vector3(0.45f, 0.3f, 0.7f), White);
         Part(root, PrimitiveType.Box, "ArmorFairing", new Vector3(0f, 0.95f, 0.95f), new Vector3(0.6f, 0.5f, 0.12f), Rgb(30, 80, 240));
         var front = Part(root, PrimitiveType.Cylinder, "WheelFront", new Vector3(0f, 0.38f, 0.85f), new Vector3(0.76f, 0.08f, 0.76f), Tyre, new Vector3(0f, 0f, 90f));
@@ -114,12 +113,7 @@ public static class PursuerTemplates
         _ = front;
         _ = back;
 
-        var rider = Policeman(root.Transform, "Rider", new Vector3(0f, 0.85f, -0.15f));
-        if (rider.Transform.Find(ShootingNames.BodyWord)?.GetComponent<BoxCollider>() is { } riderBody)
-        {
-            riderBody.Size = new Vector3(1.2f, 1.1f, 2.2f);
-            riderBody.Center = new Vector3(0f, 0.05f, 0.3f);
-        }
+        Policeman(root.Transform, "Rider", new Vector3(0f, 0.85f, -0.15f));
         // The rider's rig holds his animator, his pistol's flash and its sound. It is the bike's first child, so the
         // shot finds its animator before the one of the policeman sitting on the bike.
         var rig = Group(root.Transform, "RiderRig", new Vector3(0.35f, 1.75f, 0.15f));
@@ -205,13 +199,6 @@ public static class PursuerTemplates
             var wheel = Part(root, PrimitiveType.Cylinder, n, new Vector3(wx, diameter * 0.5f, wz), new Vector3(diameter, 0.15f, diameter), Tyre, new Vector3(0f, 0f, 90f));
             ModelKit.Part(wheel.Transform, PrimitiveType.Cylinder, "Hub", new Vector3(0f, 1.05f, 0f), new Vector3(0.5f, 0.1f, 0.5f), Rim);
         }
-    }
-
-    /// <summary>A piece of the model that takes shots as its vehicle (not a breakable part), its box scaled by <paramref name="grow"/>.</summary>
-    private static void HitZone(GameObject piece, Vector3 grow)
-    {
-        piece.Tag = ShootingNames.VehicleTag;
-        piece.AddComponent<BoxCollider>().Size = grow;
     }
 
     /// <summary>A policeman: head and body hit zones, an animator with the hit and death triggers, a hit effect first among his children.</summary>

@@ -98,6 +98,34 @@ public class ThreatTests
     }
 
     [Fact]
+    public void Edge_marks_keep_off_the_magazine_the_weapon_button_and_the_strip()
+    {
+        using var s = new SniperHost();
+        foreach (var bot in EngineObject.FindObjectsOfType<BotAISniper>()) ThreatMarkers.Mark(bot.Transform);
+        var hud = new[] { "Magazine", "UIWeaponChoser", "CloseAimBtn", Game.Frame.HudNames.PauseButton }
+            .Select(n => s.Host.FindObject(n)!).Append(s.Host.FindObject(Game.Frame.HudNames.HudMoneyText)!.Transform.Parent!.GameObject).ToList();
+        s.Host.PointerDown(SniperHost.Zone);
+        s.Host.StepSeconds(0.4f);
+        var marksSeen = 0;
+        // Sweep the scope over the street so the shooters lie off every edge in turn.
+        for (var yaw = -40f; yaw <= 40f; yaw += 8f)
+        for (var pitch = -10f; pitch <= 40f; pitch += 10f)
+        {
+            s.Aim.Rig.LocalEulerAngles = new Vector3(pitch, yaw, 0f);
+            s.Host.Step(2);
+            foreach (var t in ThreatMarkers.Instance.Threats)
+            {
+                if (ThreatMarkers.Instance.MarkOf(t) is not { } mark || Eyes.RectOf(mark.GameObject) is not { } m) continue;
+                marksSeen++;
+                foreach (var piece in hud)
+                    if (Eyes.RectOf(piece) is { } r && r.Overlaps(m))
+                        Assert.Fail($"the mark toward {t.GameObject.Name} covers {piece.Name} (view {pitch}, {yaw})");
+            }
+        }
+        Assert.True(marksSeen > 50, $"only {marksSeen} marks were drawn");
+    }
+
+    [Fact]
     public void A_bag_carriers_escape_bar_is_on_the_screen_while_it_runs_and_readable_in_the_scope()
     {
         using var s = new SniperHost();
