@@ -178,6 +178,7 @@ public static class PlatformHud
         // The practice chests open from this screen, so they lie above it.
         localChests.Transform.SetSiblingIndex(overlay.Transform.GetSiblingIndex() + 1);
         var hint = overlay.GameObject.AddComponent<ChestsHintComponent>();
+        overlay.GameObject.AddComponent<MenuScreen>();
         hint.titleText = title;
         hint.closeButton = close;
         overlay.GameObject.SetActive(false);
@@ -226,6 +227,7 @@ public static class PlatformHud
         });
         var close = Btn("CloseButton", box.Transform, "CLOSE", new Vector2(160, 64), new Vector2(120, -130), Blue, 24);
         close.OnClick.AddListener(() => overlay.GameObject.SetActive(false));
+        overlay.GameObject.AddComponent<MenuScreen>();
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
     }
@@ -260,7 +262,8 @@ public static class PlatformHud
         var closed = UiBuilder.Stretched("Closed", bg.Transform).GameObject;
         var closedBlock = closed.AddComponent<CloseSlotStateComponent>();
         Icons(closedBlock, closed.Transform, new Vector2(-26, 6));
-        closedBlock.time = Label("Time", closed.Transform, "", new Vector2(56, 24), 16, new Vector2(22, 10));
+        // Under the start arrow, which sits on the slot's top-right corner.
+        closedBlock.time = Label("Time", closed.Transform, "", new Vector2(56, 22), 16, new Vector2(18, 2));
         closedBlock.titleText = Label("Title", closed.Transform, "TAP TO OPEN", new Vector2(96, 18), 13, new Vector2(0, -24), Gold);
         var arrow = UiBuilder.Image("Arrow", closed.Transform, new Vector2(20, 20), Gold, new Vector2(40, 24), HudSprites.Arrow);
         arrow.RaycastTarget = false;
@@ -311,6 +314,7 @@ public static class PlatformHud
         var box = Box("Box", overlay.Transform, new Vector2(460, 560), PanelColor, new Vector2(0, 40));
         var t = box.Transform;
         var panel = overlay.GameObject.AddComponent<SlotChestInformationPresenter>();
+        overlay.GameObject.AddComponent<MenuScreen>();
         panel.levelUpComponent = levelUp is null ? null : levelUp.GetComponent<BaseUIComponent>() ?? levelUp.AddComponent<BaseUIComponent>();
         panel.nameChest = Label("Name", t, "", new Vector2(400, 56), 40, new Vector2(0, 230), Gold);
         panel.iconChest = UiBuilder.Image("Icon", t, new Vector2(130, 130), Color.white, new Vector2(0, 130), icons.GetChestIcon(ChestKinds.Bronze, false));
@@ -384,6 +388,7 @@ public static class PlatformHud
         var t = box.Transform;
         Label("Title", t, "WALLET", new Vector2(400, 60), 42, new Vector2(0, 210), Gold);
         var wallet = overlay.GameObject.AddComponent<WalletManager>();
+        overlay.GameObject.AddComponent<MenuScreen>();
         Label("GemsCaption", t, "Gems", new Vector2(180, 40), 28, new Vector2(-100, 130));
         wallet.gemsValue = Label("Gems", t, "", new Vector2(180, 40), 30, new Vector2(100, 130), Gold);
         Label("BerriesCaption", t, "Glowfruits", new Vector2(180, 40), 28, new Vector2(-100, 85));
@@ -452,6 +457,7 @@ public static class PlatformHud
         var infoBox = Box("Box", infoOverlay.Transform, new Vector2(460, 440), PanelColor, Vector2.Zero);
         Disc("Chest", infoBox.Transform, 120, ChestKinds.Ultimate, new Vector2(0, 110));
         var info = infoOverlay.GameObject.AddComponent<UltimateChestInfoScreen>();
+        infoOverlay.GameObject.AddComponent<MenuScreen>();
         info.titleText = Label("Title", infoBox.Transform, "", new Vector2(420, 80), 28, new Vector2(0, 10), Gold);
         info.chestSlider = SliderView(infoBox.Transform, new Vector2(400, 90), new Vector2(0, -80), 24);
         info.closeScreenButton = Btn("CloseButton", infoBox.Transform, "CLOSE", new Vector2(200, 64), new Vector2(0, -180), Blue, 26);
@@ -522,6 +528,7 @@ public static class PlatformHud
         Label("Prize", box.Transform, "Prize pool " + LotteryPresenterSmallScreen.PrizeText, new Vector2(420, 44), 30, new Vector2(0, 115));
         Label("Body", box.Transform, "Every rewarded ad you watch counts.\nReach a mark to enter this week's draw.", new Vector2(420, 70), 22, new Vector2(0, 55));
         var full = overlay.GameObject.AddComponent<LotteryPresenterScreen>();
+        overlay.GameObject.AddComponent<MenuScreen>();
         full.lotterySliderComponent = LotterySlider(box.Transform, new Vector2(380, 18), new Vector2(0, -30), 24);
         full.EndEventText = Label("EndsIn", box.Transform, "", new Vector2(400, 40), 26, new Vector2(0, -100), Gold);
         full.closeButton = Btn("CloseButton", box.Transform, "CLOSE", new Vector2(200, 64), new Vector2(0, -170), Blue, 26);
