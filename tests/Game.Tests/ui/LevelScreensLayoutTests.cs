@@ -31,6 +31,15 @@ public sealed class LevelScreensLayoutTests
         return flow;
     }
 
+    /// <summary>The level as a player has it after PLAY: any opening pick taken, the HUD up.</summary>
+    static FlowHarness InPlay(string scene)
+    {
+        var flow = Open(scene);
+        Pick(flow, scene);
+        Start(flow);
+        return flow;
+    }
+
     /// <summary>Takes the free pick of an equipment panel the level opens with, checks the turned slots, and goes on.</summary>
     static void Pick(FlowHarness flow, string scene)
     {
@@ -126,9 +135,7 @@ public sealed class LevelScreensLayoutTests
     [MemberData(nameof(Levels))]
     public void The_catch_and_the_finish_boost_are_readable(string scene)
     {
-        using var flow = Open(scene);
-        Pick(flow, scene);
-        Start(flow);
+        using var flow = InPlay(scene);
         if (flow.Host.Find<BoostQTEController>(true) is { } boost)
         {
             // As the finish line does: the tap boost comes up over the slowed run-out.
@@ -150,9 +157,7 @@ public sealed class LevelScreensLayoutTests
     [MemberData(nameof(Levels))]
     public void The_lose_screen_of_a_level_is_readable(string scene)
     {
-        using var flow = Open(scene);
-        Pick(flow, scene);
-        Start(flow);
+        using var flow = InPlay(scene);
         flow.Manager.OnLose(0);
         flow.Host.StepSeconds(2f);
         CheckOnTop(scene, "lose screen", HudNames.LoseUI);
@@ -163,9 +168,7 @@ public sealed class LevelScreensLayoutTests
     [InlineData(1f)]
     public void A_hit_at_the_screen_edge_throws_its_damage_number_inward(float side)
     {
-        using var flow = Open("level_5_shoot_chase");
-        Pick(flow, "level_5_shoot_chase");
-        Start(flow);
+        using var flow = InPlay("level_5_shoot_chase");
         var spawner = flow.Host.Find<Game.Shooting.HitTextPopupsSpawner>(true)!;
         var area = spawner.GetComponent<RectTransform>()!.Rect;
         var popup = spawner.SpawnPopup(new System.Numerics.Vector3(side * area.width / 2f, area.height / 2f - 20f, 0f), default, 2);
