@@ -43,8 +43,10 @@ public sealed class MomentScreensLayoutTests
         Await(platform, platform.Client.UpdateOrveltUserData());
         OrveltManager.OnGetOrveltUserDataEvent.Raise();
         Assert.True(platform.StepUntil(() => Slot(0).SlotState == SlotState.Closed));
+        OrveltManager.OnGetOrveltUserDataEvent.Raise();
+        Assert.True(platform.StepUntil(() => Slot(1).SlotState == SlotState.Closed));
         platform.Host.StepSeconds(0.5f);
-        Check("PLAY menu with a chest in a slot");
+        Check("PLAY menu with two chests in their slots");
 
         var panel = Hud.Get<SlotChestInformationPresenter>(PlatformHud.ChestInfoPanel);
         platform.Tap(Slot(0));
@@ -56,6 +58,9 @@ public sealed class MomentScreensLayoutTests
         CheckOnTop("the chest's information, counting down", PlatformHud.ChestInfoPanel);
         panel.Hide();
         platform.Host.Step(2);
+        // The other chest waits its turn, and says so.
+        Assert.Contains(LayoutCheck.Elements(), e => e.Visible && e.Under(PlatformHud.SlotPrefix + 1) && e.Graphic is Text { Value: PlatformHud.WaitingCaption });
+        Check("PLAY menu with a chest counting down and one waiting");
 
         platform.Clock.Advance(TimeSpan.FromHours(1.1));
         Await(platform, platform.Client.UpdateOrveltUserData());
@@ -71,7 +76,6 @@ public sealed class MomentScreensLayoutTests
         platform.Host.Step(2);
 
         // In play the slots are faded out with the PLAY menu: a tap where one stood steers, it opens nothing.
-        Assert.True(platform.StepUntil(() => Slot(1).SlotState == SlotState.Closed));
         WinStreakTests.StartLevel(platform);
         platform.Host.StepSeconds(1f);
         platform.Tap(Slot(1));
