@@ -15,14 +15,15 @@ public sealed class PlatformScreensLayoutTests
     static FlowHarness AtLevel(int energy = 5, string scene = "level_1")
     {
         var flow = new FlowHarness("""{"platform_enabled": true}""");
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, GameBuild.CreateCatalog().IndexOf(scene));
+        var index = GameBuild.CreateCatalog().IndexOf(scene);
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, index);
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
         Prefs.Save();
         PlatformSettings.Sdk = new FakePlatformSdk { Energy = energy };
         flow.Boot();
         Assert.True(flow.StepUntil(() => OrveltManager.Instance is { welcomeScreen.IsShown: true }));
         var signIn = OrveltManager.Instance!.Authorization("player@example.com", "cloud-user", "cloud-token");
-        Assert.True(flow.StepUntil(() => signIn.IsCompleted && flow.ActiveIndex >= LevelSequence.FirstSceneIndex && GameManager.Instance is not null));
+        Assert.True(flow.StepUntil(() => signIn.IsCompleted && flow.ActiveIndex == index && GameManager.Instance is not null));
         flow.Host.StepSeconds(ScreenFade.LevelFadeIn + 0.5f);
         return flow;
     }
@@ -66,6 +67,16 @@ public sealed class PlatformScreensLayoutTests
         Close(flow, PlatformHud.ChestHintScreen);
         Open(flow, HudNames.UltimateChestCounter, "the ultimate chest", PlatformHud.UltimateInfoScreen);
         Close(flow, PlatformHud.UltimateInfoScreen);
+    }
+
+    [Fact]
+    public void The_tutorial_level_with_the_platform_on_is_readable_before_and_after_PLAY()
+    {
+        using var flow = AtLevel(scene: "tutorial");
+        Check("tutorial, PLAY menu");
+        flow.TapToStart();
+        flow.Host.StepSeconds(1.5f);
+        Check("tutorial, in play");
     }
 
     [Fact]

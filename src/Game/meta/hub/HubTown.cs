@@ -112,13 +112,14 @@ public static class HubTown
         HubUi.Label("IncomeCaption", income.Transform, "ALLIES INCOME", new Vector2(210, 24), new Vector2(0.5f, 1f), new Vector2(0, -14), 16, new Color(0.8f, 0.85f, 1f));
         m.hourIncome = HubUi.Label(HubNames.IncomeText, income.Transform, "0 / h", new Vector2(210, 40), new Vector2(0.5f, 0f), new Vector2(0, 22), 28, new Color(0.5f, 1f, 0.5f));
 
-        m.backButton = HubUi.Button(HubNames.BackButton, hud, "PLAY", new Vector2(260, 96), new Vector2(0.5f, 0f), new Vector2(0, 90), HubUi.Go);
-        m.worldButton = HubUi.Button(HubNames.WorldButton, hud, "MAP", new Vector2(120, 80), new Vector2(0f, 0f), new Vector2(80, 90), HubUi.Blue);
-        m.upgradeSpotButton = HubUi.Button(HubNames.UpgradeSpotButton, hud, "+ALLY\n(AD)", new Vector2(120, 80), new Vector2(1f, 0f), new Vector2(-80, 90), HubUi.Orange);
-        m.lowriderButton = HubUi.Button(HubNames.LowriderButton, hud, "DANCE", new Vector2(120, 64), new Vector2(0f, 0f), new Vector2(80, 190), HubUi.Blue);
+        // The bottom row stands above the ad banner's strip.
+        m.backButton = HubUi.Button(HubNames.BackButton, hud, "PLAY", new Vector2(260, 96), new Vector2(0.5f, 0f), new Vector2(0, 122), HubUi.Go);
+        m.worldButton = HubUi.Button(HubNames.WorldButton, hud, "MAP", new Vector2(120, 80), new Vector2(0f, 0f), new Vector2(80, 122), HubUi.Blue);
+        m.upgradeSpotButton = HubUi.Button(HubNames.UpgradeSpotButton, hud, "+ALLY\n(AD)", new Vector2(120, 80), new Vector2(1f, 0f), new Vector2(-80, 122), HubUi.Orange);
+        m.lowriderButton = HubUi.Button(HubNames.LowriderButton, hud, "DANCE", new Vector2(120, 64), new Vector2(0f, 0f), new Vector2(80, 222), HubUi.Blue);
         m.upgradeSpotButton.GetComponentInChildren<Text>()!.FontSize = 22;
 
-        m.tutor = HubUi.Label(HubNames.Tutor, hud, "Tap a building to visit it", new Vector2(480, 50), new Vector2(0.5f, 0f), new Vector2(0, 262), 28, new Color(1f, 0.95f, 0.6f)).GameObject;
+        m.tutor = HubUi.Label(HubNames.Tutor, hud, "Tap a building to visit it", new Vector2(480, 50), new Vector2(0.5f, 0f), new Vector2(0, 292), 28, new Color(1f, 0.95f, 0.6f)).GameObject;
         m.tutor.SetActive(false);
         // The deal is a small screen: its backdrop dims the town and keeps taps off the buildings.
         var dealScreen = HubUi.Backdrop(HubNames.DealPanel, hud);
@@ -131,9 +132,15 @@ public static class HubTown
         dealScreen.SetActive(false);
 
         var noticeCanvas = UiBuilder.Canvas("NoticeCanvas", sortingOrder: 10);
-        m.notice = HubUi.Label(HubNames.Notice, noticeCanvas.Transform, "", new Vector2(500, 60), new Vector2(0.5f, 0.5f), new Vector2(0, 250), 30, new Color(1f, 0.6f, 0.5f));
+        var noticeBox = HubUi.Box(HubNames.Notice + "Box", noticeCanvas.Transform, new Vector2(500, 64), new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Color(0f, 0f, 0f, 0.7f));
+        noticeBox.RaycastTarget = false;
+        m.notice = HubUi.Label(HubNames.Notice, noticeBox.Transform, "", new Vector2(480, 60), new Vector2(0.5f, 0.5f), Vector2.Zero, 28, new Color(1f, 0.7f, 0.55f));
+        m.notice.BestFit = true;
+        m.notice.MinSize = 18;
+        m.notice.MaxSize = 28;
         m.notice.RaycastTarget = false;
-        m.notice.GameObject.SetActive(false);
+        m.noticeBox = noticeBox.GameObject;
+        noticeBox.GameObject.SetActive(false);
     }
 
     /// <summary>The economy tuning panel behind a small toggle under the income box.</summary>
@@ -195,9 +202,10 @@ public static class HubTown
         ui.carChoser = chooser;
         ui.carList = carList;
         // The price and the action sit low, between the car's front bumper and the row of cars.
-        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a car", new Vector2(0.5f, 0f), new Vector2(0, 284), new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.CarWonCaption, new Vector2(340, 76), new Vector2(0.5f, 0f), new Vector2(0, 214), HubUi.Blue);
-        var row = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 110), new Vector2(0, 100), new Vector2(0.5f, 0f));
+        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a car", new Vector2(0.5f, 0f), new Vector2(0, 300), new Color(1f, 0.85f, 0.1f));
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.CarWonCaption, new Vector2(340, 70), new Vector2(0.5f, 0f), new Vector2(0, 230), HubUi.Blue);
+        // Above the ad banner's strip.
+        var row = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 110), new Vector2(0, 130), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = row.Transform;
         var count = CarChoser.ModelCount - CarChoser.FirstRewardCar;
         for (var i = 0; i < count; i++)
@@ -259,9 +267,10 @@ public static class HubTown
         ui.skinChoser = chooser;
         ui.skinList = skinList;
         // Just over the grid of skins, on a pill where it crosses the model's feet.
-        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a look", new Vector2(0.5f, 0f), new Vector2(0, 352), new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.SkinWonCaption, new Vector2(340, 72), new Vector2(0.5f, 0f), new Vector2(0, 284), HubUi.Blue);
-        var grid = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 200), new Vector2(0, 140), new Vector2(0.5f, 0f));
+        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a look", new Vector2(0.5f, 0f), new Vector2(0, 372), new Color(1f, 0.85f, 0.1f));
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.SkinWonCaption, new Vector2(340, 64), new Vector2(0.5f, 0f), new Vector2(0, 308), HubUi.Blue);
+        // Above the ad banner's strip.
+        var grid = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 200), new Vector2(0, 168), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = grid.Transform;
         for (var i = 0; i < PlayerSkinList.SkinCount; i++)
         {
@@ -315,13 +324,18 @@ public static class HubTown
         controller.rewardSpinButtonText = controller.rewardSpinButton.GetComponentInChildren<Text>();
         controller.rewardSpinButtonText!.FontSize = 26;
 
-        var panel = HubUi.Box(HubNames.NewSkinPanel, canvas.Transform, new Vector2(400, 320), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Color(0.12f, 0.14f, 0.24f, 0.95f));
-        HubUi.Label("Title", panel.Transform, "NEW SKIN!", new Vector2(380, 60), new Vector2(0.5f, 1f), new Vector2(0, -45), 40, new Color(1f, 0.85f, 0.1f));
+        var panel = HubUi.Box(HubNames.NewSkinPanel, canvas.Transform, new Vector2(400, 420), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Color(0.12f, 0.14f, 0.24f, 0.95f));
+        HubUi.Label("Title", panel.Transform, "NEW SKIN!", new Vector2(380, 60), new Vector2(0.5f, 1f), new Vector2(0, -42), 40, new Color(1f, 0.85f, 0.1f));
         var newSkin = panel.GameObject.AddComponent<NewSkinPanelController>();
-        newSkin.iconNewSkin = UiBuilder.Image("Icon", panel.Transform, new Vector2(110, 110), Color.white, new Vector2(0, 10), UiBuilder.DiscSprite);
-        newSkin.skinName = HubUi.Label("SkinName", panel.Transform, "", new Vector2(380, 40), new Vector2(0.5f, 0f), new Vector2(0, 100), 28);
-        for (var i = 0; i < PlayerSkinList.SkinCount; i++) newSkin.skinIcons.Add(SkinModels.LookOf((PlayerSkin)i).Shirt);
-        HubUi.Button("Close", panel.Transform, "OK", new Vector2(140, 60), new Vector2(0.5f, 0f), new Vector2(0, 45), HubUi.Go, newSkin.Hide);
+        // The picture stands on a light disc, so the dark skins read on the dark panel.
+        var back = UiBuilder.Image("IconBack", panel.Transform, new Vector2(200, 200), new Color(0.72f, 0.78f, 0.9f), new Vector2(0, 25), UiBuilder.DiscSprite);
+        back.RaycastTarget = false;
+        var icon = SkinPortraits.Of(PlayerSkin.CJ);
+        newSkin.iconNewSkin = UiBuilder.Image("Icon", panel.Transform, icon.Size * 0.9f, Color.white, new Vector2(0, 25), icon);
+        newSkin.iconNewSkin.RaycastTarget = false;
+        newSkin.skinName = HubUi.Label("SkinName", panel.Transform, "", new Vector2(380, 44), new Vector2(0.5f, 0f), new Vector2(0, 110), 32);
+        for (var i = 0; i < PlayerSkinList.SkinCount; i++) newSkin.skinIcons.Add(SkinPortraits.Of((PlayerSkin)i));
+        HubUi.Button("Close", panel.Transform, "OK", new Vector2(140, 60), new Vector2(0.5f, 0f), new Vector2(0, 50), HubUi.Go, newSkin.Hide);
         panel.GameObject.SetActive(false);
         controller.newSkinPanelController = newSkin;
 

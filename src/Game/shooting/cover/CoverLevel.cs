@@ -16,7 +16,7 @@ public static class CoverLevel
     public const string HintText = "HOLD TO SHOOT";
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
     /// <summary>Where the camera rides behind the player: over his right shoulder, so he and his target both show.</summary>
-    public static readonly Vector3 CameraOffset = new(0.6f, 3.0f, -5.2f);
+    public static readonly Vector3 CameraOffset = new(0.6f, 2.3f, -4.8f);
 
     /// <summary>A yard: the covers along it and the bots at its far end.</summary>
     public sealed record Plan(float[] CoverZ, Vector3[] Bots);
@@ -193,6 +193,8 @@ public static class CoverLevel
         var hint = UiBuilder.Text("Hint", canvas.Transform, HintText, new Vector2(400f, 50f), 30, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, -220f));
         hint.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         hint.RaycastTarget = false;
+        // The hint lies where the PLAY menu stands; it comes in with the level's start.
+        hint.GameObject.AddComponent<Frame.PlayOnly>();
         ui.hint = hint.GameObject;
         Shooting.WeaponHudBuilder.WeaponPanel(canvas.Transform).currentWeapon = WeaponIcon.AR;
     }
