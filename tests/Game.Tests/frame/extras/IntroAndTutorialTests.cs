@@ -36,8 +36,8 @@ public class IntroAndTutorialTests
         {
             if (!item.Graphic.Transform.IsChildOf(Banner)) continue;
             var r = item.Graphic.RectTransform.Rect;
-            var a = item.Origin + item.AxisX * r.xMin + item.AxisY * r.yMin;
-            var b = item.Origin + item.AxisX * r.xMax + item.AxisY * r.yMax;
+            var a = item.ToScreen(new Vector2(r.xMin, r.yMin));
+            var b = item.ToScreen(new Vector2(r.xMax, r.yMax));
             var box = Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
             if (item.Clip is { } clip)
                 box = Rect.MinMaxRect(MathF.Max(box.xMin, clip.xMin), MathF.Max(box.yMin, clip.yMin), MathF.Min(box.xMax, clip.xMax), MathF.Min(box.yMax, clip.yMax));
