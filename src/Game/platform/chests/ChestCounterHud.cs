@@ -47,6 +47,7 @@ internal static class ChestCounterHud
         // The practice chests open from this screen, so they lie above it.
         localChests.Transform.SetSiblingIndex(overlay.Transform.GetSiblingIndex() + 1);
         var hint = overlay.GameObject.AddComponent<ChestsHintComponent>();
+        overlay.GameObject.AddComponent<MenuScreen>();
         hint.titleText = title;
         hint.closeButton = close;
         overlay.GameObject.SetActive(false);

@@ -36,8 +36,11 @@ internal static class ChestSlotsHud
         var closed = UiBuilder.Stretched("Closed", bg.Transform).GameObject;
         var closedBlock = closed.AddComponent<CloseSlotStateComponent>();
         Icons(closedBlock, closed.Transform, new Vector2(-26, 6));
-        closedBlock.time = Label("Time", closed.Transform, "", new Vector2(56, 24), 16, new Vector2(22, 10));
+        // Under the start arrow, which sits on the slot's top-right corner.
+        closedBlock.time = Label("Time", closed.Transform, "", new Vector2(56, 22), 16, new Vector2(18, 2));
         closedBlock.titleText = Label("Title", closed.Transform, "TAP TO OPEN", new Vector2(96, 18), 13, new Vector2(0, -24), Gold);
+        // One chest opens at a time: the others say so in place of the start caption.
+        closedBlock.waitingText = Label("Waiting", closed.Transform, PlatformHud.WaitingCaption, new Vector2(96, 18), 13, new Vector2(0, -24), new Color(1f, 1f, 1f, 0.6f));
         var arrow = UiBuilder.Image("Arrow", closed.Transform, new Vector2(20, 20), Gold, new Vector2(40, 24), HudSprites.Arrow);
         arrow.RaycastTarget = false;
         closedBlock.arrow = arrow.GameObject.AddComponent<BaseUIComponent>();
@@ -85,12 +88,13 @@ internal static class ChestSlotsHud
         var box = Box("Box", overlay.Transform, new Vector2(460, 560), PanelColor, new Vector2(0, 40));
         var t = box.Transform;
         var panel = overlay.GameObject.AddComponent<SlotChestInformationPresenter>();
+        overlay.GameObject.AddComponent<MenuScreen>();
         panel.levelUpComponent = levelUp is null ? null : levelUp.GetComponent<BaseUIComponent>() ?? levelUp.AddComponent<BaseUIComponent>();
         panel.nameChest = Label("Name", t, "", new Vector2(400, 56), 40, new Vector2(0, 230), Gold);
         panel.iconChest = UiBuilder.Image("Icon", t, new Vector2(130, 130), Color.white, new Vector2(0, 130), icons.GetChestIcon(ChestKinds.Bronze, false));
         panel.iconChest.RaycastTarget = false;
         Label("RewardsCaption", t, "POSSIBLE REWARDS", new Vector2(400, 34), 24, new Vector2(0, 40));
-        Label("OrvtCaption", t, "Coins", new Vector2(180, 34), 24, new Vector2(-100, 0));
+        Label("OrvtCaption", t, "Platform coins", new Vector2(180, 34), 24, new Vector2(-100, 0));
         panel.textRewardOrveltCoin = Label("OrvtRange", t, "", new Vector2(180, 34), 24, new Vector2(100, 0), Gold);
         Label("GemsCaption", t, "Gems", new Vector2(180, 34), 24, new Vector2(-100, -40));
         panel.textRewardGems = Label("GemsRange", t, "", new Vector2(180, 34), 24, new Vector2(100, -40), Gold);
@@ -137,7 +141,7 @@ internal static class ChestSlotsHud
         reward.ultimateChestIcon = Disc("Ultimate", t, 120, ChestKinds.Ultimate, new Vector2(0, 110));
         foreach (var icon in new[] { reward.silverChestIcon, reward.goldChestIcon, reward.ultimateChestIcon }) icon.SetActive(false);
         reward.currentChestIcon = reward.bronzeChestIcon;
-        Label("OrvtCaption", t, "Coins", new Vector2(180, 40), 28, new Vector2(-90, 10));
+        Label("OrvtCaption", t, "Platform coins", new Vector2(180, 40), 28, new Vector2(-90, 10));
         reward.pendingOrvtReward = Label("OrvtReward", t, "", new Vector2(160, 40), 30, new Vector2(90, 10), Gold);
         Label("GemsCaption", t, "Gems", new Vector2(180, 40), 28, new Vector2(-90, -40));
         reward.GemsReward = Label("GemsReward", t, "", new Vector2(160, 40), 30, new Vector2(90, -40), Gold);

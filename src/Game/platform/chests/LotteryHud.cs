@@ -29,6 +29,7 @@ internal static class LotteryHud
         Label("Prize", box.Transform, "Prize pool " + LotteryPresenterSmallScreen.PrizeText, new Vector2(420, 44), 30, new Vector2(0, 115));
         Label("Body", box.Transform, "Every rewarded ad you watch counts.\nReach a mark to enter this week's draw.", new Vector2(420, 70), 22, new Vector2(0, 55));
         var full = overlay.GameObject.AddComponent<LotteryPresenterScreen>();
+        overlay.GameObject.AddComponent<MenuScreen>();
         full.lotterySliderComponent = LotterySlider(box.Transform, new Vector2(380, 18), new Vector2(0, -30), 24);
         full.EndEventText = Label("EndsIn", box.Transform, "", new Vector2(400, 40), 26, new Vector2(0, -100), Gold);
         full.closeButton = Btn("CloseButton", box.Transform, "CLOSE", new Vector2(200, 64), new Vector2(0, -170), Blue, 26);

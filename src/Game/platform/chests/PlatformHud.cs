@@ -27,6 +27,7 @@ public static class PlatformHud
     public const string WalletHintText = "Gems and glowfruits are won from chests.\nGlowfruits buy energy refills.\n"
         + "Pending coins are platform coins you have won\nthat the platform has not paid out yet.";
     public const string SlotPrefix = "ChestSlot";
+    public const string WaitingCaption = "NEXT IN LINE";
     public const string LocalChestsPanel = "LocalChestsPanel";
 
     /// <summary>Builds everything; the blocks are found by their HUD names under <paramref name="root"/>.</summary>

@@ -48,6 +48,7 @@ internal static class PracticeChestsHud
         });
         var close = Btn("CloseButton", box.Transform, "CLOSE", new Vector2(160, 64), new Vector2(120, -130), Blue, 24);
         close.OnClick.AddListener(() => overlay.GameObject.SetActive(false));
+        overlay.GameObject.AddComponent<MenuScreen>();
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
     }

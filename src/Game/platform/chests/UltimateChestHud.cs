@@ -31,6 +31,7 @@ internal static class UltimateChestHud
         var infoBox = Box("Box", infoOverlay.Transform, new Vector2(460, 440), PanelColor, Vector2.Zero);
         Disc("Chest", infoBox.Transform, 120, ChestKinds.Ultimate, new Vector2(0, 110));
         var info = infoOverlay.GameObject.AddComponent<UltimateChestInfoScreen>();
+        infoOverlay.GameObject.AddComponent<MenuScreen>();
         info.titleText = Label("Title", infoBox.Transform, "", new Vector2(420, 80), 28, new Vector2(0, 10), Gold);
         info.chestSlider = SliderView(infoBox.Transform, new Vector2(400, 90), new Vector2(0, -80), 24);
         info.closeScreenButton = Btn("CloseButton", infoBox.Transform, "CLOSE", new Vector2(200, 64), new Vector2(0, -180), Blue, 26);

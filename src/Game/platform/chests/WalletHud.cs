@@ -15,6 +15,7 @@ internal static class WalletHud
         var t = box.Transform;
         Label("Title", t, "WALLET", new Vector2(400, 60), 42, new Vector2(0, 210), Gold);
         var wallet = overlay.GameObject.AddComponent<WalletManager>();
+        overlay.GameObject.AddComponent<MenuScreen>();
         Label("GemsCaption", t, "Gems", new Vector2(180, 40), 28, new Vector2(-100, 130));
         wallet.gemsValue = Label("Gems", t, "", new Vector2(180, 40), 30, new Vector2(100, 130), Gold);
         Label("BerriesCaption", t, "Glowfruits", new Vector2(180, 40), 28, new Vector2(-100, 85));

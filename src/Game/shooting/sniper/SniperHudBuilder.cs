@@ -74,8 +74,8 @@ public static class SniperHudBuilder
         ui.lifeSlider = lives;
         life.GameObject.SetActive(false);
 
-        // Above the banner strip at the bottom edge.
-        var mag = UiBuilder.Rect("Magazine", root, new Vector2(200f, 40f), new Vector2(-150f, -385f));
+        // Above the banner strip at the bottom edge and the frame-rate readout on it.
+        var mag = UiBuilder.Rect("Magazine", root, new Vector2(200f, 40f), new Vector2(-150f, -360f));
         for (var i = 0; i < magazine; i++)
         {
             var b = UiBuilder.Image($"Bullet{i}", mag.Transform, new Vector2(14f, 36f), Color.white, new Vector2(-60f + i * 22f, 0f));
