@@ -6,10 +6,15 @@ namespace Game.Tests.Ui;
 
 /// <summary>
 /// Every level of the build list, screen by screen as a player meets them: before PLAY, in play, paused, the settings,
-/// a failed connection, the win screen and the lose screen. Each must pass the layout check.
+/// a failed connection, the win screen and the lose screen, with the ad banner at the bottom edge as in a normal run.
+/// Each must pass the layout check.
 /// </summary>
-public sealed class LevelScreensLayoutTests
+public sealed class LevelScreensLayoutTests : IDisposable
 {
+    const string BannerUnit = "level-banner";
+
+    public void Dispose() => Sdk.Ads.AdsMediation.DestroyBanner(BannerUnit);
+
     /// <summary>Elements of the levels meant to sit on each other.</summary>
     static readonly LayoutAllowance[] Declared =
     [
@@ -27,6 +32,8 @@ public sealed class LevelScreensLayoutTests
     {
         var index = GameBuild.CreateCatalog().IndexOf(scene);
         var flow = FlowHarness.AtLevel(index);
+        Sdk.Ads.AdsMediation.CreateBanner(BannerUnit, Sdk.Ads.BannerPosition.BottomCenter);
+        Sdk.Ads.AdsMediation.ShowBanner(BannerUnit);
         flow.Host.StepSeconds(ScreenFade.LevelFadeIn + 0.2f);
         return flow;
     }
@@ -178,5 +185,21 @@ public sealed class LevelScreensLayoutTests
             Assert.Contains(LayoutCheck.Elements(), e => e.Visible && e.Under(popup.Name));
             Assert.DoesNotContain(LayoutCheck.Faults(), f => f.Contains(popup.Name, StringComparison.Ordinal));
         }
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void The_sights_hint_in_a_top_corner_stays_whole_under_the_strip(float side)
+    {
+        using var flow = InPlay("level_5_shoot_chase");
+        var shooter = flow.Host.Find<Game.Shooting.ShootingPlayerController>(true)!;
+        var screen = shooter.ScreenSize;
+        shooter.sight!.Transform.LocalPosition = new System.Numerics.Vector3(side * screen.X / 2f, screen.Y / 2f, 0f);
+        shooter.ShowHint(Game.Shooting.ShootingNames.ReloadHint);
+        flow.Host.StepSeconds(0.4f);
+        var hint = Assert.Single(LayoutCheck.Elements(), e => e.Visible && e.Graphic is Text { Value: Game.Shooting.ShootingNames.ReloadHint });
+        Assert.True(hint.Box.yMax <= HudCanvas.StripBottom() + 1f, $"the hint reaches up to {hint.Box.yMax:0}, into the strip");
+        Assert.DoesNotContain(LayoutCheck.Faults(Declared), f => f.Contains(Game.Shooting.ShootingNames.ReloadHint, StringComparison.Ordinal));
     }
 }

@@ -69,6 +69,25 @@ public sealed class PlatformScreensLayoutTests
         Close(flow, PlatformHud.UltimateInfoScreen);
     }
 
+    [Theory]
+    [InlineData(HudNames.MoneyButton, HudNames.MoneyHint)]
+    [InlineData(HudNames.WalletButton, PlatformHud.WalletPanel)]
+    [InlineData(HudNames.ChestCounter, PlatformHud.ChestHintScreen)]
+    [InlineData(HudNames.UltimateChestCounter, PlatformHud.UltimateInfoScreen)]
+    [InlineData(MissionsPanel.MenuButtonName, MissionsPanel.ScreenName)]
+    public void A_menu_screen_open_when_the_level_starts_on_its_own_closes_and_leaves_the_road_clear(string widget, string screen)
+    {
+        using var flow = AtLevel();
+        Open(flow, widget, screen, screen);
+        if (screen == HudNames.MoneyHint) Assert.Equal(HudCanvas.MoneyHintText, Hud.TextOf("HintText"));
+        // As a pick's end or a cut-scene starts a level: not through PLAY.
+        flow.Manager.StartGame();
+        flow.Host.StepSeconds(1.5f);
+        Assert.False(Hud.Shown(screen), $"{screen} stayed open in play");
+        Assert.Null(LayoutCheck.TopScreen());
+        Check("in play after a start under " + screen);
+    }
+
     [Fact]
     public void The_tutorial_level_with_the_platform_on_is_readable_before_and_after_PLAY()
     {

@@ -75,8 +75,8 @@ public static class SniperHudBuilder
         ui.lifeSlider = lives;
         life.GameObject.SetActive(false);
 
-        // Above the banner strip at the bottom edge.
-        var mag = UiBuilder.Rect("Magazine", root, new Vector2(200f, 40f), new Vector2(-150f, -385f));
+        // Above the banner strip at the bottom edge and the frame-rate readout on it.
+        var mag = UiBuilder.Rect("Magazine", root, new Vector2(200f, 40f), new Vector2(-150f, -360f));
         mag.GameObject.AddComponent<ClearOfThreatMarks>();
         for (var i = 0; i < magazine; i++)
         {
