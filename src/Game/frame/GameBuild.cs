@@ -1,4 +1,9 @@
-using Engine;
+using Game.Content;
+using Game.Frame.Tutorial;
+using Game.Frame.UI;
+using Game.Meta.LevelUp;
+using Game.Meta.Missions;
+using Game.Meta.Reward;
 
 namespace Game.Frame;
 
@@ -64,14 +69,14 @@ public static class GameBuild
     static void AddLevelFrame(Scene scene)
     {
         if (!GameControlExpander.ExtraManagers.Contains(typeof(UIManager))) GameControlExpander.ExtraManagers.Insert(0, typeof(UIManager));
-        foreach (var manager in new[] { typeof(Meta.RewardManager), typeof(Meta.MissionManager) })
+        foreach (var manager in new[] { typeof(RewardManager), typeof(MissionManager) })
             if (!GameControlExpander.ExtraManagers.Contains(manager)) GameControlExpander.ExtraManagers.Add(manager);
         Feedback.LevelEffects.AddTo(scene);
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
         var hud = HudCanvas.Build();
-        Meta.MetaCanvas.AddTo(scene, hud.Transform);
-        Meta.LevelUpBlock.AddTo(hud.Transform);
+        MetaCanvas.AddTo(scene, hud.Transform);
+        LevelUpBlock.AddTo(hud.Transform);
         if (HudPreview.State is not null) new GameObject("HudPreview").AddComponent<HudPreview>();
     }
 }

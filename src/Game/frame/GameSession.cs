@@ -1,4 +1,12 @@
+using Game.Frame.UI;
+using Game.Meta.LevelUp;
 using Game.Platform;
+using Game.Platform.Chests;
+using Game.Platform.Energy;
+using Game.Platform.Lottery;
+using Game.Platform.SignIn;
+using Game.Platform.Support;
+using Game.Platform.Update;
 using Game.Services;
 
 namespace Game.Frame;
@@ -27,7 +35,7 @@ public static class GameSession
         Shooting.Building.BuildingStatics.ResetStatics();
         UIManager.ResetStatics();
         Feedback.MusicManager.ResetStatics();
-        Meta.LevelUpManager.instance = null;
+        LevelUpManager.instance = null;
         PublisherSession.ResetStatics();
         SingletonnRegistry.ForgetAll();
     }

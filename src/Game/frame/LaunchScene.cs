@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Platform;
+using Game.Platform.SignIn;
+using Game.Platform.Update;
 using Game.Services;
 
 namespace Game.Frame;

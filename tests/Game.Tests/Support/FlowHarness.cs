@@ -1,5 +1,5 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
 using Sdk.Services;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
 using Game.Frame;
 using Game.Tests.Playthrough;
 

@@ -1,4 +1,7 @@
+using Game.Content;
+using Game.Driving;
 using Game.Frame;
+using Game.Meta;
 
 namespace Game.Tests.Content;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Meta;
 
 namespace Game.Tests.Driving;
 

@@ -1,6 +1,7 @@
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Hub;
+using Game.Meta.Wheel;
 using Game.Tests.Meta;
 using Game.Tests.Support;
 using Sdk.Ads;

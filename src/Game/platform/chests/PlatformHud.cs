@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
+using Game.Platform.Support;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// Fills the level HUD's platform blocks (chest counter, chest slots, ultimate chest, wallet, support, lottery) and

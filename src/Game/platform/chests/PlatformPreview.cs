@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// Developer preview of the chest screens (environment variable <c>RUSHLINE_PLATFORM_PREVIEW</c>, off in normal play):

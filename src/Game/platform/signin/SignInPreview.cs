@@ -1,8 +1,8 @@
 using System.Collections;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>
 /// A developer's way to watch the sign-in without a mouse (the App's <c>--sign-in-as</c>): it presses the Google button,

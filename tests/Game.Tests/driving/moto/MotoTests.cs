@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Driving.Moto;
+using Game.Driving.Traffic;
+using Game.Driving.Traps;
 
 namespace Game.Tests.Driving.Moto;
 
