@@ -86,8 +86,8 @@ public sealed class AppOptions
                     break;
                 case "--ui-state":
                     o.UiState = Value();
-                    if (o.UiState is not null && !Game.Frame.UI.HudPreview.States.Contains(o.UiState))
-                        o.Error = $"--ui-state needs one of {string.Join(", ", Game.Frame.UI.HudPreview.States)}, not '{o.UiState}'.";
+                    if (o.UiState is not null && !Game.Composition.HudPreview.States.Contains(o.UiState))
+                        o.Error = $"--ui-state needs one of {string.Join(", ", Game.Composition.HudPreview.States)}, not '{o.UiState}'.";
                     break;
                 case "--width": o.Width = Number(64) ?? o.Width; break;
                 case "--height": o.Height = Number(64) ?? o.Height; break;

@@ -24,8 +24,8 @@ if (options.Bench) return HeadlessBench.Run(Console.Out);
 if (options.BenchRender) return RenderBench.Run(options, Console.Out);
 if (options.BenchLevel is { } benchLevel) return LevelBench.Run(options, benchLevel, Console.Out);
 
-Game.Frame.UI.HudPreview.State = options.UiState;
-Game.Platform.SignIn.SignInPreview.Email = options.SignInAs;
+Game.Composition.HudPreview.State = options.UiState;
+Game.Composition.SignInPreview.Email = options.SignInAs;
 SceneCatalog catalog;
 try
 {

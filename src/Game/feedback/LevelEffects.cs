@@ -18,7 +18,6 @@ public static class LevelEffects
         new GameObject(VibrationName).AddComponent<VibrationManager>();
         if (MusicManager.Resident is null) MusicManager.Create();
         new GameObject("LevelMoments").AddComponent<LevelMomentHooks>();
-        if (EffectsPreview.Mode is not null) new GameObject("EffectsPreview").AddComponent<EffectsPreview>();
     }
 
     /// <summary>The level look: contrast and saturation of the colour grade and the aberration, all overridden and at rest at 0.</summary>

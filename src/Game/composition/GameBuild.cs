@@ -5,7 +5,7 @@ using Game.Meta.LevelUp;
 using Game.Meta.Missions;
 using Game.Meta.Reward;
 
-namespace Game.Frame;
+namespace Game.Composition;
 
 /// <summary>
 /// The game's build list: 0 launch, 1 hub, 2 tutorial, then the regular levels, then the six side levels. The driving
@@ -72,11 +72,13 @@ public static class GameBuild
         foreach (var manager in new[] { typeof(RewardManager), typeof(MissionManager) })
             if (!GameControlExpander.ExtraManagers.Contains(manager)) GameControlExpander.ExtraManagers.Add(manager);
         Feedback.LevelEffects.AddTo(scene);
+        if (EffectsPreview.Mode is not null) new GameObject("EffectsPreview").AddComponent<EffectsPreview>();
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
         var hud = HudCanvas.Build();
         MetaCanvas.AddTo(scene, hud.Transform);
         LevelUpBlock.AddTo(hud.Transform);
         if (HudPreview.State is not null) new GameObject("HudPreview").AddComponent<HudPreview>();
+        if (PlatformPreview.Mode.Length > 0) hud.GameObject.AddComponent<PlatformPreview>();
     }
 }

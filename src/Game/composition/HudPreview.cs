@@ -1,7 +1,7 @@
 using System.Collections;
 using Game.Frame.Settings;
 
-namespace Game.Frame.UI;
+namespace Game.Composition;
 
 /// <summary>
 /// A developer's way to see the level's screens without playing up to them (the App's <c>--ui-state</c>): once the

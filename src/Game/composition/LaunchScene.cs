@@ -4,7 +4,7 @@ using Game.Platform.SignIn;
 using Game.Platform.Update;
 using Game.Services;
 
-namespace Game.Frame;
+namespace Game.Composition;
 
 /// <summary>Authors the launch scene: the loader, the connectivity check with its panel, the cloud and configuration providers and the platform client.</summary>
 public static class LaunchScene

@@ -9,7 +9,7 @@ using Game.Meta.Missions;
 using Game.Meta.Reward;
 using Game.Platform;
 
-namespace Game.Feedback;
+namespace Game.Composition;
 
 /// <summary>
 /// A developer's way to see the effects and the between-level rewards without playing up to them: set

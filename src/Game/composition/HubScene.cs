@@ -1,7 +1,7 @@
 using Game.Meta;
 using Game.Meta.Hub;
 
-namespace Game.Frame;
+namespace Game.Composition;
 
 /// <summary>Authors the hub scene: the town of the meta game, its manager and the way back to the saved level.</summary>
 public static class HubScene

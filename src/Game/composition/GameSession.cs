@@ -9,7 +9,7 @@ using Game.Platform.Support;
 using Game.Platform.Update;
 using Game.Services;
 
-namespace Game.Frame;
+namespace Game.Composition;
 
 /// <summary>Process-wide state of the game's launch chain, cleared so a test (or a fresh host) starts like a new process.</summary>
 public static class GameSession

@@ -1,4 +1,4 @@
-namespace Game.Platform.Chests;
+namespace Game.Composition;
 
 /// <summary>
 /// Developer preview of the chest screens (environment variable <c>RUSHLINE_PLATFORM_PREVIEW</c>, off in normal play):

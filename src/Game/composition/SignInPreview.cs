@@ -2,7 +2,7 @@ using System.Collections;
 using Game.Frame;
 using Game.Frame.UI;
 
-namespace Game.Platform.SignIn;
+namespace Game.Composition;
 
 /// <summary>
 /// A developer's way to watch the sign-in without a mouse (the App's <c>--sign-in-as</c>): it presses the Google button,
