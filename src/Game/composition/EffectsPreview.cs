@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Game.Driving;
+using Game.Feedback;
 using Game.Frame;
 using Game.Meta;
 using Game.Meta.LevelUp;

@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Frame;
 using Game.Frame.Tutorial;
 using Game.Frame.UI;
 using Game.Meta.LevelUp;

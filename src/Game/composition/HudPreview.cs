@@ -1,5 +1,7 @@
 using System.Collections;
+using Game.Frame;
 using Game.Frame.Settings;
+using Game.Frame.UI;
 
 namespace Game.Composition;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Frame;
 using Game.Platform;
 using Game.Platform.SignIn;
 using Game.Platform.Update;

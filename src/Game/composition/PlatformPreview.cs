@@ -1,3 +1,6 @@
+using Game.Platform;
+using Game.Platform.Chests;
+
 namespace Game.Composition;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using Game.Frame;
 using Game.Frame.UI;
+using Game.Platform;
+using Game.Platform.SignIn;
 
 namespace Game.Composition;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Composition;
 using Game.Content;
 using Game.Driving;
 using Game.Frame;

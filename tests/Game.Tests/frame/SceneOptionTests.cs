@@ -1,3 +1,4 @@
+using Game.Composition;
 using Game.Frame;
 using Game.Meta;
 using Game.Meta.Hub;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Composition;
 using Game.Frame;
 using Game.Frame.UI;
 using Game.Tests.Support;

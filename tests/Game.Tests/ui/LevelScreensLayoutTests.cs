@@ -1,3 +1,4 @@
+using Game.Composition;
 using Game.Driving;
 using Game.Driving.Police;
 using Game.Frame;

@@ -1,3 +1,4 @@
+using Game.Composition;
 using Game.Frame;
 using Game.Frame.UI;
 using Game.Meta;

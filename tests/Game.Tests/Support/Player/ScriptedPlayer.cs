@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Composition;
 using Game.Driving;
 using Game.Driving.Boss;
 using Game.Driving.Moto;

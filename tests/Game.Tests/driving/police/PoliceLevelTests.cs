@@ -1,10 +1,10 @@
 using System.Numerics;
+using Game.Composition;
 using Game.Content;
 using Game.Driving;
 using Game.Driving.Police;
 using Game.Driving.Traps;
 using Game.Frame;
-
 using static Game.Tests.Driving.Police.PoliceFixture;
 
 namespace Game.Tests.Driving.Police;
