@@ -8,6 +8,7 @@ using Game.Meta;
 using Game.Meta.DrivePick;
 
 using static Game.Content.ModelKit;
+using Game.Frame.UI;
 
 namespace Game.Content;
 

@@ -1,5 +1,4 @@
 using Game.Platform;
-using Game.Platform.UI;
 
 namespace Game.Frame.UI;
 

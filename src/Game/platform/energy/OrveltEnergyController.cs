@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Platform.Energy;
 

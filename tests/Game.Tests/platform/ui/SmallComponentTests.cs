@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Platform;
 using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Tests.Platform.UI;
 
