@@ -38,6 +38,7 @@ public static class GameSession
         Feedback.MusicManager.ResetStatics();
         LevelUpManager.instance = null;
         PublisherSession.ResetStatics();
+        AdViewHistory.Reset();
         SingletonnRegistry.ForgetAll();
     }
 }

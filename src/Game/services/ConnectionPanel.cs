@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Platform;
 using Game.Frame.UI;
 
 namespace Game.Services;

@@ -17,7 +17,6 @@ public static class PublisherSession
         Singleton<StoreReviewManager>.Forget();
         NotificationController.ResetTime();
         AdManager.Reset();
-        AdViewHistory.Reset();
         AnalyticsManager.Reset();
         PlaytimeAchivements.Reset();
         ImpressionAchivements.Reset();

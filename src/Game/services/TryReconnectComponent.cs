@@ -1,4 +1,3 @@
-using Game.Platform;
 using Game.Frame.UI;
 
 namespace Game.Services;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Game.Frame.UI;
+using Game.Services;
 
 namespace Game.Platform.Energy;
 
