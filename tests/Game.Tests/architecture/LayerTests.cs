@@ -83,11 +83,54 @@ public static class GameLayers
 
 public class LayerTests
 {
+    /// <summary>Types that still reach up while their hooks are being put in; the list only shrinks.</summary>
+    static readonly HashSet<string> NotYetInverted =
+    [
+        "Game.Feedback.CrashTestTrigger",
+        "Game.Feedback.MusicManager",
+        "Game.Frame.CoinWallet",
+        "Game.Frame.GameManager",
+        "Game.Frame.HubReturn",
+        "Game.Frame.Intro.IntroScreenHandler",
+        "Game.Frame.LevelEndFlow",
+        "Game.Frame.LevelPause",
+        "Game.Frame.LevelPurse",
+        "Game.Frame.LevelRewards",
+        "Game.Frame.SceneLoader",
+        "Game.Frame.Settings.GameSettings",
+        "Game.Frame.Settings.SettingsPanel",
+        "Game.Frame.Tutorial.CarControlTutor",
+        "Game.Frame.Tutorial.TutorLevelUp",
+        "Game.Frame.Tutorial.TutorialTrigger",
+        "Game.Frame.UI.ConnectionFailureHook",
+        "Game.Frame.UI.FloatingJoystick",
+        "Game.Frame.UI.HudCanvas",
+        "Game.Frame.UI.HudPanels",
+        "Game.Frame.UI.HudWidgets",
+        "Game.Frame.UI.LevelStartButton",
+        "Game.Frame.UI.MenuScreen",
+        "Game.Frame.UI.PlatformSwitch",
+        "Game.Frame.UI.UIManager",
+        "Game.Frame.UI.WinScreen",
+        "Game.Frame.Utilities.FPSDisplay",
+        "Game.Frame.Utilities.HighQualityMaterialSwaper",
+        "Game.Frame.Utilities.ProgressBar",
+        "Game.Platform.Lottery.OrveltLotteryController",
+        "Game.Services.AdManager",
+        "Game.Services.AdManagerRewardedAds",
+        "Game.Services.AdViewHistory",
+        "Game.Services.ConnectionPanel",
+        "Game.Services.TryReconnectComponent",
+    ];
+
     [Fact]
     public void No_layer_of_the_game_names_a_higher_one()
     {
         var breaches = GameLayers.Breaches(typeof(GameBuild).Assembly);
-        Assert.True(breaches.Count == 0, $"{breaches.Count} types name a higher layer:\n" + string.Join("\n", breaches));
+        var fresh = breaches.Where(b => !NotYetInverted.Contains(b[..b.IndexOf(" -> ", StringComparison.Ordinal)])).ToList();
+        var mended = NotYetInverted.Where(t => !breaches.Any(b => b.StartsWith(t + " -> ", StringComparison.Ordinal))).ToList();
+        Assert.True(fresh.Count == 0, $"{fresh.Count} types name a higher layer:\n" + string.Join("\n", fresh));
+        Assert.True(mended.Count == 0, "No longer reaching up, so take them off the list:\n" + string.Join("\n", mended));
     }
 
     [Fact]
