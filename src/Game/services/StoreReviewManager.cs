@@ -13,7 +13,7 @@ public sealed class StoreReviewManager : Singleton<StoreReviewManager>
         StartRoutine(ReviewRoutine());
     }
 
-    IEnumerator ReviewRoutine()
+    static IEnumerator ReviewRoutine()
     {
         yield return Wait.NextFrame;
         var request = StoreReview.RequestReviewFlow();
