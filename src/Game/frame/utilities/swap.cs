@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Shows the SWAT look or the police look of a unit, as the level asks.</summary>
 public sealed class swap : Behaviour
