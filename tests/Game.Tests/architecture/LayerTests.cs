@@ -40,7 +40,7 @@ public static class GameLayers
     }
 
     // NetArchTest says which type breaks the rule; the message also says what it names, so a breach reads at once.
-    static IEnumerable<string> HigherNamesIn(Type type, string[] higher)
+    static List<string> HigherNamesIn(Type type, string[] higher)
     {
         var names = NamedTypes(type).Where(t => t.Namespace is { } n && higher.Any(h => n == h || n.StartsWith(h + ".", StringComparison.Ordinal)))
             .Select(t => t.Name).Distinct().Order().ToList();
