@@ -102,7 +102,7 @@ public sealed class MusicManager : Singletonn<MusicManager>
     /// composition fills this in when the code loads.</summary>
     public static Func<AudioSource?> DrivenCarEngine { get; internal set; } = static () => null;
 
-    void FadeDrivenCarEngine()
+    static void FadeDrivenCarEngine()
     {
         if (DrivenCarEngine() is not { } engine) return;
         Tween.To(() => engine.Volume, v => engine.Volume = v, 0f, 0.8f).SetEase(Ease.InCubic).SetUpdate(true).SetTarget(engine);
