@@ -16,7 +16,7 @@ public abstract class VehicleBehaviour : Behaviour
     public const string ObstacleTag = "Obstacle";
     public const string LightObstacleTag = "LightObstacle";
     public static readonly string[] GroupWords = ["Highway", "CrossroadTwoCars", "Crossroadonecar", "CrossroadSpawner"];
-    public static string LandingEmotion = "Nice landing!";
+    public const string LandingEmotion = "Nice landing!";
 
     public CarState carState;
     public GameObject? crashedSmokeParticle;
@@ -302,7 +302,7 @@ public abstract class VehicleBehaviour : Behaviour
     // ---- speed ----
 
     /// <summary>Word in the names of the particle systems that turn yellow-red while a buff runs.</summary>
-    public static string TrailWord = "Trail";
+    public const string TrailWord = "Trail";
 
     /// <summary>Boarding without a jump: the engine starts and the speed ramps up to cruising.</summary>
     protected void StartDriving(float rampSeconds = 1.5f)

@@ -31,7 +31,6 @@ public sealed class DrivingHost : IDisposable
         Prefs.Reload();
         LevelLink.Standalone.Reset();
         LevelLink.FirstCar = null;
-        Game.Frame.SingletonnRegistry.ForgetAll();
         GameRandom.Seed(seed);
         var catalog = new SceneCatalog();
         addScenes(catalog);

@@ -18,7 +18,6 @@ public class SlowMoTests
 
         public Stage(bool volume = true, bool panel = false)
         {
-            SingletonnRegistry.ForgetAll();
             var catalog = new SceneCatalog();
             catalog.Add("slowmo", _ =>
             {
@@ -43,7 +42,6 @@ public class SlowMoTests
         public void Dispose()
         {
             Host.Dispose();
-            SingletonnRegistry.ForgetAll();
         }
     }
 

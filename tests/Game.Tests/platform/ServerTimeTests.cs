@@ -47,7 +47,6 @@ public class ServerTimeTests
         Assert.Equal(DateTimeKind.Utc, time.Kind);
         Assert.Equal(4, manager.Requests);
         Assert.Same(manager, ServerTimeManager.Instance);
-        ServerTimeManager.ResetStatics();
     }
 
     [Theory]
@@ -82,7 +81,6 @@ public class ServerTimeTests
         finally
         {
             PlatformSettings.Sdk = previous;
-            ServerTimeManager.ResetStatics();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }

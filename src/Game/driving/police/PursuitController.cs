@@ -10,7 +10,7 @@ namespace Game;
 /// </summary>
 public sealed class PursuitController : Behaviour
 {
-    public static string CrosshairName = "Crosshair";
+    public const string CrosshairName = "Crosshair";
 
     public bool noDamageOnStart;
     public float timeToShoot1Star = 4f;

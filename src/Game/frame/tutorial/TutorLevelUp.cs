@@ -9,7 +9,7 @@ public sealed class TutorLevelUp : Behaviour
     /// <summary>Stored with the flag: a lost boss fight once made a level-up worth offering.</summary>
     public const string OfferedKey = "LevelUpOffered";
 
-    public static TutorLevelUp? instance;
+    public static TutorLevelUp? instance { get => PerRun.Managers.Get<TutorLevelUp>(); set => PerRun.Managers.Set(value); }
 
     public GameObject? backContainer;
     public GameObject? finger;

@@ -12,7 +12,13 @@ public static class ConnectionFailureHook
     public const string KeptCanvasName = "ConnectionFailedCanvas";
     public const int KeptCanvasOrder = 100;
 
-    static ConnectionFailedComponent? kept;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public ConnectionFailedComponent? kept;
+    }
+
+    static ConnectionFailedComponent? kept { get => PerRun.State<RunState>().kept; set => PerRun.State<RunState>().kept = value; }
 
     public static void Install() => OrveltManager.ShowConnectionFailedPanel = Present;
 

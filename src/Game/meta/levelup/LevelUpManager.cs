@@ -28,10 +28,16 @@ public sealed class LevelUpManager : Behaviour
     public int LevelCountWinBoss = DefaultLevelCountWinBoss;
 
     /// <summary>The registered manager; the ad reward and the boss read it.</summary>
-    public static LevelUpManager? instance;
+    public static LevelUpManager? instance { get => PerRun.Managers.Get<LevelUpManager>(); set => PerRun.Managers.Set(value); }
+
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Action? HideLevelUpTutorial;
+    }
 
     /// <summary>Hides the level-up tutorial when it shows; installed by the tutorials.</summary>
-    public static Action? HideLevelUpTutorial { get; set; }
+    public static Action? HideLevelUpTutorial { get => PerRun.Device<DeviceState>().HideLevelUpTutorial; set => PerRun.Device<DeviceState>().HideLevelUpTutorial = value; }
 
     protected override void Awake()
     {
