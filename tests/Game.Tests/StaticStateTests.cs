@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Tests;
-using Game.Frame;
+using Engine.Tests.Support;
+using Game.Composition;
 
 namespace Game.Tests;
 

@@ -1,4 +1,4 @@
-using Engine.Tests;
+using Engine.Tests.Support;
 using Sdk.Ads;
 
 namespace Sdk.Tests;

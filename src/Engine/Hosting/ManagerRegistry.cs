@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>The single instances of one runtime by type (the game's managers and services), so none outlives its runtime.</summary>
 /// <remarks>Safe from worker tasks started from the loop, and lock-free to read: the game reads its managers every frame.</remarks>

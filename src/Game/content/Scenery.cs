@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Driving;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>What lines a driving level's road: a city, suburb, industrial estate, desert, forest or harbour.</summary>
 public enum SceneryStyle { Downtown, Suburb, Industrial, Desert, Forest, Harbour }
@@ -85,7 +86,7 @@ public static class Scenery
         rs.FogColor = horizon;
         rs.AmbientLight = ambient;
         var go = new GameObject("Sun");
-        var light = go.AddComponent<Engine.Light>();
+        var light = go.AddComponent<Engine.Rendering.Light>();
         light.Intensity = intensity;
         light.Color = sun;
         go.Transform.EulerAngles = euler;
@@ -329,7 +330,7 @@ public static class Scenery
                 Box(skyline.Transform, "Tower", at + new Vector3(0f, h * 0.5f - 2f, 0f), new Vector3(Range(rng, 18f, 32f), h, 20f), c);
             }
         }
-        skyline.AddComponent<Game.Frame.BackgroundCity>();
+        skyline.AddComponent<Game.Frame.Utilities.BackgroundCity>();
     }
 
     private static void SetLayer(Transform t, int layer)

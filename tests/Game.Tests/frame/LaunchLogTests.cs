@@ -1,4 +1,4 @@
-using Engine;
+using Game.Driving.Police;
 using Game.Tests.Support;
 
 namespace Game.Tests.Frame;

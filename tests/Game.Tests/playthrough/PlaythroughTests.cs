@@ -1,4 +1,5 @@
 using Game.Tests.Support;
+using Game.Tests.Support.Player;
 
 namespace Game.Tests.Playthrough;
 

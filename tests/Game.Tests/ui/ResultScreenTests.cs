@@ -1,10 +1,10 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 public class ResultScreenTests : UiFixture
 {
@@ -152,7 +152,7 @@ public class ResultScreenTests : UiFixture
     [Fact]
     public void Every_regular_level_right_before_a_boss_level_says_the_boss_is_next()
     {
-        var regular = Game.Frame.GameBuild.RegularLevels.Select(l => l.SceneName).ToList();
+        var regular = Game.Composition.GameBuild.RegularLevels.Select(l => l.SceneName).ToList();
         for (var i = 0; i + 1 < regular.Count; i++)
             if (regular[i + 1].Contains("boss", StringComparison.Ordinal) && !regular[i].Contains("boss", StringComparison.Ordinal))
                 Assert.Equal("NEXT: THE BOSS!", UIManager.LevelsLeftFor(regular[i]));

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Driving.Moto;
+using Game.Driving.Traffic;
+using Game.Driving.Traps;
 
 namespace Game.Tests.Driving.Moto;
 
@@ -114,8 +117,8 @@ public class MotoTests
     [Fact]
     public void The_side_level_offers_a_bike_beside_the_first_car()
     {
-        var catalog = Game.Frame.GameBuild.CreateCatalog();
-        Assert.Equal(Game.Frame.LevelSequence.SideLevelCount, Game.Frame.GameBuild.SideLevels.Count);
+        var catalog = Game.Composition.GameBuild.CreateCatalog();
+        Assert.Equal(Game.Frame.LevelSequence.SideLevelCount, Game.Composition.GameBuild.SideLevels.Count);
         using var host = new HeadlessHost(catalog);
         host.Boot();
         SceneManager.LoadScene("side_level_1");
@@ -133,7 +136,7 @@ public class MotoTests
     [InlineData("side_level_6", typeof(TruckTrap), typeof(GolfBehaviour))]
     public void The_second_round_of_side_levels_replays_a_side_road_into_another_finish_game(string scene, Type content, Type finish)
     {
-        using var host = new HeadlessHost(Game.Frame.GameBuild.CreateCatalog());
+        using var host = new HeadlessHost(Game.Composition.GameBuild.CreateCatalog());
         host.Boot();
         SceneManager.LoadScene(scene);
         host.Step(2);
