@@ -16,8 +16,6 @@ public sealed class TutorLevelUp : Behaviour
     public GameObject? otherTutor;
     public bool isShowing;
 
-    static TutorLevelUp() => LevelUpManager.HideLevelUpTutorial = HideShown;
-
     static void HideShown()
     {
         if (instance is { isShowing: true } hint && hint) hint.HideTutor();
@@ -25,6 +23,8 @@ public sealed class TutorLevelUp : Behaviour
 
     protected override void Start()
     {
+        // Installed by each running game's hint, so the level-up block of that game reaches it.
+        LevelUpManager.HideLevelUpTutorial = HideShown;
         if (instance is null || !instance) instance = this;
         // The hint lives on the level's canvas, which each level builds anew, so it is not kept across loads.
         if (Prefs.HasKey(FlagKey) && Prefs.GetInt(FlagKey) == 1) ShowTutor();

@@ -29,14 +29,14 @@ public sealed class LevelUpManager : Behaviour
     /// <summary>The registered manager; the ad reward and the boss read it.</summary>
     public static LevelUpManager? instance { get => PerRun.Managers.Get<LevelUpManager>(); set => PerRun.Managers.Set(value); }
 
-    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
-    sealed class DeviceState
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
     {
         public Action? HideLevelUpTutorial;
     }
 
     /// <summary>Hides the level-up tutorial when it shows; installed by the tutorials.</summary>
-    public static Action? HideLevelUpTutorial { get => PerRun.Device<DeviceState>().HideLevelUpTutorial; set => PerRun.Device<DeviceState>().HideLevelUpTutorial = value; }
+    public static Action? HideLevelUpTutorial { get => PerRun.State<RunState>().HideLevelUpTutorial; set => PerRun.State<RunState>().HideLevelUpTutorial = value; }
 
     protected override void Awake()
     {
