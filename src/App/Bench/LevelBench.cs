@@ -61,7 +61,7 @@ public static class LevelBench
         DesktopPasses.Startup.Add(SaveQuality);
         try
         {
-            var host = new DesktopHost(catalog, new DesktopHostOptions
+            using var host = new DesktopHost(catalog, new DesktopHostOptions
             {
                 Width = options.Width,
                 Height = options.Height,

@@ -413,7 +413,7 @@ public abstract class VehicleBehaviour : Behaviour
         rigidBody.AddForce(new Vector3(0f, 0f, carSpeed), ForceMode.VelocityChange);
     }
 
-    private IEnumerator EndRampSlowMo(float seconds)
+    private static IEnumerator EndRampSlowMo(float seconds)
     {
         yield return Wait.RealSeconds(seconds);
         LevelLink.SlowMoBackToNormal();

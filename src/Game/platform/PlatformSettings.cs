@@ -21,7 +21,7 @@ public static class PlatformSettings
         public readonly object Gate = new();
         public SdkSettings? Settings;
         public IOrveltSdk? Sdk;
-        public IDisposable? OwnedSdk;
+        public OrveltSdk? OwnedSdk;
         public CloudAuthService? Cloud;
         public TimeClient? TimeService;
 

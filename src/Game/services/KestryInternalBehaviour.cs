@@ -48,7 +48,7 @@ public sealed class KestryInternalBehaviour : Behaviour
         StartRoutine(StartUpRoutine());
     }
 
-    IEnumerator StartUpRoutine()
+    static IEnumerator StartUpRoutine()
     {
         FirstLaunchFlags.Init();
         yield return FrameWait.WaitOneFrame();
@@ -60,7 +60,7 @@ public sealed class KestryInternalBehaviour : Behaviour
 
     static IEnumerator NotificationStep(KestrySettings s)
     {
-        if (NotificationController.Instance is not null && s.pushNotificationTime.ToLowerInvariant() != KestrySettings.NotificationsOffMarker)
+        if (NotificationController.Instance is not null && !string.Equals(s.pushNotificationTime, KestrySettings.NotificationsOffMarker, StringComparison.OrdinalIgnoreCase))
         {
             NotificationController.SetNotificationTime(s.pushNotificationTime);
             yield return NotificationController.Instance.RegisterNotifications();

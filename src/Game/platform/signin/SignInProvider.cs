@@ -29,7 +29,7 @@ public sealed class SignInProvider
     public static CloudAuthService? cloudAuth { get => PerRun.Device<DeviceState>().cloudAuth; set => PerRun.Device<DeviceState>().cloudAuth = value; }
 
     /// <summary>Apple sign-in exists only on Apple's platforms; none here, and its button stays hidden.</summary>
-    public readonly object? appleAuthManager = null;
+    public readonly object? appleAuthManager;
 
     public SignInProvider(OrveltManager platformClient, GoogleAccountPicker? accountPicker)
     {
