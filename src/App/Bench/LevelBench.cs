@@ -6,6 +6,7 @@ using Game.Content;
 using Game.Driving;
 using Game.Driving.Police;
 using Game.Frame;
+using Game.Content.Driving;
 
 namespace App.Bench;
 
