@@ -85,11 +85,13 @@ public sealed class GameManager : Singletonn<GameManager>
     // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
     sealed class DeviceState
     {
-        public Func<bool> SceneHasBoat = static () => FindObjectOfType<BoatBehaviour>(true) is not null;
+        public Func<bool> SceneHasBoat = SceneHasAnyBoat;
     }
 
     /// <summary>Tells whether the level has a boat (boat levels never raise the level counter).</summary>
     public static Func<bool> SceneHasBoat { get => PerRun.Device<DeviceState>().SceneHasBoat; set => PerRun.Device<DeviceState>().SceneHasBoat = value; }
+
+    static bool SceneHasAnyBoat() => FindObjectOfType<BoatBehaviour>(true) is not null;
 
     readonly LevelEndFlow end;
     readonly LevelRewards rewards;

@@ -15,10 +15,11 @@ public static class ConnectionFailureHook
     // State of one running game: a new host starts from these values.
     sealed class RunState
     {
-        public ConnectionFailedComponent? kept;
+        // Typed by its base: the screen itself belongs to a higher layer, which this hook alone reaches.
+        public Behaviour? kept;
     }
 
-    static ConnectionFailedComponent? kept { get => PerRun.State<RunState>().kept; set => PerRun.State<RunState>().kept = value; }
+    static ConnectionFailedComponent? kept { get => PerRun.State<RunState>().kept as ConnectionFailedComponent; set => PerRun.State<RunState>().kept = value; }
 
     public static void Install() => OrveltManager.ShowConnectionFailedPanel = Present;
 
