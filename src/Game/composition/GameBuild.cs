@@ -15,37 +15,48 @@ namespace Game.Composition;
 /// </summary>
 public static class GameBuild
 {
+    // The build list, kept across restarts on this device: a test may swap a level for its own without touching another game's.
+    sealed class DeviceState
+    {
+        public LevelEntry Tutorial = DrivingLevels.Entry("tutorial", TutorialPrompts.AddTo);
+        public Action<Scene> LevelFrame = AddLevelFrame;
+
+        public readonly List<LevelEntry> RegularLevels =
+        [
+            DrivingLevels.Entry("level_1"),
+            DrivingLevels.Entry("level_2"),
+            DrivingLevels.Entry("level_3"),
+            DrivingLevels.Entry("level_4_boss"),
+            Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
+            Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
+            Shooting.Sniper.SniperLevel.Entry("level_7_sniper"),
+            Shooting.Cover.CoverLevel.Entry("level_8_cover"),
+            Shooting.Building.BuildingLevels.Entry("level_9_building", Shooting.Building.BuildingLevels.Storm),
+            Shooting.Cutscene.CutsceneLevels.Entry("level_10_cutscene"),
+        ];
+
+        public readonly List<LevelEntry> SideLevels =
+        [
+            DrivingLevels.Entry("side_level_1"),
+            DrivingLevels.Entry("side_level_2"),
+            DrivingLevels.Entry("side_level_3"),
+            DrivingLevels.Entry("side_level_4"),
+            DrivingLevels.Entry("side_level_5"),
+            DrivingLevels.Entry("side_level_6"),
+        ];
+    }
+
     /// <summary>The tutorial level (build index 2).</summary>
-    public static LevelEntry Tutorial { get; set; } = DrivingLevels.Entry("tutorial", TutorialPrompts.AddTo);
+    public static LevelEntry Tutorial { get => PerRun.Device<DeviceState>().Tutorial; set => PerRun.Device<DeviceState>().Tutorial = value; }
 
     /// <summary>Regular levels from build index 3, in play order; names carry the level-kind words ("boss").</summary>
-    public static readonly List<LevelEntry> RegularLevels =
-    [
-        DrivingLevels.Entry("level_1"),
-        DrivingLevels.Entry("level_2"),
-        DrivingLevels.Entry("level_3"),
-        DrivingLevels.Entry("level_4_boss"),
-        Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
-        Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
-        Shooting.Sniper.SniperLevel.Entry("level_7_sniper"),
-        Shooting.Cover.CoverLevel.Entry("level_8_cover"),
-        Shooting.Building.BuildingLevels.Entry("level_9_building", Shooting.Building.BuildingLevels.Storm),
-        Shooting.Cutscene.CutsceneLevels.Entry("level_10_cutscene"),
-    ];
+    public static List<LevelEntry> RegularLevels => PerRun.Device<DeviceState>().RegularLevels;
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>
-    public static readonly List<LevelEntry> SideLevels =
-    [
-        DrivingLevels.Entry("side_level_1"),
-        DrivingLevels.Entry("side_level_2"),
-        DrivingLevels.Entry("side_level_3"),
-        DrivingLevels.Entry("side_level_4"),
-        DrivingLevels.Entry("side_level_5"),
-        DrivingLevels.Entry("side_level_6"),
-    ];
+    public static List<LevelEntry> SideLevels => PerRun.Device<DeviceState>().SideLevels;
 
     /// <summary>Per-level frame objects every level gets besides its content: the managers, the fade and the level's screens.</summary>
-    public static Action<Scene> LevelFrame { get; set; } = AddLevelFrame;
+    public static Action<Scene> LevelFrame { get => PerRun.Device<DeviceState>().LevelFrame; set => PerRun.Device<DeviceState>().LevelFrame = value; }
 
     public static SceneCatalog CreateCatalog()
     {
