@@ -106,7 +106,7 @@ public static class LevelBuilder
         var centerZ = (end - StartMargin) * 0.5f;
         var road = new GameObject("Road") { Tag = VehicleBehaviour.GroundTag };
         road.Transform.Position = new Vector3(0f, 0f, centerZ);
-        var slab = Box(road.Transform, "Asphalt", new Vector3(0f, -0.25f, 0f), new Vector3(data.roadWidth, 0.5f, length), Rgb(55, 55, 60));
+        var slab = Box(road.Transform, "Asphalt", new Vector3(0f, -0.25f, 0f), new Vector3(data.roadWidth, 0.5f, length), data.road is { } asphalt ? new Color(asphalt[0], asphalt[1], asphalt[2]) : Rgb(55, 55, 60));
         slab.Tag = VehicleBehaviour.GroundTag;
         // The road's solid floor comes in short deep pieces: contacts against one box hundreds of metres long are
         // found unreliably, and fast light bodies must not sink through.

@@ -129,6 +129,14 @@ public static class LevelFiles
         if (d.finishGames.Length == 0) Fail("finishGames", "names no finish game.");
         Colour("sky", d.sky);
         Colour("ground", d.ground);
+        if (d.walls is { } walls)
+        {
+            if (walls.Length != 2) Fail("walls", $"needs two colours to mix, not {walls.Length}.");
+            for (var i = 0; i < walls.Length; i++) Colour($"walls[{i}]", walls[i]);
+        }
+        if (d.foliage is { } foliage) Colour("foliage", foliage);
+        if (d.accent is { } accent) Colour("accent", accent);
+        if (d.road is { } asphalt) Colour("road", asphalt);
         for (var i = 0; i < d.ramps.Length; i++)
             if (d.ramps[i].depth <= 0f || d.ramps[i].height <= 0f) Fail($"ramps[{i}]", "needs a depth and a height above 0.");
         if (d.pursuit is { } p)
