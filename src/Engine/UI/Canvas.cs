@@ -19,6 +19,15 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher draws later (on top) among canvases of the same kind.</summary>
     public int SortingOrder;
 
+    /// <summary>
+    /// A nested canvas that draws and catches pointers at its own <see cref="SortingOrder"/> instead of as part of its
+    /// root, while its layout still follows the parent (a screen of a HUD that must lie over other canvases).
+    /// </summary>
+    public bool OverrideSorting;
+
+    /// <summary>Whether this canvas is drawn as a layer of its own: a root, or a nested canvas with its own sorting.</summary>
+    public bool SortsOnItsOwn => IsRootCanvas || OverrideSorting;
+
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
     /// <summary>UI units to screen pixels for screen canvases (1 without a scaler).</summary>

@@ -42,10 +42,16 @@ public sealed class Font
         return w * size;
     }
 
+    /// <summary>
+    /// The font every runtime of the process falls back to when it has installed none of its own: measurements of a
+    /// font file are the same for every game in the process (tests lay out with the window's font this way).
+    /// </summary>
+    public static Font? ProcessDefault { get; set; }
+
     /// <summary>The font of texts that set none. The desktop host installs the bundled TrueType font here.</summary>
     public static Font Default
     {
-        get => GameRuntime.Current.Settings.Font ?? Estimated;
+        get => GameRuntime.Current.Settings.Font ?? ProcessDefault ?? Estimated;
         set => GameRuntime.Current.Settings.Font = value;
     }
 

@@ -82,22 +82,40 @@ public sealed class UiSystem : EngineSystem
         canvases.RemoveAll(c => !EngineObject.IsAlive(c));
         ordered.Clear();
         foreach (var c in canvases)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas) ordered.Add(c);
+            if (c.IsActiveAndEnabled && c.SortsOnItsOwn && (c.IsRootCanvas || c.RootCanvas.IsActiveAndEnabled)) ordered.Add(c);
         // World canvases first, then camera canvases, then overlays; sorting order within each.
         ordered.Sort((a, b) =>
         {
-            var ka = Layer(a);
-            var kb = Layer(b);
+            var ka = Layer(a.RootCanvas);
+            var kb = Layer(b.RootCanvas);
             return ka != kb ? ka.CompareTo(kb) : a.SortingOrder.CompareTo(b.SortingOrder);
         });
+        // Roots are fitted first: a nested canvas drawn before its root still lays out in this frame's size.
+        foreach (var canvas in ordered) canvas.FitToScreen();
         drawList.Clear();
         foreach (var canvas in ordered)
         {
-            canvas.FitToScreen();
-            var camera = canvas.RenderMode == CanvasRenderMode.WorldSpace ? canvas.EventCamera : null;
-            if (canvas.RenderMode == CanvasRenderMode.WorldSpace && camera is null) continue;
-            Walk(canvas.Transform, canvas, camera, null, 1f, true);
+            var root = canvas.RootCanvas;
+            var camera = root.RenderMode == CanvasRenderMode.WorldSpace ? root.EventCamera : null;
+            if (root.RenderMode == CanvasRenderMode.WorldSpace && camera is null) continue;
+            var (alpha, blocks) = canvas.IsRootCanvas ? (1f, true) : GroupsAbove(canvas.Transform);
+            Walk(canvas.Transform, canvas, root, camera, null, alpha, blocks);
         }
+    }
+
+    /// <summary>The canvas groups above a nested canvas, as its root's walk would have met them.</summary>
+    private static (float alpha, bool blocks) GroupsAbove(Transform t)
+    {
+        float alpha = 1f;
+        var blocks = true;
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            if (p.GameObject.GetComponent<CanvasGroup>() is not { Enabled: true } g) continue;
+            alpha *= g.Alpha;
+            blocks &= g.BlocksRaycasts;
+            if (g.IgnoreParentGroups) break;
+        }
+        return (alpha, blocks);
     }
 
     private static int Layer(Canvas c) => c.RenderMode switch
@@ -107,10 +125,12 @@ public sealed class UiSystem : EngineSystem
         _ => 2,
     };
 
-    private void Walk(Transform t, Canvas canvas, Camera? camera, Rect? clip, float alpha, bool blocks)
+    private void Walk(Transform t, Canvas layer, Canvas canvas, Camera? camera, Rect? clip, float alpha, bool blocks)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
+        // A nested canvas with its own sorting is drawn in its own turn.
+        if (t != layer.Transform && go.GetComponent<Canvas>() is { OverrideSorting: true, Enabled: true }) return;
         var rt = go.GetComponent<RectTransform>();
         // A graphic added where no creation step ran (a template) still needs its rect.
         if (rt is null && go.GetComponent<Graphic>() is not null) rt = go.AddComponent<RectTransform>();
@@ -144,7 +164,7 @@ public sealed class UiSystem : EngineSystem
             }
         }
         var children = t.children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, camera, clip, alpha, blocks);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], layer, canvas, camera, clip, alpha, blocks);
     }
 
     private static Rect Intersect(Rect a, Rect b) =>

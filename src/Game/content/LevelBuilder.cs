@@ -164,11 +164,13 @@ public static class LevelBuilder
     private static void ProgressBar()
     {
         var canvas = EngineObject.FindObjectsOfType<Canvas>(true).FirstOrDefault(c => c.GameObject.Name == Game.Frame.HudNames.Canvas);
-        if (canvas?.Transform.Find(Game.Frame.HudNames.HudPanel) is not { } hud) return;
+        var hud = canvas?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.GameObject.Name == Game.Frame.HudNames.HudPanel);
+        if (hud is null) return;
         var bar = UiBuilder.Slider(ProgressBarName, hud, 0f, 1f, 0f, new Vector2(250f, 10f));
         var rt = bar.GetComponent<RectTransform>()!;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(0f, -190f);
+        // The last row of the HUD strip, under the health bar.
+        rt.AnchoredPosition = new Vector2(0f, -124f);
         bar.Interactable = false;
         foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         if (bar.FillRect?.GetComponent<Image>() is { } fill) fill.Color = Rgb(255, 214, 51);

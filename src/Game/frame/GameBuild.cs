@@ -67,10 +67,10 @@ public static class GameBuild
         foreach (var manager in new[] { typeof(Meta.RewardManager), typeof(Meta.MissionManager) })
             if (!GameControlExpander.ExtraManagers.Contains(manager)) GameControlExpander.ExtraManagers.Add(manager);
         Feedback.LevelEffects.AddTo(scene);
-        Meta.MetaCanvas.AddTo(scene);
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
         var hud = HudCanvas.Build();
+        Meta.MetaCanvas.AddTo(scene, hud.Transform);
         Meta.LevelUpBlock.AddTo(hud.Transform);
         if (HudPreview.State is not null) new GameObject("HudPreview").AddComponent<HudPreview>();
     }

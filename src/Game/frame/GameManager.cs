@@ -127,7 +127,6 @@ public sealed class GameManager : Singletonn<GameManager>
             }
             GameObject.Find(ShootingLevelHiddenObject)?.SetActive(false);
         }
-        if (FindObjectOfType<TimelineDirector>() is not null) MoneyOverlayChanged.Raise(false);
     }
 
     public void ApplyRemoteConfigRewards() =>
@@ -146,6 +145,8 @@ public sealed class GameManager : Singletonn<GameManager>
         OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.start);
         isGameStarted = true;
         isTimerActive = true;
+        // In play the HUD strip shows the level's coins; the player's total waits for the end of the level.
+        MoneyOverlayChanged.Raise(false);
         HudShown.Raise();
         FindObjectOfType<PlayerController>()?.SetAnimTrigger(PlayerStartTrigger);
     }

@@ -47,7 +47,11 @@ public static class ShootSlotTemplates
         var badge = UiBuilder.Image("AdMark", picture.Transform, new Vector2(56f, 32f), ModelKit.Rgb(240, 200, 40), new Vector2(0f, SlotSize.Y / 2f - 22f));
         UiBuilder.Text("AdLabel", badge.Transform, "AD", new Vector2(56f, 32f), 22, TextAnchor.MiddleCenter, Color.black);
         badge.GameObject.SetActive(false);
-        UiBuilder.Text("Label", picture.Transform, label, new Vector2(SlotSize.X - 10f, 80f), 26, TextAnchor.MiddleCenter, Color.white);
+        var caption = UiBuilder.Text("Label", picture.Transform, label, new Vector2(SlotSize.X - 10f, 80f), 26, TextAnchor.MiddleCenter, Color.white);
+        // Long names ("BLUE SUPER CAR") take a smaller size rather than break mid-word.
+        caption.BestFit = true;
+        caption.MinSize = 14;
+        caption.MaxSize = 26;
 
         var cover = UiBuilder.Button("Cover", root.Transform, "?", SlotSize, null, ModelKit.Rgb(40, 60, 110));
         cover.GetComponentInChildren<Text>()!.FontSize = 72;

@@ -341,4 +341,35 @@ public class WorldCanvasTests
         Assert.Equal(1, clicks);
         Assert.Null(UiSystem.Current.Raycast(new Vector2(270, 480)));
     }
+
+    [Fact]
+    public void A_nested_canvas_with_its_own_sorting_draws_and_takes_taps_above_a_canvas_its_root_lies_under()
+    {
+        using var host = new HeadlessHost(new SceneCatalog(), 540, 960, 0.1f).Boot();
+        var hud = UiBuilder.Canvas("Hud", sortingOrder: 10);
+        var screens = UiBuilder.Stretched("Screens", hud.Transform);
+        var layer = screens.GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = 50;
+        var group = hud.GameObject.AddComponent<CanvasGroup>();
+        var pausedClicks = 0;
+        UiBuilder.Button("Resume", screens.Transform, "RESUME", new Vector2(300, 100), onClick: () => pausedClicks++);
+        var strip = UiBuilder.Image("Strip", hud.Transform, new Vector2(540, 60), Color.black, new Vector2(0, 450));
+        var level = UiBuilder.Canvas("LevelHud", sortingOrder: 20);
+        var weapon = UiBuilder.Image("Weapon", level.Transform, new Vector2(200, 200), Color.red);
+        host.Step();
+
+        var order = UiSystem.Current.DrawList.Select(i => i.Graphic.Name).ToList();
+        Assert.True(order.IndexOf("Strip") < order.IndexOf("Weapon") && order.IndexOf("Weapon") < order.IndexOf("Resume"));
+        host.Tap(new Vector2(270, 480));
+        Assert.Equal(1, pausedClicks);
+
+        // Groups above the nested canvas still fade it and let pointers through.
+        group.Alpha = 0.5f;
+        group.BlocksRaycasts = false;
+        host.Step();
+        var resume = UiSystem.Current.DrawList.Single(i => i.Graphic.Name == "Resume");
+        Assert.Equal(0.5f, resume.Color.a, 3);
+        Assert.Same(weapon, UiSystem.Current.Raycast(new Vector2(270, 480)));
+    }
 }

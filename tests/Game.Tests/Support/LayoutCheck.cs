@@ -61,7 +61,7 @@ public static class LayoutCheck
 
         public bool IsText => Graphic is Text;
 
-        internal bool Under(string name) => name == "*" || Path.Split('/').Contains(name);
+        public bool Under(string name) => name == "*" || Path.Split('/').Contains(name);
 
         public override string ToString() =>
             Graphic is Text t ? $"{Path} \"{Shorten(TextLayout.StripTags(t.Value))}\"" : Path;
@@ -106,6 +106,12 @@ public static class LayoutCheck
                 faults.Add($"fit: {e} {why}");
         return faults;
     }
+
+    /// <summary>The object that holds the topmost backdrop of the frame (the screen on top), or null when no screen is open.</summary>
+    public static string? TopScreen() => Collect().LastOrDefault(IsBackdrop) is { } b ? ModalRoot(b.Graphic.Transform).GameObject.Name : null;
+
+    /// <summary>The visible and tappable elements of the frame in draw order.</summary>
+    public static IReadOnlyList<Element> Elements() => Collect();
 
     /// <summary>Every element of the frame in draw order, for reading a screen while writing its test.</summary>
     public static string Describe()

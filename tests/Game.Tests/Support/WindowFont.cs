@@ -13,6 +13,6 @@ static class WindowFont
             ?? throw new InvalidOperationException("the window's font is not embedded in the tests");
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
-        Font.Default = Font.FromTrueType(copy.ToArray(), "DejaVu Sans") ?? throw new InvalidOperationException("the window's font cannot be read");
+        Font.ProcessDefault = Font.FromTrueType(copy.ToArray(), "DejaVu Sans") ?? throw new InvalidOperationException("the window's font cannot be read");
     }
 }

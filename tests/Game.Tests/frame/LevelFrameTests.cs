@@ -28,13 +28,16 @@ public class LevelFrameTests
     [Theory]
     [InlineData("level_1", true, true)]
     [InlineData("level_5_shoot_chase", false, false)]
-    [InlineData("level_10_cutscene", false, true)]
-    public void A_frame_after_start_the_car_shooting_level_drops_the_money_overlay_and_the_joystick_and_a_cut_scene_the_overlay(string scene, bool overlay, bool joystick)
+    [InlineData("level_10_cutscene", true, true)]
+    public void A_frame_after_start_the_car_shooting_level_drops_the_money_overlay_and_the_joystick_and_every_level_drops_it_in_play(string scene, bool overlay, bool joystick)
     {
         using var flow = Boot(scene);
         Assert.Equal(overlay, MoneyOverlayShown);
         Assert.Equal(joystick, Hud.Shown(HudNames.JoystickContainer));
         if (scene.Contains("shoot")) Assert.True(flow.Host.Find<ShootEquipmentController>(true)! is { Enabled: true, GameObject.ActiveInHierarchy: true });
+        flow.Manager.StartGame();
+        flow.Host.Step();
+        Assert.False(MoneyOverlayShown);
     }
 
     [Theory]

@@ -122,7 +122,7 @@ public class MissionTests
         c.Flow.TapToStart();
         c.Flow.Win();
         c.Flow.Host.Step();
-        Widgets.TapIn(c.Flow.Host, MetaCanvas.Name, "MissionsButton");
+        Hud.Tap(c.Flow.Host, MissionsPanel.WinButtonName);
         c.Flow.Host.Step();
         Assert.True(panel.panel.ActiveSelf, "the missions button opens the panel over the win screen");
         var progress = row.Transform.GetChild(1).GetChild(0);

@@ -129,11 +129,9 @@ public class HudTests : UiFixture
         Hud.Tap(flow.Host, HudNames.PauseButton);
         Assert.True(Hud.Shown(HudNames.PausePanel));
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(GameObject.Find("MissionsButton")?.ActiveInHierarchy ?? false); // it would cover the panel
         Hud.Tap(flow.Host, HudNames.ResumeButton);
         Assert.False(Hud.Shown(HudNames.PausePanel));
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(GameObject.Find("MissionsButton")?.ActiveInHierarchy);
 
         Hud.Tap(flow.Host, HudNames.PauseButton);
         Hud.Tap(flow.Host, HudNames.SettingsButton);

@@ -19,17 +19,9 @@ public sealed class LevelScreensLayoutTests
     /// <summary>Faults the check found that are not mended yet; each goes once its screen is fixed.</summary>
     static readonly LayoutAllowance[] StillToMend =
     [
-        LayoutAllowance.AboveModal("MissionsButton", "still to mend: the missions button stays over the result screens"),
-        LayoutAllowance.AboveModal("JumpArrowCanvas", "still to mend: the tutorial's arrow stays over the pause and result screens"),
-        LayoutAllowance.Overlap("JumpArrowCanvas", "*", "still to mend: the tutorial's arrow and caption sit on the HUD and the screens"),
-        LayoutAllowance.Overlap("MissionsButton", "WinUI", "still to mend: the missions button runs into the win caption"),
-        LayoutAllowance.Overlap("SniperHud", "StartButton", "still to mend: the sniper HUD sits on the PLAY menu"),
-        LayoutAllowance.Overlap("SniperHud", "MissionsButton", "still to mend: the sniper task runs into the missions button"),
+        LayoutAllowance.Overlap("SniperHud", "PlayMenu", "still to mend: the sniper's aim zone and hint sit on the PLAY menu"),
         LayoutAllowance.Overlap("Magazine", "AdBanner", "still to mend: the sniper magazine sits on the banner"),
-        LayoutAllowance.Overlap("CoverHud", "StartButton", "still to mend: the cover hint hides under the PLAY menu"),
-        LayoutAllowance.Unfit("DriveEquipment", "still to mend: long car names break on the pick's slots"),
-        LayoutAllowance.AboveModal("WeaponHud", "still to mend: the car-shooting HUD stays over the pause and result screens"),
-        LayoutAllowance.Overlap("Minimap", "IntroScreen", "still to mend: the pursuit banner sits on the level dots"),
+        LayoutAllowance.Overlap("CoverHud", "PlayMenu", "still to mend: the cover hint hides under the PLAY menu"),
     ];
 
     public static TheoryData<string> Levels()
@@ -83,6 +75,23 @@ public sealed class LevelScreensLayoutTests
         flow.Host.StepSeconds(1.5f);
     }
 
+    /// <summary>In play the frame's HUD (pause, coins, stars, health, progress) stays in the strip at the top of the safe area.</summary>
+    static void AssertHudKeepsToItsStrip(string scene)
+    {
+        var canvas = GameObject.Find(HudNames.Canvas)!.GetComponent<Canvas>()!;
+        var stripBottom = Screen.Height - HudCanvas.StripHeight * canvas.ScaleFactor;
+        var outside = LayoutCheck.Elements()
+            .Where(e => e.Visible && (e.Under(HudNames.HudPanel) || e.Under(HudNames.InGameUI)) && e.Box.yMin < stripBottom - 1f)
+            .Select(e => $"{e} reaches down to {e.Box.yMin:0} (strip ends at {stripBottom:0})").ToList();
+        Assert.True(outside.Count == 0, $"{scene}, in play: the HUD leaves its strip\n  " + string.Join("\n  ", outside));
+    }
+
+    static void CheckOnTop(string scene, string screen, string top)
+    {
+        Assert.True(LayoutCheck.TopScreen() == top, $"{scene}, {screen}: {LayoutCheck.TopScreen() ?? "nothing"} lies on top, not {top}");
+        Check(scene, screen);
+    }
+
     static void Check(string scene, string screen) => LayoutCheck.AssertReadable($"{scene}, {screen}", [.. Declared, .. StillToMend]);
 
     [Theory]
@@ -94,27 +103,28 @@ public sealed class LevelScreensLayoutTests
         Pick(flow, scene);
         Start(flow);
         Check(scene, "in play");
+        AssertHudKeepsToItsStrip(scene);
 
         flow.Manager.PauseGame();
         flow.Host.Step(3);
-        Check(scene, "paused");
+        CheckOnTop(scene, "paused", HudNames.PausePanel);
         var ui = UIManager.Instance!;
         ui.settingPanel!.GetComponent<GameSettings>()!.OpenSettings();
         flow.Host.Step(3);
-        Check(scene, "settings");
+        CheckOnTop(scene, "settings", HudNames.SettingPanel);
         ui.settingPanel.GetComponent<GameSettings>()!.CloseSettings();
         flow.Manager.PauseGame();
         flow.Host.Step(3);
 
         ui.ShowConnectionFailedPanel(() => Task.CompletedTask);
         flow.Host.Step(3);
-        Check(scene, "connection failed");
+        CheckOnTop(scene, "connection failed", Game.Platform.ConnectionFailedComponent.ObjectName);
         _ = ui.connectionFailed!.TryAgain();
         flow.Host.Step(3);
 
         flow.Win();
         flow.Host.StepSeconds(1f);
-        Check(scene, "win screen");
+        CheckOnTop(scene, "win screen", HudNames.WinUI);
     }
 
     [Theory]
@@ -126,6 +136,6 @@ public sealed class LevelScreensLayoutTests
         Start(flow);
         flow.Manager.OnLose(0);
         flow.Host.StepSeconds(2f);
-        Check(scene, "lose screen");
+        CheckOnTop(scene, "lose screen", HudNames.LoseUI);
     }
 }

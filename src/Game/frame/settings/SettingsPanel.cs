@@ -90,6 +90,12 @@ public static class SettingsPanel
         view.AddCopy(box, -116, Blue, Green);
         // Logging out without the phrase loses the wallet, so the button waits for the player's word that it is kept.
         var written = UiBuilder.Toggle(RecoveryToggle, box, "I have written my phrase down", false, new Vector2(0, -158), 400f);
+        if (written.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } writtenLabel)
+        {
+            writtenLabel.BestFit = true;
+            writtenLabel.MinSize = 16;
+            writtenLabel.MaxSize = 26;
+        }
         var logOut = Button(box, RecoveryLogOutButton, "LOG OUT", new Vector2(300, 64), Red, new Vector2(0, -214), 30);
         logOut.OnClick.AddListener(view.LogOut);
         var gate = box.GameObject.AddComponent<ToggleGroupComponent>();

@@ -8,10 +8,19 @@ namespace Game.Frame;
 /// Authors the level's UI canvas in code, with every widget the UI manager looks up by name: the joystick, the HUD,
 /// the pause and settings panels, the loading indicator, the win and lose screens, the connection-failure screen and the
 /// fade. Everything is anchored to the screen edges it belongs to, so the layout holds when the window is resized.
+/// The play layer (the joystick, the PLAY menu and the HUD strip) draws below the levels' own HUDs; the screens draw
+/// above all of them, so a screen that opens covers and blocks everything of the level.
 /// </summary>
 public static class HudCanvas
 {
-    public const int SortingOrder = 10;
+    /// <summary>Where the screens of the level draw: above the levels' own HUDs and picks, below the platform's screens.</summary>
+    public const int SortingOrder = 58;
+
+    /// <summary>Where the play layer draws: the levels' own HUDs (sights, shooting HUDs, tutorial prompts) lie above it.</summary>
+    public const int PlayLayerOrder = 10;
+
+    /// <summary>Height of the HUD strip at the top of the safe area; the rest of the screen belongs to the road.</summary>
+    public const float StripHeight = 140f;
 
     static readonly Color Panel = new(0.1f, 0.11f, 0.16f, 0.85f);
     static readonly Color Green = new(0.18f, 0.72f, 0.32f);
@@ -31,12 +40,17 @@ public static class HudCanvas
         var canvas = UiBuilder.Canvas(HudNames.Canvas, sortingOrder: SortingOrder);
         canvas.GameObject.AddComponent<CanvasGroup>();
         var root = canvas.Transform;
-        Joystick(root);
-        InGame(root);
-        Hud(root);
-        Reaction(root);
-        AirTutor(root);
-        IntroBanner.Build(root);
+        var play = UiBuilder.Stretched(HudNames.PlayLayer, root);
+        var layer = play.GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = PlayLayerOrder;
+        Joystick(play.Transform);
+        InGame(play.Transform, root);
+        Hud(play.Transform);
+        Reaction(play.Transform);
+        AirTutor(play.Transform);
+        IntroBanner.Build(play.Transform);
+        FrameStats(play.Transform);
         PausePanel(root);
         SettingsPanel(root);
         Loading(root);
@@ -44,7 +58,6 @@ public static class HudCanvas
         LoseScreen(root);
         PlatformHud.Install(root);
         ConnectionFailedComponent.Create(root);
-        FrameStats(root);
         Fade(root);
         return canvas;
     }
@@ -128,18 +141,20 @@ public static class HudCanvas
         joystick.DeadZone = 0.1f;
     }
 
-    static void InGame(Transform root)
+    static void InGame(Transform root, Transform screens)
     {
         var ui = Group(HudNames.InGameUI, root).Transform;
         ui.GameObject.AddComponent<SafeAreaFitter>();
-        var start = Button(HudNames.StartButton, ui, "PLAY", new Vector2(300, 110), Green, Bottom, new Vector2(0, 330), 46);
+        // What stands only before the level starts: PLAY, the way to the hub, the level dots, missions and the platform blocks.
+        var menu = Group(HudNames.PlayMenu, ui).Transform;
+        var start = Button(HudNames.StartButton, menu, "PLAY", new Vector2(300, 110), Green, Bottom, new Vector2(0, 330), 46);
         // The way to the hub town: its garage or its wardrobe, shown with the start button until the level starts.
         Button(HudNames.GarageHomeButton, start.Transform, "GARAGE", new Vector2(140, 60), Panel, Center, new Vector2(-80, -100), 26)
             .OnClick.AddPersistentListener(() => GameManager.Instance?.HomeLevel(1));
         Button(HudNames.WardrobeHomeButton, start.Transform, "WARDROBE", new Vector2(140, 60), Panel, Center, new Vector2(80, -100), 26)
             .OnClick.AddPersistentListener(() => GameManager.Instance?.HomeLevel(2));
 
-        var overlay = Box("MoneyOverlay", ui, new Vector2(170, 62), Panel, TopRight, new Vector2(-97, -52));
+        var overlay = Box("MoneyOverlay", ui, new Vector2(170, 62), Panel, TopRight, new Vector2(-97, -50));
         overlay.GameObject.AddComponent<Button>();
         overlay.GameObject.Name = HudNames.MoneyButton;
         var coin = UiBuilder.Image("CoinIcon", overlay.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
@@ -147,28 +162,34 @@ public static class HudCanvas
         coin.RaycastTarget = false;
         var total = Label(HudNames.CoinsTotalText, overlay.Transform, "0", new Vector2(110, 50), 32, new Vector2(24, 0), Gold, TextAnchor.MiddleRight);
         total.GameObject.Tag = HudNames.CoinsTotalTag;
-        var hint = Box(HudNames.MoneyHint, ui, new Vector2(300, 70), Panel, TopRight, new Vector2(-160, -124));
-        Label("HintText", hint.Transform, "Coins buy cars and skins in the garage", new Vector2(280, 60), 22, Vector2.Zero);
+        // The hint is a small screen of its own: it dims the level and a tap anywhere closes it.
+        var hint = Overlay(HudNames.MoneyHint, screens, new Color(0f, 0f, 0f, 0.45f));
+        hint.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(() => hint.GameObject.SetActive(false));
+        var hintBox = Box("HintBox", hint.Transform, new Vector2(300, 70), Panel, TopRight, new Vector2(-160, -124));
+        Label("HintText", hintBox.Transform, "Coins buy cars and skins in the garage", new Vector2(280, 60), 22, Vector2.Zero);
         hint.GameObject.SetActive(false);
         // Fourth child: the car-shooting intro shows it when the intro ends, which must bring back the pause button.
-        Button(HudNames.PauseButton, ui, "II", new Vector2(76, 76), Panel, TopLeft, new Vector2(52, -52), 34);
+        Button(HudNames.PauseButton, ui, "II", new Vector2(76, 76), Panel, TopLeft, new Vector2(52, -50), 34);
 
-        var minimap = UiBuilder.Rect(HudNames.Minimap, ui, new Vector2(420, 44), null, Top);
-        minimap.AnchoredPosition = new Vector2(0, -200);
+        // With the platform off the dots drop to 0.7 of their height, which lands them just above PLAY.
+        var minimap = UiBuilder.Rect(HudNames.Minimap, menu, new Vector2(420, 52), null, Top);
+        minimap.AnchoredPosition = new Vector2(0, -300);
         MinimapStrip.Build(minimap.GameObject);
 
-        // The platform blocks; the feature switch shows them only while the platform layer is on.
-        var energy = Block(HudNames.EnergyObject, ui, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(175, -52));
+        // The platform blocks; the feature switch shows them only while the platform layer is on. Energy and the
+        // coins head the menu, a column of blocks stands under each, and the level-up and lottery flank the level dots.
+        var energy = Block(HudNames.EnergyObject, menu, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(90, -50));
         OrveltEnergyController.Build(energy);
-        var ultimate = Block(HudNames.UltimateChestCounter, ui, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, -124));
-        var levelUp = Block(HudNames.LevelUpContainer, ui, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-170, 200));
+        // The missions button (added with the missions) heads the left column, so it stands first with the platform off.
+        var ultimate = Block(HudNames.UltimateChestCounter, menu, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, -164));
+        var chests = Block(HudNames.ChestCounter, menu, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, -216));
+        var wallet = Block(HudNames.WalletButton, menu, "WALLET", new Vector2(130, 44), TopRight, new Vector2(-80, -112));
+        var safety = Block(HudNames.SafetyBlock, menu, "SAFETY", new Vector2(130, 44), TopRight, new Vector2(-80, -164));
+        var support = Block(HudNames.SupportBlock, menu, "SUPPORT", new Vector2(130, 44), TopRight, new Vector2(-80, -216));
+        var levelUp = Block(HudNames.LevelUpContainer, menu, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-172, 440));
         LevelUpHint.AddTo(levelUp.Transform);
-        var chests = Block(HudNames.ChestCounter, ui, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, -176));
-        var slots = Block(HudNames.ChestSlots, ui, "CHEST SLOTS", new Vector2(440, 70), Bottom, new Vector2(0, 60));
-        var wallet = Block(HudNames.WalletButton, ui, "WALLET", new Vector2(130, 44), TopRight, new Vector2(-80, -124));
-        var safety = Block(HudNames.SafetyBlock, ui, "SAFETY", new Vector2(130, 44), TopRight, new Vector2(-80, -176));
-        var support = Block(HudNames.SupportBlock, ui, "SUPPORT", new Vector2(130, 44), TopRight, new Vector2(-80, -228));
-        var split = UiBuilder.Image(HudNames.SplitLine, ui, new Vector2(440, 3), Color.white.WithAlpha(0.4f));
+        var slots = Block(HudNames.ChestSlots, menu, "CHEST SLOTS", new Vector2(440, 70), Bottom, new Vector2(0, 60));
+        var split = UiBuilder.Image(HudNames.SplitLine, menu, new Vector2(440, 3), Color.white.WithAlpha(0.4f));
         At(split.RectTransform, Bottom, new Vector2(0, 110));
 
         var features = ui.GameObject.AddComponent<FeaturesController>();
@@ -193,28 +214,34 @@ public static class HudCanvas
         return box.GameObject;
     }
 
+    /// <summary>
+    /// The HUD strip at the top of the safe area: the pause button (in the play menu's group), the level's coins and the
+    /// pursuit stars on one row, the health bar and the level's progress (added by the level) under them.
+    /// </summary>
     static void Hud(Transform root)
     {
         var hud = Group(HudNames.HudPanel, root).Transform;
         hud.GameObject.AddComponent<SafeAreaFitter>();
-        var money = Box("LevelMoney", hud, new Vector2(160, 62), Panel, Top, new Vector2(0, -52));
+        var money = Box("LevelMoney", hud, new Vector2(160, 62), Panel, Top, new Vector2(0, -50));
         money.RaycastTarget = false;
         var coin = UiBuilder.Image("CoinIcon", money.Transform, new Vector2(44, 44), Color.white, null, HudSprites.Coin);
         At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 0));
+        coin.RaycastTarget = false;
         Label(HudNames.HudMoneyText, money.Transform, "0", new Vector2(100, 50), 34, new Vector2(22, 0), Color.white, TextAnchor.MiddleRight);
 
-        var stars = UiBuilder.Rect(HudNames.Stars, hud, new Vector2(260, 48), null, Top);
-        stars.AnchoredPosition = new Vector2(0, -112);
+        const float starSize = 30f, starStep = 33f;
+        var stars = UiBuilder.Rect(HudNames.Stars, hud, new Vector2(starStep * 5, 40), null, TopRight);
+        stars.AnchoredPosition = new Vector2(-14 - starStep * 2.5f, -50);
         for (var i = 0; i < 5; i++)
         {
-            var x = (i - 2) * 50f;
-            var slot = UiBuilder.Image($"Slot{i + 1}", stars.Transform, new Vector2(42, 42), new Color(0f, 0f, 0f, 0.45f), new Vector2(x, 0), HudSprites.Star);
+            var x = (i - 2) * starStep;
+            var slot = UiBuilder.Image($"Slot{i + 1}", stars.Transform, new Vector2(starSize, starSize), new Color(0f, 0f, 0f, 0.45f), new Vector2(x, 0), HudSprites.Star);
             slot.RaycastTarget = false;
-            var star = UiBuilder.Image($"{HudNames.StarWord}{i + 1}", stars.Transform, new Vector2(42, 42), Gold, new Vector2(x, 0), HudSprites.Star);
+            var star = UiBuilder.Image($"{HudNames.StarWord}{i + 1}", stars.Transform, new Vector2(starSize, starSize), Gold, new Vector2(x, 0), HudSprites.Star);
             star.RaycastTarget = false;
         }
 
-        var frame = Box("HealthBarFrame", hud, new Vector2(250, 28), Panel, Top, new Vector2(0, -160));
+        var frame = Box("HealthBarFrame", hud, new Vector2(250, 22), Panel, Top, new Vector2(0, -100));
         frame.RaycastTarget = false;
         var fill = UiBuilder.Stretched(HudNames.HealthBar, frame.Transform, 4f).GameObject.AddComponent<Image>();
         fill.Color = new Color(0.9f, 0.2f, 0.25f);

@@ -4,6 +4,8 @@ namespace Game.Frame;
 public static class HudNames
 {
     public const string Canvas = "HUDCanvas";
+    public const string PlayLayer = "PlayLayer";
+    public const string PlayMenu = "PlayMenu";
 
     // HUD.
     public const string HudPanel = "HUDPanel";

@@ -54,6 +54,8 @@ public sealed partial class UIManager : Singletonn<UIManager>
     public Button? pauseBUtton;
     public GameObject? settingPanel;
     public GameObject? inGameUILoading;
+    /// <summary>What stands only before the level starts (PLAY, the way to the hub, the level dots, the platform blocks).</summary>
+    public GameObject? playMenu;
     public Image? fade;
     public FloatingJoystick? joy;
     public IEnergyController? energyController;
@@ -179,6 +181,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
         winUI = Widget(HudNames.WinUI);
         loseUI = Widget(HudNames.LoseUI);
         ingameUI = Widget(HudNames.InGameUI);
+        playMenu = Widget(HudNames.PlayMenu);
         cardContainerOnWin = Widget(HudNames.CardContainer);
         LevelsLeftOnWin = Widget(HudNames.LevelsLeft);
         tutorPanel = Widget(HudNames.TutorPanel);
@@ -311,6 +314,14 @@ public sealed partial class UIManager : Singletonn<UIManager>
         pauseBUtton?.GameObject.SetActive(true);
     }
 
+    void ShowPlayMenu(bool on)
+    {
+        if (playMenu is null) return;
+        var group = playMenu.GetComponent<CanvasGroup>() ?? playMenu.AddComponent<CanvasGroup>();
+        group.Alpha = on ? 1f : 0f;
+        group.BlocksRaycasts = group.Interactable = on;
+    }
+
     void SetStartInteractable(bool on)
     {
         if (startButton?.GetComponent<Button>() is { } b) b.Interactable = on;
@@ -320,6 +331,8 @@ public sealed partial class UIManager : Singletonn<UIManager>
     {
         hudPanel?.SetActive(true);
         startButton?.SetActive(false);
+        // In play the screen belongs to the road and the HUD strip. The menu only fades out: the energy widget keeps counting.
+        ShowPlayMenu(false);
         pauseBUtton?.GameObject.SetActive(true);
         // Stars and health belong to the player on foot; the shooting levels have none and keep them hidden.
         if (FindObjectOfType<PlayerController>() is not null)

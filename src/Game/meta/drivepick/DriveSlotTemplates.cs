@@ -16,12 +16,12 @@ public static class DriveSlotTemplates
         for (var i = 0; i < CarChoser.ModelCount - CarChoser.FirstRewardCar; i++)
         {
             var type = (SlotCarType)(CarChoser.FirstRewardCar + i);
-            Templates.Register($"{Folder}/Car{i}", () => Slot($"Car{(int)type}", type.ToString().ToUpperInvariant(), ModelKit.Rgb(60, 110, 200), s => s.carType = type));
+            Templates.Register($"{Folder}/Car{i}", () => Slot($"Car{(int)type}", ItemNames.Of((CarType)type).ToUpperInvariant(), ModelKit.Rgb(60, 110, 200), s => s.carType = type));
         }
         for (var i = 0; i < SkinSlotCount; i++)
         {
             var skin = i;
-            Templates.Register($"{Folder}/Skin{i}", () => Slot($"Skin{skin}", ((PlayerSkin)skin).ToString(), SkinModels.LookOf((PlayerSkin)skin).Shirt * 0.8f, s => s.skinType = (SlotSkinType)skin));
+            Templates.Register($"{Folder}/Skin{i}", () => Slot($"Skin{skin}", ItemNames.Of((PlayerSkin)skin), SkinModels.LookOf((PlayerSkin)skin).Shirt * 0.8f, s => s.skinType = (SlotSkinType)skin));
         }
         for (var i = 0; i < MoneyAmounts.Length; i++)
         {

@@ -4,45 +4,35 @@ using Game.Frame;
 
 namespace Game.Meta;
 
-/// <summary>The missions of the day on screen: three rows with their progress, opened by its button during the level and on the win screen.</summary>
+/// <summary>The missions of the day on screen: three rows with their progress, opened from the PLAY menu and from the win screen.</summary>
 public sealed class MissionsPanel : Behaviour
 {
     public const string Title = "MISSIONS OF THE DAY";
     public const string OpenLabel = "MISSIONS";
+    public const string MenuButtonName = "MissionsButton";
+    public const string WinButtonName = "WinMissionsButton";
+    public const string ScreenName = "MissionsScreen";
     public static readonly Color RowColor = new(0.12f, 0.14f, 0.2f, 0.92f);
     public static readonly Color DoneColor = new(0.1f, 0.45f, 0.2f, 0.95f);
 
+    /// <summary>The screen: a backdrop over the level with the panel of rows on it.</summary>
     public GameObject? panel;
-    public Button? openButton;
+    public Button[] openButtons = [];
     public Button? closeButton;
     public GameObject[] rows = [];
 
     MissionManager? missions;
-    GameManager? level;
 
     protected override void Start()
     {
-        // The pause panel (with the settings screen) sits on the HUD canvas below this one, so the button steps aside while it is open.
-        level = GameManager.Instance;
-        level?.PausePanelChanged.Add(OnPausePanel);
-        openButton?.OnClick.AddListener(() => Show(!(panel?.ActiveSelf ?? false)));
+        foreach (var open in openButtons) open.OnClick.AddListener(() => Show(true));
         closeButton?.OnClick.AddListener(() => Show(false));
         missions = MissionManager.Instance;
         missions?.ProgressChanged.Add(Refresh);
         Refresh();
     }
 
-    protected override void OnDestroy()
-    {
-        missions?.ProgressChanged.Remove(Refresh);
-        level?.PausePanelChanged.Remove(OnPausePanel);
-    }
-
-    void OnPausePanel(bool open)
-    {
-        if (open) Show(false);
-        openButton?.GameObject.SetActive(!open);
-    }
+    protected override void OnDestroy() => missions?.ProgressChanged.Remove(Refresh);
 
     public void Show(bool on)
     {
@@ -70,28 +60,55 @@ public sealed class MissionsPanel : Behaviour
         }
     }
 
-    /// <summary>The panel with its rows laid out as <see cref="MissionList.SetupMissionPanel"/> reads them, and its open button.</summary>
-    public static MissionsPanel Build(Transform canvas)
+    /// <summary>
+    /// The screen with its rows laid out as <see cref="MissionList.SetupMissionPanel"/> reads them, on the HUD's screens
+    /// (under the connection-failure screen and the fade), and its two open buttons: the PLAY menu's and the win screen's.
+    /// </summary>
+    public static MissionsPanel Build(Transform hud)
     {
-        var open = UiBuilder.Button("MissionsButton", canvas, OpenLabel, new Vector2(140f, 46f), color: new Color(0.55f, 0.3f, 0.85f));
-        Anchor(open.RectTransform, new Vector2(0f, 1f), new Vector2(85f, -228f));
+        var color = new Color(0.55f, 0.3f, 0.85f);
+        var buttons = new List<Button>();
+        if (Find(hud, HudNames.PlayMenu) is { } menu)
+        {
+            var open = UiBuilder.Button(MenuButtonName, menu, OpenLabel, new Vector2(130f, 44f), color: color);
+            Anchor(open.RectTransform, new Vector2(0f, 1f), new Vector2(80f, -112f));
+            buttons.Add(open);
+        }
+        if (Find(hud, HudNames.WinUI) is { } win)
+        {
+            var open = UiBuilder.Button(WinButtonName, win, OpenLabel, new Vector2(130f, 44f), color: color);
+            Anchor(open.RectTransform, new Vector2(0f, 1f), new Vector2(80f, -50f));
+            buttons.Add(open);
+        }
 
-        var frame = UiBuilder.Image("MissionsPanel", canvas, new Vector2(500f, 400f), new Color(0.05f, 0.06f, 0.1f, 0.9f));
-        Anchor(frame.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -420f));
-        var title = UiBuilder.Text("Title", frame.Transform, Title, new Vector2(480f, 50f), 28, color: new Color(1f, 0.85f, 0.3f));
-        title.RectTransform.AnchoredPosition = new Vector2(0f, 165f);
+        // The holder stays active so the panel binds its buttons while its screen is closed.
+        var holder = UiBuilder.Stretched("Missions", hud);
+        if (Find(hud, Platform.ConnectionFailedComponent.ObjectName) is { } failed) holder.Transform.SetSiblingIndex(failed.Transform.GetSiblingIndex());
+        var screen = UiBuilder.Stretched(ScreenName, holder.Transform);
+        screen.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var frame = UiBuilder.Image("MissionsPanel", screen.Transform, new Vector2(500f, 400f), new Color(0.05f, 0.06f, 0.1f, 0.95f));
+        var title = UiBuilder.Text("Title", frame.Transform, Title, new Vector2(400f, 50f), 28, color: new Color(1f, 0.85f, 0.3f));
+        title.RectTransform.AnchoredPosition = new Vector2(-20f, 165f);
         var close = UiBuilder.Button("MissionsClose", frame.Transform, "X", new Vector2(44f, 44f), new Vector2(222f, 170f), new Color(0.6f, 0.2f, 0.2f));
 
         var rows = new GameObject[MissionManager.SlotCount];
         for (var i = 0; i < rows.Length; i++) rows[i] = Row(frame.Transform, i);
 
-        var panel = canvas.GameObject.AddComponent<MissionsPanel>();
-        panel.panel = frame.GameObject;
-        panel.openButton = open;
+        var panel = holder.GameObject.AddComponent<MissionsPanel>();
+        panel.panel = screen.GameObject;
+        panel.openButtons = [.. buttons];
         panel.closeButton = close;
         panel.rows = rows;
-        frame.GameObject.SetActive(false);
+        screen.GameObject.SetActive(false);
         return panel;
+    }
+
+    static Transform? Find(Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t;
+        foreach (var child in t)
+            if (Find(child, name) is { } hit) return hit;
+        return null;
     }
 
     // Children by position: 0 description, 1 progress box (its first child the progress text, whose first child is the
@@ -101,6 +118,9 @@ public sealed class MissionsPanel : Behaviour
         var row = UiBuilder.Image($"Mission{slot + 1}", parent, new Vector2(470f, 100f), RowColor, new Vector2(0f, 85f - slot * 110f));
         var description = UiBuilder.Text("Description", row.Transform, "", new Vector2(290f, 44f), 24, TextAnchor.MiddleLeft);
         description.RectTransform.AnchoredPosition = new Vector2(-75f, 20f);
+        description.BestFit = true;
+        description.MinSize = 16;
+        description.MaxSize = 24;
         var box = UiBuilder.Rect("ProgressBox", row.Transform, new Vector2(150f, 44f), new Vector2(-145f, -24f));
         var progress = UiBuilder.Text("Progress", box.Transform, "", new Vector2(150f, 44f), 26, TextAnchor.MiddleLeft, new Color(0.7f, 0.9f, 1f));
         var claim = UiBuilder.Button("ClaimButton", progress.Transform, "CLAIM", new Vector2(110f, 40f), new Vector2(250f, 0f), new Color(0.95f, 0.7f, 0.1f));

@@ -22,7 +22,7 @@ public sealed class RewardManager : Singletonn<RewardManager>
     public static readonly Vector3 StagePosition = new(10000f, 0f, 0f);
 
     /// <summary>Objects hidden while the set piece shows (the level's screens).</summary>
-    public static readonly string[] HiddenOnStage = [HudNames.Canvas, MetaCanvas.Name];
+    public static readonly string[] HiddenOnStage = [HudNames.Canvas];
 
     /// <summary>The local clock of the return check; tests put their own here.</summary>
     public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;

@@ -49,7 +49,7 @@ public static class PlatformHud
         var hint = HintScreen(root, LocalChests(root));
         Counter(Find(root, HudNames.ChestCounter), hint);
         Ultimate(root, Find(root, HudNames.UltimateChestCounter), email);
-        Lottery(root, Find(root, HudNames.InGameUI));
+        Lottery(root, Find(root, HudNames.PlayMenu));
         // Last, so it stays above the ultimate chest's screens that it opens over.
         RewardScreen(root, wallet);
         if (PlatformPreview.Mode.Length > 0) root.GameObject.AddComponent<PlatformPreview>();
@@ -79,7 +79,7 @@ public static class PlatformHud
     {
         var text = UiBuilder.Text(name, parent, value, size, fontSize, TextAnchor.MiddleCenter, color ?? Color.white, position);
         text.BestFit = true;
-        text.MinSize = 10;
+        text.MinSize = Math.Min(8, fontSize);
         text.MaxSize = fontSize;
         text.RaycastTarget = false;
         return text;
@@ -175,6 +175,8 @@ public static class PlatformHud
         var close = Btn("CloseButton", box.Transform, "GOT IT", new Vector2(180, 76), new Vector2(100, -145), Blue);
         var practice = Btn("PracticeButton", box.Transform, "PRACTICE", new Vector2(180, 76), new Vector2(-100, -145), Orange, 26);
         practice.OnClick.AddListener(() => localChests.SetActive(true));
+        // The practice chests open from this screen, so they lie above it.
+        localChests.Transform.SetSiblingIndex(overlay.Transform.GetSiblingIndex() + 1);
         var hint = overlay.GameObject.AddComponent<ChestsHintComponent>();
         hint.titleText = title;
         hint.closeButton = close;
@@ -502,15 +504,17 @@ public static class PlatformHud
     static void Lottery(Transform root, GameObject? inGame)
     {
         if (inGame is null) return;
-        var small = Box(LotteryPanel, inGame.Transform, new Vector2(160, 76), PanelColor, Vector2.Zero);
+        var small = Box(LotteryPanel, inGame.Transform, new Vector2(160, 96), PanelColor, Vector2.Zero);
         small.RectTransform.AnchorMin = small.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
-        small.RectTransform.AnchoredPosition = new Vector2(170, 200);
+        // Across the level dots from the level-up block, clear of PLAY and the way to the garage and the wardrobe.
+        small.RectTransform.AnchoredPosition = new Vector2(172, 445);
         var smallView = small.GameObject.AddComponent<LotteryPresenterSmallScreen>();
-        Label("Caption", small.Transform, "LOTTERY", new Vector2(70, 22), 16, new Vector2(-38, 24));
-        smallView.PrizePoolText = Label("Prize", small.Transform, "", new Vector2(70, 22), 18, new Vector2(40, 24), Gold);
-        smallView.lotterySliderComponent = LotterySlider(small.Transform, new Vector2(140, 10), new Vector2(0, 6), 14);
-        smallView.descriptionText = Label("Description", small.Transform, "", new Vector2(150, 16), 11, new Vector2(0, -12));
-        smallView.EndEventText = Label("EndsIn", small.Transform, "", new Vector2(150, 16), 12, new Vector2(0, -28), new Color(1f, 1f, 1f, 0.7f));
+        // Rows from the top: caption and prize, the marks' counts over the bar, the description, the time left.
+        Label("Caption", small.Transform, "LOTTERY", new Vector2(70, 20), 16, new Vector2(-38, 36));
+        smallView.PrizePoolText = Label("Prize", small.Transform, "", new Vector2(70, 20), 18, new Vector2(40, 36), Gold);
+        smallView.lotterySliderComponent = LotterySlider(small.Transform, new Vector2(140, 10), new Vector2(0, 0), 14);
+        smallView.descriptionText = Label("Description", small.Transform, "", new Vector2(150, 22), 11, new Vector2(0, -20));
+        smallView.EndEventText = Label("EndsIn", small.Transform, "", new Vector2(150, 14), 12, new Vector2(0, -39), new Color(1f, 1f, 1f, 0.7f));
 
         var overlay = Overlay(LotteryScreen, root);
         var box = Box("Box", overlay.Transform, new Vector2(460, 440), PanelColor, Vector2.Zero);

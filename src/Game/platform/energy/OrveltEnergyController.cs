@@ -198,12 +198,6 @@ public sealed class OrveltEnergyController : BaseUIComponent, IEnergyController
     public static OrveltEnergyController Build(GameObject slot)
     {
         foreach (var text in slot.GetComponentsInChildren<Text>(true)) text.GameObject.SetActive(false);
-        // Under the left column of platform blocks: beside the pause button the level's money box would cover the count.
-        if (slot.GetComponent<RectTransform>() is { } rect)
-        {
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
-            rect.AnchoredPosition = new Vector2(90f, -240f);
-        }
         var mark = UiBuilder.Image("Mark", slot.Transform, new Vector2(38, 38), new Color(1f, 0.82f, 0.15f), new Vector2(-48, 0), UiBuilder.DiscSprite);
         mark.RaycastTarget = false;
         var bolt = UiBuilder.Text("Bolt", mark.Transform, "+", new Vector2(38, 38), 30, TextAnchor.MiddleCenter, new Color(0.45f, 0.25f, 0f));

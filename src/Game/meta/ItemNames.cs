@@ -1,0 +1,25 @@
+using System.Text;
+
+namespace Game;
+
+/// <summary>The names of cars and skins as a player reads them: words apart ("Blue Super Car", "Police Default").</summary>
+public static class ItemNames
+{
+    public static string Of(CarType car) => Words(car.ToString());
+
+    public static string Of(PlayerSkin skin) => Words(skin.ToString());
+
+    /// <summary>Splits an enumeration name at underscores and where a capital follows a small letter or a digit.</summary>
+    public static string Words(string name)
+    {
+        var sb = new StringBuilder(name.Length + 4);
+        for (var i = 0; i < name.Length; i++)
+        {
+            var c = name[i];
+            if (c == '_') { sb.Append(' '); continue; }
+            if (i > 0 && char.IsUpper(c) && (char.IsLower(name[i - 1]) || char.IsDigit(name[i - 1]))) sb.Append(' ');
+            sb.Append(c);
+        }
+        return sb.ToString();
+    }
+}
