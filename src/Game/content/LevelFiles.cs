@@ -14,7 +14,7 @@ public sealed class LevelFileException(string file, string field, string problem
 }
 
 /// <summary>
-/// The driving levels as JSON files, one per scene (<c>levels/level_1.json</c> next to the game). A file is read and
+/// The driving levels as JSON files, one per scene (<c>levels/level_01_beach_left3.json</c> next to the game). A file is read and
 /// checked whole before anything is built from it; a broken one is refused with its file and field named.
 /// </summary>
 public static class LevelFiles

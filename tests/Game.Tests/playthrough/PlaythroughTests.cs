@@ -6,7 +6,7 @@ namespace Game.Tests.Playthrough;
 public class PlaythroughTests
 {
     [Theory]
-    [InlineData("level_5_shoot_chase")]
+    [InlineData("level_03_chase_autostart_left1")]
     public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
     {
         var results = Enumerable.Range(1, 5).Select(seed => LevelRun.Play(scene, seed)).ToList();
@@ -14,9 +14,9 @@ public class PlaythroughTests
     }
 
     [Theory]
-    [InlineData("level_5_shoot_chase")]
-    [InlineData("level_6_shoot_boss")]
-    [InlineData("level_10_cutscene")]
+    [InlineData("level_03_chase_autostart_left1")]
+    [InlineData("level_08_shoot_boss_autostart")]
+    [InlineData("level_11_cutscene_left1")]
     public void A_player_who_starts_the_level_and_does_nothing_loses_it(string scene)
     {
         using var run = new LevelRun(scene, 3);

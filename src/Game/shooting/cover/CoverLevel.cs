@@ -16,14 +16,23 @@ public static class CoverLevel
     public static readonly float[] CoverZ = [0f, 8f, 16f];
     public static readonly Vector3[] BotPositions = [new(-4f, 0f, 26f), new(1.5f, 0f, 29f), new(5f, 0f, 24f)];
 
+    /// <summary>The long yard: four covers and four bots further back.</summary>
+    public static readonly float[] LongCoverZ = [0f, 7f, 14f, 21f];
+    public static readonly Vector3[] LongBotPositions = [new(-5f, 0f, 30f), new(-1f, 0f, 33f), new(3f, 0f, 28f), new(6f, 0f, 31.5f)];
+
     public static LevelEntry Entry(string sceneName) => new(sceneName, Build);
 
-    public static void Build(Scene scene)
+    public static LevelEntry LongYardEntry(string sceneName) => new(sceneName, scene => Build(scene, LongCoverZ, LongBotPositions, Rgb(150, 180, 215)));
+
+    public static void Build(Scene scene) => Build(scene, CoverZ, BotPositions, Rgb(200, 190, 160));
+
+    /// <summary>The yard with covers at <paramref name="coverZ"/> along its middle and bots behind barriers at <paramref name="bots"/>.</summary>
+    public static void Build(Scene scene, float[] coverZ, Vector3[] bots, Color sky)
     {
         Frame.Restart.Place();
         if (!Templates.Exists(BulletPath)) Templates.Register(BulletPath, BuildBullet);
         var rs = scene.RenderSettings;
-        rs.SkyTop = Rgb(200, 190, 160);
+        rs.SkyTop = sky;
         rs.Fog = true;
         rs.FogStartDistance = 40f;
         rs.FogEndDistance = 160f;
@@ -31,9 +40,9 @@ public static class CoverLevel
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.EulerAngles = new Vector3(55f, 30f, 0f);
 
-        Yard();
+        Yard(bots);
         var covers = new GameObject("CoverManager");
-        foreach (var z in CoverZ)
+        foreach (var z in coverZ)
         {
             var cover = new GameObject($"Cover{z:0}");
             cover.Transform.SetParent(covers.Transform, false);
@@ -50,7 +59,7 @@ public static class CoverLevel
         covers.AddComponent<CoverManager>();
 
         var enemies = new GameObject("EnemiesContainer");
-        for (var i = 0; i < BotPositions.Length; i++) Bot(enemies.Transform, i, BotPositions[i]);
+        for (var i = 0; i < bots.Length; i++) Bot(enemies.Transform, i, bots[i]);
         enemies.AddComponent<EnemiesContainer>();
 
         Player();
@@ -75,7 +84,7 @@ public static class CoverLevel
         return root;
     }
 
-    private static void Yard()
+    private static void Yard(Vector3[] bots)
     {
         var yard = new GameObject("Yard");
         var ground = Box(yard.Transform, "Ground", new Vector3(0f, -0.25f, 12f), new Vector3(24f, 0.5f, 50f), Rgb(120, 110, 95));
@@ -86,8 +95,9 @@ public static class CoverLevel
         foreach (var side in new[] { -1f, 1f })
             Box(yard.Transform, "Wall", new Vector3(side * 12f, 2f, 12f), new Vector3(0.6f, 4f, 50f), Rgb(170, 150, 130)).AddComponent<BoxCollider>();
         Box(yard.Transform, "BackWall", new Vector3(0f, 3f, 36f), new Vector3(24f, 6f, 0.6f), Rgb(150, 130, 115)).AddComponent<BoxCollider>();
-        foreach (var (x, z) in new[] { (-4f, 24.5f), (1.5f, 27.5f), (5f, 22.5f) })
-            Box(yard.Transform, "Barrier", new Vector3(x, 0.45f, z), new Vector3(2f, 0.9f, 0.5f), Rgb(90, 95, 100));
+        // Each bot stands behind its own barrier.
+        foreach (var bot in bots)
+            Box(yard.Transform, "Barrier", new Vector3(bot.X, 0.45f, bot.Z - 1.5f), new Vector3(2f, 0.9f, 0.5f), Rgb(90, 95, 100));
     }
 
     private static void Bot(Transform container, int i, Vector3 position)

@@ -45,9 +45,36 @@ public static class SniperLevel
         new(8.2f, 0.2f, 54.2f),
     ];
 
+    /// <summary>The market street at dusk: the guard and the patrol on the other sides, a lookout mid-street, the drums by them.</summary>
+    public static readonly BotPlacement[] Market =
+    [
+        new("Guard", new Vector3(3f, 0f, 40f), 180f, new(false, true, false)),
+        new("Patrol", new Vector3(-3f, 0f, 50f), 0f, new(false, true, true, new Vector3(-3f, 0f, 32f))),
+        new("Smoker", new Vector3(4.5f, 0f, 62f), -90f, new(false, false, false)),
+        new("WindowLeft", new Vector3(-9.2f, 8.0f, 44f), 90f, new(false, true, false)),
+        new("WindowRight", new Vector3(9.2f, 4.0f, 54f), -90f, new(false, true, false)),
+        new("Runner", new Vector3(-1f, 0f, 70f), 180f, new(false, true, true, new Vector3(2f, 0f, 42f))),
+        new("Lookout", new Vector3(1.5f, 0f, 56f), 180f, new(false, true, false)),
+    ];
+
+    public static readonly BotPlacement[] MarketBags =
+    [
+        new("BagCarrier", new Vector3(-2f, 0f, 36f), 180f, new(true, false, true, new Vector3(-5f, 0f, 76f))),
+    ];
+
+    public static readonly Vector3[] MarketBarrels =
+    [
+        new(2.2f, 0f, 41.5f),
+        new(-4.2f, 0f, 51f),
+        new(-8.2f, 0.2f, 44.2f),
+    ];
+
     public static LevelEntry Entry(string sceneName) => new(sceneName, scene => Build(scene, Regular, Bags, Barrels));
 
-    public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags, IReadOnlyList<Vector3> barrels)
+    /// <summary>The market street, under an evening sky.</summary>
+    public static LevelEntry MarketEntry(string sceneName) => new(sceneName, scene => Build(scene, Market, MarketBags, MarketBarrels, Rgb(220, 140, 110)));
+
+    public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags, IReadOnlyList<Vector3> barrels, Color? sky = null)
     {
         Frame.Restart.Place();
         // A fresh level: no handler of an earlier attempt may hear this one's events.
@@ -57,7 +84,7 @@ public static class SniperLevel
         SniperBotBuilder.Register();
 
         var rs = scene.RenderSettings;
-        rs.SkyTop = Rgb(120, 170, 230);
+        rs.SkyTop = sky ?? Rgb(120, 170, 230);
         rs.Fog = true;
         rs.FogStartDistance = 80f;
         rs.FogEndDistance = 260f;

@@ -16,7 +16,7 @@ public sealed class CoverLevelTests : IDisposable
 
     public CoverLevelTests()
     {
-        Host.Boot(SceneManager.Catalog.IndexOf("level_8_cover"));
+        Host.Boot(SceneManager.Catalog.IndexOf("level_07_cover_left1"));
         Host.Step(2);
     }
 
