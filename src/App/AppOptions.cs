@@ -15,10 +15,13 @@ public sealed class AppOptions
           --sign-in-as EMAIL      sign in through the picker with this address and start the level (developer preview)
           --ui-state STATE        in each level, open a screen at once: play, pause, settings, win, lose or failed
           --data-dir DIR          keep saves and logs in DIR instead of the user data folder
+          --quality standard|high save the graphics-quality setting (high: shadows) before the start, as its switch does
           --width W, --height H   window size in pixels
           --demo                  run the engine's demo scenes instead of the game
           --bench                 time the headless frame loop on the stress scene and print the results
           --bench-render          compare the renderer with a bare Raylib loop on 2,000 boxes (needs a display)
+          --bench-level NAME      play a level with a scripted player in standard and in high quality and print
+                                  the median and 99th-percentile frame time and the draw count (needs a display)
           --help                  show this text
         """;
 
@@ -31,12 +34,16 @@ public sealed class AppOptions
     public string? DataDir { get; private set; }
     public string? UiState { get; private set; }
 
+    /// <summary>0 standard, 1 high; null leaves the saved setting alone.</summary>
+    public int? Quality { get; private set; }
+
     public string? SignInAs { get; private set; }
     public int Width { get; private set; } = Engine.Screen.DefaultWidth;
     public int Height { get; private set; } = Engine.Screen.DefaultHeight;
     public bool Demo { get; private set; }
     public bool Bench { get; private set; }
     public bool BenchRender { get; private set; }
+    public string? BenchLevel { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Null when the line was fine; otherwise what was wrong with it.</summary>
@@ -69,6 +76,11 @@ public sealed class AppOptions
                 case "--frames": o.Frames = Number(1); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
+                case "--quality":
+                    var quality = Value();
+                    o.Quality = quality switch { "standard" => 0, "high" => 1, _ => null };
+                    if (quality is not null && o.Quality is null) o.Error = $"--quality needs standard or high, not '{quality}'.";
+                    break;
                 case "--sign-in-as":
                     o.SignInAs = Value();
                     break;
@@ -82,6 +94,7 @@ public sealed class AppOptions
                 case "--demo": o.Demo = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-render": o.BenchRender = true; break;
+                case "--bench-level": o.BenchLevel = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: o.Error = $"Unknown option '{arg}'."; break;
             }

@@ -22,6 +22,7 @@ if (options.DataDir is { } dir) DataFolder.Override(dir);
 
 if (options.Bench) return HeadlessBench.Run(Console.Out);
 if (options.BenchRender) return RenderBench.Run(options, Console.Out);
+if (options.BenchLevel is { } benchLevel) return LevelBench.Run(options, benchLevel, Console.Out);
 
 Game.Frame.HudPreview.State = options.UiState;
 Game.Platform.SignInPreview.Email = options.SignInAs;
@@ -42,15 +43,25 @@ if (options.ResolveScene(catalog, out var sceneError) is not { } start)
     return 2;
 }
 
+// Saved the way the settings screen's switch saves it, so the level picks it up as a player's choice.
+void SaveQuality()
+{
+    if (options.Quality is not { } level) return;
+    Prefs.SetInt(Game.Frame.PrefKeys.Quality, level);
+    QualitySettings.SetQualityLevel(level);
+}
+
 if (options.Headless)
 {
     using var host = new HeadlessHost(catalog, options.Width, options.Height);
+    SaveQuality();
     host.Boot(catalog.Count > 0 ? start : 0);
     for (var frame = 0; !Application.QuitRequested && (options.Frames is not { } n || frame < n); frame++) host.Step();
     Console.WriteLine($"Ran {Time.FrameCount} frames headless; last scene {SceneManager.ActiveScene.Name}.");
     return 0;
 }
 
+DesktopPasses.Startup.Add(SaveQuality);
 var desktop = new DesktopHost(catalog, new DesktopHostOptions
 {
     Width = options.Width,

@@ -14,6 +14,10 @@ public static class DesktopPasses
     /// <summary>Turns the scene texture into the screen picture; null draws it as it is.</summary>
     public static Action<RenderTexture2D, Rectangle>? PostProcess;
 
+    /// <summary>Asked once before each frame is drawn: whether <see cref="PostProcess"/> will change the picture. When
+    /// it will not and the render scale is 1, the scene is drawn straight into the window, with no copy.</summary>
+    public static Func<bool>? PostProcessActive;
+
     /// <summary>Screen-space drawing after post-processing, lowest order first (UI canvases, then debug text).</summary>
     public static readonly List<(int Order, Action Draw)> Overlay = [];
 

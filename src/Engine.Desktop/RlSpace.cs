@@ -27,13 +27,17 @@ public static class RlSpace
     /// An engine local-to-world matrix as the model matrix Raylib's DrawMesh expects: mirrored on both sides
     /// (mesh data is uploaded mirrored too) and transposed into Raylib's column-vector layout.
     /// </summary>
-    public static Matrix4x4 Model(in Matrix4x4 localToWorld)
+    public static Matrix4x4 Model(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(World(localToWorld));
+
+    /// <summary>An engine local-to-world matrix mirrored on both sides (mesh data is mirrored too), kept in the
+    /// row-vector form that <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> applies.</summary>
+    public static Matrix4x4 World(in Matrix4x4 localToWorld)
     {
         var m = localToWorld;
         // Z·M·Z with Z = diag(1, 1, -1, 1): flip the entries where exactly one index is the z axis.
         m.M13 = -m.M13; m.M23 = -m.M23; m.M43 = -m.M43;
         m.M31 = -m.M31; m.M32 = -m.M32; m.M34 = -m.M34;
-        return Matrix4x4.Transpose(m);
+        return m;
     }
 
     /// <summary>Model matrix of a pose in the world (for module drawing without a transform).</summary>

@@ -37,7 +37,7 @@ public sealed class AppOptionsTests
     }
 
     [Theory]
-    [InlineData("9")]
+    [InlineData("42")]
     [InlineData("-1")]
     [InlineData("Nowhere")]
     public void Unknown_scene_names_the_build_list(string scene)

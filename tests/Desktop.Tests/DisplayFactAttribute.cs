@@ -26,6 +26,17 @@ internal static class Display
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
+    /// <summary>Runs the App with <paramref name="appArgs"/> and a display; a refused X connection (a crowded
+    /// machine, not the picture) is tried again twice.</summary>
+    public static (int exitCode, string output) RunApp(IReadOnlyList<string> appArgs, TimeSpan timeout)
+    {
+        string[] command = ["dotnet", Path.Combine(AppContext.BaseDirectory, "App.dll"), .. appArgs];
+        var (code, output) = Run(command, timeout);
+        for (var retry = 0; retry < 2 && code != 0 && output.Contains("Failed to open display"); retry++)
+            (code, output) = Run(command, timeout);
+        return (code, output);
+    }
+
     /// <summary>Runs <paramref name="args"/> with a display and returns its exit code and output.</summary>
     public static (int exitCode, string output) Run(IReadOnlyList<string> args, TimeSpan timeout)
     {

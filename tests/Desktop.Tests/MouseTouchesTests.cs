@@ -32,6 +32,40 @@ public sealed class MouseTouchesTests : IDisposable
     }
 
     [Fact]
+    public void A_click_whose_press_and_release_both_fall_between_two_frames_taps_a_button()
+    {
+        var canvas = UiBuilder.Canvas();
+        var clicks = 0;
+        UiBuilder.Button("Play", canvas.Transform, "PLAY", new Vector2(300, 100), onClick: () => clicks++);
+        World.Step(1f / 60f);
+        var keeper = new EdgeKeeper();
+        var centre = screen / 2;
+        void FrameOf(bool polled, params bool[] edges)
+        {
+            foreach (var edge in edges) keeper.Edge(edge);
+            var frame = new InputFrame();
+            mouse.Map(centre, keeper.Next(polled), false, 0f, screen, 1f / 60f, frame.Pressed);
+            Input.Apply(frame);
+            World.Step(1f / 60f);
+        }
+
+        // The window polled the button up both times: only the edges tell of the click.
+        FrameOf(false, true, false);
+        Assert.Equal(TouchPhase.Began, Assert.Single(Input.Touches).Phase);
+        FrameOf(false);
+        Assert.Equal(1, clicks);
+
+        // An ordinary click whose edges the window also polled is still one tap, whichever comes first.
+        FrameOf(true, true);
+        FrameOf(false);
+        FrameOf(false, false);
+        FrameOf(true);
+        FrameOf(false, true, false);
+        FrameOf(false);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void Right_button_adds_a_second_finger_mirrored_through_the_centre()
     {
         var touches = Frame(new(200, 300), right: true);

@@ -11,12 +11,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
     public void Demo_road_screenshot_is_lit_and_right_handed_on_screen()
     {
         var png = Path.Combine(folder, "road.png");
-        var app = Path.Combine(AppContext.BaseDirectory, "App.dll");
-        string[] command = ["dotnet", app, "--demo", "--screenshot", png, "--frames", "60", "--data-dir", Path.Combine(folder, "data")];
-        var (code, output) = Display.Run(command, TimeSpan.FromMinutes(3));
-        // On a crowded machine the X connection is sometimes refused; that is the display, not the picture.
-        for (var retry = 0; retry < 2 && code != 0 && output.Contains("Failed to open display"); retry++)
-            (code, output) = Display.Run(command, TimeSpan.FromMinutes(3));
+        var (code, output) = Display.RunApp(["--demo", "--screenshot", png, "--frames", "60", "--data-dir", Path.Combine(folder, "data")], TimeSpan.FromMinutes(3));
         Assert.True(code == 0, $"App exited with {code}:\n{output}");
         var image = PngImage.Load(png);
         Assert.Equal((540, 960), (image.Width, image.Height));

@@ -38,7 +38,7 @@ public static unsafe class RenderBench
         var (ours, bareMesh, bareCubes) = (Median(oursRuns), Median(meshRuns), Median(cubeRuns));
         var objects = StressScene.Options.Static.Objects;
         output.WriteLine($"Renderer vs bare Raylib, {objects} boxes, {options.Width}x{options.Height}, median of {Rounds} runs of {MeasuredFrames} frames:");
-        output.WriteLine($"  our host frame (world step, sky, fog, lit instanced draw, scene texture, blit): {ours:F3} ms");
+        output.WriteLine($"  our host frame (world step, sky, fog, lit batched draw): {ours:F3} ms");
         output.WriteLine($"  bare loop, DrawMesh per box:  {bareMesh:F3} ms  -> ratio {ours / bareMesh:F2}");
         output.WriteLine($"  bare loop, DrawCube per box:  {bareCubes:F3} ms  -> ratio {ours / bareCubes:F2}");
         return 0;

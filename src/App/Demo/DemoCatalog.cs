@@ -21,6 +21,7 @@ public static class DemoCatalog
         MotionDemoScene.Register(catalog);
         EffectsGalleryScene.AddTo(catalog);
         AdsGalleryScene.AddTo(catalog);
+        ShadowYardScene.AddTo(catalog);
         return catalog;
     }
 }

@@ -45,6 +45,13 @@ public sealed class DesktopHost
     /// <summary>Called after each drawn frame with its number; the benchmark hangs its timing here.</summary>
     public Action<int>? AfterFrame { get; set; }
 
+    /// <summary>Called before each frame reads its input, with the number of frames drawn so far: a scripted player
+    /// chooses its fingers here.</summary>
+    public Action<int>? BeforeFrame { get; set; }
+
+    /// <summary>Fingers from a script in place of the mouse (keys still come from the keyboard).</summary>
+    public ScriptedPointer? Pointer { get; set; }
+
     /// <summary>Opens the window and runs until the window closes, the game quits or the frame budget is spent.
     /// Returns the process exit code: non-zero when a requested screenshot could not be written.</summary>
     public int Run()
@@ -92,6 +99,7 @@ public sealed class DesktopHost
             RunHooks(DesktopPasses.Shutdown, "shutdown");
             renderer.Dispose();
             renderer = null;
+            input.Dispose();
             if (options.Audio && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Clipboard.Backend = null;
             Raylib.CloseWindow();
@@ -113,7 +121,10 @@ public sealed class DesktopHost
             ApplyFrameRate();
             TrackWindow();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) showDebug = !showDebug;
-            Input.Apply(input.Read(delta));
+            BeforeFrame?.Invoke(FrameCount);
+            var frame = input.Read(delta);
+            Pointer?.Fill(frame);
+            Input.Apply(frame);
 
             World.RunFrame(delta);
             RunHooks(DesktopPasses.FrameUpdate, "frame update");
@@ -189,7 +200,7 @@ public sealed class DesktopHost
 
     private void DrawDebugText()
     {
-        var text = $"{Raylib.GetFPS()} fps  {SceneManager.ActiveScene.Name}  draws {renderer!.DrawCalls}  objects {renderer.DrawnObjects}";
+        var text = $"{Raylib.GetFPS()} fps  {SceneManager.ActiveScene.Name}  draws {renderer!.DrawCalls}  objects {renderer.DrawnObjects}{(renderer.DrewShadows ? "  shadows" : "")}";
         Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), 24, new Raylib_cs.Color(0, 0, 0, 160));
         Raylib.DrawText(text, 6, 4, 16, Raylib_cs.Color.RayWhite);
     }

@@ -4,8 +4,11 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>Reads mouse and keyboard into the engine's input frame (the mouse as fingers, see <see cref="MouseTouches"/>).</summary>
-public sealed class DesktopInput
+/// <summary>
+/// Reads mouse and keyboard into the engine's input frame (the mouse as fingers, see <see cref="MouseTouches"/>). A press
+/// and release that both fall between two frames still reach the game, down for one frame and up in the next.
+/// </summary>
+public sealed class DesktopInput : IDisposable
 {
     private static readonly (KeyboardKey rl, KeyCode key)[] keyMap =
     [
@@ -28,6 +31,8 @@ public sealed class DesktopInput
     private readonly InputFrame frame = new();
     private readonly StringBuilder typed = new();
     private readonly MouseTouches touches = new();
+    private readonly EdgeKeeper left = new();
+    private readonly X11RawButtons? rawButtons = X11RawButtons.TryStart();
 
     /// <summary>Samples the devices for this frame; <paramref name="delta"/> times the wheel pinch's release.</summary>
     public InputFrame Read(float delta)
@@ -39,11 +44,18 @@ public sealed class DesktopInput
 
         var wheel = Raylib.GetMouseWheelMove();
         frame.Scroll = wheel;
-        touches.Map(mouse, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), wheel,
+        // Only a press over the window is ours; the raw stream hears every click on the display.
+        var overWindow = Raylib.IsCursorOnScreen();
+        rawButtons?.Drain(X11RawButtons.LeftButton, down => { if (!down || overWindow) left.Edge(down); });
+        touches.Map(mouse, left.Next(Raylib.IsMouseButtonDown(MouseButton.Left)), Raylib.IsMouseButtonDown(MouseButton.Right), wheel,
             new Vector2(Raylib.GetScreenWidth(), height), delta, frame.Pressed);
 
         foreach (var (rl, key) in keyMap)
             if (Raylib.IsKeyDown(rl)) frame.KeysDown.Add(key);
+        // A key tapped between two frames is down for this one; the next frame polls it up again.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            foreach (var (rl, key) in keyMap)
+                if ((int)rl == k) frame.KeysDown.Add(key);
 
         typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -51,4 +63,6 @@ public sealed class DesktopInput
         frame.TypedText = typed.ToString();
         return frame;
     }
+
+    public void Dispose() => rawButtons?.Dispose();
 }

@@ -25,6 +25,17 @@ public static class PostProcessPass
         DesktopPasses.Startup.Add(Load);
         DesktopPasses.Shutdown.Add(Unload);
         DesktopPasses.PostProcess = Present;
+        DesktopPasses.PostProcessActive = Evaluate;
+    }
+
+    private static VolumeStack? frameStack;
+
+    /// <summary>Blends the volumes the main camera sees for this frame; true when they change the picture.</summary>
+    private static bool Evaluate()
+    {
+        frameStack = VolumeManager.Current.EvaluateFor(Engine.Camera.Main);
+        AppliedLastFrame = ready && frameStack is not null && !frameStack.IsNeutral;
+        return AppliedLastFrame;
     }
 
     private static void Load()
@@ -58,8 +69,7 @@ public static class PostProcessPass
     private static void Present(RenderTexture2D target, Rectangle destination)
     {
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var stack = VolumeManager.Current.EvaluateFor(Engine.Camera.Main);
-        AppliedLastFrame = ready && stack is not null && !stack.IsNeutral;
+        var stack = frameStack;
         if (!AppliedLastFrame)
         {
             Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);

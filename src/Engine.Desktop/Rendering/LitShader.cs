@@ -3,75 +3,60 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>The scene's lit, fogged, instanced surface shader and the uniforms the renderer feeds it.</summary>
+/// <summary>The scene's lit, fogged surface shader (with or without the shadow map) and the uniforms the renderer feeds it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader Shader;
-    private readonly int emission, unlit, texTransform, ambient, dirCount, dirDirection, dirColor;
-    private readonly int pointCount, pointPosition, pointColor, pointRange, viewPos, viewForward, textured, fogMode, fogColor, fogParams;
-    private readonly Vector3[] dirDirections = new Vector3[ShaderSources.MaxDirectional];
-    private readonly Vector3[] dirColors = new Vector3[ShaderSources.MaxDirectional];
-    private readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPoint];
-    private readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPoint];
-    private readonly float[] pointRanges = new float[ShaderSources.MaxPoint];
+    public readonly bool Shadows;
+    private readonly int viewProj, emission, sunColor, texture0, shadowNear, shadowFar;
+    private readonly int viewPos, viewForward, textured, fogMode, fogColor, fogParams;
+    private readonly int shadowMatrix, shadowNormalOffset, shadowDepthBias, shadowSplit;
+    private (bool textured, Engine.Color emission)? lastSurface;
 
-    public LitShader()
+    public LitShader(bool shadows)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Shadows = shadows;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Variant(ShaderSources.LitVertex, shadows), ShaderSources.Variant(ShaderSources.LitFragment, shadows));
+        viewProj = Loc("viewProj");
         emission = Loc("emission");
-        unlit = Loc("unlit");
-        texTransform = Loc("texTransform");
-        ambient = Loc("ambient");
-        dirCount = Loc("dirCount");
-        dirDirection = Loc("dirDirection");
-        dirColor = Loc("dirColor");
-        pointCount = Loc("pointCount");
-        pointPosition = Loc("pointPosition");
-        pointColor = Loc("pointColor");
-        pointRange = Loc("pointRange");
+        sunColor = Loc("sunColor");
         viewPos = Loc("viewPos");
         viewForward = Loc("viewForward");
         textured = Loc("textured");
+        texture0 = Loc("texture0");
         fogMode = Loc("fogMode");
         fogColor = Loc("fogColor");
         fogParams = Loc("fogParams");
+        shadowNear = Loc("shadowNear");
+        shadowFar = Loc("shadowFar");
+        shadowMatrix = Loc("shadowMatrix");
+        shadowNormalOffset = Loc("shadowNormalOffset");
+        shadowSplit = Loc("shadowSplit");
+        shadowDepthBias = Loc("shadowDepthBias");
     }
 
-    public bool IsValid => Shader.Id != 0 && Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
+    public bool IsValid => Shader.Id != 0 && viewProj >= 0;
+
+    /// <summary>Where the vertex buffer's fields go.</summary>
+    public FrameGeometry.Attributes Attributes => new(
+        Raylib.GetShaderLocationAttrib(Shader, "vertexPosition"), Raylib.GetShaderLocationAttrib(Shader, "vertexNormal"),
+        Raylib.GetShaderLocationAttrib(Shader, "vertexTexCoord"), Raylib.GetShaderLocationAttrib(Shader, "vertexColor"),
+        Raylib.GetShaderLocationAttrib(Shader, "vertexLight"));
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    /// <summary>Lights, ambient and fog of the frame, all in Raylib's frame.</summary>
-    public void SetScene(RenderSettings settings, IEnumerable<Light> lights)
+    public void Begin()
     {
-        int dirs = 0, points = 0;
-        foreach (var l in lights)
-        {
-            var c = l.Color * l.Intensity;
-            var rgb = new Vector3(c.r, c.g, c.b);
-            if (l.Type == LightType.Directional && dirs < ShaderSources.MaxDirectional)
-            {
-                dirDirections[dirs] = Vector3.Normalize(RlSpace.Direction(l.Transform.Forward));
-                dirColors[dirs++] = rgb;
-            }
-            else if (l.Type == LightType.Point && points < ShaderSources.MaxPoint)
-            {
-                pointPositions[points] = RlSpace.Point(l.Transform.Position);
-                pointRanges[points] = MathF.Max(0.01f, l.Range);
-                pointColors[points++] = rgb;
-            }
-        }
-        Raylib.SetShaderValue(Shader, dirCount, dirs, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, dirDirection, dirDirections, ShaderUniformDataType.Vec3, ShaderSources.MaxDirectional);
-        Raylib.SetShaderValueV(Shader, dirColor, dirColors, ShaderUniformDataType.Vec3, ShaderSources.MaxDirectional);
-        Raylib.SetShaderValue(Shader, pointCount, points, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, pointPosition, pointPositions, ShaderUniformDataType.Vec3, ShaderSources.MaxPoint);
-        Raylib.SetShaderValueV(Shader, pointColor, pointColors, ShaderUniformDataType.Vec3, ShaderSources.MaxPoint);
-        Raylib.SetShaderValueV(Shader, pointRange, pointRanges, ShaderUniformDataType.Float, ShaderSources.MaxPoint);
+        Rlgl.EnableShader(Shader.Id);
+        lastSurface = null;
+    }
 
-        var a = settings.AmbientLight;
-        Raylib.SetShaderValue(Shader, ambient, new Vector3(a.r, a.g, a.b), ShaderUniformDataType.Vec3);
+    public static void End() => Rlgl.DisableShader();
+
+    /// <summary>The sun's colour and the fog of the frame (the other lights are in the vertices).</summary>
+    public void SetScene(RenderSettings settings, Vector3 sun)
+    {
+        Raylib.SetShaderValue(Shader, sunColor, sun, ShaderUniformDataType.Vec3);
         var mode = !settings.Fog ? 0 : settings.FogMode switch
         {
             FogMode.Linear => 1,
@@ -82,25 +67,44 @@ internal sealed unsafe class LitShader : IDisposable
         var f = settings.FogColor;
         Raylib.SetShaderValue(Shader, fogColor, new Vector3(f.r, f.g, f.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogParams, new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, texture0, 0, ShaderUniformDataType.Int);
+        if (shadowNear >= 0) Raylib.SetShaderValue(Shader, shadowNear, ShadowCascades.NearUnit, ShaderUniformDataType.Int);
+        if (shadowFar >= 0) Raylib.SetShaderValue(Shader, shadowFar, ShadowCascades.FarUnit, ShaderUniformDataType.Int);
     }
 
-    /// <summary>The camera's position and forward axis in Raylib's frame; fog distance is depth along the axis.</summary>
-    public void SetView(Vector3 rlPosition, Vector3 rlForward)
+    /// <summary>The shadow maps' placement for this frame (the shadowed variant only).</summary>
+    public void SetShadow(ShadowMap near, ShadowMap far)
     {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrices(shadowMatrix, [near.ShadowMatrix, far.ShadowMatrix]);
+        Raylib.SetShaderValueV(Shader, shadowNormalOffset, [near.NormalOffset, far.NormalOffset], ShaderUniformDataType.Float, 2);
+        Raylib.SetShaderValue(Shader, shadowDepthBias, new Vector2(near.DepthBias, far.DepthBias), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, shadowSplit, new Vector3(near.To, far.To * ShadowCascades.FadeFrom, far.To), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The camera's view-projection (Raylib's matrix layout), position and forward axis in Raylib's frame.</summary>
+    public void SetView(in Matrix4x4 viewProjection, Vector3 rlPosition, Vector3 rlForward)
+    {
+        Raylib.SetShaderValueMatrix(Shader, viewProj, viewProjection);
         Raylib.SetShaderValue(Shader, viewPos, rlPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewForward, Vector3.Normalize(rlForward), ShaderUniformDataType.Vec3);
     }
 
-    public void SetSurface(Material m)
+    public void SetSurface(in SurfaceKey key)
     {
-        Raylib.SetShaderValue(Shader, textured, m.Texture is null ? 0 : 1, ShaderUniformDataType.Int);
-        var e = m.Emission;
+        var s = (key.Texture is not null, key.Emission);
+        if (lastSurface == s) return;
+        lastSurface = s;
+        Raylib.SetShaderValue(Shader, textured, s.Item1 ? 1 : 0, ShaderUniformDataType.Int);
+        var e = key.Emission;
         Raylib.SetShaderValue(Shader, emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, unlit, m.Mode == MaterialMode.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-        var s = m.TextureScale;
-        var o = m.TextureOffset;
-        Raylib.SetShaderValue(Shader, texTransform, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+}
+
+/// <summary>What a draw call's surfaces share beyond their baked vertex colours and light.</summary>
+internal readonly record struct SurfaceKey(Engine.Texture2D? Texture, Engine.Color Emission)
+{
+    public static SurfaceKey Of(Material m) => new(m.Texture, m.Emission);
 }

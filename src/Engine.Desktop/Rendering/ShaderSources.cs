@@ -1,95 +1,111 @@
 namespace Engine.Desktop;
 
-/// <summary>GLSL 330 of the scene shader; kept in code so the host needs no files beside the binary.</summary>
-/// <remarks>Lighting is worked out per vertex: the scenes are built of flat-faced shapes, where that looks the same as
-/// per pixel, and a software GL (the smoke tests' virtual display) fills pixels far faster. Fog is per pixel from
-/// the view depth, which interpolates exactly, since a long road has its vertices only at its ends.</remarks>
+/// <summary>GLSL 330 of the scene shaders; kept in code so the host needs no files beside the binary.</summary>
+/// <remarks>Lighting is worked out per vertex, on the CPU (see <see cref="SceneLights"/>): the scenes are built of
+/// flat-faced shapes, where that looks the same as per pixel, and a software GL (the smoke tests' virtual display)
+/// fills pixels far faster. Fog is per pixel from the view depth, which interpolates exactly, since a long road has
+/// its vertices only at its ends; so does the position in the shadow map, an affine function of the world position.
+/// The sun's share of the light comes apart so that the shadow map can take it away pixel by pixel.</remarks>
 internal static class ShaderSources
 {
-    public const int MaxDirectional = 4;
-    public const int MaxPoint = 8;
+    public const string ShadowsDefine = "#define SHADOWS\n";
 
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 6) in vec4 vertexLight;
 
-        uniform mat4 mvp;
-        uniform vec4 texTransform;
-        uniform int unlit;
-
+        uniform mat4 viewProj;
         uniform vec3 viewPos;
         uniform vec3 viewForward;
-
-        uniform vec3 ambient;
-        uniform int dirCount;
-        uniform vec3 dirDirection[4];
-        uniform vec3 dirColor[4];
-        uniform int pointCount;
-        uniform vec3 pointPosition[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        uniform vec3 sunColor;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
+        out vec3 fragSun;
         out float fragDepth;
+
+        #ifdef SHADOWS
+        uniform mat4 shadowMatrix[2];
+        uniform float shadowNormalOffset[2];
+        out vec3 fragShadowNear;
+        out vec3 fragShadowFar;
+        #endif
 
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-
-            if (unlit == 1) {
-                fragLight = vec3(1.0);
-            } else {
-                // Inverse transpose of a rotation times a scale: each column divided by its squared length.
-                mat3 m = mat3(instanceTransform);
-                vec3 n = normalize(mat3(m[0] / dot(m[0], m[0]), m[1] / dot(m[1], m[1]), m[2] / dot(m[2], m[2])) * vertexNormal);
-                vec3 light = ambient;
-                for (int i = 0; i < dirCount; i++)
-                    light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
-                for (int i = 0; i < pointCount; i++) {
-                    vec3 d = pointPosition[i] - world.xyz;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    light += pointColor[i] * max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall;
-                }
-                fragLight = light;
-            }
-
-            // View depth is linear across a triangle, so it interpolates exactly even on a long road.
-            fragDepth = dot(world.xyz - viewPos, viewForward);
-            gl_Position = mvp * world;
+            fragLight = vertexLight.rgb;
+            fragSun = sunColor * vertexLight.a;
+            #ifdef SHADOWS
+            // Looked up a little off the surface, along its normal, so a face never shadows itself.
+            fragShadowNear = (shadowMatrix[0] * vec4(vertexPosition + vertexNormal * shadowNormalOffset[0], 1.0)).xyz;
+            fragShadowFar = (shadowMatrix[1] * vec4(vertexPosition + vertexNormal * shadowNormalOffset[1], 1.0)).xyz;
+            #endif
+            fragDepth = dot(vertexPosition - viewPos, viewForward);
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string LitFragment = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
+        in vec3 fragSun;
         in float fragDepth;
 
         uniform sampler2D texture0;
         uniform int textured;
-        uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
 
+        #ifdef SHADOWS
+        in vec3 fragShadowNear;
+        in vec3 fragShadowFar;
+        uniform sampler2DShadow shadowNear;
+        uniform sampler2DShadow shadowFar;
+        uniform vec3 shadowSplit;
+        uniform vec2 shadowDepthBias;
+
+        bool Inside(vec3 p) { return p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0; }
+
+        // A finer map for the stretch around the player, read four times half a texel apart (a smooth edge three
+        // texels wide), and a coarser one beyond, read once: every lookup costs a software GL about a millisecond a
+        // frame, and far off an edge is a pixel or two anyway.
+        float SunVisible()
+        {
+            if (fragDepth < shadowSplit.x && Inside(fragShadowNear)) {
+                vec3 p = vec3(fragShadowNear.xy, fragShadowNear.z - shadowDepthBias.x);
+                vec2 o = 0.5 / vec2(textureSize(shadowNear, 0));
+                return 0.25 * (texture(shadowNear, p + vec3(-o.x, -o.y, 0.0)) + texture(shadowNear, p + vec3(o.x, -o.y, 0.0))
+                             + texture(shadowNear, p + vec3(-o.x, o.y, 0.0)) + texture(shadowNear, p + vec3(o.x, o.y, 0.0)));
+            }
+            if (!Inside(fragShadowFar)) return 1.0;
+            float lit = texture(shadowFar, vec3(fragShadowFar.xy, fragShadowFar.z - shadowDepthBias.y));
+            float fade = clamp((fragDepth - shadowSplit.y) / max(shadowSplit.z - shadowSplit.y, 1e-4), 0.0, 1.0);
+            return mix(lit, 1.0, fade);
+        }
+        #endif
+
         out vec4 finalColor;
 
         void main()
         {
-            vec4 albedo = colDiffuse * fragColor;
+            vec4 albedo = fragColor;
             if (textured == 1) albedo *= texture(texture0, fragTexCoord);
-            vec3 rgb = albedo.rgb * fragLight + emission;
+            vec3 light = fragLight;
+            #ifdef SHADOWS
+            if (dot(fragSun, fragSun) > 0.0) light += fragSun * SunVisible();
+            #else
+            light += fragSun;
+            #endif
+            vec3 rgb = albedo.rgb * light + emission;
             if (fogMode != 0) {
                 float dist = fragDepth;
                 float f;
@@ -101,4 +117,19 @@ internal static class ShaderSources
             finalColor = vec4(rgb, albedo.a);
         }
         """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 lightViewProj;
+        void main() { gl_Position = lightViewProj * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public static string Variant(string body, bool shadows) => "#version 330\n" + (shadows ? ShadowsDefine : "") + body;
 }

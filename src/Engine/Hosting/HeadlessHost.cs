@@ -18,8 +18,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly GameRuntime runtime;
     private readonly ManualClock clock = new();
     private readonly InputFrame frame = new();
-    private readonly Dictionary<int, Vector2> pressed = new();
-    private readonly Queue<(int id, Vector2 pos, bool down)> pointerEvents = new();
+    private readonly ScriptedPointer pointer = new();
     private readonly HashSet<KeyCode> keys = new();
     private string typed = "";
     private bool disposed;
@@ -78,9 +77,7 @@ public sealed class HeadlessHost : IDisposable
     private void StepOnce()
     {
         clock.Advance(Delta);
-        ApplyPointerEvents();
-        frame.Pressed.Clear();
-        foreach (var (id, pos) in pressed) frame.Pressed.Add((id, pos));
+        pointer.Fill(frame);
         frame.KeysDown.Clear();
         frame.KeysDown.UnionWith(keys);
         frame.TypedText = typed;
@@ -89,32 +86,24 @@ public sealed class HeadlessHost : IDisposable
         runtime.World.Step(Delta);
     }
 
-    /// <summary>A press and a release of the same finger never land in one frame, so a tap is seen.</summary>
-    private void ApplyPointerEvents()
-    {
-        var touched = new HashSet<int>();
-        while (pointerEvents.Count > 0)
-        {
-            var (id, pos, down) = pointerEvents.Peek();
-            var changesState = down != pressed.ContainsKey(id);
-            if (changesState && !touched.Add(id)) break;
-            pointerEvents.Dequeue();
-            if (down) pressed[id] = pos;
-            else pressed.Remove(id);
-        }
-    }
-
     // ---- scripted input (pixels, bottom-left origin) ----
 
-    public void PointerDown(Vector2 position, int finger = 0) => pointerEvents.Enqueue((finger, position, true));
+    /// <summary>The scripted fingers this host feeds into each frame.</summary>
+    public ScriptedPointer Pointer => pointer;
 
-    public void PointerMove(Vector2 position, int finger = 0)
+    public void PointerDown(Vector2 position, int finger = 0) => pointer.Down(position, finger);
+
+    public void PointerMove(Vector2 position, int finger = 0) => pointer.Move(position, finger);
+
+    public void PointerUp(int finger = 0) => pointer.Up(finger);
+
+    /// <summary>A click as quick as a mouse can make it: press and release before the next frame; the host still shows both.</summary>
+    public void Click(Vector2 position, int finger = 0)
     {
-        if (pointerEvents.Count == 0 && pressed.ContainsKey(finger)) pressed[finger] = position;
-        else pointerEvents.Enqueue((finger, position, true));
+        PointerDown(position, finger);
+        PointerUp(finger);
+        Step(2);
     }
-
-    public void PointerUp(int finger = 0) => pointerEvents.Enqueue((finger, pressed.GetValueOrDefault(finger), false));
 
     /// <summary>Press, one frame held, release, one frame after.</summary>
     public void Tap(Vector2 position, int finger = 0)

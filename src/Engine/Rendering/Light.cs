@@ -6,14 +6,15 @@ public enum LightType
     Point,
 }
 
-/// <summary>A light source; directional lights may cast the scene's shadows.</summary>
+/// <summary>A light source. With the shadow pipeline the strongest directional light with <see cref="Shadows"/> set
+/// casts the scene's shadows; a fill light clears it.</summary>
 public sealed class Light : Behaviour
 {
     public LightType Type = LightType.Directional;
     public Color Color = Color.white;
     public float Intensity = 1f;
     public float Range = 10f;
-    public bool Shadows;
+    public bool Shadows = true;
 
     protected override void Awake() => RenderRegistry.Current.lights.Add(this);
 

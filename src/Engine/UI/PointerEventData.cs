@@ -15,6 +15,9 @@ public sealed class PointerEventData
 
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>Unscaled seconds (<see cref="Time.UnscaledElapsed"/>) at which the press began.</summary>
+    public float PressTime { get; internal set; }
+
     /// <summary>The object that took the press (its down handler or, failing that, its click handler).</summary>
     public GameObject? PointerPress { get; internal set; }
 

@@ -276,6 +276,7 @@ public sealed class UiSystem : EngineSystem
     {
         var data = st.Data;
         data.PressPosition = data.Position;
+        data.PressTime = Time.UnscaledElapsed;
         data.PointerPressRaycast = hit;
         data.PressEventCamera = camera;
         data.Dragging = false;

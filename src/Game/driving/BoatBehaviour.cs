@@ -175,7 +175,7 @@ public sealed class BoatBehaviour : VehicleBehaviour
         TrafficGroups.Stop(Transform, boarding: true);
         Tween.Kill(Transform);
         if (GameObject.FindWithTag(CarBehaviour.BoardingMarkerTag) is { } marker) Destroy(marker);
-        if (introScreen) LevelLink.ActivateIntro();
+        if (introScreen) LevelLink.ActivatePursuitIntro();
         WidenView(camMain);
         TakeOverBody(detectCollisions: false);
         Destroy(playerObject);

@@ -41,12 +41,21 @@ public sealed class CamController : Behaviour
         offset = VehicleBehaviour.AnyActiveBoat() ? new Vector3(0f, 4f, -5f) : new Vector3(0f, 3f, -4.5f);
     }
 
+    private Frame.GameManager? manager;
+
     protected override void Start()
     {
         if (Camera is { } c) fov = c.FieldOfView;
         playerController = player ? player!.GetComponent<PlayerController>() : null;
         if (playerController) StartRoutine(Intro());
+        manager = Frame.GameManager.Instance;
+        manager?.WinSettled.Add(StopFollowing);
     }
+
+    protected override void OnDestroy() => manager?.WinSettled.Remove(StopFollowing);
+
+    // The win holds the shot where it is: the camera stops following for the win screen.
+    private void StopFollowing() => Enabled = false;
 
     private IEnumerator Intro()
     {

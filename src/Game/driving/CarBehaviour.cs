@@ -251,7 +251,7 @@ public sealed class CarBehaviour : VehicleBehaviour
         TrafficGroups.Stop(Transform, boarding: true);
         Tween.Kill(Transform);
         if (boardingMarker) Destroy(boardingMarker);
-        if (introScreen) LevelLink.ActivateIntro();
+        if (introScreen) LevelLink.ActivatePursuitIntro();
         WidenView(mainCamera);
         TakeOverBody(detectCollisions: true);
         if (isFirstLevel) LevelLink.AnalyticsEvent(FirstLevelBoardEvent);

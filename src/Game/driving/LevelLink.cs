@@ -224,6 +224,13 @@ internal static class LevelLink
 
     public static void ActivateIntro() => EngineObject.FindObjectOfType<IntroScreenHandler>()?.ActivateIntro();
 
+    /// <summary>The pursuit banner of a takeover, in a level where the police come: a pursuit still to start or one running.</summary>
+    public static void ActivatePursuitIntro()
+    {
+        if (EngineObject.FindObjectOfType<PursuitTrigger>() is not null || EngineObject.FindObjectOfType<PursuitController>() is { pursuitLevel: > 0 })
+            ActivateIntro();
+    }
+
     /// <summary>Boss-helicopter levels change the vehicles' damage rules.</summary>
     public static bool HasBossCopter => EngineObject.FindObjectOfType<BossCopter>() is not null;
 

@@ -260,6 +260,28 @@ public sealed class PlayerController : Behaviour
         else SetAnimTrigger(LandTrigger);
     }
 
+    /// <summary>
+    /// Puts a player who cannot go on where he stands (off the walkable road, fallen through it) back on the road at
+    /// <paramref name="point"/>, standing, with the small pop of a fresh figure.
+    /// </summary>
+    public void PutBackOnRoad(Vector3 point)
+    {
+        isFlying = false;
+        isJumping = false;
+        fallAccumulator = 0f;
+        landingTarget = null;
+        if (jumpAim) jumpAim!.SetActive(false);
+        if (rigidBody is not null) rigidBody.Velocity = Vector3.Zero;
+        Transform.Position = point;
+        if (nAgent is not null)
+        {
+            nAgent.Enabled = true;
+            nAgent.Warp(point);
+        }
+        OnStartExpand();
+        SetAnimTrigger(LandTrigger);
+    }
+
     /// <summary>On a boat level a landing splashes where the body touched down.</summary>
     private void SpawnContactParticles(Collision collision)
     {

@@ -99,6 +99,95 @@ public sealed class PlayerSpawner : Singletonn<PlayerSpawner>
         if (isSecondLevel) LevelLink.AnalyticsEvent(SecondLevelRagdollEvent);
     }
 
+    // ---- never left without a way on ----
+
+    /// <summary>Seconds on foot off the walkable road (landed on the verge, dropped beside a car) before he is put back on it.</summary>
+    public const float OffRoadSeconds = 0.5f;
+    /// <summary>How far from the road a stray player is still brought back; further off, nothing is near enough to reach.</summary>
+    public const float RoadSearchRadius = 60f;
+    /// <summary>Below the road by this much, a player has fallen through the world.</summary>
+    public const float FallenDepth = 10f;
+    /// <summary>Seconds on foot without getting further along the level before the watch asks whether any way on is left.</summary>
+    public const float StrandedSeconds = 6f;
+    public const float ProgressStep = 1f;
+
+    private PlayerController? watched;
+    private float offRoadFor;
+    private float stillFor;
+    private float bestZ;
+    private readonly List<Vector3> pathCorners = new();
+
+    /// <summary>
+    /// The safety net of a player on foot: one who cannot stand on the road is put back on it, and one who has gone
+    /// nowhere for a while with no vehicle and no finish he could still reach loses the level instead of waiting forever.
+    /// </summary>
+    protected override void Update()
+    {
+        var player = currentPlayer;
+        if (!player || !LevelLink.IsGameStarted || LevelLink.IsFinished || player!.isDead || player.isJumping || LevelLink.IsInProcessOfCatch)
+        {
+            watched = null;
+            return;
+        }
+        var at = player.Transform.Position;
+        if (player != watched)
+        {
+            watched = player;
+            offRoadFor = stillFor = 0f;
+            bestZ = at.Z;
+        }
+        if (player.isFlying)
+        {
+            if (at.Y < Transform.Position.Y - FallenDepth) BackOnRoad(player, "fell through the road");
+            return;
+        }
+        if (player.nAgent is not { Enabled: true, IsOnArea: true })
+        {
+            offRoadFor += Time.DeltaTime;
+            if (offRoadFor >= OffRoadSeconds) BackOnRoad(player, "stood off the road");
+            return;
+        }
+        offRoadFor = 0f;
+        if (at.Z > bestZ + ProgressStep)
+        {
+            bestZ = at.Z;
+            stillFor = 0f;
+            return;
+        }
+        stillFor += Time.DeltaTime;
+        if (stillFor < StrandedSeconds) return;
+        stillFor = 0f;
+        if (HasWayOn(at)) return;
+        Log.Warning($"On foot at {at} with no vehicle and no finish left to reach: the level is lost");
+        LevelLink.Lose(0);
+    }
+
+    private void BackOnRoad(PlayerController player, string why)
+    {
+        if (!NavWorld.SamplePosition(player.Transform.Position, out var hit, RoadSearchRadius, player.nAgent?.AreaMask ?? NavAreas.All))
+        {
+            Log.Warning($"The player {why} at {player.Transform.Position} with no road near: the level is lost");
+            watched = null;
+            LevelLink.Lose(0);
+            return;
+        }
+        Log.Info($"The player {why} at {player.Transform.Position}; back on the road at {hit.Position}");
+        player.PutBackOnRoad(hit.Position);
+        offRoadFor = 0f;
+    }
+
+    /// <summary>A vehicle he could still board or the finish line, on a walk that gets there.</summary>
+    private bool HasWayOn(Vector3 from)
+    {
+        if (FindObjectOfType<FinishTrigger>() is { } finish && Walkable(from, finish.Transform.Position)) return true;
+        foreach (var vehicle in FindObjectsOfType<VehicleBehaviour>())
+            if (vehicle.carState != CarState.Crashed && Walkable(from, vehicle.Transform.Position)) return true;
+        return false;
+    }
+
+    private bool Walkable(Vector3 from, Vector3 to) =>
+        NavWorld.SamplePosition(to, out var end, 3f) && NavWorld.CalculatePath(from, end.Position, NavAreas.All, pathCorners, out var partial) && !partial;
+
     /// <summary>Loads the ragdoll of the skin worn now; an unknown skin keeps the ragdoll there is.</summary>
     public void GetCurrentRagdoll()
     {

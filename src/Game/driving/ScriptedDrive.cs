@@ -5,10 +5,15 @@ namespace Game;
 
 /// <summary>
 /// Plays a road level with pointer input the way a player would: runs to the first car on the joystick, then holds a
-/// drag and moves it to steer into the free lane ahead. Drives recorded runs and the level benchmark.
+/// drag and moves it to steer into the free lane ahead. Drives recorded runs and the level benchmarks, headless or in
+/// the window.
 /// </summary>
-internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
+internal sealed class ScriptedDrive(ScriptedPointer pointer, Action step, LevelData level)
 {
+    public ScriptedDrive(HeadlessHost host, LevelData level) : this(host.Pointer, () => host.Step(), level)
+    {
+    }
+
     // Gaps are seconds of driving at the current speed, never less than at cruising speed, so a buffed car looks further.
     private const float LookAheadSeconds = 1.8f;
     private const float SafeGapSeconds = 0.9f;
@@ -33,7 +38,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
         for (var i = 0; i < 4; i++) yield return -w * 0.5f + (i + 0.5f) * w / 4f;
     }
 
-    /// <summary>Chooses this frame's pointer, then steps one frame.</summary>
+    /// <summary>Chooses this frame's pointer, then steps one frame (in the window the host's loop steps: a no-op).</summary>
     public void Step()
     {
         if (EngineObject.FindObjectOfType<BoostQTEController>() is not null)
@@ -47,7 +52,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
         else if (followed && followed!.GetComponent<PlayerController>() is { isFlying: false } player) Run(player);
         else if (followed && followed!.GetComponentInParent<RagBehaviour>() is not null) Fly(followed.Position);
         else Release();
-        host.Step();
+        step();
     }
 
     private int tapFrame;
@@ -56,9 +61,9 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
     private void TapBoost()
     {
         if (mode != Mode.None) Release();
-        if (tapFrame++ % 2 == 0) host.PointerDown(Center);
-        else host.PointerUp();
-        host.Step();
+        if (tapFrame++ % 2 == 0) pointer.Down(Center);
+        else pointer.Up();
+        step();
     }
 
     /// <summary>Steers the thrown ragdoll sideways onto the finish game ahead, as a player aims with the stick.</summary>
@@ -72,7 +77,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
                 Release();
                 return;
             }
-            host.PointerDown(Center);
+            pointer.Down(Center);
             mode = Mode.Flying;
             return;
         }
@@ -84,12 +89,12 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
             .Select(p => (Vector3?)p)
             .FirstOrDefault();
         var aim = target is { } t ? new Vector2(Math.Clamp(t.X - at.X, -1f, 1f), Math.Clamp((t.Y - at.Y) / 3f, -1f, 1f)) : Vector2.Zero;
-        host.PointerMove(Center + aim * 80f);
+        pointer.Move(Center + aim * 80f);
     }
 
     private void Release()
     {
-        if (mode != Mode.None) host.PointerUp();
+        if (mode != Mode.None) pointer.Up();
         mode = Mode.None;
         driven = null;
     }
@@ -99,7 +104,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
         if (mode != Mode.OnFoot)
         {
             Release();
-            host.PointerDown(Center);
+            pointer.Down(Center);
             mode = Mode.OnFoot;
             return;
         }
@@ -109,7 +114,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
         var to = Vec3.Flat(target - player.Transform.Position);
         var local = Vector3.Transform(to, Quaternion.Inverse(Quat.Euler(player.rotationFromCam)));
         var dir = new Vector2(local.X, local.Z);
-        if (dir.LengthSquared() > 1e-6f) host.PointerMove(Center + Vector2.Normalize(dir) * 80f);
+        if (dir.LengthSquared() > 1e-6f) pointer.Move(Center + Vector2.Normalize(dir) * 80f);
     }
 
     private void Drive(CarBehaviour car)
@@ -124,7 +129,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
             pressScreenX = Center.X;
             pressCarX = car.Transform.Position.X;
             targetLane = Lanes().OrderBy(l => MathF.Abs(l - pressCarX)).First();
-            host.PointerDown(Center);
+            pointer.Down(Center);
             settle = 2;
             return;
         }
@@ -160,7 +165,7 @@ internal sealed class ScriptedDrive(HeadlessHost host, LevelData level)
             }
         }
         var x = pressScreenX + (targetLane - pressCarX) * 2.5f / cam.FieldOfView * Screen.Width;
-        host.PointerMove(new Vector2(Math.Clamp(x, 1f, Screen.Width - 1f), Center.Y));
+        pointer.Move(new Vector2(Math.Clamp(x, 1f, Screen.Width - 1f), Center.Y));
     }
 
     private List<(GameObject go, BoxCollider box)>? hazards;

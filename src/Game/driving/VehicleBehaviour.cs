@@ -179,6 +179,13 @@ public abstract class VehicleBehaviour : Behaviour
         }
         else if (isAirborne && rigidBody is not null)
         {
+            // A wreck that has come down stays on the road: a fall that went on gathering speed would take it through.
+            if (fallAccumulator < -0.5f && TouchesGround())
+            {
+                isAirborne = false;
+                fallAccumulator = 0f;
+                return;
+            }
             fallAccumulator -= AirFall * dt;
             rigidBody.Velocity += new Vector3(0f, fallAccumulator, 0f);
         }
@@ -196,7 +203,7 @@ public abstract class VehicleBehaviour : Behaviour
                 rigidBody.Velocity += new Vector3(0f, fallAccumulator, 0f);
             }
             LevelInAir(dt);
-            if (fallAccumulator < -0.5f && TouchesGround()) StartLanding();
+            if (fallAccumulator < -0.5f && (TouchesGround() || RestsInTheAir())) StartLanding();
             return;
         }
         if (agent is null || !agent.Enabled) return;
@@ -212,6 +219,26 @@ public abstract class VehicleBehaviour : Behaviour
     {
         var origin = Transform.Position + new Vector3(0f, 0.5f, 0f);
         return Physics.Raycast(origin, -Vector3.UnitY, out var hit, 0.7f) && hit.collider is { } c && c.GameObject.CompareTag(GroundTag);
+    }
+
+    // Physics steps in a row that a falling vehicle has not come down: it rests on something that is not road.
+    private int stepsAtRest;
+    private float restHeight;
+
+    /// <summary>
+    /// A jump that ends on a barrier or a kerb rather than the road would otherwise never land, and the car would
+    /// slide on in its flight for good; a fall that has stopped for a fifth of a second lands where it is.
+    /// </summary>
+    private bool RestsInTheAir()
+    {
+        var y = Transform.Position.Y;
+        if (MathF.Abs(y - restHeight) > 0.01f)
+        {
+            restHeight = y;
+            stepsAtRest = 0;
+            return false;
+        }
+        return ++stepsAtRest >= 10;
     }
 
     private void LevelInAir(float dt)
@@ -247,6 +274,7 @@ public abstract class VehicleBehaviour : Behaviour
         if (IsDriven || LandingAlwaysVibrates) LevelLink.VibrateContinuous(0.75f, 1f, 0.2f);
         fallAccumulator = 0f;
         isAirborne = false;
+        stepsAtRest = 0;
         if (LandingShowsEmotion) LevelLink.EmotionPopUp(LandingEmotion);
         if (CamController.Main is { } cc) cc.isInAir = false;
         yield return Wait.FixedStep;

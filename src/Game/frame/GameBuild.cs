@@ -40,7 +40,7 @@ public static class GameBuild
         Shooting.ShootingLevels.Entry("level_16_shoot_boss_autostart", Shooting.ShootingLevels.CanyonBoss),
 
         DrivingLevels.Entry("level_17_strip_left3"),
-        Shooting.Cover.CoverLevel.LongYardEntry("level_18_cover_left2"),
+        Shooting.Cover.CoverLevel.Entry("level_18_cover_left2", Shooting.Cover.CoverLevel.LongYard),
         Shooting.Building.BuildingLevels.Entry("level_19_building_left1", Shooting.Building.BuildingLevels.Tower, tutorial: false),
         DrivingLevels.Entry("level_20_boss"),
 

@@ -7,9 +7,13 @@ namespace Game;
 internal static class SavedList
 {
     /// <summary>The file's records where it has readable ones, the authored records everywhere else.</summary>
-    public static T[] Merge<T>(string fileName, string text, T[] authored) where T : class
+    public static T[] Merge<T>(string fileName, string text, T[] authored) where T : class => Merge(fileName, text, authored, out _);
+
+    /// <param name="unreadable">True when the text is no list at all, so nothing of it could be used.</param>
+    public static T[] Merge<T>(string fileName, string text, T[] authored, out bool unreadable) where T : class
     {
         T[] loaded;
+        unreadable = false;
         try
         {
             loaded = SerializationHelper.FromJson<T>(text) ?? [];
@@ -17,6 +21,7 @@ internal static class SavedList
         catch (ArgumentException e)
         {
             Log.Warning($"{fileName} is not a valid list ({e.Message}); keeping the authored list.");
+            unreadable = true;
             return authored;
         }
         if (loaded.Length < authored.Length)

@@ -22,8 +22,10 @@ public abstract class SavedRecordList<T> : SerializationHelper where T : class, 
             SaveJSONToFile();
             return;
         }
-        // An unreadable file stays on disk untouched; the authored list serves until the next save.
-        if (SavedList.Read(ListFile) is { } text) DeserializeList(text);
+        if (SavedList.Read(ListFile) is not { } text) return;
+        Records = SavedList.Merge(ListFile, text, Records, out var unreadable);
+        // Kept aside, like the missions file, so the next save cannot overwrite what the player had; the authored list serves.
+        if (unreadable) AtomicFile.MoveAside(DataFolder.PathOf(ListFile));
     }
 
     public string LoadJSONFromFile() => SavedList.Read(ListFile) ?? "";

@@ -29,6 +29,22 @@ public static class RemoteConfigKeys
     /// <summary>The reward ranges the chest panel shows and the platform pays from: one table for both.</summary>
     public const string DefaultChestRewardInfo = Sdk.Platform.ChestRewardTable.DefaultJson;
 
+    /// <summary>The values a number may take; outside them (or not a number at all) the built-in value is read.</summary>
+    public static IReadOnlyDictionary<string, (long Min, long Max)> Ranges { get; } = new Dictionary<string, (long, long)>
+    {
+        [LevelCountWinBoss] = (1, int.MaxValue),
+        [LevelUpPrice] = (1, int.MaxValue),
+        [ChestCardsPerChest] = (1, int.MaxValue),
+        [ChestCardsPerBoss] = (0, int.MaxValue),
+        [BaseMoney] = (0, int.MaxValue),
+        [BossesForUltimateChest] = (1, int.MaxValue),
+        [DailyRewardedAdCap] = (0, short.MaxValue),
+        [EnergyBuysPerDay] = (0, int.MaxValue),
+    };
+
+    /// <summary>The built-in value of a key, or null when it has none.</summary>
+    public static object? Default(string key) => Defaults.FirstOrDefault(kv => kv.Key == key).Value;
+
     /// <summary>The fourteen built-in values; numbers are 32-bit integers.</summary>
     public static IReadOnlyList<KeyValuePair<string, object>> Defaults { get; } =
     [

@@ -53,11 +53,41 @@ public sealed class RemoteConfigProvider : Behaviour
         foreach (var (key, value) in Service.AllValues) Log.Info($"Remote config {key} = {value.StringValue} ({value.Source})");
     }
 
-    // ---- typed reads: a missing key reads 0, false or "" ----
+    // ---- typed reads: a missing key reads 0, false or ""; a value of the wrong type or out of range reads the built-in one ----
 
-    public static long GetLong(string key) => Service.GetValue(key).LongValue;
+    public static long GetLong(string key)
+    {
+        var value = Service.GetValue(key);
+        if (value.Raw is null) return 0;
+        if (value.TryGetLong(out var n) && (!RemoteConfigKeys.Ranges.TryGetValue(key, out var range) || (n >= range.Min && n <= range.Max)))
+            return n;
+        var fallback = RemoteConfigKeys.Default(key) is { } d && ConfigValueOf(d).TryGetLong(out var built) ? built : 0;
+        WarnOnce(key, value.Raw, fallback.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return fallback;
+    }
 
-    public static bool GetBool(string key) => Service.GetValue(key).BooleanValue;
+    public static bool GetBool(string key)
+    {
+        var value = Service.GetValue(key);
+        if (value.Raw is null) return false;
+        if (value.TryGetBoolean(out var b)) return b;
+        var fallback = RemoteConfigKeys.Default(key) is bool d && d;
+        WarnOnce(key, value.Raw, fallback ? "true" : "false");
+        return fallback;
+    }
+
+    static ConfigValue ConfigValueOf(object builtIn) => new(Convert.ToString(builtIn, System.Globalization.CultureInfo.InvariantCulture), ValueSource.DefaultValue);
+
+    // Reads repeat (the platform switch is read often); one line per bad value is enough.
+    static readonly HashSet<(string, string)> warned = new();
+
+    static void WarnOnce(string key, string raw, string fallback)
+    {
+        lock (warned)
+            if (!warned.Add((key, raw))) return;
+        var shown = raw.Length <= 40 ? raw : raw[..40] + "...";
+        Log.Warning($"Remote config {key} = '{shown}' is not a usable value; using {fallback}");
+    }
 
     public static string GetString(string key) => Service.GetValue(key).StringValue;
 
@@ -67,5 +97,6 @@ public sealed class RemoteConfigProvider : Behaviour
     {
         isInitialized = false;
         OnRemoteConfigInitializedEvent.Clear();
+        lock (warned) warned.Clear();
     }
 }

@@ -129,7 +129,7 @@ public static class GunmanBuilder
         var sight = UiBuilder.Image("Sight", canvasObject.Transform, new Vector2(SightSize), Rgb(255, 80, 60), null, ring);
         sight.RaycastTarget = false;
         sight.Transform.LocalScale = Vector3.Zero;
-        var hint = UiBuilder.Text("Hint", sight.Transform, "", new Vector2(420f, 60f), 34, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, 95f));
+        var hint = UiBuilder.Text("Hint", sight.Transform, "", new Vector2(440f, 100f), 34, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, 115f));
         hint.Transform.LocalScale = Vector3.Zero;
         hint.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         UiBuilder.Image("Dot", sight.Transform, new Vector2(10f), Rgb(255, 80, 60), null, UiBuilder.DiscSprite).RaycastTarget = false;

@@ -26,6 +26,6 @@ public sealed class HelicopterGunBehaviour : Behaviour
         sinceShot = 0f;
         gunAudio?.Play();
         muzzleParticle?.Play();
-        player?.GetComponent<ShootingPlayerController>()?.ApplyDamageToPlayer();
+        player?.GetComponent<ShootingPlayerController>()?.ApplyDamageToPlayer(GetComponentInParent<PoliceFucksBehaviour>()?.Transform);
     }
 }

@@ -28,6 +28,6 @@ public sealed class HummerGunBehaviour : Behaviour
         sinceShot = 0f;
         gunAudio?.Play();
         shootParticle?.Play();
-        player?.GetComponent<ShootingPlayerController>()?.ApplyDamageToPlayer();
+        player?.GetComponent<ShootingPlayerController>()?.ApplyDamageToPlayer(GetComponentInParent<PoliceFucksBehaviour>()?.Transform);
     }
 }

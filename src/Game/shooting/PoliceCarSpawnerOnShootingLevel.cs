@@ -88,6 +88,7 @@ public sealed class PoliceCarSpawnerOnShootingLevel : Singletonn<PoliceCarSpawne
         gunman.hPContainer?.DoScale(RowScale, 0.5f);
         gunman.armorContainer?.DoScale(RowScale, 0.5f);
         gunman.CurrentAmmoRow?.DoScale(AmmoRowScale, 0.5f);
+        gunman.ShowHint(ShootingNames.StartHint, ShootingNames.StartHintSeconds);
         if (UIManager.Instance?.ingameUI is { } hud && hud.Transform.ChildCount > 3) hud.Transform.GetChild(3).GameObject.SetActive(true);
     }
 }

@@ -13,7 +13,8 @@ public sealed class PoliceFucksBehaviour : Behaviour
 {
     public const float AttackPeriod = 3.5f;
     public const float Range = 8f;
-    public const float CopterHeight = 14f;
+    /// <summary>Low enough that the copter flies in the gunman's view, where he can see and shoot it.</summary>
+    public const float CopterHeight = 7f;
     public const float RamX = 8f;
     public static readonly (float min, float max) LaneX = (-2f, 8f);
 
@@ -69,6 +70,7 @@ public sealed class PoliceFucksBehaviour : Behaviour
         if (agent is not null) agent.UpdateRotation = false;
         shooterTarget = FindObjectOfType<ShootingPlayerController>()?.Transform;
         StartRoutine(CollectParts());
+        ThreatMarkers.Mark(Transform);
 
         engineAudio = GetComponent<AudioSource>();
         if (engineAudio is not null)
@@ -215,7 +217,7 @@ public sealed class PoliceFucksBehaviour : Behaviour
     {
         ramTween = Transform.DoMoveX(RamX, seconds).SetEase(Ease.InCubic).OnComplete(() =>
         {
-            Shooter?.ApplyDamageToPlayer();
+            Shooter?.ApplyDamageToPlayer(Transform);
             shooterTarget?.Parent?.GetComponent<AudioSource>()?.Play();
         });
     }
@@ -228,7 +230,7 @@ public sealed class PoliceFucksBehaviour : Behaviour
 
     private void RiderShotLands()
     {
-        Shooter?.ApplyDamageToPlayer();
+        Shooter?.ApplyDamageToPlayer(Transform);
         if (GetComponentInChildren<Animator>() is { } rider)
         {
             rider.GetComponentInChildren<ParticleSystem>()?.Play();
@@ -308,6 +310,7 @@ public sealed class PoliceFucksBehaviour : Behaviour
         StopAllRoutines();
         ramTween?.Kill();
         isDestroyed = true;
+        ThreatMarkers.Unmark(Transform);
         LevelLink.SlowMoOnCrash();
 
         foreach (var mesh in GetComponents<MeshCollider>()) mesh.Convex = true;
@@ -337,10 +340,13 @@ public sealed class PoliceFucksBehaviour : Behaviour
         Destroy(GameObject, 4f);
     }
 
+    protected override void OnDestroy() => ThreatMarkers.Unmark(Transform);
+
     /// <summary>The finish stops the pursuer where it is and switches it off.</summary>
     public void StopAtFinish()
     {
         if (agent is not null) agent.Velocity = Vector3.Zero;
+        ThreatMarkers.Unmark(Transform);
         ramTween?.Kill();
         StopAllRoutines();
         CancelInvoke();

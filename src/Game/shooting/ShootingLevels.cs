@@ -22,6 +22,9 @@ public static class ShootingLevels
     /// <summary>The third pursuer is the boss helicopter, introduced when it arrives.</summary>
     public static readonly string[] BossWaves = [PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath, PursuerTemplates.HummerPath];
 
+    /// <summary>The boss run ends as its fourth pursuer falls: long enough for the copter, short of a second round of them.</summary>
+    public const float BossFinish = 880f;
+
     /// <summary>How a chase road looks: sky, verge and roadside, and whether its props are cactus and mesas, palms by the
     /// sea, or snowy pines and drifts.</summary>
     public sealed record ChaseLook(Color Sky, Color Verge, Color RockA, Color RockB, Color Plant, ChaseProps Props, float SunIntensity = 1.15f);
@@ -39,9 +42,9 @@ public static class ShootingLevels
     public static readonly ChaseLayout DesertChase = new(ChaseWaves, 760f, 1, Desert);
     /// <summary>The coast chase opens with bikes, brings the hummer early and runs longer.</summary>
     public static readonly ChaseLayout CoastChase = new([PursuerTemplates.MotoPath, PursuerTemplates.MotoPath, PursuerTemplates.HummerPath, PursuerTemplates.CarPath], 880f, 5, Coast);
-    public static readonly ChaseLayout SnowBoss = new(BossWaves, 1000f, 2, Snowfield);
+    public static readonly ChaseLayout SnowBoss = new(BossWaves, BossFinish, 2, Snowfield);
     /// <summary>The canyon boss: a hummer before the helicopter and a bike after it, on a longer road.</summary>
-    public static readonly ChaseLayout CanyonBoss = new([PursuerTemplates.MotoPath, PursuerTemplates.HummerPath, PursuerTemplates.CopterPath, PursuerTemplates.CarPath, PursuerTemplates.MotoPath], 1150f, 7, Canyon);
+    public static readonly ChaseLayout CanyonBoss = new([PursuerTemplates.MotoPath, PursuerTemplates.HummerPath, PursuerTemplates.CopterPath, PursuerTemplates.CarPath, PursuerTemplates.MotoPath], BossFinish + 120f, 7, Canyon);
 
     public static LevelEntry Chase(string sceneName) => Entry(sceneName, DesertChase);
 

@@ -54,6 +54,9 @@ public static class ShootingNames
     public const string PopupFirstText = "HEADSHOT!";
     public const string PopupSecondText = "WHEEL!";
     public const string TapHint = "HOLD TO SHOOT!";
+    /// <summary>What the level asks of a first-time player once the first pursuer is on the road.</summary>
+    public const string StartHint = "DRAG TO AIM\nHOLD TO SHOOT";
+    public const float StartHintSeconds = 3f;
     public const string ReloadHint = "RELOAD";
     public const string CrashText = "BUSTED!";
 

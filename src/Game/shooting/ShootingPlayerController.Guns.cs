@@ -125,9 +125,13 @@ public sealed partial class ShootingPlayerController
         SetHPPulse();
     }
 
-    /// <summary>One hit from a pursuer: armour goes first, then health; the last health piece loses the level.</summary>
-    public void ApplyDamageToPlayer()
+    /// <summary>The pursuer whose attack hurt the gunman last.</summary>
+    public Transform? LastHitBy { get; private set; }
+
+    /// <summary>One hit from a pursuer (<paramref name="by"/>): armour goes first, then health; the last health piece loses the level.</summary>
+    public void ApplyDamageToPlayer(Transform? by = null)
     {
+        LastHitBy = by;
         LevelLink.VibrateContinuous(1f, 1f, 0.3f);
         if (armourPieces > 0)
         {

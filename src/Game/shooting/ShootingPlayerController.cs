@@ -360,8 +360,8 @@ public sealed partial class ShootingPlayerController : Behaviour
         Transform.Rotation = Quat.Slerp(Transform.Rotation, goal, 2f * frameDelta);
     }
 
-    /// <summary>Shows a short text on the sight; unscaled, so slow motion does not stretch it.</summary>
-    public void ShowHint(string text)
+    /// <summary>Shows a short text on the sight for a second or <paramref name="seconds"/>; unscaled, so slow motion does not stretch it.</summary>
+    public void ShowHint(string text, float seconds = 1f)
     {
         if (sight is null || sight.Transform.ChildCount == 0) return;
         var holder = sight.Transform.GetChild(0);
@@ -369,7 +369,7 @@ public sealed partial class ShootingPlayerController : Behaviour
         hintTween?.Kill();
         hintTween = Tween.Sequence()
             .Append(holder.DoScale(1f, 0.2f))
-            .AppendInterval(1f)
+            .AppendInterval(seconds)
             .Append(holder.DoScale(0f, 0.2f))
             .SetUpdate(true)
             .SetTarget(holder);

@@ -41,6 +41,15 @@ public static class WeaponHudBuilder
         return canvas;
     }
 
+    /// <summary>Hearts bottom left, one per hit the player can take, for the on-foot shooting levels.</summary>
+    public static List<Image> HealthRow(Transform root, int count)
+    {
+        heart ??= Sprite.Circle(48, Rgb(235, 50, 60), Rgb(120, 10, 20), 4f, "Heart");
+        var row = Row(root, "HealthRow", new Vector2(30f, 150f), heart, count, 44f, count, bottom: true);
+        row.LocalScale = Vector3.One;
+        return Enumerable.Range(0, row.ChildCount).Select(i => row.GetChild(i).GameObject.GetComponent<Image>()!).ToList();
+    }
+
     /// <summary>The weapon icon panel, bottom right, one icon per weapon; every shooting level's HUD carries one.</summary>
     public static UIWeaponChoser WeaponPanel(Transform root)
     {
@@ -50,7 +59,8 @@ public static class WeaponHudBuilder
         chooser.pistol = Icon(panel.Transform, "PISTOL", Rgb(80, 80, 90));
         chooser.ar = Icon(panel.Transform, "AR", Rgb(90, 110, 70));
         chooser.sniper = Icon(panel.Transform, "SNIPER", Rgb(60, 70, 100));
-        chooser.laser = Icon(panel.Transform, "LASER", Rgb(230, 80, 220));
+        // The laser icon is the blaster's: it reads as the card the player picked.
+        chooser.laser = Icon(panel.Transform, "LASER", Rgb(230, 80, 220), "BLASTER");
         chooser.revolver = Icon(panel.Transform, "REVOLVER", Rgb(170, 140, 90));
         chooser.uzi = Icon(panel.Transform, "UZI", Rgb(50, 50, 55));
         return chooser;
@@ -71,17 +81,21 @@ public static class WeaponHudBuilder
         return row.Transform;
     }
 
-    private static Image Icon(Transform panel, string label, Color color)
+    private static Image Icon(Transform panel, string name, Color color, string? caption = null)
     {
-        var img = UiBuilder.Image(label, panel, new Vector2(150f, 90f), color);
+        var img = UiBuilder.Image(name, panel, new Vector2(150f, 90f), color);
         img.RaycastTarget = false;
-        var text = UiBuilder.Text("Label", img.Transform, label, new Vector2(150f, 90f), 26, TextAnchor.MiddleCenter, Color.white);
+        var text = UiBuilder.Text("Label", img.Transform, caption ?? name, new Vector2(150f, 90f), 26, TextAnchor.MiddleCenter, Color.white);
         text.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         return img;
     }
 
+    private static Sprite? vignette;
+
     /// <summary>A red frame that fades toward the middle, for the hit flash.</summary>
-    private static Sprite Vignette()
+    internal static Sprite Vignette() => vignette ??= NewVignette();
+
+    private static Sprite NewVignette()
     {
         const int n = 64;
         var tex = new Texture2D(n, n, "HitVignette");

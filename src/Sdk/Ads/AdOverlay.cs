@@ -28,6 +28,7 @@ public sealed class AdOverlay : Behaviour
     bool paid;
     bool isClosed;
     Text? countdown;
+    Text? hint;
 
     public bool IsRewarded => rewarded;
     public bool RewardPaid => paid;
@@ -45,7 +46,7 @@ public sealed class AdOverlay : Behaviour
         bodyButton.OnClick.AddListener(overlay.OnBodyClicked);
         UiBuilder.Text("AdTitle", root, (rewarded ? "Rewarded ad" : "Ad") + " - " + info.NetworkName, new Vector2(480, 60), 34, TextAnchor.MiddleCenter, Color.white, new Vector2(0, 120));
         overlay.countdown = UiBuilder.Text(CountdownName, root, "", new Vector2(300, 120), 72, TextAnchor.MiddleCenter, new Color(1f, 0.85f, 0.3f), new Vector2(0, -20));
-        if (rewarded) UiBuilder.Text("AdHint", root, WatchHint, new Vector2(480, 40), 22, TextAnchor.MiddleCenter, new Color(0.75f, 0.75f, 0.8f), new Vector2(0, -120));
+        if (rewarded) overlay.hint = UiBuilder.Text("AdHint", root, WatchHint, new Vector2(480, 40), 22, TextAnchor.MiddleCenter, new Color(0.75f, 0.75f, 0.8f), new Vector2(0, -120));
         UiBuilder.Button(CloseButtonName, root, "X", new Vector2(80, 80), new Vector2(200, 400), new Color(0.3f, 0.3f, 0.35f), overlay.Close);
         overlay.unit = unit;
         overlay.info = info;
@@ -81,6 +82,8 @@ public sealed class AdOverlay : Behaviour
         countdown.Value = remaining > 0f
             ? string.Format(CultureInfo.InvariantCulture, CountdownFormat, (int)MathF.Ceiling(remaining))
             : rewarded ? RewardEarnedText : "";
+        // Once the reward is earned there is nothing left to watch for.
+        hint?.GameObject.SetActive(remaining > 0f);
     }
 
     void OnBodyClicked()

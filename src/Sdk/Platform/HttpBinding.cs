@@ -32,6 +32,8 @@ internal sealed class HttpBinding : IPlatformBinding
         message.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
         using var reply = await http.SendAsync(message, cancellation).ConfigureAwait(false);
         var body = await reply.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+        // A refused key answers as the service in this process would: a reply whose error says so.
+        if (reply.StatusCode == System.Net.HttpStatusCode.Unauthorized) return body;
         if (!reply.IsSuccessStatusCode)
             throw new PlatformCallException(entryPoint, $"platform service answered HTTP {(int)reply.StatusCode}");
         return body;

@@ -1,8 +1,15 @@
 using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using System.Text.Json;
 using Engine;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Sdk.TimeService;
 
 namespace Sdk.Platform;
@@ -11,24 +18,50 @@ namespace Sdk.Platform;
 /// Serves the platform service and the time service over HTTP on loopback only: <c>POST /sdk/{entry point}</c> with the
 /// call's arguments as JSON and the SDK key in a header, and <c>GET /api/Time/current/zone?timeZone=UTC</c>.
 /// </summary>
+/// <remarks>
+/// A client's mistake gets a 4xx with a JSON <c>error</c> and never costs the server memory: the key is checked before
+/// the body is read, the body limit holds while reading (chunked bodies too), and half-sent requests time out.
+/// </remarks>
 public sealed class PlatformHttpServer : IDisposable
 {
-    const int MaxBodyBytes = 256 * 1024;
+    /// <summary>The largest request body taken; a call's arguments are a few hundred bytes.</summary>
+    public const int MaxBodyBytes = 256 * 1024;
+
+    const string JsonType = "application/json; charset=utf-8";
 
     readonly PlatformService service;
-    readonly HttpListener listener = new();
-    readonly CancellationTokenSource stopping = new();
-    readonly Task accepting;
+    readonly WebApplication app;
     long served;
     long failed;
+    int disposed;
 
-    PlatformHttpServer(PlatformService service, int port)
+    PlatformHttpServer(PlatformService service, int port, HttpServerLimits limits)
     {
         this.service = service;
-        Address = SdkSettings.LoopbackAddress(port);
-        listener.Prefixes.Add(Address.ToString());
-        listener.Start();
-        accepting = Task.Run(AcceptLoop);
+        var builder = WebApplication.CreateSlimBuilder();
+        // The service logs through the game's log; the host's own console logging would flood it under load.
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            kestrel.Limits.MaxRequestLineSize = 4 * 1024;
+            kestrel.Limits.RequestHeadersTimeout = limits.HeadersTimeout;
+            kestrel.Limits.KeepAliveTimeout = limits.KeepAliveTimeout;
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(limits.MinBodyBytesPerSecond, limits.BodyGracePeriod);
+        });
+        app = builder.Build();
+        app.Use(Count);
+        app.MapGet(TimeServiceReply.Path, Time);
+        app.Map("/" + HttpBinding.RoutePrefix + "{entryPoint}", Call);
+        app.MapFallback(context => Reply(context, 404, ReplyJson.Error("not found")));
+        // Binding is part of the start: a client that connects meanwhile waits or is refused, the server never aborts.
+        // Off the caller's thread: a game loop's synchronization context there would never run the start's continuations.
+        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        Address = SdkSettings.LoopbackAddress(new Uri(bound).Port);
     }
 
     public Uri Address { get; }
@@ -38,126 +71,126 @@ public sealed class PlatformHttpServer : IDisposable
 
     public long ServerErrors => Interlocked.Read(ref failed);
 
-    public static PlatformHttpServer Start(PlatformService service, int port = SdkSettings.DefaultPort) => new(service, port);
+    public static PlatformHttpServer Start(PlatformService service, int port = SdkSettings.DefaultPort) => new(service, port, HttpServerLimits.Default);
 
-    /// <summary>Starts on a port the system reports free, for tests and benchmarks.</summary>
-    public static PlatformHttpServer StartOnFreePort(PlatformService service)
-    {
-        for (var attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            try
-            {
-                return new PlatformHttpServer(service, port);
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                // Another process took the port between the probe and the bind; try another.
-            }
-        }
-    }
+    /// <summary>Starts on a port the system picks at the bind, for tests and benchmarks.</summary>
+    public static PlatformHttpServer StartOnFreePort(PlatformService service) => new(service, 0, HttpServerLimits.Default);
+
+    internal static PlatformHttpServer StartOnFreePort(PlatformService service, HttpServerLimits limits) => new(service, 0, limits);
+
+    internal static PlatformHttpServer Start(PlatformService service, int port, HttpServerLimits limits) => new(service, port, limits);
 
     public void Dispose()
     {
-        stopping.Cancel();
-        listener.Close();
+        if (Interlocked.Exchange(ref disposed, 1) == 1) return;
+        using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         try
         {
-            accepting.Wait(TimeSpan.FromSeconds(2));
+            Task.Run(() => app.StopAsync(grace.Token)).GetAwaiter().GetResult();
         }
-        catch (AggregateException)
+        catch (OperationCanceledException)
         {
         }
-        stopping.Dispose();
+        Task.Run(() => app.DisposeAsync().AsTask()).GetAwaiter().GetResult();
     }
 
-    async Task AcceptLoop()
+    async Task Count(HttpContext context, Func<Task> next)
     {
-        while (!stopping.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync().ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(context));
-        }
-    }
-
-    async Task Serve(HttpListenerContext context)
-    {
-        var response = context.Response;
-        int status;
-        string body;
         try
         {
-            (status, body) = await Answer(context.Request).ConfigureAwait(false);
+            await next().ConfigureAwait(false);
         }
-        catch (Exception e)
+        catch (Exception e) when (!context.Response.HasStarted)
         {
-            Interlocked.Increment(ref failed);
             // The message names the failure; arguments and tokens stay out of the log.
-            Log.Error($"Platform service: {context.Request.Url?.AbsolutePath} failed: {e.GetType().Name}: {e.Message}");
-            (status, body) = (500, ReplyJson.Error("platform service error"));
+            Log.Error($"Platform service: {context.Request.Path} failed: {e.GetType().Name}: {e.Message}");
+            await Reply(context, 500, ReplyJson.Error("platform service error")).ConfigureAwait(false);
         }
-        try
-        {
-            var bytes = Encoding.UTF8.GetBytes(body);
-            response.StatusCode = status;
-            response.ContentType = "application/json; charset=utf-8";
-            response.ContentLength64 = bytes.Length;
-            await response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
-            response.Close();
-            Interlocked.Increment(ref served);
-        }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
-        {
-            // The client went away; nothing to tell it.
-        }
+        if (context.Response.StatusCode >= 500) Interlocked.Increment(ref failed);
+        Interlocked.Increment(ref served);
     }
 
-    async Task<(int Status, string Body)> Answer(HttpListenerRequest request)
+    Task Time(HttpContext context)
     {
-        var path = request.Url?.AbsolutePath ?? "";
-        if (request.HttpMethod == "GET" && path == TimeServiceReply.Path)
-        {
-            var zone = request.QueryString["timeZone"];
-            return zone is null || zone.Equals("UTC", StringComparison.OrdinalIgnoreCase)
-                ? (200, TimeServiceReply.For(service.Clock.UtcNow))
-                : (400, ReplyJson.Error("only the UTC zone is served"));
-        }
-        const string prefix = "/" + HttpBinding.RoutePrefix;
-        if (request.HttpMethod != "POST" || !path.StartsWith(prefix, StringComparison.Ordinal))
-            return (404, ReplyJson.Error("not found"));
-        var entryPoint = path[prefix.Length..];
+        var zone = context.Request.Query["timeZone"];
+        return zone.Count == 0 || string.Equals(zone[0], "UTC", StringComparison.OrdinalIgnoreCase)
+            ? Reply(context, 200, TimeServiceReply.For(service.Clock.UtcNow))
+            : Reply(context, 400, ReplyJson.Error("only the UTC zone is served"));
+    }
+
+    async Task Call(HttpContext context)
+    {
+        var request = context.Request;
+        var entryPoint = (string?)context.Request.RouteValues["entryPoint"] ?? "";
         if (!SdkEntryPoint.Remote.Contains(entryPoint))
-            return (404, ReplyJson.Error("no such entry point"));
-        if (request.ContentLength64 > MaxBodyBytes)
-            return (413, ReplyJson.Error("request too large"));
-        string text;
-        using (var reader = new StreamReader(request.InputStream, Encoding.UTF8))
-            text = await reader.ReadToEndAsync().ConfigureAwait(false);
-        if (text.Length > MaxBodyBytes)
-            return (413, ReplyJson.Error("request too large"));
+        {
+            await Reply(context, 404, ReplyJson.Error("no such entry point")).ConfigureAwait(false);
+            return;
+        }
+        if (!HttpMethods.IsPost(request.Method))
+        {
+            await Reply(context, 405, ReplyJson.Error("calls are posted")).ConfigureAwait(false);
+            return;
+        }
+        // The key first: a caller without it gets nothing read, however large a body it announces.
+        var key = request.Headers[HttpBinding.KeyHeader].ToString();
+        if (!service.AcceptsKey(key))
+        {
+            Log.Warning($"Platform: a {entryPoint} call with a wrong SDK key was refused.");
+            await Reply(context, 401, PlatformService.KeyRefusal).ConfigureAwait(false);
+            return;
+        }
+        if (request.ContentLength > MaxBodyBytes)
+        {
+            await Reply(context, 413, ReplyJson.Error("request too large")).ConfigureAwait(false);
+            return;
+        }
+        byte[] body;
+        try
+        {
+            body = await ReadBody(request).ConfigureAwait(false);
+        }
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException e)
+        {
+            // Too large while reading (a chunked body announces no length), too slow, or cut short.
+            await Reply(context, e.StatusCode, ReplyJson.Error(e.StatusCode == 413 ? "request too large" : "the request could not be read"))
+                .ConfigureAwait(false);
+            return;
+        }
         PlatformRequest? arguments;
         try
         {
-            arguments = JsonSerializer.Deserialize<PlatformRequest>(text, Json.Options);
+            arguments = JsonSerializer.Deserialize<PlatformRequest>(body, Json.Options);
         }
         catch (JsonException)
         {
             arguments = null;
         }
         if (arguments is null)
-            return (400, ReplyJson.Error("the request body is not a call's arguments"));
-        var key = request.Headers[HttpBinding.KeyHeader] ?? "";
-        return (200, await service.Handle(entryPoint, key, arguments).ConfigureAwait(false));
+        {
+            await Reply(context, 400, ReplyJson.Error("the request body is not a call's arguments")).ConfigureAwait(false);
+            return;
+        }
+        await Reply(context, 200, await service.Handle(entryPoint, key, arguments).ConfigureAwait(false)).ConfigureAwait(false);
     }
+
+    static async Task<byte[]> ReadBody(HttpRequest request)
+    {
+        using var buffer = new MemoryStream(request.ContentLength is { } length ? (int)length : 1024);
+        await request.Body.CopyToAsync(buffer).ConfigureAwait(false);
+        return buffer.ToArray();
+    }
+
+    static Task Reply(HttpContext context, int status, string body)
+    {
+        context.Response.StatusCode = status;
+        context.Response.ContentType = JsonType;
+        return context.Response.WriteAsync(body);
+    }
+}
+
+/// <summary>How long the HTTP binding waits for a slow client, as plain values a test can shorten.</summary>
+internal sealed record HttpServerLimits(TimeSpan HeadersTimeout, TimeSpan KeepAliveTimeout, double MinBodyBytesPerSecond, TimeSpan BodyGracePeriod)
+{
+    public static readonly HttpServerLimits Default = new(TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(60), 240, TimeSpan.FromSeconds(5));
 }

@@ -56,10 +56,10 @@ public sealed class PlatformService : IDisposable
     /// <exception cref="ArgumentException">No such entry point.</exception>
     internal Task<string> Handle(string entryPoint, string clientKey, PlatformRequest request)
     {
-        if (!KeyMatches(clientKey))
+        if (!AcceptsKey(clientKey))
         {
             Log.Warning($"Platform: a {entryPoint} call with a wrong SDK key was refused.");
-            return Task.FromResult(ReplyJson.Error("the SDK key was refused"));
+            return Task.FromResult(KeyRefusal);
         }
         var now = Clock.UtcNow;
         return entryPoint switch
@@ -79,7 +79,10 @@ public sealed class PlatformService : IDisposable
         };
     }
 
-    bool KeyMatches(string clientKey) =>
+    /// <summary>The reply to a call without the right SDK key.</summary>
+    internal static readonly string KeyRefusal = ReplyJson.Error("the SDK key was refused");
+
+    internal bool AcceptsKey(string clientKey) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(clientKey ?? ""), Encoding.UTF8.GetBytes(settings.SdkSecretKey));
 
     // ---- sign-in ----

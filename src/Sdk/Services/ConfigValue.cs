@@ -24,6 +24,29 @@ public readonly record struct ConfigValue(string? Raw, ValueSource Source)
         }
     }
 
+    /// <summary>The value as a whole number (a fractional one cut toward zero); false for text that is no number or lies outside 64 bits.</summary>
+    public bool TryGetLong(out long value)
+    {
+        value = 0;
+        if (string.IsNullOrWhiteSpace(Raw)) return false;
+        var text = Raw.Trim();
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !double.IsFinite(d)
+            || d < long.MinValue || d >= 9.2233720368547758E18)
+            return false;
+        value = (long)d;
+        return true;
+    }
+
+    /// <summary>The value as a boolean; false for text that is neither a true nor a false word.</summary>
+    public bool TryGetBoolean(out bool value)
+    {
+        var text = Raw?.Trim() ?? "";
+        value = BooleanValue;
+        return value || text.Equals("false", StringComparison.OrdinalIgnoreCase) || text == "0"
+               || text.Equals("no", StringComparison.OrdinalIgnoreCase) || text.Equals("off", StringComparison.OrdinalIgnoreCase);
+    }
+
     public double DoubleValue =>
         double.TryParse(Raw?.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0;
 

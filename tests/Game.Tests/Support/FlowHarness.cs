@@ -87,10 +87,12 @@ public sealed class FlowHarness : IDisposable
         Assert.True(StepUntil(() => Manager.isGameStarted, 10));
     }
 
+    /// <summary>Wins the level and waits as long as a fresh result screen ignores taps, as a player reading it would.</summary>
     public void Win()
     {
         var task = Manager.OnWin();
         Assert.True(StepUntil(() => task.IsCompleted));
+        Host.StepSeconds(UIManager.FreshScreenSeconds);
     }
 
     public void Dispose()

@@ -61,6 +61,8 @@ public static class LayoutCheck
 
         public bool IsText => Graphic is Text;
 
+        public bool InWorld => Graphic.Canvas?.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace;
+
         public bool Under(string name) => name == "*" || Path.Split('/').Contains(name);
 
         public override string ToString() =>
@@ -92,7 +94,8 @@ public static class LayoutCheck
         // What stands out of place above a modal is named once, not again for everything of the modal it covers.
         var misplaced = backdrop is null ? [] : CheckModal(backdrop, all, allowed, faults);
 
-        var shown = inPlay.Where(e => e.Visible && !IsBackdrop(e) && !misplaced.Contains(e)).ToList();
+        // Canvases in the world (signs, labels over cars) are part of the 3D picture: the screen's UI may lie over them.
+        var shown = inPlay.Where(e => e.Visible && !IsBackdrop(e) && !misplaced.Contains(e) && !e.InWorld).ToList();
         for (var i = 0; i < shown.Count; i++)
         for (var j = i + 1; j < shown.Count; j++)
         {
@@ -101,7 +104,7 @@ public static class LayoutCheck
             if (allowed.Any(x => x.Covers(OverlapRule, a, b))) continue;
             faults.Add($"overlap: {a} {Show(a.Box)} and {b} {Show(b.Box)}");
         }
-        foreach (var e in shown)
+        foreach (var e in inPlay.Where(e => e.Visible && !misplaced.Contains(e)))
             if (e.Graphic is Text text && FitFault(text, e) is { } why && !allowed.Any(x => x.Covers(FitRule, e, null)))
                 faults.Add($"fit: {e} {why}");
         return faults;
@@ -142,12 +145,8 @@ public static class LayoutCheck
         return misplaced;
     }
 
-    // A bare backdrop image stands for the screen that holds it; one with children is the screen itself.
-    static Transform ModalRoot(Transform backdrop)
-    {
-        if (backdrop.ChildCount > 0 || backdrop.Parent is not { } parent) return backdrop;
-        return parent.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true } ? backdrop : parent;
-    }
+    // A bare backdrop image stands for the screen (or the canvas) that holds it; one with children is the screen itself.
+    static Transform ModalRoot(Transform backdrop) => backdrop.ChildCount > 0 || backdrop.Parent is not { } parent ? backdrop : parent;
 
     static bool IsBackdrop(Element e) =>
         e.Graphic is Image && e.Visible && e.Graphic.Canvas?.RenderMode != CanvasRenderMode.WorldSpace &&
@@ -158,6 +157,8 @@ public static class LayoutCheck
     {
         var (ta, tb) = (a.Graphic.Transform, b.Graphic.Transform);
         if (ta.IsChildOf(tb) || tb.IsChildOf(ta)) return true;
+        // Two images on one rect are one thing: a fill over its track, a glow over its button.
+        if (!a.IsText && !b.IsText && Same(a.Box, b.Box)) return true;
         if (a.Widget != b.Widget) return false;
         if (!a.IsText && !b.IsText) return true;
         // A text may lie on an image of its widget drawn before it that holds the whole text: its background.
@@ -240,13 +241,15 @@ public static class LayoutCheck
         var item = UiSystem.Current.DrawList.First(d => d.Graphic == text);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         if (item.Clip is { } clip && !Contains(clip, e.Box)) return $"is cut by the mask {Show(clip)}";
-        if (text.Canvas?.RenderMode != CanvasRenderMode.WorldSpace && !Contains(screen, e.Box)) return "runs off the screen";
+        if (!e.InWorld && !Contains(screen, e.Box)) return "runs off the screen";
         return null;
     }
 
     static Transform WidgetOf(Transform t, Canvas canvas)
     {
         var root = canvas.Transform;
+        // A canvas in the world (a sign, a label over a car) is one thing the player reads.
+        if (canvas.RenderMode == CanvasRenderMode.WorldSpace) return root;
         var widget = t;
         for (var p = t; p is not null && p != root; p = p.Parent)
         {
@@ -292,6 +295,8 @@ public static class LayoutCheck
     static bool Contains(Rect outer, Rect inner) =>
         inner.xMin >= outer.xMin - Tolerance && inner.xMax <= outer.xMax + Tolerance &&
         inner.yMin >= outer.yMin - Tolerance && inner.yMax <= outer.yMax + Tolerance;
+
+    static bool Same(Rect a, Rect b) => Contains(a, b) && Contains(b, a);
 
     static Rect Clamp(Rect r, Rect to)
     {

@@ -50,10 +50,10 @@ public class DataHalfTests
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1,2,3]")]
-    [InlineData("{\"Items\": [ {\"idSkin\": 0, \"isBought\": true} ]}")]
-    public void A_broken_or_short_skin_file_keeps_the_authored_entries(string text)
+    [InlineData("{ not json", true)]
+    [InlineData("[1,2,3]", true)]
+    [InlineData("{\"Items\": [ {\"idSkin\": 0, \"isBought\": true} ]}", false)]
+    public void A_broken_skin_file_is_kept_aside_and_a_short_one_keeps_the_authored_entries(string text, bool broken)
     {
         using var d = new DrivingHost(start: false);
         DataFolder.WriteAllText(PlayerSkinList.FileName, text);
@@ -61,7 +61,18 @@ public class DataHalfTests
         Assert.Equal(PlayerSkinList.SkinCount, skins.skins.Length);
         Assert.All(skins.skins, s => Assert.NotNull(s));
         Assert.Equal(13, skins.skins[13].idSkin);
-        Assert.Equal(text, DataFolder.ReadAllText(PlayerSkinList.FileName));
+        var aside = Directory.GetFiles(DataFolder.Root, PlayerSkinList.FileName + ".corrupt-*");
+        if (!broken)
+        {
+            Assert.Empty(aside);
+            Assert.Equal(text, DataFolder.ReadAllText(PlayerSkinList.FileName));
+            return;
+        }
+        Assert.Equal(text, File.ReadAllText(Assert.Single(aside)));
+        // The next save writes a good list beside the kept one.
+        skins.SaveJSONToFile();
+        Assert.Equal(PlayerSkinList.SkinCount, Game.Frame.SerializationHelper.FromJson<Skins>(DataFolder.ReadAllText(PlayerSkinList.FileName)).Length);
+        Assert.Equal(text, File.ReadAllText(aside[0]));
     }
 
     [Fact]

@@ -58,6 +58,17 @@ public class LevelStartTests
         AssertPlayerRuns(flow.Host);
     }
 
+    [Fact]
+    public void A_click_pressed_and_released_before_the_next_frame_starts_play_and_taps_the_pause_button()
+    {
+        using var flow = FlowHarness.AtLevel(3);
+        StepToTappableStart(flow.StepUntil);
+        flow.Host.Click(Hud.Center(HudNames.StartButton));
+        Assert.True(flow.Manager.isGameStarted);
+        flow.Host.Click(Hud.Center(HudNames.PauseButton));
+        Assert.True(Hud.Shown(HudNames.PausePanel));
+    }
+
     static int ServerEnergy(PlatformHarness platform)
     {
         var fetch = platform.Client.UpdateOrveltUserData();

@@ -7,15 +7,24 @@ public class PlaythroughTests
 {
     [Theory]
     [InlineData("level_03_chase_autostart_left1")]
+    [InlineData("level_08_shoot_boss_autostart")]
+    [InlineData("level_06_sniper_left2")]
+    [InlineData("level_07_cover_left1")]
+    [InlineData("level_10_building_left2")]
+    [InlineData("level_11_cutscene_left1")]
     public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
     {
         var results = Enumerable.Range(1, 5).Select(seed => LevelRun.Play(scene, seed)).ToList();
         Assert.True(results.Count(r => r.Won) >= 4, string.Join("; ", results));
     }
 
+    /// <summary>
+    /// The cover level cannot be lost, and the building level waits at its first prompt for a tap, so neither is here.
+    /// </summary>
     [Theory]
     [InlineData("level_03_chase_autostart_left1")]
     [InlineData("level_08_shoot_boss_autostart")]
+    [InlineData("level_06_sniper_left2")]
     [InlineData("level_11_cutscene_left1")]
     public void A_player_who_starts_the_level_and_does_nothing_loses_it(string scene)
     {

@@ -39,10 +39,10 @@ public class EquipmentPickTests
     }
 
     [Theory]
-    [InlineData(ShootSlotKind.UZI, GunType.Uzi, WeaponIcon.UZI)]
-    [InlineData(ShootSlotKind.BLASTER, GunType.Blaster, WeaponIcon.LASER)]
-    [InlineData(ShootSlotKind.ARMOUR_UP, GunType.Pistol, WeaponIcon.PISTOL)]
-    public void A_grant_sets_the_gun_and_the_weapon_icon(ShootSlotKind kind, GunType gun, WeaponIcon icon)
+    [InlineData(ShootSlotKind.UZI, GunType.Uzi, WeaponIcon.UZI, "UZI")]
+    [InlineData(ShootSlotKind.BLASTER, GunType.Blaster, WeaponIcon.LASER, "BLASTER")]
+    [InlineData(ShootSlotKind.ARMOUR_UP, GunType.Pistol, WeaponIcon.PISTOL, "PISTOL")]
+    public void A_grant_sets_the_gun_and_the_weapon_icon(ShootSlotKind kind, GunType gun, WeaponIcon icon, string caption)
     {
         using var s = new ShootingHost();
         var pick = s.Pick;
@@ -53,6 +53,8 @@ public class EquipmentPickTests
         var hud = s.Host.Find<UIWeaponChoser>(true)!;
         Assert.Equal(icon, hud.currentWeapon);
         Assert.Equal(icon.ToString(), hud.ShownIcon!.GameObject.Name);
+        // The button reads as the card the player took.
+        Assert.Equal(caption, hud.ShownIcon.GetComponentInChildren<Text>()!.Value);
         Assert.Equal(kind == ShootSlotKind.ARMOUR_UP ? 2 : 0, s.Gunman.armourPieces);
     }
 

@@ -1,3 +1,5 @@
+using Game.Tests.Support;
+using Game.Frame;
 using System.Numerics;
 using Engine;
 using Game.Shooting;
@@ -24,6 +26,10 @@ public class PursuerTests
         Assert.True(p.isDestroyed);
         Assert.True(p.explosion!.IsPlaying);
         Assert.NotNull(p.GetComponent<Rigidbody>());
+        // The crash's banner says so; it never pops up empty.
+        s.Host.Step();
+        Assert.Equal(ShootingNames.CrashText, Hud.TextOf(HudNames.ReactionText));
+        Assert.DoesNotContain(p.Transform, ThreatMarkers.Instance.Threats);
         p.ApplyDamage(HitOn(hood), 2);
         p.CrashCar();
         s.Host.StepSeconds(2.5f);

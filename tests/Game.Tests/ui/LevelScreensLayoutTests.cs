@@ -129,6 +129,30 @@ public sealed class LevelScreensLayoutTests
 
     [Theory]
     [MemberData(nameof(Levels))]
+    public void The_catch_and_the_finish_boost_are_readable(string scene)
+    {
+        using var flow = Open(scene);
+        Pick(flow, scene);
+        Start(flow);
+        if (flow.Host.Find<BoostQTEController>(true) is { } boost)
+        {
+            // As the finish line does: the tap boost comes up over the slowed run-out.
+            boost.GameObject.SetActive(true);
+            flow.Host.Step(30);
+            Check(scene, "the finish boost");
+            boost.OnQTEEnd();
+            flow.Host.Step();
+        }
+        if (flow.Host.Find<QTEManager>(true) is not null)
+        {
+            PoliceLink.OnPoliceTryingCatch();
+            flow.Host.Step(30);
+            Check(scene, "the catch");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
     public void The_lose_screen_of_a_level_is_readable(string scene)
     {
         using var flow = Open(scene);

@@ -12,10 +12,10 @@ namespace Game.Tests.Ui;
 /// </summary>
 public sealed class PlatformScreensLayoutTests
 {
-    static FlowHarness AtLevel(int energy = 5)
+    static FlowHarness AtLevel(int energy = 5, string scene = "level_01_beach_left3")
     {
         var flow = new FlowHarness("""{"platform_enabled": true}""");
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, LevelSequence.FirstSceneIndex);
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, GameBuild.CreateCatalog().IndexOf(scene));
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
         Prefs.Save();
         PlatformSettings.Sdk = new FakePlatformSdk { Energy = energy };
@@ -94,6 +94,20 @@ public sealed class PlatformScreensLayoutTests
     }
 
     [Fact]
+    public void A_boss_win_shows_its_streak_and_cards_readably()
+    {
+        using var flow = AtLevel(scene: "level_04_boss");
+        flow.TapToStart();
+        flow.Win();
+        flow.Host.StepSeconds(1f);
+        Assert.True(Hud.Shown(HudNames.WinStreak));
+        Check("boss win screen");
+        Hud.Tap(flow.Host, "HintButton");
+        flow.Host.Step(2);
+        Check("boss win screen, the streak's hint");
+    }
+
+    [Fact]
     public void The_settings_and_the_recovery_phrase_are_readable()
     {
         using var flow = AtLevel();
@@ -104,5 +118,72 @@ public sealed class PlatformScreensLayoutTests
         SecureFileStore.SaveString(PlatformSettings.PassphraseKey, string.Join(',', Enumerable.Range(1, 12).Select(i => "word" + i)));
         Open(flow, HudNames.SettingsButton, "settings", HudNames.SettingPanel);
         Open(flow, Game.Frame.SettingsPanel.PhraseBlock, "the recovery phrase", Game.Frame.SettingsPanel.RecoveryScreen);
+    }
+
+    [Fact]
+    public void The_sign_in_screens_of_the_launch_are_readable()
+    {
+        using var platform = new Tests.Platform.PlatformHarness();
+        var welcome = platform.BootToWelcome();
+        Check("the welcome screen");
+        platform.Tap(welcome.googleLogInButton!);
+        Assert.True(platform.StepUntil(() => welcome.accountPicker!.IsOpen));
+        platform.Host.StepSeconds(1f);
+        Check("the account picker");
+        platform.Tap(welcome.accountPicker!.accountButtons.Single(b => b.Name == PlatformScreens.AccountButtonPrefix + Sdk.Auth.SeededCloudAccounts.Refused.Label));
+        Assert.True(platform.StepUntil(() => platform.Client.badProvider!.IsShown));
+        platform.Host.StepSeconds(1f);
+        Assert.Equal(PlatformScreens.BadProviderName, LayoutCheck.TopScreen());
+        Check("the refused account");
+    }
+
+    [Fact]
+    public void A_new_wallet_and_a_banned_account_are_readable()
+    {
+        using (var platform = new Tests.Platform.PlatformHarness())
+        {
+            platform.BootToWelcome();
+            platform.PickSeededAccount(Sdk.Auth.SeededCloudAccounts.Normal);
+            Assert.True(platform.StepUntil(() => platform.Client.createWalletScreen!.IsShown));
+            platform.Host.StepSeconds(1f);
+            Check("the new wallet's words");
+        }
+        using (var platform = new Tests.Platform.PlatformHarness())
+        {
+            platform.BootToWelcome();
+            platform.PickSeededAccount(Sdk.Auth.SeededCloudAccounts.Banned);
+            Assert.True(platform.StepUntil(() => platform.Client.bannedUserScreen!.IsShown));
+            platform.Host.StepSeconds(1f);
+            Assert.Equal(PlatformScreens.BannedName, LayoutCheck.TopScreen());
+            Check("the banned account");
+        }
+    }
+
+    [Fact]
+    public void The_offline_panel_and_the_forced_update_are_readable()
+    {
+        using (var flow = new FlowHarness())
+        {
+            flow.Probe.Online = false;
+            flow.Boot();
+            var panel = flow.Host.Find<Game.Services.ConnectionPanel>(includeInactive: true)!;
+            Assert.True(flow.StepUntil(() => panel.IsShown));
+            flow.Host.StepSeconds(0.5f);
+            Check("offline");
+        }
+        var version = AppInfo.Version;
+        try
+        {
+            using var flow = new FlowHarness("""{"platform_enabled": false, "force_update": true, "required_version": "2.0"}""");
+            AppInfo.Version = "1.0.0";
+            flow.LaunchToLevel();
+            flow.Host.StepSeconds(1f);
+            Assert.True(flow.Host.Find<ApplicationUpdateManager>()!.applicationUpdateScreen!.GameObject.ActiveInHierarchy);
+            Check("the forced update");
+        }
+        finally
+        {
+            AppInfo.Version = version;
+        }
     }
 }

@@ -128,11 +128,11 @@ public class ResultScreenTests : UiFixture
 
     [Theory]
     [InlineData(1, "1")]
-    [InlineData(7, "6")]
-    public void The_win_caption_shows_the_level_before_the_counter(int counterBeforeWin, string shown)
+    [InlineData(7, "7")]
+    public void The_win_caption_shows_the_level_just_played(int levelPlayed, string shown)
     {
         using var flow = AtLevel();
-        Prefs.SetInt(PrefKeys.LevelCounter, counterBeforeWin - 1);
+        Prefs.SetInt(PrefKeys.LevelCounter, levelPlayed - 1);
         flow.TapToStart();
         flow.Win();
         Assert.Equal(UIManager.WinLevelPrefix + shown, Hud.TextOf(HudNames.FinalLevelNumber));

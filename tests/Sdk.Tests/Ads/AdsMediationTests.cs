@@ -38,6 +38,9 @@ public sealed class AdsMediationTests : IDisposable
         DataFolder.Override(null);
     }
 
+    static IEnumerable<string> ShownTexts() =>
+        GameObject.Find(AdOverlay.CanvasName)!.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Value).ToList();
+
     void Load()
     {
         AdsMediation.LoadRewardedAd(Unit);
@@ -53,8 +56,11 @@ public sealed class AdsMediationTests : IDisposable
         Assert.NotNull(AdsMediation.Showing);
         host.StepSeconds(AdsMediation.RewardedSeconds - 0.5f);
         Assert.DoesNotContain("reward", calls);
+        Assert.Equal([AdOverlay.WatchHint], ShownTexts().Where(t => t == AdOverlay.WatchHint || t == AdOverlay.RewardEarnedText));
         host.StepSeconds(1f);
         Assert.True(AdsMediation.Showing!.RewardPaid);
+        // One caption at a time: the reward is earned, the hint to watch to the end has gone.
+        Assert.Equal([AdOverlay.RewardEarnedText], ShownTexts().Where(t => t == AdOverlay.WatchHint || t == AdOverlay.RewardEarnedText));
         AdsMediation.Showing.Close();
         host.Step();
         Assert.Equal(["loaded", "displayed", "revenue", "reward", "hidden"], calls);

@@ -105,4 +105,32 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(100, service.GetValue("money").LongValue);
         Assert.Contains(Directory.GetFiles(folder), f => f.Contains(".corrupt-"));
     }
+
+    [Theory]
+    [InlineData(FileRemoteConfigServer.MaxBytes + 1L)]
+    [InlineData(200L * 1024 * 1024)]
+    public async Task A_server_file_over_the_size_cap_is_refused_without_being_read(long size)
+    {
+        var service = NewService("{}");
+        await service.SetDefaultsAsync(Defaults);
+        using (var file = File.OpenWrite(serverFile)) file.SetLength(size);
+        GC.Collect();
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        var refusal = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => service.FetchAsync(TimeSpan.Zero));
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 256 * 1024, "the oversized file was read");
+        Assert.Contains("larger than", refusal.Message);
+        Assert.Equal(100, service.GetValue("money").LongValue);
+    }
+
+    [Theory]
+    [InlineData("12", true, 12L)]
+    [InlineData("2.9", true, 2L)]
+    [InlineData("x", false, 0L)]
+    [InlineData("1e300", false, 0L)]
+    [InlineData("", false, 0L)]
+    public void Whole_numbers_are_told_from_text_that_is_none(string raw, bool ok, long value)
+    {
+        Assert.Equal(ok, new ConfigValue(raw, ValueSource.RemoteValue).TryGetLong(out var n));
+        Assert.Equal(value, n);
+    }
 }

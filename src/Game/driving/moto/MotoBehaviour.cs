@@ -211,7 +211,7 @@ public sealed class MotoBehaviour : VehicleBehaviour
         Tween.Kill(Transform);
         foreach (var ps in GetComponentsInChildren<ParticleSystem>(true)) ps.GameObject.SetActive(true);
         if (GameObject.FindWithTag(CarBehaviour.BoardingMarkerTag) is { } marker) Destroy(marker);
-        if (introScreen) LevelLink.ActivateIntro();
+        if (introScreen) LevelLink.ActivatePursuitIntro();
         WidenView(mainCamera);
         TakeOverBody(detectCollisions: true);
         Destroy(playerObject);

@@ -55,7 +55,7 @@ public static class PoliceHud
         var root = canvas.Transform;
         var gradient = UiBuilder.Image("Gradient", root, Vector2.Zero, new Color(1f, 1f, 1f, 0f), sprite: Vignette());
         gradient.RectTransform.Stretch();
-        gradient.RaycastTarget = false;
+        // While the catch is on, a tap beside its buttons is a miss, not a step of the joystick or the pause.
         gradient.Color = new Color(1f, 1f, 1f, 0f);
         UiBuilder.Text("Title", root, "BREAK FREE!", new Vector2(500f, 80f), 54, color: Color.white, anchoredPosition: new Vector2(0f, 260f));
         var buttons = UiBuilder.Rect("Buttons", root, new Vector2(480f, 200f), new Vector2(0f, 40f));

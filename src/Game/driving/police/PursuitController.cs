@@ -189,9 +189,19 @@ public sealed class PursuitController : Behaviour
 
     // ---- the firing cycle ----
 
+    // The pursuit's screen pieces went away for the finish or the result screens.
+    private bool stoodDown;
+
     protected override void Update()
     {
-        if (!LevelLink.IsGameStarted || LevelLink.IsFinished || pursuitLevel < 1 || pursuitLevel > 5) return;
+        var over = LevelLink.LevelTime > 0f && (!LevelLink.IsGameStarted || LevelLink.IsFinished);
+        if (over && !stoodDown) StandDown();
+        if (!LevelLink.IsGameStarted || LevelLink.IsFinished || pursuitLevel < 1 || pursuitLevel > 5)
+        {
+            // A level that drops to no stars stops aiming too.
+            if (isAiming) HideCrosshairNow();
+            return;
+        }
         var dt = Time.DeltaTime;
         timeToShoot -= dt;
         if (timeToShoot > 1.0f && timeToShoot <= 1.2f && !isAiming) ShowCrosshair();
@@ -258,6 +268,32 @@ public sealed class PursuitController : Behaviour
             t.DoPunchScale(new Vector3(0.45f), 0.1f, 0, 0f).SetTarget(t).OnComplete(() => HideCrosshair(t));
         }
         isAiming = false;
+    }
+
+    /// <summary>
+    /// The finish and the result screens leave no pursuit on screen: the crosshair, whose canvas sits above them, goes
+    /// at once, and the HUD's stars fold away.
+    /// </summary>
+    private void StandDown()
+    {
+        stoodDown = true;
+        HideCrosshairNow();
+        if (pursuitLevel > 0) PoliceLink.SetPursuitLevel(0);
+    }
+
+    private void HideCrosshairNow()
+    {
+        isAiming = false;
+        crosshairPulse?.Kill();
+        crosshairPulse = null;
+        if (crosshair is null) return;
+        Tween.Kill(crosshair.Transform);
+        crosshair.Transform.LocalScale = Vector3.Zero;
+        if (crosshairFill is { } fill)
+        {
+            Tween.Kill(fill);
+            fill.FillAmount = 0f;
+        }
     }
 
     private void HideCrosshair(Transform t)

@@ -43,8 +43,8 @@ public sealed class HighwayController : Behaviour, ITrafficGroup
             var vehicle = child.GameObject.GetComponent<VehicleBehaviour>();
             if (vehicle is null) continue;
             var t = child;
-            // The end is the world z plus the drive, used as a local value: content puts highways at z 0 or accounts for it.
-            var to = t.Position.Z + distance;
+            // The drive is along the highway's own z, so a highway placed anywhere drives each vehicle exactly its distance.
+            var to = t.LocalPosition.Z + distance;
             carTweens.Add(DriveTween.To(this, () => t.LocalPosition.Z, z => t.LocalPosition = t.LocalPosition with { Z = z }, to, time));
             if (vehicle is CarBehaviour car) car.StartWheelsSpin();
             else if (vehicle is MotoBehaviour moto) moto.StartWheelsSpin();

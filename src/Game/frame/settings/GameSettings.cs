@@ -34,6 +34,8 @@ public sealed class GameSettings : Behaviour
         // The screen usually sits hidden until a pause, so the saved volume (and the first-run defaults) apply at
         // creation: a first launch must not start muted until the player opens the settings.
         CheckSettings();
+        // The saved choice holds from the level's first frame, not only once the switch is pressed again.
+        QualitySettings.RenderPipeline = Prefs.GetInt(QualityKey) == 1 ? shadowPipelineAsset : standardPipelineAsset;
         ShowPhraseBlock();
         if (qualityToggle)
             foreach (var swapper in FindObjectsOfType<HighQualityMaterialSwaper>(includeInactive: true)) swapper.InitRenderer();

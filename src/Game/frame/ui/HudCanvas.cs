@@ -290,16 +290,16 @@ public static class HudCanvas
     static void WinScreen(Transform root)
     {
         var win = Overlay(HudNames.WinUI, root, new Color(0.02f, 0.05f, 0.1f, 0.82f)).Transform;
-        At(Label(HudNames.FinalLevelNumber, win, "LEVEL", new Vector2(480, 70), 56, Vector2.Zero, Gold).RectTransform, Top, new Vector2(0, -150));
-        At(Label("CompletedCaption", win, "COMPLETED!", new Vector2(480, 60), 44, Vector2.Zero).RectTransform, Top, new Vector2(0, -215));
+        At(Label(HudNames.FinalLevelNumber, win, "LEVEL", new Vector2(480, 70), 56, Vector2.Zero, Gold).RectTransform, Top, new Vector2(0, -105));
+        At(Label("CompletedCaption", win, "COMPLETED!", new Vector2(480, 60), 44, Vector2.Zero).RectTransform, Top, new Vector2(0, -160));
 
-        var earned = Box("EarnedBox", win, new Vector2(260, 80), Panel, Center, new Vector2(0, 190));
+        var earned = Box("EarnedBox", win, new Vector2(260, 80), Panel, Center, new Vector2(0, 140));
         var coin = UiBuilder.Image("CoinIcon", earned.Transform, new Vector2(56, 56), Color.white, null, HudSprites.Coin);
         At(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(40, 0));
         Label(HudNames.CoinsEarnedText, earned.Transform, "+0", new Vector2(170, 66), 44, new Vector2(35, 0), Gold);
 
         // The roulette keeps the arrow's zones in its own units; it is scaled down to fit the portrait screen.
-        var roulette = UiBuilder.Rect(HudNames.Roulette, win, new Vector2(800, 120), new Vector2(0, 60));
+        var roulette = UiBuilder.Rect(HudNames.Roulette, win, new Vector2(800, 120), new Vector2(0, 15));
         roulette.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Zone(roulette.Transform, "ZoneX2", "x2", -400f, UIManager.X3ZoneStart, new Color(0.25f, 0.55f, 0.95f));
         Zone(roulette.Transform, "ZoneX3", "x3", UIManager.X3ZoneStart, UIManager.X5ZoneStart, new Color(0.2f, 0.75f, 0.35f));
@@ -310,7 +310,7 @@ public static class HudCanvas
         var head = UiBuilder.Image("Head", arrow.Transform, new Vector2(60, 60), Color.white, new Vector2(0, 100), HudSprites.Arrow);
         head.RaycastTarget = false;
 
-        var x2 = Button(HudNames.X2Button, win, "", new Vector2(330, 110), Orange, Center, new Vector2(0, -80));
+        var x2 = Button(HudNames.X2Button, win, "", new Vector2(330, 110), Orange, Center, new Vector2(0, -100));
         var x2t = x2.Transform;
         Label("AdMark", x2t, "AD", new Vector2(60, 36), 24, new Vector2(-130, 30), Color.white);
         var claimed = Label("ClaimedLook", x2t, "CLAIMED!", new Vector2(300, 80), 44, Vector2.Zero, Color.white);
@@ -323,17 +323,17 @@ public static class HudCanvas
         claimed.GameObject.SetActive(false);
         loading.GameObject.SetActive(false);
 
-        var noAds = Label(HudNames.AdsNotAvailable, win, "No ads available right now", new Vector2(440, 44), 26, new Vector2(0, -160), new Color(1f, 0.6f, 0.55f));
+        var noAds = Label(HudNames.AdsNotAvailable, win, "No ads available right now", new Vector2(440, 44), 26, new Vector2(0, -180), new Color(1f, 0.6f, 0.55f));
         noAds.GameObject.SetActive(false);
 
-        var next = Button(HudNames.NextLevelButton, win, "", new Vector2(320, 90), Green, Center, new Vector2(0, -260));
+        var next = Button(HudNames.NextLevelButton, win, "", new Vector2(320, 90), Green, Center, new Vector2(0, -265));
         Label(HudNames.DefaultMoneyText, next.Transform, "COLLECT 0", new Vector2(300, 70), 36, Vector2.Zero);
 
         var cards = Box(HudNames.CardContainer, win, new Vector2(360, 64), Panel, Center, new Vector2(0, -370));
         Label(HudNames.CardValue, cards.Transform, "", new Vector2(340, 56), 30, Vector2.Zero, Gold);
         var left = Box(HudNames.LevelsLeft, win, new Vector2(360, 64), Panel, Center, new Vector2(0, -370));
         Label(HudNames.LevelsLeftText, left.Transform, "", new Vector2(340, 56), 30, Vector2.Zero);
-        var streak = Box(HudNames.WinStreak, win, new Vector2(360, 64), Panel, Center, new Vector2(0, 290));
+        var streak = Box(HudNames.WinStreak, win, new Vector2(360, 64), Panel, Center, new Vector2(0, 232));
         Label("WinStreakCaption", streak.Transform, "WIN STREAK", new Vector2(340, 56), 30, Vector2.Zero, Gold);
         WinStreakView.Build(streak.GameObject);
         streak.GameObject.SetActive(false);

@@ -12,11 +12,11 @@ public sealed partial class UIManager
     public const string LossCounterKey = "LossCounter";
     public const string LossCycleKey = "LossCycleCounter";
     public const string WinLevelPrefix = "LEVEL ";
-    public const string FirstLevelCaption = "1";
-    public const string NoCounterWinCaption = "LEVEL";
     public const string LoseLevelPrefix = "LEVEL ";
     public const string LoseLevelSuffix = " FAILED";
-    public const string NoCounterLoseCaption = "LEVEL FAILED";
+    /// <summary>The tutorial is not counted: players number their levels from the first regular one.</summary>
+    public const string TutorialWinCaption = "TUTORIAL";
+    public const string TutorialLoseCaption = "TUTORIAL FAILED";
     public const string CoinsEarnedPrefix = "+";
     public const string CoinsEarnedSuffix = "";
     public const string DefaultMoneyPrefix = "COLLECT ";
@@ -94,6 +94,13 @@ public sealed partial class UIManager
     bool x2Requesting;
     bool x2Claimed;
 
+    // The level's number as the counter gave it when the level began: a win raises the counter before its screen opens.
+    int playedLevel;
+
+    string PlayedLevelNumber => (playedLevel > 0 ? playedLevel : GameManager.GetCurrentLevelID()).ToString(CultureInfo.InvariantCulture);
+
+    bool IsTutorial => GameObject.Scene.BuildIndex == LevelSequence.TutorialIndex;
+
     /// <summary>The multiplier the roulette offers at this moment.</summary>
     public float BonusMultiplier => bonusMultiplier;
 
@@ -120,12 +127,7 @@ public sealed partial class UIManager
         ShowBonusMoney();
         SetFinalCoins();
 
-        if (Prefs.HasKey(PrefKeys.LevelCounter))
-        {
-            var counter = Prefs.GetInt(PrefKeys.LevelCounter);
-            SetText(finalLevelNumber, WinLevelPrefix + (counter == 1 ? FirstLevelCaption : (counter - 1).ToString(CultureInfo.InvariantCulture)));
-        }
-        else SetText(finalLevelNumber, NoCounterWinCaption);
+        SetText(finalLevelNumber, IsTutorial ? TutorialWinCaption : WinLevelPrefix + PlayedLevelNumber);
 
         if (joy) joy!.Transform.Parent?.GameObject.SetActive(false);
         ingameUI?.SetActive(false);
@@ -147,7 +149,21 @@ public sealed partial class UIManager
                 LevelsLeftOnWin?.SetActive(left.Length > 0);
             }
         }
+        IgnoreTapsJustAfterOpening(winUI);
         winUI?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Seconds a result screen's buttons ignore new presses after it opens: a player still mashing the finish boost
+    /// must not start an ad or leave the level with taps meant for what was on screen before.
+    /// </summary>
+    public const float FreshScreenSeconds = 0.5f;
+
+    static void IgnoreTapsJustAfterOpening(GameObject? screen)
+    {
+        if (screen is null) return;
+        var until = Time.UnscaledElapsed + FreshScreenSeconds;
+        foreach (var button in screen.GetComponentsInChildren<Button>(true)) button.IgnoresPressesUntil = until;
     }
 
     void ShowBonusMoney()
@@ -235,13 +251,12 @@ public sealed partial class UIManager
         controls?.SetActive(false);
         hudPanel?.SetActive(false);
         ingameUI?.SetActive(false);
+        IgnoreTapsJustAfterOpening(loseUI);
         loseUI?.SetActive(true);
         if (joy) joy!.Transform.Parent?.GameObject.SetActive(false);
 
         Prefs.SetInt(LossCounterKey, Prefs.HasKey(LossCounterKey) ? Prefs.GetInt(LossCounterKey) + 1 : 1);
-        SetText(finalLoseLevelNumber, Prefs.HasKey(PrefKeys.LevelCounter)
-            ? LoseLevelPrefix + (Prefs.GetInt(PrefKeys.LevelCounter) + 1).ToString(CultureInfo.InvariantCulture) + LoseLevelSuffix
-            : NoCounterLoseCaption);
+        SetText(finalLoseLevelNumber, IsTutorial ? TutorialLoseCaption : LoseLevelPrefix + PlayedLevelNumber + LoseLevelSuffix);
         if (Prefs.GetInt(LossCycleKey) == 3) Prefs.SetInt(LossCycleKey, 0);
 
         var image = Child(loseUI, LoseImageChild)?.GetComponent<Image>();

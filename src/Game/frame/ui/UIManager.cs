@@ -329,6 +329,7 @@ public sealed partial class UIManager : Singletonn<UIManager>
 
     void OnHudShown()
     {
+        playedLevel = GameManager.GetCurrentLevelID();
         hudPanel?.SetActive(true);
         startButton?.SetActive(false);
         // In play the screen belongs to the road and the HUD strip. The menu only fades out: the energy widget keeps counting.
@@ -448,12 +449,15 @@ public sealed partial class UIManager : Singletonn<UIManager>
 
     public void EmotionPopUp(string kind)
     {
+        // A reaction of no listed kind (a pursuer's crash text) shows its own words rather than an empty banner.
+        var text = kind;
         foreach (var (name, texts) in Reactions)
         {
             if (!string.Equals(kind, name, StringComparison.OrdinalIgnoreCase)) continue;
-            if (carReactionText is not null) carReactionText.Value = texts[GameRandom.Range(0, 4)];
+            text = texts[GameRandom.Range(0, 4)];
             break;
         }
+        if (carReactionText is not null) carReactionText.Value = text;
         Pop();
     }
 

@@ -22,10 +22,9 @@ public sealed class SafeAreaFitter : Behaviour
         if (own is null || referenceRect is null) return;
         float w = Screen.Width, h = Screen.Height;
         var k = referenceRect.Width / w;
-        // The vertical insets go crosswise, as the panels were laid out for that: the inset above the safe area lifts
-        // the bottom edge and the inset below it lowers the top edge.
-        own.OffsetMin = new Vector2(area.xMin * k, (h - area.yMax) * k);
-        own.OffsetMax = new Vector2(-(w - area.xMax) * k, -area.yMin * k);
+        // Each inset moves its own edge: a notch at the top lowers the top edge, a bar at the bottom lifts the bottom one.
+        own.OffsetMin = new Vector2(area.xMin * k, area.yMin * k);
+        own.OffsetMax = new Vector2(-(w - area.xMax) * k, -(h - area.yMax) * k);
         lastSafeArea = area;
     }
 }

@@ -90,7 +90,8 @@ public static class DanceStage
         c.waveCircle = UiBuilder.Image("WaveCircle", root, new Vector2(120, 120), new Color(1f, 1f, 1f, 0f), new Vector2(0, -300));
         c.waveCircle.RaycastTarget = false;
 
-        var container = UiBuilder.Rect("MusicSequence", root, new Vector2(10, 10), new Vector2(0, 380));
+        // The buttons fall in from under the dance bar, which stands under the hub's top rows (coins, income, balance).
+        var container = UiBuilder.Rect("MusicSequence", root, new Vector2(10, 10), new Vector2(0, 230));
         c.musicSequenceContainer = container.Transform;
         var template = UiBuilder.Image("FallingButton", root, new Vector2(100, 100), new Color(1f, 1f, 1f, 0f));
         template.RaycastTarget = false;
@@ -98,9 +99,9 @@ public static class DanceStage
         template.GameObject.SetActive(false);
         c.fallingButton = template.GameObject;
 
-        var hpBack = UiBuilder.Image("HPBack", root, new Vector2(400, 30), new Color(0f, 0f, 0f, 0.5f), new Vector2(0, 430));
+        var hpBack = UiBuilder.Image("HPBack", root, new Vector2(400, 30), new Color(0f, 0f, 0f, 0.5f), new Vector2(0, 300));
         hpBack.RaycastTarget = false;
-        var hp = UiBuilder.Image("HP", root, new Vector2(400, 30), Color.white, new Vector2(0, 430));
+        var hp = UiBuilder.Image("HP", root, new Vector2(400, 30), Color.white, new Vector2(0, 300));
         hp.RaycastTarget = false;
         hp.Type = ImageType.Filled;
         hp.FillAmount = 0.5f;

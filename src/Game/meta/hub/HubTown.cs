@@ -118,16 +118,18 @@ public static class HubTown
         m.lowriderButton = HubUi.Button(HubNames.LowriderButton, hud, "DANCE", new Vector2(120, 64), new Vector2(0f, 0f), new Vector2(80, 190), HubUi.Blue);
         m.upgradeSpotButton.GetComponentInChildren<Text>()!.FontSize = 22;
 
-        var deal = HubUi.Box(HubNames.DealPanel, hud, new Vector2(420, 300), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Color(0.12f, 0.14f, 0.24f, 0.95f));
+        m.tutor = HubUi.Label(HubNames.Tutor, hud, "Tap a building to visit it", new Vector2(480, 50), new Vector2(0.5f, 0f), new Vector2(0, 262), 28, new Color(1f, 0.95f, 0.6f)).GameObject;
+        m.tutor.SetActive(false);
+        // The deal is a small screen: its backdrop dims the town and keeps taps off the buildings.
+        var dealScreen = HubUi.Backdrop(HubNames.DealPanel, hud);
+        var deal = HubUi.Box("DealBox", dealScreen.Transform, new Vector2(420, 300), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Color(0.12f, 0.14f, 0.24f, 0.95f));
         HubUi.Label("DealTitle", deal.Transform, "NEED COINS?", new Vector2(400, 60), new Vector2(0.5f, 1f), new Vector2(0, -45), 38, new Color(1f, 0.85f, 0.1f));
         HubUi.Label("DealText", deal.Transform, $"Watch an ad for {HubPrefs.DealCoins} coins", new Vector2(400, 50), new Vector2(0.5f, 0.5f), new Vector2(0, 20), 24);
         m.dealRewardButton = HubUi.Button(HubNames.DealRewardButton, deal.Transform, $"+{HubPrefs.DealCoins}", new Vector2(220, 76), new Vector2(0.5f, 0f), new Vector2(0, 70), HubUi.Go);
         m.dealCloseButton = HubUi.Button(HubNames.DealCloseButton, deal.Transform, "X", new Vector2(56, 56), new Vector2(1f, 1f), new Vector2(-10, -10), new Color(0.8f, 0.2f, 0.2f));
-        m.dealPanel = deal.GameObject;
-        deal.GameObject.SetActive(false);
+        m.dealPanel = dealScreen;
+        dealScreen.SetActive(false);
 
-        m.tutor = HubUi.Label(HubNames.Tutor, hud, "Tap a building to visit it", new Vector2(480, 50), new Vector2(0.5f, 0f), new Vector2(0, 200), 28, new Color(1f, 0.95f, 0.6f)).GameObject;
-        m.tutor.SetActive(false);
         var noticeCanvas = UiBuilder.Canvas("NoticeCanvas", sortingOrder: 10);
         m.notice = HubUi.Label(HubNames.Notice, noticeCanvas.Transform, "", new Vector2(500, 60), new Vector2(0.5f, 0.5f), new Vector2(0, 250), 30, new Color(1f, 0.6f, 0.5f));
         m.notice.RaycastTarget = false;
@@ -137,9 +139,14 @@ public static class HubTown
     /// <summary>The economy tuning panel behind a small toggle under the income box.</summary>
     static void BuildBalancePanel(Transform hud)
     {
-        var toggle = HubUi.Button(HubNames.BalanceButton, hud, "BALANCE", new Vector2(120, 44), new Vector2(0f, 1f), new Vector2(70, -115), HubUi.Grey);
+        // Under the income box and with it: a sub-view hides both.
+        var income = hud.Find(HubNames.IncomePanel) ?? hud;
+        var toggle = HubUi.Button(HubNames.BalanceButton, income, "BALANCE", new Vector2(120, 44), new Vector2(0.5f, 0.5f), new Vector2(-50, -65), HubUi.Grey);
         toggle.GetComponentInChildren<Text>()!.FontSize = 18;
-        var panel = HubUi.Box(HubNames.BalancePanel, hud, new Vector2(440, 430), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Color(0.12f, 0.14f, 0.24f, 0.95f));
+        // The toggle lies under the panel's backdrop, so a tap beside the panel closes it.
+        GameObject? screen = null;
+        screen = HubUi.Backdrop(HubNames.BalancePanel, hud, () => screen?.SetActive(false));
+        var panel = HubUi.Box("BalanceBox", screen.Transform, new Vector2(440, 430), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Color(0.12f, 0.14f, 0.24f, 0.95f));
         HubUi.Label("BalanceTitle", panel.Transform, "BALANCE", new Vector2(400, 50), new Vector2(0.5f, 1f), new Vector2(0, -35), 32, new Color(1f, 0.85f, 0.1f));
         string[] captions = ["Money per pickup", "Money per passer-by", "Base money", "Base spot cost", "Spot level income"];
         var fields = new InputField[captions.Length];
@@ -152,12 +159,12 @@ public static class HubTown
         var apply = HubUi.Button(HubNames.BalanceApply, panel.Transform, "APPLY", new Vector2(200, 64), new Vector2(0.5f, 0f), new Vector2(0, 50), HubUi.Go);
 
         var balance = new GameObject("BalanceController").AddComponent<BalanceController>();
-        balance.balancePanel = panel.GameObject;
+        balance.balancePanel = screen;
         balance.balanceButton = toggle;
         balance.applyButton = apply;
         (balance.moneyPickupInput, balance.moneyPeoplesInput, balance.baseMoneyInput, balance.baseSpotCostInput, balance.SpotLevelIncomeInput) =
             (fields[0], fields[1], fields[2], fields[3], fields[4]);
-        panel.GameObject.SetActive(false);
+        screen.SetActive(false);
     }
 
     static LocalMenuBehaviour BuildGarage(Transform town, CarList carList)
@@ -187,15 +194,16 @@ public static class HubTown
         var ui = canvas.GameObject.AddComponent<GarageUIManager>();
         ui.carChoser = chooser;
         ui.carList = carList;
-        ui.costText = HubUi.Label(HubNames.CostText, canvas.Transform, "Pick a car", new Vector2(480, 60), new Vector2(0.5f, 0f), new Vector2(0, 330), 38, new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.CarWonCaption, new Vector2(340, 80), new Vector2(0.5f, 0f), new Vector2(0, 240), HubUi.Blue);
+        // The price and the action sit low, between the car's front bumper and the row of cars.
+        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a car", new Vector2(0.5f, 0f), new Vector2(0, 284), new Color(1f, 0.85f, 0.1f));
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.CarWonCaption, new Vector2(340, 76), new Vector2(0.5f, 0f), new Vector2(0, 214), HubUi.Blue);
         var row = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 110), new Vector2(0, 100), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = row.Transform;
         var count = CarChoser.ModelCount - CarChoser.FirstRewardCar;
         for (var i = 0; i < count; i++)
         {
             var type = (CarType)(CarChoser.FirstRewardCar + i);
-            SlotButton(row.Transform, "Car" + i, ShortName(type.ToString()), new Vector2(56, 100), new Vector2(-4 * 59 + i * 59, 0), HubUi.Grey);
+            SlotButton(row.Transform, "Car" + i, ItemNames.Of(type), new Vector2(56, 100), new Vector2(-4 * 59 + i * 59, 0), HubUi.Grey);
         }
         menu.canvas = canvas.GameObject;
         return menu;
@@ -211,16 +219,19 @@ public static class HubTown
         price.GameObject.AddComponent<Outline>();
         if (withLock)
         {
-            var shade = UiBuilder.Image("Lock", img.Transform, size - new Vector2(6, 36), new Color(0f, 0f, 0f, 0.35f), new Vector2(0, 12));
+            // Over the picture part of the button, clear of the price under it.
+            var shade = UiBuilder.Image("Lock", img.Transform, size - new Vector2(6, 44), new Color(0f, 0f, 0f, 0.35f), new Vector2(0, 16));
             shade.RaycastTarget = false;
         }
-        UiBuilder.Text("Name", img.Transform, label, new Vector2(size.X, 40), 14, TextAnchor.MiddleCenter, Color.white, new Vector2(0, size.Y / 2 - 26));
+        // Whole names on up to two lines, smaller where a word is long, never cut mid-word.
+        var caption = UiBuilder.Text("Name", img.Transform, label, new Vector2(size.X - 4, 40), 14, TextAnchor.MiddleCenter, Color.white, new Vector2(0, size.Y / 2 - 24));
+        caption.BestFit = true;
+        caption.MinSize = 8;
+        caption.MaxSize = 14;
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
         return b;
     }
-
-    static string ShortName(string name) => name.Length <= 8 ? name : name[..8];
 
     static LocalMenuBehaviour BuildWardrobe(Transform town, PlayerSkinList skinList)
     {
@@ -247,8 +258,9 @@ public static class HubTown
         var ui = canvas.GameObject.AddComponent<WardrobeCanvasUIManager>();
         ui.skinChoser = chooser;
         ui.skinList = skinList;
-        ui.costText = HubUi.Label(HubNames.CostText, canvas.Transform, "Pick a look", new Vector2(480, 60), new Vector2(0.5f, 0f), new Vector2(0, 380), 38, new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.SkinWonCaption, new Vector2(340, 80), new Vector2(0.5f, 0f), new Vector2(0, 290), HubUi.Blue);
+        // Just over the grid of skins, on a pill where it crosses the model's feet.
+        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a look", new Vector2(0.5f, 0f), new Vector2(0, 352), new Color(1f, 0.85f, 0.1f));
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.SkinWonCaption, new Vector2(340, 72), new Vector2(0.5f, 0f), new Vector2(0, 284), HubUi.Blue);
         var grid = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 200), new Vector2(0, 140), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = grid.Transform;
         for (var i = 0; i < PlayerSkinList.SkinCount; i++)
@@ -256,7 +268,7 @@ public static class HubTown
             var col = i % 7;
             var rowY = i < 7 ? 50f : -50f;
             var look = SkinModels.LookOf((PlayerSkin)i);
-            SlotButton(grid.Transform, "Skin" + i, ShortName(((PlayerSkin)i).ToString()), new Vector2(70, 94), new Vector2(-3 * 74 + col * 74, rowY), look.Shirt * 0.8f, withLock: true);
+            SlotButton(grid.Transform, "Skin" + i, ItemNames.Of((PlayerSkin)i), new Vector2(70, 94), new Vector2(-3 * 74 + col * 74, rowY), look.Shirt * 0.8f, withLock: true);
         }
         menu.canvas = canvas.GameObject;
         return menu;

@@ -45,11 +45,36 @@ public static class HubUi
         return At(img, anchor, offset);
     }
 
+    /// <summary>A price line on a dark pill, so it reads where it lies over the car or the skin on show.</summary>
+    public static Text Caption(string name, Transform parent, string value, Vector2 anchor, Vector2 offset, Color color)
+    {
+        var pill = Box(name + "Back", parent, new Vector2(320, 50), anchor, offset, new Color(0f, 0f, 0f, 0.55f));
+        pill.RaycastTarget = false;
+        var text = Label(name, pill.Transform, value, new Vector2(300, 46), new Vector2(0.5f, 0.5f), Vector2.Zero, 34, color);
+        text.BestFit = true;
+        text.MinSize = 20;
+        text.MaxSize = 34;
+        return text;
+    }
+
+    /// <summary>A full-screen dim image that makes what lies on it a small screen of its own: it covers and blocks the town.</summary>
+    public static GameObject Backdrop(string name, Transform parent, Action? onTap = null)
+    {
+        var rt = UiBuilder.Stretched(name, parent);
+        rt.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
+        if (onTap is not null) rt.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(onTap);
+        return rt.GameObject;
+    }
+
     /// <summary>A sub-view's screen: its own canvas with a title and a back button to the town.</summary>
     public static Canvas SubView(string name, string title)
     {
         var canvas = UiBuilder.Canvas(name, sortingOrder: 2);
-        Label("Title", canvas.Transform, title, new Vector2(400, 60), new Vector2(0.5f, 1f), new Vector2(0, -60), 44);
+        // Under the row of BACK and the coins, so neither covers it.
+        var caption = Label("Title", canvas.Transform, title, new Vector2(460, 60), new Vector2(0.5f, 1f), new Vector2(0, -128), 44);
+        caption.BestFit = true;
+        caption.MinSize = 24;
+        caption.MaxSize = 44;
         Button(HubNames.SubViewBack, canvas.Transform, "BACK", new Vector2(140, 64), new Vector2(0f, 1f), new Vector2(90, -60), Grey,
             () => LocalMenuManager.Instance?.BackToStartWindow());
         return canvas;

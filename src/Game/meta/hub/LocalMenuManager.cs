@@ -126,6 +126,8 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         if (movin) return;
         movin = true;
         SetStartButtons(false);
+        // The first-visit hint has been followed: it does not come along into the sub-view.
+        tutor?.SetActive(false);
         if (currentMenu == menu) return;
         currentMenu = menu;
         HideOtherMenus(menu);

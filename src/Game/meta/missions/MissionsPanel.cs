@@ -78,6 +78,8 @@ public sealed class MissionsPanel : Behaviour
         {
             var open = UiBuilder.Button(WinButtonName, win, OpenLabel, new Vector2(130f, 44f), color: color);
             Anchor(open.RectTransform, new Vector2(0f, 1f), new Vector2(80f, -50f));
+            // First on the win screen, so the win screen's own small screens (the streak's hint) lie over it.
+            open.Transform.SetAsFirstSibling();
             buttons.Add(open);
         }
 

@@ -14,11 +14,11 @@ public static class WinStreakView
     /// <summary>Turns the panel object into the win-streak panel; the object stays as active as it was.</summary>
     public static WinStreakComponent Build(GameObject panel)
     {
-        // Above the level caption: the slider and its tickets need more room than the caption's row gives.
+        // Between the caption and the coins earned: the slider and its tickets need more room than one row gives.
         if (panel.GetComponent<RectTransform>() is { } rect)
         {
             rect.SizeDelta = new Vector2(420, 100);
-            rect.AnchoredPosition = new Vector2(0, 392);
+            rect.AnchoredPosition = new Vector2(0, 232);
         }
         foreach (var text in panel.GetComponentsInChildren<Text>(true))
             if (text.GameObject.Name == "WinStreakCaption")
@@ -50,14 +50,17 @@ public static class WinStreakView
         }
 
         var showHint = UiBuilder.Button("HintButton", panel.Transform, "?", new Vector2(36, 36), new Vector2(190, 36), new Color(0.2f, 0.5f, 0.92f));
-        var hint = UiBuilder.Image(HintPanel, panel.Transform, new Vector2(420, 200), PanelColor, new Vector2(0, -150));
+        // The hint is a small screen over the whole win screen: its backdrop covers the roulette and the buttons.
+        var hint = UiBuilder.Stretched(HintPanel, panel.Transform.Parent ?? panel.Transform);
+        hint.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var card = UiBuilder.Image("Card", hint.Transform, new Vector2(420, 200), PanelColor).Transform;
         var hc = hint.GameObject.AddComponent<WinStreakHintComponent>();
-        hc.textHint1 = UiBuilder.Text("Hint1", hint.Transform, "", new Vector2(300, 60), 20, TextAnchor.MiddleLeft, Color.white, new Vector2(-50, 55));
-        hc.countExtraTickets1Text = UiBuilder.Text("Count1", hint.Transform, "", new Vector2(100, 60), 22, TextAnchor.MiddleCenter, Gold, new Vector2(150, 55));
-        hc.textHint2 = UiBuilder.Text("Hint2", hint.Transform, "", new Vector2(300, 60), 20, TextAnchor.MiddleLeft, Color.white, new Vector2(-50, -5));
-        hc.countExtraTickets2Text = UiBuilder.Text("Count2", hint.Transform, "", new Vector2(100, 60), 22, TextAnchor.MiddleCenter, Gold, new Vector2(150, -5));
+        hc.textHint1 = UiBuilder.Text("Hint1", card, "", new Vector2(300, 60), 20, TextAnchor.MiddleLeft, Color.white, new Vector2(-50, 55));
+        hc.countExtraTickets1Text = UiBuilder.Text("Count1", card, "", new Vector2(100, 60), 22, TextAnchor.MiddleCenter, Gold, new Vector2(150, 55));
+        hc.textHint2 = UiBuilder.Text("Hint2", card, "", new Vector2(300, 60), 20, TextAnchor.MiddleLeft, Color.white, new Vector2(-50, -5));
+        hc.countExtraTickets2Text = UiBuilder.Text("Count2", card, "", new Vector2(100, 60), 22, TextAnchor.MiddleCenter, Gold, new Vector2(150, -5));
         hc.showHintButton = showHint;
-        hc.closeHintButton = UiBuilder.Button("CloseHint", hint.Transform, "OK", new Vector2(120, 50), new Vector2(0, -68), new Color(0.2f, 0.5f, 0.92f));
+        hc.closeHintButton = UiBuilder.Button("CloseHint", card, "OK", new Vector2(120, 50), new Vector2(0, -68), new Color(0.2f, 0.5f, 0.92f));
         hint.GameObject.SetActive(false);
 
         var streak = panel.AddComponent<WinStreakComponent>();

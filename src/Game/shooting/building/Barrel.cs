@@ -139,7 +139,8 @@ public sealed class Barrel : Behaviour
         Log.Debug($"wall chip roll {r}");
         if (r >= ChipChance) return;
         c.GetComponent<WallChip>()?.Destroy();
-        body.CenterOfMass = c.Bounds.center;
+        // The body's centre of mass is in its own space; the collider's bounds are in the world's.
+        body.CenterOfMass = body.Transform.InverseTransformPoint(c.Bounds.center);
         body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         c.Transform.SetParent(null, true);
         var cy = c.Transform.Position.Y;

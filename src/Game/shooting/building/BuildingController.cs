@@ -18,6 +18,10 @@ public sealed class BuildingController : Behaviour
 
     // ---- run-time ----
     private readonly List<Room> roomList = new();
+    // The floor (from 1) each room belongs to, and the rooms already counted as cleared or written off.
+    private readonly Dictionary<Room, int> floorOf = new();
+    private readonly HashSet<Room> counted = new();
+    private bool slowed;
     private Camera? mainCamera;
     public int enteredRoomCount;
     public int clearedRoomCount;
@@ -45,11 +49,25 @@ public sealed class BuildingController : Behaviour
     {
         mainCamera = Camera.Main;
         roomList.Clear();
-        // Rooms sit under the controller, or grouped under their floor; either way in path order.
+        floorOf.Clear();
+        // Rooms sit under the controller, or grouped under their floor; either way in path order. Loose rooms belong
+        // to floors by the authored counts.
+        var floorNumber = 0;
         foreach (Transform child in Transform)
         {
             if (child.GetComponent<Room>() is { } room) roomList.Add(room);
-            else if (child.GetComponent<Floor>() is { } floor) roomList.AddRange(floor.rooms);
+            else if (child.GetComponent<Floor>() is { } floor)
+            {
+                floorNumber++;
+                foreach (var r in floor.rooms) floorOf[r] = floorNumber;
+                roomList.AddRange(floor.rooms);
+            }
+        }
+        for (int i = 0, f = 0, left = roomsOnFloor.Count > 0 ? roomsOnFloor[0] : 0; i < roomList.Count; i++)
+        {
+            while (left <= 0 && f < roomsOnFloor.Count - 1) left = roomsOnFloor[++f];
+            if (!floorOf.ContainsKey(roomList[i])) floorOf[roomList[i]] = f + 1;
+            left--;
         }
         SetRoomBotsActive(false);
         Loss.StateLosse.Add(OnPlayerFell);
@@ -63,9 +81,14 @@ public sealed class BuildingController : Behaviour
         if (instance == this) instance = null;
     }
 
+    public const string DeveloperKeysVariable = "RUSHLINE_DEV_KEYS";
+
+    /// <summary>The A key starts the next floor at once, for trying floors out; off unless the variable is 1.</summary>
+    public static bool DeveloperKeys = Environment.GetEnvironmentVariable(DeveloperKeysVariable) == "1";
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.A)) StartGame();
+        if (DeveloperKeys && Input.GetKeyDown(KeyCode.A)) StartGame();
     }
 
     public void StartGame()
@@ -84,9 +107,6 @@ public sealed class BuildingController : Behaviour
     {
         currentFloor += 1;
         SetRoomBotsActive(true);
-        // The room at the floor number's list index, as the level flow has always done; for the first floor this is
-        // the first room, whose bots the start shows again right after.
-        if (currentFloor - 1 < roomList.Count) SetBotsActive(roomList[currentFloor - 1], false);
         SetFloor.Raise(currentFloor);
         TweenSpeed(5f, 0.6f);
     }
@@ -104,16 +124,23 @@ public sealed class BuildingController : Behaviour
         {
             foreach (var botObject in room.bots)
                 if (IsAlive(botObject) && botObject.GetComponent<BotAi>() is { } ai) ai.isActive = true;
-            if (mainCamera is not null)
-                mainCamera.DoFieldOfView(mainCamera.FieldOfView - 4f, 0.3f).SetEase(Ease.OutCubic).SetTarget(mainCamera);
-            Feedback.SlowMoManipulator.Instance?.HellCopter();
+            // Still slowed and zoomed from a room left with bots standing: the new room keeps that look.
+            if (!slowed)
+            {
+                slowed = true;
+                if (mainCamera is not null)
+                    mainCamera.DoFieldOfView(mainCamera.FieldOfView - 4f, 0.3f).SetEase(Ease.OutCubic).SetTarget(mainCamera);
+                Feedback.SlowMoManipulator.Instance?.HellCopter();
+            }
         }
+        // An empty room or the exit: nothing to shoot, so the slow motion of a room left behind ends here.
+        else if (slowed) SlowMoDeactivate();
         enteredRoomCount += 1;
     }
 
     public void RoomClear(Room room)
     {
-        SlowMoDeactivate();
+        if (slowed) SlowMoDeactivate();
         Count(room);
     }
 
@@ -121,24 +148,27 @@ public sealed class BuildingController : Behaviour
 
     public void SlowMoDeactivate()
     {
+        slowed = false;
         if (mainCamera is not null)
             mainCamera.DoFieldOfView(mainCamera.FieldOfView + 4f, 0.3f).SetEase(Ease.OutCubic).SetTarget(mainCamera);
         Feedback.SlowMoManipulator.Instance?.BackToNormal();
     }
 
+    /// <summary>The floor (from 1) a room belongs to; 0 for a room that is not the level's.</summary>
+    public int FloorOf(Room room) => floorOf.GetValueOrDefault(room);
+
+    // A room is counted against its own floor: a room written off after the next floor began still comes off the
+    // floor it stands on, so the current floor's count and the rooms it shows stay right.
     private void Count(Room room)
     {
-        foreach (var entry in roomList.ToArray())
+        if (!floorOf.TryGetValue(room, out var floor) || !counted.Add(room)) return;
+        clearedRoomCount += 1;
+        if (floor >= 1 && floor <= roomsOnFloor.Count)
         {
-            if (entry != room) continue;
-            clearedRoomCount += 1;
-            if (currentFloor >= 1 && currentFloor <= roomsOnFloor.Count)
-            {
-                roomsOnFloor[currentFloor - 1] -= 1;
-                if (roomsOnFloor[currentFloor - 1] == 0 && currentFloor != roomsOnFloor.Count) TweenSpeed(11f, 1f);
-            }
-            if (clearedRoomCount == roomList.Count) StartRoutine(WinSequence());
+            roomsOnFloor[floor - 1] -= 1;
+            if (roomsOnFloor[floor - 1] == 0 && floor == currentFloor && currentFloor != roomsOnFloor.Count) TweenSpeed(11f, 1f);
         }
+        if (clearedRoomCount == roomList.Count) StartRoutine(WinSequence());
     }
 
     private IEnumerator WinSequence()
@@ -157,17 +187,11 @@ public sealed class BuildingController : Behaviour
         }
     }
 
-    /// <summary>Shows the bots of the current floor's rooms that are not cleared yet, or hides every bot.</summary>
+    /// <summary>Shows the bots of the current floor's rooms not counted yet and hides every other room's, or hides every bot.</summary>
     private void SetRoomBotsActive(bool show)
     {
-        if (!show)
-        {
-            foreach (var room in roomList) SetBotsActive(room, false);
-            return;
-        }
-        if (currentFloor < 1 || currentFloor > roomsOnFloor.Count) return;
-        for (var i = clearedRoomCount; i < clearedRoomCount + roomsOnFloor[currentFloor - 1] && i < roomList.Count; i++)
-            SetBotsActive(roomList[i], true);
+        foreach (var room in roomList)
+            SetBotsActive(room, show && FloorOf(room) == currentFloor && !counted.Contains(room));
     }
 
     private static void SetBotsActive(Room room, bool active)

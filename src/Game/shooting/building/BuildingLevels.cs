@@ -18,6 +18,8 @@ public static class BuildingLevels
     public const float RoomWidth = 10f;
     public const float RoomDepth = 8f;
     public const float RoomHeight = 3.6f;
+    /// <summary>How far into the second room the barrel's prompt shows.</summary>
+    public const float BarrelPromptInto = 3f;
 
     /// <summary>A room: where it starts along the walkway, its bots (position across the room, along it) and its props.</summary>
     public sealed record RoomPlan(float StartZ, Vector2[] Bots, Vector2[] Barrels, bool Window = true, bool BrokenWalls = true);
@@ -158,7 +160,8 @@ public static class BuildingLevels
         }
         marks.Add(path.Length - 0.5f, "Exit", building.SlowMoActive);
 
-        BuildCanvas(building);
+        var health = new GameObject("PlayerHealth").AddComponent<PlayerHealth>();
+        BuildCanvas(building, health);
         Tutor? tutor = null;
         if (tutorial && firstBot is not null)
         {
@@ -166,11 +169,11 @@ public static class BuildingLevels
             var t = tutor;
             marks.Add(DistanceAt(roomStarts[0] + 2.5f, 0), "Tutor bot", t.StartTutor);
             if (roomStarts.Count > 1 && firstBarrel is not null)
-                marks.Add(DistanceAt(roomStarts[1] + 1.5f, 0), "Tutor barrel", t.StartTutor);
+                // Far enough into the room that its barrel stands in the middle of the view when the prompt shows.
+                marks.Add(DistanceAt(roomStarts[1] + BarrelPromptInto, 0), "Tutor barrel", t.StartTutor);
         }
 
         new GameObject("BuildingStarter").AddComponent<BuildingStarter>().building = building;
-        new GameObject("PlayerHealth").AddComponent<PlayerHealth>();
         return new Built(building, follower, gun, loss, marks, tutor);
     }
 
@@ -493,7 +496,7 @@ public static class BuildingLevels
 
     // ---- interface ----
 
-    private static void BuildCanvas(BuildingController building)
+    private static void BuildCanvas(BuildingController building, PlayerHealth health)
     {
         var canvas = UiBuilder.Canvas("BuildingCanvas", sortingOrder: 9);
         var popups = UiBuilder.Stretched(BuildingNames.PopupCanvasName, canvas.Transform);
@@ -503,6 +506,8 @@ public static class BuildingLevels
         fade.RaycastTarget = false;
         building.fade = fade;
         WeaponHudBuilder.WeaponPanel(canvas.Transform);
+        health.hitFlash = HitFlash.Build(canvas.Transform);
+        health.hearts = WeaponHudBuilder.HealthRow(canvas.Transform, health.hitsLeft);
     }
 
     private static Tutor BuildTutor(Shooting gun, Transform target, Transform? barrel)
@@ -510,10 +515,9 @@ public static class BuildingLevels
         var tutorCanvas = UiBuilder.Canvas("TutorCanvas", sortingOrder: 12);
         var tutor = tutorCanvas.GameObject.AddComponent<Tutor>();
         var panel = UiBuilder.Stretched("TutorPanel", tutorCanvas.Transform);
-        var area = panel.GameObject.AddComponent<Button>();
+        // The tutorial takes its taps itself: the tap that answers the prompt is also the shot.
         var dim = panel.GameObject.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.35f);
-        area.OnClick.AddListener(tutor.Skip);
         var text = UiBuilder.Text("TutorText", panel.Transform, "", new Vector2(500f, 90f), 44, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, 160f));
         text.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         var pointer = UiBuilder.Image("Pointer", panel.Transform, new Vector2(120f), Rgb(255, 220, 60), null, Sprite.Circle(64, Color.clear, Rgb(255, 220, 60), 8f, "TutorRing"));

@@ -25,6 +25,9 @@ public sealed class Shooting : Behaviour
     /// <summary>Bullets fired so far, for the level's own bookkeeping and tests.</summary>
     public int ShotsFired { get; private set; }
 
+    /// <summary>Real time of the last accepted tap, so one press is never taken twice.</summary>
+    public float LastTapAt { get; private set; } = -1f;
+
     protected override void Awake()
     {
         if (Transform.Parent is { } parent && LevelLink.CurrentSkin is var skin && skin >= 0 && skin < parent.ChildCount)
@@ -68,7 +71,14 @@ public sealed class Shooting : Behaviour
             return;
         }
         if (!Input.GetMouseButtonDown(0)) return;
-        Shot(Input.MousePosition);
+        ShootAt(Input.MousePosition);
+    }
+
+    /// <summary>One accepted tap at a screen point: the shot, its haptic and a fresh cooldown.</summary>
+    public void ShootAt(Vector2 screenPoint)
+    {
+        LastTapAt = Time.UnscaledElapsed;
+        Shot(screenPoint);
         LevelLink.Vibrate(0.5f, 0.7f);
         fireCooldown = fireInterval;
     }

@@ -6,7 +6,8 @@ namespace Game.Shooting.Building;
 
 /// <summary>
 /// The building level's tutorial: pauses the game, points at the first target and later at a barrel, and holds the
-/// gun until the player has tapped through.
+/// gun until the player taps. The tap that answers the prompt closes it and is the shot, however short; a press that
+/// began just before the prompt showed counts as that tap.
 /// </summary>
 public sealed class Tutor : Behaviour
 {
@@ -18,13 +19,38 @@ public sealed class Tutor : Behaviour
     public RectTransform? _tutor;
     public Text? tutorText;
 
+    /// <summary>A press this recent when the prompt shows (real seconds) answers it.</summary>
+    public const float LatePress = 0.3f;
+
     public int skipsLeft = 2;
     public bool firstStep = true;
     private BuildingController? building;
+    private float pressedAt = -1f;
+    private bool answered;
 
     public bool IsShowing => main is not null && main.ActiveSelf;
 
     protected override void Awake() => building = FindObjectOfType<BuildingController>();
+
+    protected override void Update()
+    {
+        var now = Time.UnscaledElapsed;
+        if (Input.GetMouseButtonDown(0)) pressedAt = now;
+        else if (!Input.GetMouseButton(0)) pressedAt = -1f;
+        if (!IsShowing || answered) return;
+        if (pressedAt >= 0f && now - pressedAt <= LatePress) Answer(Input.MousePosition);
+    }
+
+    /// <summary>The player's tap on a prompt: it closes, time runs again and the gun fires where the finger is.</summary>
+    private void Answer(Vector2 screenPoint)
+    {
+        answered = true;
+        EndTutor();
+        if (shooting is null) return;
+        shooting.shootingEnabled = true;
+        // A press the gun has already fired for only closes the prompt.
+        if (shooting.LastTapAt < pressedAt) shooting.ShootAt(screenPoint);
+    }
 
     public void StartTutor()
     {
@@ -40,6 +66,7 @@ public sealed class Tutor : Behaviour
 
     private void Show(int step, Vector3 worldPoint)
     {
+        answered = false;
         if (tutorText is not null) tutorText.Value = BuildingNames.TutorTexts[step];
         Pause(true);
         main?.SetActive(true);

@@ -13,6 +13,8 @@ public sealed class AgentUIController : Behaviour
     public bool isAiming;
     public Tween? aimTween;
     public Tween?[] arrowTweens = new Tween?[3];
+    /// <summary>The level's hint of what to do; it goes once the player has aimed.</summary>
+    public GameObject? hint;
 
     protected override void Awake()
     {
@@ -39,6 +41,7 @@ public sealed class AgentUIController : Behaviour
             return;
         }
         aim.GameObject.SetActive(true);
+        hint?.SetActive(false);
         aim.Transform.Position = ScreenOf(t);
         aimTween?.Kill();
         aimTween = aim.Transform.DoScale(0.4f, 0.3f).SetEase(Ease.OutCubic);

@@ -8,31 +8,37 @@ namespace Game.Shooting.Cover;
 /// <summary>
 /// The cover-shooting level: a walled yard with crate covers in a row and bots behind barriers at its far end.
 /// The player runs to the first cover at the start; hold to rise and fire, Space moves on to the next cover.
+/// A bot takes a hundred hits at one a second, so a plan's bots decide its length: the shipped yard holds one.
 /// </summary>
 public static class CoverLevel
 {
     public const string BulletPath = "Cover/PlayerBullet";
+    public const string HintText = "HOLD TO SHOOT";
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
-    public static readonly float[] CoverZ = [0f, 8f, 16f];
-    public static readonly Vector3[] BotPositions = [new(-4f, 0f, 26f), new(1.5f, 0f, 29f), new(5f, 0f, 24f)];
+    /// <summary>Where the camera rides behind the player: over his right shoulder, so he and his target both show.</summary>
+    public static readonly Vector3 CameraOffset = new(0.6f, 3.0f, -5.2f);
 
-    /// <summary>The long yard: four covers and four bots further back.</summary>
-    public static readonly float[] LongCoverZ = [0f, 7f, 14f, 21f];
-    public static readonly Vector3[] LongBotPositions = [new(-5f, 0f, 30f), new(-1f, 0f, 33f), new(3f, 0f, 28f), new(6f, 0f, 31.5f)];
+    /// <summary>A yard: the covers along it, the bots at its far end, and the sky over it.</summary>
+    public sealed record Plan(float[] CoverZ, Vector3[] Bots, Color? Sky = null);
 
-    public static LevelEntry Entry(string sceneName) => new(sceneName, Build);
+    /// <summary>One bot behind a barrier: about a minute and three quarters of holding, two minutes with the run in.</summary>
+    public static readonly Plan Yard = new([0f, 8f], [new(1.5f, 0f, 16f)]);
 
-    public static LevelEntry LongYardEntry(string sceneName) => new(sceneName, scene => Build(scene, LongCoverZ, LongBotPositions, Rgb(150, 180, 215)));
+    /// <summary>The long yard under a cold sky: three covers to work along, the bot further off on the left.</summary>
+    public static readonly Plan LongYard = new([0f, 7f, 14f], [new(-3.5f, 0f, 23f)], Rgb(150, 180, 215));
 
-    public static void Build(Scene scene) => Build(scene, CoverZ, BotPositions, Rgb(200, 190, 160));
+    public static LevelEntry Entry(string sceneName) => Entry(sceneName, Yard);
 
-    /// <summary>The yard with covers at <paramref name="coverZ"/> along its middle and bots behind barriers at <paramref name="bots"/>.</summary>
-    public static void Build(Scene scene, float[] coverZ, Vector3[] bots, Color sky)
+    public static LevelEntry Entry(string sceneName, Plan plan) => new(sceneName, scene => Build(scene, plan));
+
+    public static void Build(Scene scene) => Build(scene, Yard);
+
+    public static void Build(Scene scene, Plan plan)
     {
         Frame.Restart.Place();
         if (!Templates.Exists(BulletPath)) Templates.Register(BulletPath, BuildBullet);
         var rs = scene.RenderSettings;
-        rs.SkyTop = sky;
+        rs.SkyTop = plan.Sky ?? Rgb(200, 190, 160);
         rs.Fog = true;
         rs.FogStartDistance = 40f;
         rs.FogEndDistance = 160f;
@@ -40,9 +46,9 @@ public static class CoverLevel
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.EulerAngles = new Vector3(55f, 30f, 0f);
 
-        Yard(bots);
+        BuildYard(plan);
         var covers = new GameObject("CoverManager");
-        foreach (var z in coverZ)
+        foreach (var z in plan.CoverZ)
         {
             var cover = new GameObject($"Cover{z:0}");
             cover.Transform.SetParent(covers.Transform, false);
@@ -59,19 +65,22 @@ public static class CoverLevel
         covers.AddComponent<CoverManager>();
 
         var enemies = new GameObject("EnemiesContainer");
-        for (var i = 0; i < bots.Length; i++) Bot(enemies.Transform, i, bots[i]);
+        for (var i = 0; i < plan.Bots.Length; i++) Bot(enemies.Transform, i, plan.Bots[i]);
         enemies.AddComponent<EnemiesContainer>();
 
-        Player();
+        var player = Player();
 
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camObject.Transform.Position = new Vector3(0.9f, 3.1f, -6.5f);
-        camObject.Transform.LookAt(new Vector3(0f, 1.2f, 18f));
+        camObject.Transform.Position = PlayerStart + CameraOffset;
+        camObject.Transform.LookAt(new Vector3(0f, 1.2f, plan.Bots.Length > 0 ? plan.Bots.Average(b => b.Z) : 20f));
         var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
+        cam.FieldOfView = 55f;
         cam.FarClipPlane = 200f;
         camObject.AddComponent<AudioListener>();
-        camObject.AddComponent<CameraMoveAgent>().Enabled = false;
+        var mover = camObject.AddComponent<CameraMoveAgent>();
+        mover.follow = player.Transform;
+        mover.offset = CameraOffset;
+        mover.Enabled = false;
 
         Hud();
     }
@@ -84,7 +93,7 @@ public static class CoverLevel
         return root;
     }
 
-    private static void Yard(Vector3[] bots)
+    private static void BuildYard(Plan plan)
     {
         var yard = new GameObject("Yard");
         var ground = Box(yard.Transform, "Ground", new Vector3(0f, -0.25f, 12f), new Vector3(24f, 0.5f, 50f), Rgb(120, 110, 95));
@@ -95,8 +104,7 @@ public static class CoverLevel
         foreach (var side in new[] { -1f, 1f })
             Box(yard.Transform, "Wall", new Vector3(side * 12f, 2f, 12f), new Vector3(0.6f, 4f, 50f), Rgb(170, 150, 130)).AddComponent<BoxCollider>();
         Box(yard.Transform, "BackWall", new Vector3(0f, 3f, 36f), new Vector3(24f, 6f, 0.6f), Rgb(150, 130, 115)).AddComponent<BoxCollider>();
-        // Each bot stands behind its own barrier.
-        foreach (var bot in bots)
+        foreach (var bot in plan.Bots)
             Box(yard.Transform, "Barrier", new Vector3(bot.X, 0.45f, bot.Z - 1.5f), new Vector3(2f, 0.9f, 0.5f), Rgb(90, 95, 100));
     }
 
@@ -131,7 +139,7 @@ public static class CoverLevel
         hp.healthbar = bar;
     }
 
-    private static void Player()
+    private static PlayerStateController Player()
     {
         var root = new GameObject("CoverPlayer");
         root.Transform.Position = PlayerStart;
@@ -152,7 +160,7 @@ public static class CoverLevel
         cover.AddTransition(aim, 0.15f).WhenBool(CoverNames.AimFlag, true);
         aim.AddTransition(cover, 0.15f).WhenBool(CoverNames.AimFlag, false);
         animator.Controller = c;
-        Box(rig.RightHand, "Rifle", new Vector3(0f, -0.03f, 0.2f), new Vector3(0.07f, 0.1f, 0.55f), Rgb(30, 30, 32));
+        var rifle = Box(rig.RightHand, "Rifle", new Vector3(0f, -0.03f, 0.2f), new Vector3(0.07f, 0.1f, 0.55f), Rgb(30, 30, 32));
         var muzzle = new GameObject("Muzzle");
         // Level shots leave at chest height, whatever the arms do, so they meet the bots' bodies.
         muzzle.Transform.SetParent(root.Transform, false);
@@ -165,6 +173,8 @@ public static class CoverLevel
         player.bulletStartPos = muzzle.Transform;
         player.animator = animator;
         root.AddComponent<PlayerControllerShootCover>();
+        rifle.AddComponent<CoverRifle>().player = player;
+        return player;
     }
 
     private static void Hud()
@@ -183,9 +193,10 @@ public static class CoverLevel
             ui.arrows.Add(arrow);
         }
         aim.GameObject.SetActive(false);
-        var hint = UiBuilder.Text("Hint", canvas.Transform, "HOLD TO SHOOT\nSPACE: NEXT COVER", new Vector2(400f, 70f), 24, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, -220f));
+        var hint = UiBuilder.Text("Hint", canvas.Transform, HintText, new Vector2(400f, 50f), 30, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, -220f));
         hint.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         hint.RaycastTarget = false;
+        ui.hint = hint.GameObject;
         Shooting.WeaponHudBuilder.WeaponPanel(canvas.Transform).currentWeapon = WeaponIcon.AR;
     }
 }

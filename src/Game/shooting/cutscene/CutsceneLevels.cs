@@ -17,10 +17,13 @@ public static class CutsceneLevels
     public const string BloodPath = "Cutscene/Blood";
     public const float SlowScale = 0.3f;
 
-    /// <summary>The enemy groups (positions on the ground) in event order, and the kills each event needs.</summary>
+    /// <summary>
+    /// The enemy groups (positions on the ground) in event order, and the kills each event needs: every gunman of the
+    /// group, since one left standing would still be counting when the next event opens and shoot the player in it.
+    /// </summary>
     public static readonly (Vector2[] enemies, int kills)[] Groups =
     [
-        ([new(-3f, 12f), new(0.5f, 13f), new(3.5f, 12f)], 2),
+        ([new(-3f, 12f), new(0.5f, 13f), new(3.5f, 12f)], 3),
         ([new(-2.5f, 17f), new(2.5f, 17.5f)], 2),
     ];
 
@@ -115,6 +118,7 @@ public static class CutsceneLevels
         BuildBarrel(yard, layout.Barrel);
         BuildShield(yard, layout.Shield);
 
+        BuildHint(cinematic);
         var director = BuildTimeline(cinematic, layout.Groups, out var starter);
         cinematic._cutsceneTimeline = director;
         return new Built(cinematic, director, starter, enemies);
@@ -201,13 +205,26 @@ public static class CutsceneLevels
         return gun.Transform;
     }
 
+    private static void BuildHint(ShootingCinematic cinematic)
+    {
+        var canvas = UiBuilder.Canvas("CutsceneHud", sortingOrder: 6);
+        var text = UiBuilder.Text("QteHint", canvas.Transform, QteHint.Text, new Vector2(500f, 60f), 34, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, 300f));
+        text.GameObject.AddComponent<Outline>().EffectColor = Color.black;
+        text.RaycastTarget = false;
+        text.GameObject.SetActive(false);
+        var hint = canvas.GameObject.AddComponent<QteHint>();
+        hint.cinematic = cinematic;
+        hint.hint = text.GameObject;
+    }
+
     private static void BuildCamera(ShootingCinematic cinematic)
     {
+        // Close enough over the shoulder that the gunmen stand tall in the frame, below the HUD's strip.
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camObject.Transform.Position = new Vector3(0.9f, 2.1f, -2.6f);
-        camObject.Transform.LookAt(new Vector3(0f, 1.2f, 12f));
+        camObject.Transform.Position = new Vector3(1.2f, 2.3f, -3.6f);
+        camObject.Transform.LookAt(new Vector3(0f, 2.1f, 13f));
         var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
+        cam.FieldOfView = 50f;
         camObject.AddComponent<AudioListener>();
         cinematic._camera = camObject.AddComponent<CinematicNoise>();
     }
@@ -245,6 +262,21 @@ public static class CutsceneLevels
         var weapon = Group(rig.Fingers(false), "Pistol", Vector3.Zero);
         Box(weapon.Transform, "Frame", new Vector3(0f, 0.02f, 0.1f), new Vector3(0.07f, 0.08f, 0.28f), Rgb(25, 25, 28));
         enemy._shootPoint = Group(weapon.Transform, "ShootPoint", new Vector3(0f, 0.03f, 0.26f));
+
+        var canvas = UiBuilder.WorldCanvas("FuseCanvas", new Vector2(90f, 16f), 100f, rig.Transform);
+        canvas.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
+        var back = UiBuilder.Image("FuseBack", canvas.Transform, new Vector2(90f, 16f), new Color(0f, 0f, 0f, 0.6f));
+        back.RaycastTarget = false;
+        var fill = UiBuilder.Image("Fuse", back.Transform, new Vector2(86f, 12f), Color.yellow);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var fuse = rig.AddComponent<EnemyFuse>();
+        fuse.enemy = enemy;
+        fuse.bar = canvas.GameObject;
+        fuse.fill = fill;
+        canvas.GameObject.SetActive(false);
         return enemy;
     }
 

@@ -27,6 +27,12 @@ public sealed class ShootingEnemy : Behaviour
 
     public bool HasShot { get; private set; }
 
+    /// <summary>The countdown's length when it began; 0 before the enemy draws.</summary>
+    public float CountdownStart { get; private set; }
+
+    /// <summary>How far the countdown to the shot has run, 0 to 1; 0 while the enemy has not drawn.</summary>
+    public float Countdown => CountdownStart > 0f ? Mathx.Clamp01(1f - _timeToShoot / CountdownStart) : 0f;
+
     protected override void Start() => animator ??= GetComponentInChildren<Animator>();
 
     public void StartShooting() => StartRoutine(EnemyShootRoutine());
@@ -34,6 +40,7 @@ public sealed class ShootingEnemy : Behaviour
     internal IEnumerator EnemyShootRoutine()
     {
         _timeToShoot += GameRandom.Range(-1f, 1f);
+        CountdownStart = _timeToShoot;
         var cinematic = ShootingCinematic.Instance;
         var target = cinematic?.PlayerChest;
         while (_timeToShoot > 0f)

@@ -47,6 +47,9 @@ public sealed class AimController : Behaviour
     public float shotCooldownLeft;
 
     private Camera? cam;
+    private Vector2 lastPointer;
+    /// <summary>Pitch and yaw the drag has turned the view by since the press.</summary>
+    private Vector2 dragAngles;
     private Tween? kick;
     private Vector3 restAngles;
 
@@ -80,7 +83,8 @@ public sealed class AimController : Behaviour
         if (Input.GetMouseButtonDown(0))
         {
             isPressed = true;
-            pressPosition = Input.MousePosition;
+            pressPosition = lastPointer = Input.MousePosition;
+            dragAngles = Vector2.Zero;
             var e = Rig.LocalEulerAngles;
             baseAngles = new Vector2(e.X, e.Y);
             TryStartAiming();
@@ -108,7 +112,8 @@ public sealed class AimController : Behaviour
     private void UpdateSniperAim()
     {
         dragDelta = Vector2.Zero;
-        if (isPressed && Input.GetMouseButton(0))
+        var pressed = isPressed && Input.GetMouseButton(0);
+        if (pressed)
         {
             var pointer = Input.MousePosition;
             dragDelta = pointer - pressPosition;
@@ -129,13 +134,19 @@ public sealed class AimController : Behaviour
             {
                 aimUI?.BorderBreak();
             }
+            // The view turns by what the finger moved this frame at the zoom of this frame, so the aim moves exactly
+            // as far as the finger on the screen, in the scope or out of it, and a zoom under a still finger turns nothing.
+            var moved = pointer - lastPointer;
+            lastPointer = pointer;
+            var k = PixelsPerDegree;
+            dragAngles += new Vector2(-moved.Y / k, moved.X / k);
         }
-        if (dragDelta.Length() > dragThreshold)
-        {
-            var k = isAiming ? 50f : 10f;
-            ApplyAimRotation(dragDelta.Y / -k, dragDelta.X / k);
-        }
+        if (dragDelta.Length() > dragThreshold) ApplyAimRotation(dragAngles.X, dragAngles.Y);
     }
+
+    /// <summary>Screen pixels that one degree of turn moves the middle of the view by, at the present zoom.</summary>
+    public float PixelsPerDegree =>
+        Screen.Height * 0.5f / MathF.Tan(FieldOfView * 0.5f * Mathx.Deg2Rad) * Mathx.Deg2Rad;
 
     /// <summary>Turns the view from the press pose by the deltas, within the view's limits; the rifle follows within narrower ones.</summary>
     public void ApplyAimRotation(float pitchDelta, float yawDelta)
@@ -143,8 +154,9 @@ public sealed class AimController : Behaviour
         var pitch = AngleMath.ClampAngle(baseAngles.X + pitchDelta, PitchMin, PitchMax);
         var yaw = AngleMath.ClampAngle(baseAngles.Y + yawDelta, -YawLimit, YawLimit);
         Rig.LocalEulerAngles = new Vector3(pitch, yaw, 0f);
+        // The rifle's own rotation in the world, not on top of the rig's: it points where the view looks, within its limits.
         if (weaponSkin is not null && weaponSkin)
-            weaponSkin.Transform.LocalEulerAngles = new Vector3(AngleMath.ClampAngle(pitch, -10f, 30f), AngleMath.ClampAngle(yaw, -25f, 25f), 0f);
+            weaponSkin.Transform.Rotation = Quat.Euler(AngleMath.ClampAngle(pitch, -10f, 30f), AngleMath.ClampAngle(yaw, -25f, 25f), 0f);
     }
 
     private void ReleaseAim()
@@ -164,7 +176,7 @@ public sealed class AimController : Behaviour
             }
         }
         isPressed = false;
-        pressPosition = dragDelta = baseAngles = Vector2.Zero;
+        pressPosition = dragDelta = baseAngles = dragAngles = Vector2.Zero;
     }
 
     private void Fire()
@@ -237,7 +249,8 @@ public sealed class AimController : Behaviour
     {
         isAiming = false;
         if (!isPressed) return;
-        pressPosition = Input.MousePosition;
+        pressPosition = lastPointer = Input.MousePosition;
+        dragAngles = Vector2.Zero;
         var e = Rig.LocalEulerAngles;
         baseAngles = new Vector2(e.X, e.Y);
         TweenFov(NormalFov, 0.3f);

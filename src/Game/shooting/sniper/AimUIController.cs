@@ -39,6 +39,12 @@ public sealed class AimUIController : Behaviour
     public Image? task;
     public Text[] taskTexts = [];
     public GameObject? tutor;
+    /// <summary>The escape bar on the HUD: readable whatever the zoom and wherever the carrier is.</summary>
+    public GameObject? escapePanel;
+    public Image? escapeFill;
+    public HitFlash? hitFlash;
+
+    private readonly List<BotUISniper> escapes = new();
 
     public AimController? aimController;
     public Tween? closeButtonTween;
@@ -61,6 +67,27 @@ public sealed class AimUIController : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Q)) IsAimingBreak();
+        ShowEscapes();
+    }
+
+    /// <summary>A bag carrier's escape has begun: the HUD's escape bar shows it until he is down or the level ends.</summary>
+    public void Escape(BotUISniper carrier)
+    {
+        if (!escapes.Contains(carrier)) escapes.Add(carrier);
+        ShowEscapes();
+    }
+
+    private void ShowEscapes()
+    {
+        escapes.RemoveAll(e => e is null || !e || e.GetComponent<BotAISniper>() is not { isInPlay: true });
+        var running = escapes.Count > 0 && aimController is { isGame: true };
+        if (escapePanel is not null && escapePanel && escapePanel.ActiveSelf != running) escapePanel.SetActive(running);
+        if (!running || escapeFill is null || !escapeFill) return;
+        // The carrier closest to getting away decides the bar.
+        var nearest = escapes.OrderByDescending(e => e.timer is { } t && t ? t.FillAmount : 0f).First();
+        if (nearest.timer is not { } bar || !bar) return;
+        escapeFill.FillAmount = bar.FillAmount;
+        escapeFill.Color = bar.Color;
     }
 
     public void StartGame()
@@ -71,7 +98,7 @@ public sealed class AimUIController : Behaviour
         StateStart.Clear();
         UIManager.Instance?.SwitchMoneyOverlay(false);
         DrivingHud.HideJoystick();
-        tutor?.SetActive(false);
+        // The hint of how to aim stays until the player has raised the scope once.
         foreach (var t in taskTexts) if (t) t.DoFade(0f, 0.3f);
         if (task is null || !task) { ShowCounters(); return; }
         task.DoFade(0f, 0.3f).OnComplete(ShowCounters);
@@ -100,6 +127,7 @@ public sealed class AimUIController : Behaviour
     public void IsAimingStart()
     {
         if (aimController is not null && aimController) aimController.isAiming = true;
+        tutor?.SetActive(false);
         aimPanel?.SetActive(true);
         mainPanel?.SetActive(false);
         CloseAimBtn();
@@ -185,6 +213,7 @@ public sealed class AimUIController : Behaviour
 
     public void Life(int current, int maximum)
     {
+        if (lifeSlider is { } shown && shown && current < shown.Value) hitFlash?.Flash();
         if (lifeSlider is not { } s || !s) return;
         if (!s.MaxValue.Equals(maximum)) s.MaxValue = maximum;
         s.Value = current;

@@ -30,6 +30,8 @@ public sealed class BotAISniper : Behaviour
     public bool isActive;
     public bool isAlerted;
     public int exactShotEvery = 5;
+    /// <summary>Shortest and longest wait between two shots, in seconds; set per level.</summary>
+    public Vector2 shotInterval = new(1.5f, 4f);
     public int shotCounter;
 
     /// <summary>The aim offset of the last shot, zero for an exact one.</summary>
@@ -69,6 +71,7 @@ public sealed class BotAISniper : Behaviour
         if (!this) return;
         isActive = false;
         StopAllRoutines();
+        ThreatMarkers.Unmark(Transform);
     }
 
     public void SetActive(bool active) => isActive = active;
@@ -82,6 +85,7 @@ public sealed class BotAISniper : Behaviour
             else FindObjectOfType<BotContainer>(true)?.KillBot();
         }
         StopAllRoutines();
+        ThreatMarkers.Unmark(Transform);
         _angrySmile?.SetActive(false);
         move = false;
         if (agent is not null) agent.Speed = 0f;
@@ -148,11 +152,13 @@ public sealed class BotAISniper : Behaviour
     private IEnumerator SniperShootLoop()
     {
         animator?.SetTrigger(SniperNames.AimTrigger);
+        // From his first aim on, a shooter off the screen is marked at its edge.
+        ThreatMarkers.Mark(Transform);
         Face(0.5f);
         yield return Wait.Seconds(0.3f);
         do
         {
-            yield return Wait.Seconds(GameRandom.Range(1.5f, 4f));
+            yield return Wait.Seconds(GameRandom.Range(shotInterval.X, shotInterval.Y));
             animator?.SetTrigger(SniperNames.ShootTrigger);
             yield return Wait.Seconds(0.3f);
             ShootAtPlayer();
@@ -193,6 +199,7 @@ public sealed class BotAISniper : Behaviour
         if (escaping) yield break;
         escaping = true;
         Log.Info($"{GameObject.Name}: bag carrier escaping in {EscapeSeconds} s.");
+        ThreatMarkers.Mark(Transform);
         GetComponent<BotUISniper>()?.Timer();
         yield return Wait.Seconds(EscapeSeconds);
         if (!isInPlay) yield break;

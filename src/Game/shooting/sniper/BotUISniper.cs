@@ -53,5 +53,6 @@ public sealed class BotUISniper : Behaviour
         var img = timer;
         Tween.To(() => img.FillAmount, v => img.FillAmount = v, 1f, BotAISniper.EscapeSeconds).SetEase(Ease.Linear).SetTarget(img);
         Tween.To(() => img.Color, c => img.Color = c, Color.red, BotAISniper.EscapeSeconds).SetEase(Ease.Linear).SetTarget(img);
+        FindObjectOfType<AimUIController>(true)?.Escape(this);
     }
 }

@@ -17,6 +17,9 @@ public sealed class PlayerLifes : Behaviour
     public Tween? cameraFlyTween;
     public Transform? killer;
 
+    /// <summary>The bot whose bullet struck last.</summary>
+    public Transform? LastShooter { get; private set; }
+
     protected override void Start()
     {
         aimUI ??= FindObjectOfType<AimUIController>(true);
@@ -26,6 +29,7 @@ public sealed class PlayerLifes : Behaviour
     /// <summary>A bot's bullet struck the player.</summary>
     public void Hit(Transform? shooter)
     {
+        LastShooter = shooter;
         lives -= 1;
         LevelLink.Vibrate(0.3f, 1f);
         aimUI?.Life(lives, maxLives);

@@ -98,7 +98,8 @@ public static class SniperBotBuilder
         if (bar.HandleRect is { } handle) handle.GameObject.SetActive(false);
         if (bar.FillRect?.GetComponent<Image>() is { } fill) fill.Color = Rgb(230, 50, 40);
         ui.healthbar = bar;
-        var timer = UiBuilder.Image("EscapeTimer", canvas.Transform, new Vector2(110f, 10f), Color.green, new Vector2(0f, -10f));
+        // Thick enough to read in the scope from the far end of the street.
+        var timer = UiBuilder.Image("EscapeTimer", canvas.Transform, new Vector2(110f, 22f), Color.green, new Vector2(0f, -14f));
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Horizontal;
         timer.FillAmount = 0f;

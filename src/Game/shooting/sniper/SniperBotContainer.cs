@@ -47,7 +47,12 @@ public abstract class SniperBotContainer : Behaviour
 
     public bool CheckCount() => killed >= bots.Count;
 
-    private void WinLevel() => WinTask = WinLevelAsync();
+    // Started by a delayed call, so nothing awaits it: a failure inside is logged here rather than lost with the task.
+    private void WinLevel()
+    {
+        WinTask = WinLevelAsync();
+        MainThread.Forget(WinTask, "sniper level win");
+    }
 
     private async Task WinLevelAsync()
     {

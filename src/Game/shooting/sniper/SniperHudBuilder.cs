@@ -9,6 +9,7 @@ public static class SniperHudBuilder
 {
     public const string TaskText = "ELIMINATE EVERY TARGET";
     public const string TutorText = "PRESS HERE TO AIM\nLIFT TO SHOOT";
+    public const string EscapeText = "BAG CARRIER ESCAPING!";
 
     public static AimUIController Build(int magazine)
     {
@@ -88,6 +89,19 @@ public static class SniperHudBuilder
 
         ui.LeftBorder = Edge(root, "LeftBorder", -250f);
         ui.RightBorder = Edge(root, "RightBorder", 250f);
+
+        var escape = UiBuilder.Rect("EscapePanel", root, new Vector2(360f, 70f), new Vector2(0f, 120f));
+        var escapeText = UiBuilder.Text("EscapeText", escape.Transform, EscapeText, new Vector2(360f, 34f), 26, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, 18f));
+        escapeText.GameObject.AddComponent<Outline>().EffectColor = Color.black;
+        UiBuilder.Image("EscapeBack", escape.Transform, new Vector2(320f, 22f), new Color(0f, 0f, 0f, 0.6f), new Vector2(0f, -14f)).RaycastTarget = false;
+        var escapeFill = UiBuilder.Image("EscapeFill", escape.Transform, new Vector2(316f, 18f), Color.green, new Vector2(0f, -14f));
+        escapeFill.Type = ImageType.Filled;
+        escapeFill.FillMethod = FillMethod.Horizontal;
+        escapeFill.RaycastTarget = false;
+        ui.escapePanel = escape.GameObject;
+        ui.escapeFill = escapeFill;
+        escape.GameObject.SetActive(false);
+        ui.hitFlash = HitFlash.Build(root);
 
         var hit = UiBuilder.Rect("HitImage", root, new Vector2(10f, 10f));
         var arrow = UiBuilder.Image("Arrow", hit.Transform, new Vector2(60f, 18f), Rgb(230, 30, 30), new Vector2(150f, 0f));

@@ -15,6 +15,10 @@ public static class SniperLevel
     public const float RoofHeight = 14f;
     public static readonly Vector3 SpotPosition = new(0f, RoofHeight + 1.6f, 0f);
     public const float StartPitch = 14f;
+    /// <summary>The wait between two shots of a bot on this street: long enough that a player who keeps shooting wins.</summary>
+    public static readonly Vector2 FireInterval = new(3.5f, 6f);
+    /// <summary>What a bot's bullet must strike to cost a life: the sniper's head and shoulders over the parapet.</summary>
+    public static readonly Vector3 TargetSize = new(1.1f, 1.1f, 1f);
 
     /// <summary>A bot of the level: name, position, facing, role.</summary>
     public readonly record struct BotPlacement(string Name, Vector3 Position, float Yaw, SniperBotBuilder.Role Role);
@@ -106,8 +110,8 @@ public static class SniperLevel
         var bagBox = new GameObject(SniperNames.BagContainerName);
         bagBox.Transform.SetParent(world.Transform, false);
         var variant = 0;
-        foreach (var b in regular) SniperBotBuilder.Build(regularBox.Transform, b.Name, b.Position, b.Yaw, variant++, b.Role);
-        foreach (var b in bags) SniperBotBuilder.Build(bagBox.Transform, b.Name, b.Position, b.Yaw, variant++, b.Role);
+        foreach (var b in regular) SniperBotBuilder.Build(regularBox.Transform, b.Name, b.Position, b.Yaw, variant++, b.Role).shotInterval = FireInterval;
+        foreach (var b in bags) SniperBotBuilder.Build(bagBox.Transform, b.Name, b.Position, b.Yaw, variant++, b.Role).shotInterval = FireInterval;
         // Containers go on after their bots, so each collects its children when it wakes.
         regularBox.AddComponent<BotContainer>();
         bagBox.AddComponent<BotBagContainer>();
@@ -211,7 +215,7 @@ public static class SniperLevel
 
         var target = new GameObject(SniperNames.PlayerTargetName) { Tag = SniperNames.LifeTag };
         target.Transform.Position = SpotPosition + new Vector3(0f, -0.4f, 0.4f);
-        target.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 1.6f, 1f);
+        target.AddComponent<BoxCollider>().Size = TargetSize;
         return aim;
     }
 

@@ -26,6 +26,14 @@ public sealed class Eyes(Func<float> now)
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Where a world point projects, on the screen or off it; null only behind the camera.</summary>
+    public static Vector2? Project(Vector3 world)
+    {
+        if (Camera.Main is not { } cam) return null;
+        var p = cam.WorldToScreenPoint(world);
+        return p.Z <= cam.NearClipPlane ? null : new Vector2(p.X, p.Y);
+    }
+
     /// <summary>
     /// A world point of <paramref name="owner"/> on the screen with nothing solid in front of it, or null. The owner's
     /// own colliders and anything within <paramref name="slack"/> of the point do not hide it.

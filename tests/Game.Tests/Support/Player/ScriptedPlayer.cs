@@ -39,21 +39,24 @@ public static class ScriptedPlayer
 
     internal static void Say(PlayContext play, string what) => Trace?.Invoke($"{play.Now,6:0.00} {what}");
 
-    /// <summary>Plays the level now loaded in <paramref name="host"/> to its end with the strategy of its kind.</summary>
-    public static PlayResult Play(HeadlessHost host, int seed, float timeLimit = DefaultTimeLimit)
+    /// <summary>
+    /// Plays the level now loaded in <paramref name="host"/> to its end with the strategy of its kind;
+    /// <paramref name="watch"/>, when given, looks at the screen after every frame.
+    /// </summary>
+    public static PlayResult Play(HeadlessHost host, int seed, float timeLimit = DefaultTimeLimit, Action<PlayContext>? watch = null)
     {
         var kind = KindOf(SceneManager.ActiveScene);
-        return Run(host, seed, timeLimit, kind, Strategy.For(kind));
+        return Run(host, seed, timeLimit, kind, Strategy.For(kind), watch);
     }
 
     /// <summary>Starts the level and then keeps the hands off the screen, to see what a level does to a player who does nothing.</summary>
-    public static PlayResult Idle(HeadlessHost host, int seed, float timeLimit = 120f)
+    public static PlayResult Idle(HeadlessHost host, int seed, float timeLimit = 120f, Action<PlayContext>? watch = null)
     {
         var kind = KindOf(SceneManager.ActiveScene);
-        return Run(host, seed, timeLimit, kind, new IdleStrategy(Strategy.For(kind)));
+        return Run(host, seed, timeLimit, kind, new IdleStrategy(Strategy.For(kind)), watch);
     }
 
-    private static PlayResult Run(HeadlessHost host, int seed, float timeLimit, LevelKind kind, Strategy strategy)
+    private static PlayResult Run(HeadlessHost host, int seed, float timeLimit, LevelKind kind, Strategy strategy, Action<PlayContext>? watch)
     {
         var play = new PlayContext(host, seed, kind);
         for (var frame = 0; play.Now < timeLimit; frame++)
@@ -63,6 +66,7 @@ public static class ScriptedPlayer
             play.Finger.BeforeFrame();
             host.Step();
             play.Advance(host.Delta);
+            watch?.Invoke(play);
             // Worker tasks of the level flow (platform writes, the win's awaits) get a moment now and then.
             if (frame % 8 == 7) Thread.Sleep(0);
         }

@@ -92,6 +92,20 @@ public sealed class TrafficTests : IDisposable
     }
 
     [Fact]
+    public void Highway_DrivesEachCarItsDistanceWhereverTheHighwayStands()
+    {
+        var highway = Host.Find<HighwayController>()!;
+        highway.Transform.Position += new Vector3(0f, 0f, 50f);
+        highway.distance = 12f;
+        highway.time = 1f;
+        var cars = highway.Transform.ToArray().ToArray();
+        var start = cars.Select(t => t.Position.Z).ToArray();
+        highway.StartTraffic();
+        Host.StepSeconds(1.5f);
+        Assert.All(Enumerable.Range(0, cars.Length), i => Assert.Equal(start[i] + 12f, cars[i].Position.Z, 2));
+    }
+
+    [Fact]
     public void Pedestrian_StepsKickUpDustAndSoundWhileWalkingAndAStanderMakesNoFootfall()
     {
         Game.Frame.StepPacrtilceCaller Feet(string name) => Host.FindObject(name)!.GetComponentInChildren<Game.Frame.StepPacrtilceCaller>()!;

@@ -36,10 +36,22 @@ public class IntroAndTutorialTests
 
     static Transform Banner => Hud.Widget(IntroBanner.PanelName).Transform;
 
+    [Theory]
+    [InlineData(LevelSequence.TutorialIndex)]
+    [InlineData(3)]
+    public void A_takeover_in_a_level_without_police_shows_no_pursuit_banner(int index)
+    {
+        using var flow = AtLevel(index);
+        flow.TapToStart();
+        BoardFirstCar(flow);
+        flow.Host.Step(2);
+        Assert.False(Hud.Shown(IntroBanner.PanelName));
+    }
+
     [Fact]
     public void The_pursuit_banner_zooms_in_on_the_first_takeover_only_and_again_in_a_new_level()
     {
-        using var flow = AtLevel(3);
+        using var flow = AtLevel(4);
         Assert.False(Hud.Shown(IntroBanner.PanelName));
         flow.TapToStart();
         BoardFirstCar(flow);

@@ -41,18 +41,19 @@ public class SceneUtilityTests
             using var flow = AtLevel();
             flow.TapToStart();
             flow.Host.StepSeconds(5f);
-            Assert.Equal(ResScaler.MaxScale, QualitySettings.RenderScale, 0.001f);
-            Assert.Equal("0.60", Hud.TextOf("RenderScaleText"));
+            // The window is half a phone's height, so even the watch's lowest scale draws at the window's own size.
+            Assert.Equal(1f, QualitySettings.RenderScale, 0.001f);
+            Assert.Equal("1.00", Hud.TextOf("RenderScaleText"));
 
-            // A notch of 40 pixels at the top and a bar of 20 at the bottom.
-            area = new Rect(0, 20, 540, 920);
+            // A notch of 40 pixels at the top and a bar of 20 at the bottom: each edge moves in by its own inset.
+            area = new Rect(0, 20, 540, 900);
             flow.Host.Step();
             foreach (var panel in new[] { HudNames.HudPanel, HudNames.InGameUI })
             {
                 var rt = Hud.Get<RectTransform>(panel);
                 var k = rt.Width / Screen.Width;
                 Assert.Equal(new Vector2(0f, 20f * k), rt.OffsetMin);
-                Assert.Equal(new Vector2(0f, -20f * k), rt.OffsetMax);
+                Assert.Equal(new Vector2(0f, -40f * k), rt.OffsetMax);
             }
         }
         finally
@@ -62,22 +63,30 @@ public class SceneUtilityTests
         }
     }
 
-    [Fact]
-    public void The_render_scale_starts_at_half_and_rises_to_its_ceiling_at_a_smooth_frame_rate()
+    [Theory]
+    [InlineData(960, 1f, 1f)]
+    [InlineData(1920, 0.5f, 0.6f)]
+    [InlineData(3840, 0.25f, 0.3f)]
+    public void The_render_scale_is_a_share_of_a_phone_picture_starting_low_and_rising_with_a_smooth_frame_rate(int height, float first, float settled)
     {
         var catalog = new SceneCatalog();
         ResScaler? scaler = null;
         catalog.Add("res", _ => scaler = new GameObject("Res").AddComponent<ResScaler>());
-        using var host = new HeadlessHost(catalog);
+        using var host = new HeadlessHost(catalog, height / 2, height);
         try
         {
             host.Boot();
             host.Step();
-            Assert.Equal(0.5f, scaler!.renderScale, 0.01f);
+            Assert.Equal(first, scaler!.renderScale, 0.01f);
             Assert.Same(QualitySettings.RenderPipeline, scaler.renderPipelineAsset);
             host.StepSeconds(5f);
-            Assert.Equal(0.6f, scaler.renderScale, 0.001f);
-            Assert.Equal(0.6f, QualitySettings.RenderScale, 0.001f);
+            Assert.Equal(settled, scaler.renderScale, 0.001f);
+            Assert.Equal(settled, QualitySettings.RenderScale, 0.001f);
+
+            // Switching quality in play hands the watch the asset now in force.
+            QualitySettings.RenderPipeline = QualitySettings.WithShadows;
+            host.Step();
+            Assert.Equal(settled, QualitySettings.WithShadows.RenderScale, 0.001f);
         }
         finally
         {
@@ -102,9 +111,9 @@ public class SceneUtilityTests
             using var host = new HeadlessHost(catalog);
             host.Boot();
             host.Step(2);
-            // Width 540 at first, so the scale is 1; the vertical insets go to the opposite edges.
-            Assert.Equal(new Vector2(10, 40), panel!.OffsetMin);
-            Assert.Equal(new Vector2(-30, -20), panel.OffsetMax);
+            // Width 540 at first, so the scale is 1; each inset moves its own edge.
+            Assert.Equal(new Vector2(10, 20), panel!.OffsetMin);
+            Assert.Equal(new Vector2(-30, -40), panel.OffsetMax);
             panel.OffsetMin = Vector2.Zero;
             host.Step();
             Assert.Equal(Vector2.Zero, panel.OffsetMin);
@@ -113,8 +122,8 @@ public class SceneUtilityTests
             var k = panel.Width / Screen.Width;
             area = new Rect(0, 0, 540, 900);
             host.Step();
-            Assert.Equal(60f * k, panel.OffsetMin.Y, 0.01f);
-            Assert.Equal(0f, panel.OffsetMin.X);
+            Assert.Equal(-60f * k, panel.OffsetMax.Y, 0.01f);
+            Assert.Equal(Vector2.Zero, panel.OffsetMin);
         }
         finally
         {

@@ -137,7 +137,8 @@ public class BuildingSceneryTests
         Assert.Equal(BuildingNames.DormantGlassTag, dormant.Tag);
         Assert.Equal(BuildingNames.DormantGlassLayer, dormant.Layer);
 
-        s.Building.SetFloors();
+        // The second floor's notice alone; the level itself stays on the first floor.
+        BuildingController.SetFloor.Raise(2);
         Assert.All(panes, g => Assert.True(g.IsLive));
         Assert.Equal(BuildingNames.GlassTag, dormant.Tag);
         Assert.Equal(BuildingNames.LiveGlassLayer, dormant.Layer);
@@ -157,30 +158,70 @@ public class BuildingSceneryTests
 
 public class BuildingTutorTests
 {
-    [Fact]
-    public void The_tutorial_pauses_on_the_first_bot_the_first_tap_frees_the_gun_the_second_closes_it_and_a_spent_barrel_skips_its_step()
+    [Theory]
+    [InlineData(0.15f, false)]
+    [InlineData(0.4f, false)]
+    [InlineData(0.15f, true)]
+    public void The_tap_that_answers_a_prompt_closes_it_and_is_the_shot_however_short_and_even_begun_just_before_it(float hold, bool early)
     {
         using var s = new BuildingHost(BuildingLevels.Storm, tutorial: true);
         s.Start();
         var tutor = s.Level.Tutor!;
-        Assert.True(s.StepUntil(() => tutor.IsShowing), "the tutorial never showed");
-        Assert.Equal(0f, Time.TimeScale);
-        Assert.False(s.Level.Gun.shootingEnabled);
-        Assert.Equal(BuildingNames.TutorTexts[0], tutor.tutorText!.Value);
-
-        s.Host.Tap(new System.Numerics.Vector2(270f, 200f));
-        Assert.True(tutor.IsShowing);
-        Assert.True(s.Level.Gun.shootingEnabled);
-        s.Host.Tap(new System.Numerics.Vector2(270f, 200f));
+        var mark = s.Level.Marks.Marks.First(m => m.name == "Tutor bot").distance;
+        var bot = BuildingHost.Bots(s.Building.rooms[0]).First();
+        var chest = bot.GetComponent<CharacterRig>()!.Chest;
+        if (early)
+        {
+            // The finger lands a frame before the path reaches the prompt.
+            Assert.True(s.StepUntil(() => s.Level.Follower.Distance > mark - 0.12f), "the path never neared the prompt");
+            s.Host.PointerDown(BuildingHost.ScreenOf(chest.Position));
+            s.Host.Step();
+            Assert.True(s.StepUntil(() => tutor.IsShowing || !bot || bot.hit, 5));
+        }
+        else
+        {
+            Assert.True(s.StepUntil(() => tutor.IsShowing), "the tutorial never showed");
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.False(s.Level.Gun.shootingEnabled);
+            Assert.Equal(BuildingNames.TutorTexts[0], tutor.tutorText!.Value);
+            s.Host.PointerDown(BuildingHost.ScreenOf(chest.Position));
+            s.Host.Step();
+        }
+        s.Host.StepSeconds(hold);
+        s.Host.PointerUp();
+        Assert.True(s.StepUntil(() => bot.hit, 120), "the answering tap did not shoot the bot");
         Assert.False(tutor.IsShowing);
         Assert.True(Time.TimeScale > 0f);
-        Assert.Equal(2, tutor.skipsLeft);
-
-        tutor.targetBarrel!.GetComponent<Barrel>()!.Explosion();
-        s.RideInto(2);
-        s.Host.StepSeconds(2f);
-        Assert.False(tutor.IsShowing);
+        Assert.Equal(1, s.Level.Gun.ShotsFired);
         Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void The_barrel_prompt_points_at_a_barrel_in_the_middle_of_the_view_and_a_spent_barrel_skips_it()
+    {
+        using (var s = new BuildingHost(BuildingLevels.Storm, tutorial: true))
+        {
+            s.Start();
+            var tutor = s.Level.Tutor!;
+            Assert.True(s.StepUntil(() => tutor.IsShowing));
+            s.Host.Tap(new System.Numerics.Vector2(270f, 480f));
+            Assert.True(s.StepUntil(() => tutor.IsShowing && tutor.tutorText!.Value == BuildingNames.TutorTexts[1], 3000), "the barrel prompt never showed");
+            var ring = tutor._tutor!.Transform.Position;
+            Assert.InRange(ring.X, 100f, Screen.Width - 100f);
+            Assert.InRange(ring.Y, 150f, Screen.Height - 150f);
+        }
+        using (var s = new BuildingHost(BuildingLevels.Storm, tutorial: true))
+        {
+            s.Start();
+            var tutor = s.Level.Tutor!;
+            Assert.True(s.StepUntil(() => tutor.IsShowing));
+            s.Host.Tap(new System.Numerics.Vector2(270f, 480f));
+            tutor.targetBarrel!.GetComponent<Barrel>()!.Explosion();
+            s.RideInto(2);
+            s.Host.StepSeconds(2f);
+            Assert.False(tutor.IsShowing);
+            Assert.Empty(s.Errors);
+        }
     }
 
     [Fact]
@@ -191,5 +232,66 @@ public class BuildingTutorTests
         var panel = s.Host.Find<Game.Shooting.UIWeaponChoser>()!;
         Assert.Equal(Game.Shooting.WeaponIcon.AR, panel.currentWeapon);
         Assert.Equal(["AR"], panel.Transform.ToArray().Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name));
+    }
+}
+
+public class BuildingFloorCountTests
+{
+    static void Clear(Room room)
+    {
+        foreach (var bot in BuildingHost.Bots(room).Where(b => !b.hit).ToList())
+            bot.rb[0].GetComponent<BotHitHelper>()!._Hit(new System.Numerics.Vector3(-1f, 0f, 0f), bot.Transform.Position);
+    }
+
+    [Fact]
+    public void A_room_ridden_through_comes_off_its_own_floor_so_the_next_floor_shows_its_rooms_and_the_exit_ends_the_slow_motion_before_a_win_at_full_speed()
+    {
+        using var s = new BuildingHost(BuildingLevels.Storm);
+        s.Host.Find<PlayerHealth>()!.hitsLeft = 100;
+        s.Start();
+        var rooms = s.Building.rooms;
+        Assert.Equal([1, 1, 2, 2], rooms.Select(s.Building.FloorOf));
+
+        s.RideInto(1);
+        Clear(rooms[0]);
+        // The second room is left with its bots standing.
+        s.RideInto(2);
+        Assert.True(s.StepUntil(() => s.Building.currentFloor == 2), "the second floor never came");
+        Assert.All(rooms[2].bots.Concat(rooms[3].bots), b => Assert.True(b.ActiveSelf, "a room of the second floor is hidden"));
+
+        s.RideInto(3);
+        Assert.True(rooms[1].clear);
+        Assert.Equal([0, 2], s.Building.roomsOnFloor);
+        Clear(rooms[2]);
+        s.RideInto(4);
+        Assert.All(rooms[3].bots, b => Assert.True(b.ActiveSelf));
+        s.Host.StepSeconds(1f);
+        Assert.Equal(0.25f, Time.TimeScale, 2);
+
+        // The last room too is left standing: the exit writes it off and ends the slow motion.
+        Assert.True(s.StepUntil(() => s.Building.enteredRoomCount == 5, 3000), "the exit was never reached");
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, Time.TimeScale, 2);
+        Assert.True(s.StepUntil(() => s.WinShown, 1200), "the level was never won");
+        s.Host.Step(2);
+        Assert.Equal(1f, Time.TimeScale, 2);
+        Assert.Empty(s.Errors);
+    }
+}
+
+public class BuildingChipTests
+{
+    [Fact]
+    public void Chips_a_blast_breaks_loose_turn_about_their_own_middle()
+    {
+        using var s = new BuildingHost([new([new(8f, [new(-5f, 3f)], [new(-6f, 3.5f)])])]);
+        s.Start();
+        s.RideInto(1);
+        EngineObject.FindObjectOfType<Barrel>()!.Explosion();
+        s.Host.StepSeconds(0.5f);
+        var loose = EngineObject.FindObjectsOfType<WallChip>().Where(c => c.Transform.Parent is null).Select(c => c.GetComponent<Rigidbody>()!).ToList();
+        Assert.NotEmpty(loose);
+        // The centre of mass is the body's own: at the chip's middle, not at where the chip stood in the world.
+        Assert.All(loose, body => Assert.True(body.CenterOfMass.Length() < 0.01f, $"centre of mass at {body.CenterOfMass}"));
     }
 }

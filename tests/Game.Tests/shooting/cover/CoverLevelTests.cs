@@ -14,9 +14,18 @@ public sealed class CoverLevelTests : IDisposable
     private EnemiesContainer Enemies => Host.Find<EnemiesContainer>()!;
     private static readonly Vector2 Empty = new(270f, 150f);
 
+    /// <summary>A yard of three bots, so the target choice and the last bot's win show.</summary>
+    private static readonly CoverLevel.Plan ThreeBots = new([0f, 8f], [new(-4f, 0f, 18f), new(1.5f, 0f, 21f), new(5f, 0f, 16f)]);
+
     public CoverLevelTests()
     {
-        Host.Boot(SceneManager.Catalog.IndexOf("level_07_cover_left1"));
+        const string name = "test_cover";
+        SceneManager.Catalog.Add(name, scene =>
+        {
+            GameBuild.LevelFrame(scene);
+            CoverLevel.Build(scene, ThreeBots);
+        });
+        Host.Boot(SceneManager.Catalog.IndexOf(name));
         Host.Step(2);
     }
 
@@ -85,5 +94,45 @@ public sealed class CoverLevelTests : IDisposable
         Host.StepSeconds(1.5f);
         Assert.Null(Host.Find<CoverBullet>());
         Assert.False(AgentUIController.Instance!.isAiming);
+    }
+}
+
+public sealed class CoverYardTests
+{
+    private static bool OnScreen(Vector3 world) => Eyes.ScreenPoint(world, 10f) is not null;
+
+    [Fact]
+    public void At_every_cover_the_camera_shows_the_player_and_his_target_and_the_rifle_points_at_it_while_he_fires()
+    {
+        using var flow = new FlowHarness();
+        var host = flow.Host;
+        host.Boot(SceneManager.Catalog.IndexOf("level_07_cover_left1"));
+        host.Step(2);
+        var player = host.Find<PlayerStateController>()!;
+        var rifle = host.Find<CoverRifle>()!;
+        GameManager.Instance!.StartGame();
+        Assert.True(host.StepUntil(() => !player.isRunningToCover, 600), "the player never reached the first cover");
+        for (var cover = 0; cover < 2; cover++)
+        {
+            host.PointerDown(new Vector2(270f, 150f));
+            host.StepSeconds(2.5f);
+            var target = player.target!;
+            Assert.True(OnScreen(player.Transform.Position + Vector3.UnitY), $"the player is off the screen at cover {cover + 1}");
+            Assert.True(OnScreen(target.Position), $"the target is off the screen at cover {cover + 1}");
+            var toTarget = Vector3.Normalize(target.Position - rifle.Transform.Position);
+            Assert.True(Vector3.Dot(rifle.Transform.Forward, toTarget) > 0.95f, $"the rifle points {rifle.Transform.Forward}, not at the target");
+            host.PointerUp();
+            host.Step(2);
+            if (cover == 1) break;
+            host.KeyDown(KeyCode.Space);
+            host.Step();
+            host.KeyUp(KeyCode.Space);
+            var mover = host.Find<PlayerControllerShootCover>()!;
+            Assert.True(host.StepUntil(() => mover.isMoving, 10));
+            Assert.True(host.StepUntil(() => !mover.isMoving, 900), "the player never reached the next cover");
+            host.StepSeconds(1.5f);
+        }
+        Assert.False(Hud.Shown(HudNames.StartButton));
+        Assert.DoesNotContain(Eyes.Texts(), t => t.text == CoverLevel.HintText);
     }
 }

@@ -48,6 +48,9 @@ public sealed class CutsceneTests : IDisposable
     {
         Assert.True(flow.StepUntil(() => Cinematic.IsInQTE, 600), "the first event never started");
         Assert.Equal(CutsceneLevels.SlowScale, Time.TimeScale, 2);
+        Assert.Equal(CutsceneLevels.Groups[0].enemies.Length, Cinematic.killsLeft);
+        // An event that asks for two of its three gunmen.
+        Cinematic.killsLeft = 2;
         var group = Group(0);
         Host.Tap(ChestOf(group[0]));
         Host.Step(10);
@@ -55,6 +58,8 @@ public sealed class CutsceneTests : IDisposable
         Assert.False(group[0]._isKilled);
 
         Assert.True(flow.StepUntil(() => Cinematic.AcceptingTaps, 120));
+        Host.Step();
+        Assert.True(Eyes.Reads(QteHint.Text), "no hint says what to do");
         Shoot(group[0]);
         Assert.Equal(1, Cinematic.RightShots);
         Assert.True(group[0]._isKilled);

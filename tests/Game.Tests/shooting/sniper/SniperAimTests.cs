@@ -103,4 +103,48 @@ public class SniperAimTests
         Assert.All(s.Host.Find<BotContainer>(true)!.bots.Select(b => b.GetComponent<BotAISniper>()!).Where(b => b != guard), b => Assert.True(b.isActive));
         Assert.Empty(s.Errors);
     }
+
+    [Theory]
+    [InlineData(true, 8f, 0f)]
+    [InlineData(true, -25f, 18f)]
+    [InlineData(false, 27f, 37f)]
+    [InlineData(false, -60f, -20f)]
+    public void A_drag_moves_the_aim_as_far_as_the_finger_in_the_scope_and_out_of_it(bool scoped, float dx, float dy)
+    {
+        using var s = new SniperHost();
+        var cam = Camera.Main!;
+        var press = scoped ? SniperHost.Zone : new Vector2(270f, 600f);
+        s.Host.PointerDown(press);
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(scoped, s.Fov < AimController.ZoomedBelow);
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        // The point the finger drags the aim onto, and the point the aim rests on now.
+        var wanted = cam.ScreenToWorldPoint(new Vector3(centre + new Vector2(dx, dy), 60f));
+        var before = cam.ScreenToWorldPoint(new Vector3(centre, 60f));
+        for (var i = 1; i <= 10; i++)
+        {
+            s.Host.PointerMove(press + new Vector2(dx, dy) * i / 10f);
+            s.Host.Step();
+        }
+        // Within a few hundredths of the drag: the turn is taken at the middle of the view.
+        var tolerance = MathF.Max(1.5f, 0.04f * new Vector2(dx, dy).Length());
+        var now = cam.WorldToScreenPoint(wanted);
+        var left = cam.WorldToScreenPoint(before);
+        Assert.True(Vector2.Distance(new Vector2(now.X, now.Y), centre) < tolerance, $"the aim rests {new Vector2(now.X, now.Y) - centre} px off the dragged-to point");
+        Assert.True(Vector2.Distance(new Vector2(left.X, left.Y), centre - new Vector2(dx, dy)) < tolerance, "the view moved by more or less than the drag");
+    }
+
+    [Fact]
+    public void The_rifle_points_where_the_view_looks_after_a_turn_and_a_shot()
+    {
+        using var s = new SniperHost();
+        var rifle = s.Aim.weaponSkin!.Transform;
+        var pieces = Enumerable.Range(0, rifle.ChildCount).Select(i => rifle.GetChild(i).LocalPosition).ToList();
+        s.Host.Drag(new Vector2(270f, 600f), new Vector2(330f, 560f), 10, release: true);
+        s.Shoot();
+        s.Host.StepSeconds(1.5f);
+        var view = Camera.Main!.Transform.Forward;
+        Assert.True(Vector3.Dot(rifle.Forward, s.Aim.Rig.Forward) > 0.999f, $"the rifle points {rifle.Forward} while the view looks {view}");
+        Assert.Equal(pieces, Enumerable.Range(0, rifle.ChildCount).Select(i => rifle.GetChild(i).LocalPosition));
+    }
 }

@@ -56,6 +56,27 @@ public class SniperLevelEndTests
     }
 
     [Fact]
+    public void A_failure_inside_the_win_is_logged()
+    {
+        using var s = new SniperHost();
+        Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        var sceneHasBoat = GameManager.SceneHasBoat;
+        GameManager.SceneHasBoat = static () => throw new InvalidOperationException("the level's objects cannot be read");
+        try
+        {
+            foreach (var bot in s.Regular.bots.Concat(s.Bags.bots).Select(b => b.GetComponent<BotAISniper>()!))
+                SniperHost.Part(bot, head: true)._Hit(Vector3.UnitZ, bot.Transform.Position);
+            Assert.True(s.Host.StepUntil(() => s.Regular.WinTask is { IsCompleted: true } || s.Bags.WinTask is { IsCompleted: true }, 180));
+            s.Host.Step(2);
+            Assert.Contains(s.Errors, e => e.Contains("sniper level win", StringComparison.Ordinal) && e.Contains("cannot be read", StringComparison.Ordinal));
+        }
+        finally
+        {
+            GameManager.SceneHasBoat = sceneHasBoat;
+        }
+    }
+
+    [Fact]
     public void The_level_is_won_a_second_after_the_kill_that_clears_both_containers_and_a_second_kill_counts_once()
     {
         using var s = new SniperHost();
