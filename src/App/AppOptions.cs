@@ -104,12 +104,22 @@ public sealed class AppOptions
         return o;
     }
 
+    /// <summary>A scene's build index by its name, written in any case (<c>hub</c> finds <c>Hub</c>); -1 when none has it.</summary>
+    public static int IndexOfName(Engine.SceneCatalog catalog, string name)
+    {
+        var exact = catalog.IndexOf(name);
+        if (exact >= 0) return exact;
+        for (var i = 0; i < catalog.Count; i++)
+            if (string.Equals(catalog.Scenes[i].Name, name, StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
+    }
+
     /// <summary>The build index of <see cref="Scene"/> in <paramref name="catalog"/>; 0 when none was asked for.</summary>
     public int? ResolveScene(Engine.SceneCatalog catalog, out string? error)
     {
         error = null;
         if (Scene is null) return 0;
-        var byName = catalog.IndexOf(Scene);
+        var byName = IndexOfName(catalog, Scene);
         if (byName >= 0) return byName;
         if (int.TryParse(Scene, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) && index >= 0 && index < catalog.Count)
             return index;

@@ -15,7 +15,19 @@ public static class GameEntry
     {
         if (options.Demo) return DemoCatalog.Create();
         var game = Catalog();
-        if (options.Scene is { } name && game.IndexOf(name) < 0 && DemoCatalog.Create() is var demo && demo.IndexOf(name) >= 0) return demo;
+        if (options.Scene is { } name && AppOptions.IndexOfName(game, name) < 0 && DemoCatalog.Create() is var demo && AppOptions.IndexOfName(demo, name) >= 0) return demo;
         return game;
+    }
+
+    /// <summary>
+    /// The scene a host loads first. The game always starts at its launch scene, so a scene asked for by
+    /// <c>--scene</c> gets the whole cold start (remote configuration, ads, analytics, the platform, <c>--sign-in-as</c>)
+    /// and opens once the launch hands over; the demo list opens it at once.
+    /// </summary>
+    public static int BootScene(SceneCatalog catalog, int requested)
+    {
+        if (requested <= 0 || catalog.Count == 0 || catalog.Scenes[0].Name != Game.Frame.LaunchScene.Name) return requested;
+        Game.Frame.SceneLoader.RequestedScene = requested;
+        return 0;
     }
 }

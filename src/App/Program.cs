@@ -51,11 +51,13 @@ void SaveQuality()
     QualitySettings.SetQualityLevel(level);
 }
 
+var boot = GameEntry.BootScene(catalog, start);
+
 if (options.Headless)
 {
     using var host = new HeadlessHost(catalog, options.Width, options.Height);
     SaveQuality();
-    host.Boot(catalog.Count > 0 ? start : 0);
+    host.Boot(catalog.Count > 0 ? boot : 0);
     for (var frame = 0; !Application.QuitRequested && (options.Frames is not { } n || frame < n); frame++) host.Step();
     Console.WriteLine($"Ran {Time.FrameCount} frames headless; last scene {SceneManager.ActiveScene.Name}.");
     return 0;
@@ -66,7 +68,7 @@ var desktop = new DesktopHost(catalog, new DesktopHostOptions
 {
     Width = options.Width,
     Height = options.Height,
-    StartScene = start,
+    StartScene = boot,
     ScreenshotPath = options.ScreenshotPath,
     Frames = options.Frames ?? (options.ScreenshotPath is not null ? AppOptions.DefaultScreenshotFrames : 0),
     // A screenshot shows the game a fixed time after start, however fast the machine draws.

@@ -37,6 +37,31 @@ public sealed class AppOptionsTests
     }
 
     [Theory]
+    [InlineData("launch", 0)]
+    [InlineData("HUB", 1)]
+    [InlineData("Level_01_Beach_Left3", 3)]
+    public void Game_scenes_are_found_whatever_the_case_and_open_after_the_launch(string scene, int index)
+    {
+        var catalog = GameEntry.Create(AppOptions.Parse(["--scene", scene]));
+        var o = AppOptions.Parse(["--scene", scene]);
+        Assert.Equal(index, o.ResolveScene(catalog, out var error));
+        Assert.Null(error);
+        try
+        {
+            // The launch scene boots; the scene asked for waits for the launch to hand over.
+            Assert.Equal(0, GameEntry.BootScene(catalog, index));
+            Assert.Equal(index == 0 ? null : index, Game.Frame.SceneLoader.RequestedScene);
+        }
+        finally
+        {
+            Game.Frame.SceneLoader.RequestedScene = null;
+        }
+    }
+
+    [Fact]
+    public void Demo_scenes_open_at_once() => Assert.Equal(2, GameEntry.BootScene(DemoCatalog.Create(), 2));
+
+    [Theory]
     [InlineData("42")]
     [InlineData("-1")]
     [InlineData("Nowhere")]

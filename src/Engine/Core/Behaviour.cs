@@ -90,9 +90,25 @@ public abstract partial class Behaviour : Component
         Safe(Start);
     }
 
-    internal void CallFixedUpdate() => Safe(FixedUpdate);
-    internal void CallUpdate() => Safe(Update);
-    internal void CallLateUpdate() => Safe(LateUpdate);
+    // The per-frame steps call directly rather than through Safe: a delegate per call and per frame is garbage.
+    internal void CallFixedUpdate()
+    {
+        try { FixedUpdate(); }
+        catch (Exception e) { Log.Exception(e, ToString()); }
+    }
+
+    internal void CallUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { Log.Exception(e, ToString()); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { Log.Exception(e, ToString()); }
+    }
+
     internal void CallApplicationPause(bool paused) => Safe(() => OnApplicationPause(paused));
     internal void CallApplicationFocus(bool focused) => Safe(() => OnApplicationFocus(focused));
     internal void CallApplicationQuit() => Safe(OnApplicationQuit);

@@ -8,7 +8,7 @@ internal sealed partial class WorldState
 {
     private readonly GameRuntime runtime;
     private readonly TimeState time;
-    internal readonly RoutineScheduler Routines = new();
+    internal readonly RoutineScheduler Routines;
     internal readonly List<DelayedCall> delayedCalls = new();
     internal readonly Dictionary<string, GameObject> builtTemplates = new(StringComparer.Ordinal);
     private int colliderIds;
@@ -17,6 +17,7 @@ internal sealed partial class WorldState
     {
         this.runtime = runtime;
         time = runtime.Time;
+        Routines = new RoutineScheduler(time);
     }
 
     internal event Action<Scene>? SceneLoaded;

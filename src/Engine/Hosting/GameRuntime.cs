@@ -47,14 +47,16 @@ public sealed class GameRuntime
     /// <summary>The runtime of the calling thread, or null: for code that must not start one (logging, posting work).</summary>
     internal static GameRuntime? CurrentOrNull => onThread;
 
+    /// <summary>The runtime of the calling thread for work that would be lost in a runtime started on the spot.</summary>
+    internal static GameRuntime Running =>
+        onThread ?? throw new InvalidOperationException(
+            "No game runtime on this thread: start work that posts to the game loop from the loop (or a task it started).");
+
     /// <summary>The game's single instances (managers, services) by type; they end with the runtime.</summary>
     public ManagerRegistry Managers { get; } = new();
 
     /// <summary>The source behind <see cref="GameRandom"/>.</summary>
     internal Random Random = new();
-
-    /// <summary>True while a host runs this runtime.</summary>
-    public bool IsHosted => hosted;
 
     /// <summary>Makes this the runtime of the calling thread and of the tasks it starts from here on.</summary>
     public void MakeCurrent()
@@ -112,9 +114,4 @@ public sealed class GameRuntime
         flowing.Value = runtime;
         return runtime;
     }
-
-    /// <summary>The runtime of the calling thread for work that would be lost in a runtime started on the spot.</summary>
-    internal static GameRuntime Running =>
-        onThread ?? throw new InvalidOperationException(
-            "No game runtime on this thread: start work that posts to the game loop from the loop (or a task it started).");
 }

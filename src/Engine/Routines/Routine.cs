@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class Routine : IWaitCondition
 {
     private readonly Stack<IEnumerator> stack = new();
+    private readonly TimeState time;
     private bool stepping;
     private bool stopRequested;
 
@@ -25,9 +26,10 @@ public sealed class Routine : IWaitCondition
 
     internal enum Phase { Frame, Fixed, EndOfFrame, GameTime, RealTime, Condition, Other, Task }
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator body, TimeState time)
     {
         Owner = owner;
+        this.time = time;
         stack.Push(body);
     }
 
@@ -99,8 +101,8 @@ public sealed class Routine : IWaitCondition
 
     private void SetWait(object? current)
     {
-        yieldedFrame = Time.FrameCount;
-        yieldedFixedStep = Time.FixedStepCount;
+        yieldedFrame = time.FrameCount;
+        yieldedFixedStep = time.FixedStepCount;
         condition = null;
         waitOn = null;
         waitTask = null;
@@ -118,11 +120,11 @@ public sealed class Routine : IWaitCondition
                 break;
             case WaitForSeconds s:
                 phase = Phase.GameTime;
-                resumeAt = Time.Elapsed + s.Seconds;
+                resumeAt = time.Elapsed + s.Seconds;
                 break;
             case WaitForRealSeconds r:
                 phase = Phase.RealTime;
-                resumeAt = Time.UnscaledElapsed + r.Seconds;
+                resumeAt = time.UnscaledElapsed + r.Seconds;
                 break;
             case WaitForCondition c:
                 phase = Phase.Condition;
@@ -146,12 +148,12 @@ public sealed class Routine : IWaitCondition
     /// <summary>Whether the wait set by the last yield is over, tested after the frame's steps.</summary>
     internal bool ReadyAfterUpdate()
     {
-        if (Time.FrameCount <= yieldedFrame) return false;
+        if (time.FrameCount <= yieldedFrame) return false;
         switch (phase)
         {
             case Phase.Frame: return true;
-            case Phase.GameTime: return Time.Elapsed >= resumeAt;
-            case Phase.RealTime: return Time.UnscaledElapsed >= resumeAt;
+            case Phase.GameTime: return time.Elapsed >= resumeAt;
+            case Phase.RealTime: return time.UnscaledElapsed >= resumeAt;
             case Phase.Condition:
                 try { return condition!() != conditionWhile; }
                 catch (Exception e) { Log.Exception(e, $"wait condition of {Owner}"); return true; }

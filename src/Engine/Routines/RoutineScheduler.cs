@@ -6,7 +6,10 @@ namespace Engine;
 internal sealed class RoutineScheduler
 {
     private readonly List<Routine> running = new();
+    private readonly TimeState time;
     private int walking;
+
+    internal RoutineScheduler(TimeState time) => this.time = time;
 
     /// <summary>The scheduler of the calling thread's world.</summary>
     internal static RoutineScheduler Current => GameRuntime.Current.World.Routines;
@@ -14,7 +17,7 @@ internal sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(owner, body);
+        var r = new Routine(owner, body, time);
         if (owner.destroyed || owner.owner is null || !owner.owner.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: {owner} is inactive or destroyed.");
@@ -34,13 +37,13 @@ internal sealed class RoutineScheduler
         owner.routines.Clear();
     }
 
-    internal void AfterFixedStep() => Walk(r => r.phase == Routine.Phase.Fixed && Time.FixedStepCount > r.yieldedFixedStep);
+    internal void AfterFixedStep() => Walk(static (r, time) => r.phase == Routine.Phase.Fixed && time.FixedStepCount > r.yieldedFixedStep);
 
-    internal void AfterUpdate() => Walk(r => r.phase != Routine.Phase.Fixed && r.phase != Routine.Phase.EndOfFrame && r.ReadyAfterUpdate());
+    internal void AfterUpdate() => Walk(static (r, _) => r.phase != Routine.Phase.Fixed && r.phase != Routine.Phase.EndOfFrame && r.ReadyAfterUpdate());
 
-    internal void EndOfFrame() => Walk(r => r.phase == Routine.Phase.EndOfFrame);
+    internal void EndOfFrame() => Walk(static (r, _) => r.phase == Routine.Phase.EndOfFrame);
 
-    private void Walk(Func<Routine, bool> ready)
+    private void Walk(Func<Routine, TimeState, bool> ready)
     {
         if (running.Count == 0) return;
         walking++;
@@ -57,7 +60,7 @@ internal sealed class RoutineScheduler
                     r.Finish();
                     continue;
                 }
-                if (ready(r)) r.Step();
+                if (ready(r, time)) r.Step();
             }
         }
         finally

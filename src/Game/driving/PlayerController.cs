@@ -272,13 +272,15 @@ public sealed class PlayerController : Behaviour
         landingTarget = null;
         if (jumpAim) jumpAim!.SetActive(false);
         if (rigidBody is not null) rigidBody.Velocity = Vector3.Zero;
+        // A figure carried more than a step appears afresh where he is put; a short hop is just a landing.
+        var moved = Vector3.Distance(Transform.Position, point) > 1f;
         Transform.Position = point;
         if (nAgent is not null)
         {
             nAgent.Enabled = true;
             nAgent.Warp(point);
         }
-        OnStartExpand();
+        if (moved) OnStartExpand();
         SetAnimTrigger(LandTrigger);
     }
 

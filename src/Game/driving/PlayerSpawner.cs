@@ -75,6 +75,8 @@ public sealed class PlayerSpawner : Singletonn<PlayerSpawner>
         if (playerTemplate is null) return;
         var player = Instantiate(playerTemplate, new Vector3(x - 2f, y + 1f, z), Quaternion.Identity, Transform);
         currentPlayer = player.GetComponent<PlayerController>();
+        // He stands on the road at once, on his agent, rather than floating down beside the car unable to run.
+        if (currentPlayer?.nAgent is { } agent) agent.Enabled = true;
         if (CamController.Main is { } cam) cam.player = player.Transform;
         LevelLink.MusicCarExit();
         LevelLink.JoystickVisible(true);

@@ -552,6 +552,8 @@ public abstract class VehicleBehaviour : Behaviour
         if (ragdoll is not null)
         {
             var rag = Instantiate(ragdoll, rider.Transform.Position + push, Quaternion.Identity);
+            // The rider's body is scenery: the finish flight it shares with the player's ragdoll would win the level once it lay still.
+            if (rag.GetComponent<RagBehaviour>() is { } flight) Destroy(flight);
             rag.SetActive(true);
             if (push != Vector3.Zero) rag.GetComponentInChildren<Rigidbody>()?.AddForce(push * 5f, ForceMode.Impulse);
             Destroy(rag, 3f);

@@ -21,6 +21,13 @@ public sealed class SceneLoader : Behaviour
     public int firstLevelBuildIndex = LevelSequence.TutorialIndex;
     public GameObject? settingsPanel;
 
+    /// <summary>
+    /// A scene asked for at start (the App's <c>--scene</c>): the launch runs as on any cold start, remote
+    /// configuration, ads, analytics and the platform included, and then opens this build index instead of the saved
+    /// level. Used once.
+    /// </summary>
+    public static int? RequestedScene { get; set; }
+
     /// <summary>The loader that loaded the level and stays resident; none before the first launch scene.</summary>
     public static SceneLoader? Resident => resident;
 
@@ -97,6 +104,13 @@ public sealed class SceneLoader : Behaviour
             Prefs.Save();
         }
         var count = SceneManager.SceneCountInBuildSettings;
+        if (RequestedScene is { } asked && asked > LevelSequence.LaunchIndex && asked < count)
+        {
+            RequestedScene = null;
+            Log.Info($"Opening the scene asked for at start: {SceneManager.Catalog[asked].Name}");
+            SceneManager.LoadScene(asked);
+            return;
+        }
         if (Prefs.HasKey(PrefKeys.SavedLevelIndex))
         {
             var saved = Prefs.GetInt(PrefKeys.SavedLevelIndex);
@@ -128,5 +142,9 @@ public sealed class SceneLoader : Behaviour
         GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
     }
 
-    internal static void ResetStatics() => resident = null;
+    internal static void ResetStatics()
+    {
+        resident = null;
+        RequestedScene = null;
+    }
 }

@@ -25,14 +25,6 @@ public sealed class OrveltKestryInformation
     public int current_win_streak;
     public List<string> chests_slot_location = new();
 
-    /// <summary>Raises the cards here at once (call on the main thread), then the platform's counter on a worker.</summary>
-    public Task AddChestCards(int count)
-    {
-        chest_cards += count;
-        var client = OrveltManager.Instance;
-        return client is null ? Task.CompletedTask : client.IncrementReadOnlyField(ChestCardsCounterName, count);
-    }
-
     public override string ToString() =>
         $"ads for lottery {rewarded_ads_count}, cooldowns {energy_cooldowns.Count}, energy {energy}";
 }

@@ -46,13 +46,13 @@ public sealed class AdManager : Behaviour
     bool rewardPending;
     Action? closedWithoutReward;
 
-    // Failed rewarded loads in a row; the next retry waits longer, up to the cap.
-    int rewardedLoadFailures;
+    // Failed loads in a row, per format; the next retry waits longer, up to the cap.
+    int rewardedLoadFailures, interstitialLoadFailures;
 
-    /// <summary>Seconds before the first reload of a rewarded unit that found no fill; each further failure doubles it.</summary>
+    /// <summary>Seconds before the first reload of a unit that found no fill; each further failure doubles it.</summary>
     public const float FirstRetrySeconds = 2f;
 
-    /// <summary>The longest wait between two reloads of a rewarded unit.</summary>
+    /// <summary>The longest wait between two reloads of a unit.</summary>
     public const float MaxRetrySeconds = 64f;
 
     public bool IsSdkInitialized { get; private set; }
@@ -156,6 +156,10 @@ public sealed class AdManager : Behaviour
         c.OnAdHiddenEvent += OnInterstitialHidden;
         c.OnAdDisplayFailedEvent -= OnInterstitialDisplayFailed;
         c.OnAdDisplayFailedEvent += OnInterstitialDisplayFailed;
+        c.OnAdLoadedEvent -= OnInterstitialLoaded;
+        c.OnAdLoadedEvent += OnInterstitialLoaded;
+        c.OnAdLoadFailedEvent -= OnInterstitialLoadFailed;
+        c.OnAdLoadFailedEvent += OnInterstitialLoadFailed;
         foreach (var unit in adUnits[AdUnitType.INTERSTITIAL]) AdsMediation.LoadInterstitial(unit);
     }
 
@@ -325,23 +329,29 @@ public sealed class AdManager : Behaviour
 
     void OnRewardedLoaded(string unit, AdInfo info) => rewardedLoadFailures = 0;
 
+    void OnRewardedLoadFailed(string unit, string error) => RetryLoad("Rewarded", unit, error, ++rewardedLoadFailures, AdsMediation.LoadRewardedAd);
+
+    void OnInterstitialLoaded(string unit, AdInfo info) => interstitialLoadFailures = 0;
+
+    void OnInterstitialLoadFailed(string unit, string error) => RetryLoad("Interstitial", unit, error, ++interstitialLoadFailures, AdsMediation.LoadInterstitial);
+
     // Like a real mediation's reload: a unit without fill is asked again later, each time a little later, never
-    // giving up, so one empty answer does not end rewarded ads for the rest of the process.
-    void OnRewardedLoadFailed(string unit, string error)
+    // giving up, so one empty answer does not end that format's ads for the rest of the process.
+    void RetryLoad(string format, string unit, string error, int failures, Action<string> load)
     {
-        var delay = RetryDelay(++rewardedLoadFailures);
-        Log.Info($"Rewarded unit {unit} did not load ({error}); trying again in {delay:0} s");
-        StartRoutine(ReloadRewardedAfter(unit, delay));
+        var delay = RetryDelay(failures);
+        Log.Info($"{format} unit {unit} did not load ({error}); trying again in {delay:0} s");
+        StartRoutine(LoadAfter(unit, delay, load));
     }
 
     /// <summary>Seconds before the reload that follows the given number of failed loads in a row.</summary>
     public static float RetryDelay(int failures) =>
         MathF.Min(MaxRetrySeconds, FirstRetrySeconds * MathF.Pow(2f, Math.Clamp(failures, 1, 16) - 1));
 
-    System.Collections.IEnumerator ReloadRewardedAfter(string unit, float seconds)
+    static System.Collections.IEnumerator LoadAfter(string unit, float seconds, Action<string> load)
     {
         yield return Wait.RealSeconds(seconds);
-        AdsMediation.LoadRewardedAd(unit);
+        load(unit);
     }
 
     void OnRewardedHidden(string unit, AdInfo info)

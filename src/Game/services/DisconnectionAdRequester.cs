@@ -7,6 +7,7 @@ public sealed class DisconnectionAdRequester : Behaviour
 {
     public bool IsAdWasRequestedAfterDisconnect = true;
     bool wasOnline;
+    bool everOnline;
 
     public bool IsInternetAvailable
     {
@@ -24,7 +25,9 @@ public sealed class DisconnectionAdRequester : Behaviour
         }
         wasOnline = true;
         if (IsAdWasRequestedAfterDisconnect) return;
-        Log.Info("Back online after a disconnection");
+        // The first answer of a start ends no disconnection: the check had simply not answered yet.
+        if (everOnline) Log.Info("Back online after a disconnection");
+        everOnline = true;
         IsAdWasRequestedAfterDisconnect = true;
     }
 

@@ -27,6 +27,7 @@ public sealed class InternetChecker : Behaviour
     public IConnectivityProbe? probe;
 
     bool stoppedGame;
+    bool reported;
     float scaleBeforeStop = 1f;
 
     protected override void Awake()
@@ -52,8 +53,11 @@ public sealed class InternetChecker : Behaviour
         var ping = (probe ?? Connectivity.Probe).PingAsync(TimeSpan.FromSeconds(PingWait));
         yield return Wait.RealSeconds(PingWait);
         var online = ping.IsCompletedSuccessfully && ping.Result >= 0;
+        // Said when it changes, and each failed attempt with its number; a steady connection is not news every 12 s.
+        if (online != available || !reported) Log.Info(online ? "Connectivity: online" : $"Connectivity: no answer (attempt {attempt} of {Attempts})");
+        else if (!online) Log.Info($"Connectivity: still no answer (attempt {attempt} of {Attempts})");
+        reported = true;
         available = online;
-        Log.Info($"Connectivity check {attempt}: {(online ? "online" : "offline")}");
         if (online)
         {
             connectionPanel?.Hide();

@@ -49,7 +49,7 @@ public sealed class KestryInternalBehaviour : Behaviour
         ProviderRegistry.InitializeAll(settings!);
         yield return NotificationStep(settings!);
         IsReady = true;
-        Log.Info("<color=#00FF00>" + ReadyMessage + "</color>");
+        Log.Info(ReadyMessage);
     }
 
     static IEnumerator NotificationStep(KestrySettings s)

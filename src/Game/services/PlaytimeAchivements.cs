@@ -63,7 +63,7 @@ public sealed class PlaytimeAchivements : Behaviour
         accumulator = 0f;
         if (total % 60 != 0) return;
         var minutes = total / 60;
-        Log.Info($"Played {minutes} minutes");
+        Log.Info($"Played {Minutes(minutes)}");
         if (total % 1500 == 0 && total <= 6000) CloudAnalytics.LogEvent(QuarterEventPrefix + minutes + QuarterEventSuffix);
         ProfileAnalytics.SetProfileAttribute(ProfileAttribute, minutes);
         ProfileAnalytics.SendEventsBuffer();
@@ -85,10 +85,13 @@ public sealed class PlaytimeAchivements : Behaviour
     {
         if (!(m.minutes < minutes) || m.reached) return;
         CloudAnalytics.LogEvent(string.Format(CultureInfo.InvariantCulture, MilestoneEventFormat, m.minutes));
-        Log.Warning($"Play-time milestone {m.minutes} minutes");
+        // An ordinary event of a long session, not a fault.
+        Log.Info($"Play-time milestone reached: {Minutes((int)m.minutes)}");
         AttributionSdk.TrackEvent(AttributionEventTokens.Playtime[AttributionEventTokens.PlaytimeKey(m.minutes)]);
         m.reached = true;
     }
+
+    static string Minutes(int n) => n == 1 ? "1 minute" : $"{n.ToString(CultureInfo.InvariantCulture)} minutes";
 
     internal static void Reset()
     {

@@ -26,6 +26,7 @@ public sealed class HitTextPopupsSpawner : Behaviour
         go.Transform.SetParent(Transform, false);
         go.Name = ShootingNames.PopupPrefix + go.Transform.GetSiblingIndex().ToString(System.Globalization.CultureInfo.InvariantCulture);
         var rect = go.AddComponent<RectTransform>();
+        localPosition = Inside(localPosition);
         go.Transform.LocalPosition = localPosition;
         go.Transform.LocalScale = Vector3.Zero;
         go.Transform.LocalRotation = Quaternion.Identity;
@@ -52,8 +53,18 @@ public sealed class HitTextPopupsSpawner : Behaviour
         go.Transform.DoScale(1f, Lifetime).SetEase(Ease.OutCubic);
         text.DoFade(0f, Lifetime).SetEase(Ease.InCubic);
         var side = GameRandom.Range(-100, 100);
-        go.Transform.DoLocalMove(localPosition + new Vector3(side, 200f, 0f), Lifetime).SetEase(Ease.OutCubic)
+        go.Transform.DoLocalMove(Inside(localPosition + new Vector3(side, 200f, 0f)), Lifetime).SetEase(Ease.OutCubic)
             .OnComplete(() => Destroy(go));
         return go;
+    }
+
+    /// <summary>A pop-up stays whole on its canvas and under the HUD strip: a hit at the screen's edge throws its text inward.</summary>
+    Vector3 Inside(Vector3 p)
+    {
+        if (GetComponent<RectTransform>() is not { } own || own.Rect.width <= PopupSize.X || own.Rect.height <= PopupSize.Y + Frame.HudCanvas.StripHeight) return p;
+        var area = own.Rect;
+        var half = PopupSize / 2f;
+        return new Vector3(Math.Clamp(p.X, area.xMin + half.X, area.xMax - half.X),
+            Math.Clamp(p.Y, area.yMin + half.Y, area.yMax - Frame.HudCanvas.StripHeight - half.Y), p.Z);
     }
 }

@@ -28,8 +28,9 @@ public static class WeaponHudBuilder
         flash.RaycastTarget = false;
         shooter.varenie = flash;
 
-        shooter.hPContainer = Row(root, "HealthRow", new Vector2(30f, -40f), heart, ShootingPlayerController.ExtraHealth, 44f, ShootingPlayerController.StartHealth);
-        shooter.armorContainer = Row(root, "ArmourRow", new Vector2(30f, -92f), shield, ShootingPlayerController.ArmourOnPick, 44f, 0);
+        // Under the HUD strip's pause button, the armour under the hearts.
+        shooter.hPContainer = Row(root, "HealthRow", new Vector2(30f, -108f), heart, ShootingPlayerController.ExtraHealth, 44f, ShootingPlayerController.StartHealth);
+        shooter.armorContainer = Row(root, "ArmourRow", new Vector2(30f, -150f), shield, ShootingPlayerController.ArmourOnPick, 44f, 0);
         shooter.ammoContainer.Clear();
         for (var g = 0; g < shooter.gunMaxAmmo.Count; g++)
         {

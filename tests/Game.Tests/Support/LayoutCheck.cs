@@ -75,6 +75,21 @@ public static class LayoutCheck
         }
     }
 
+    /// <summary>Largest text, in screen pixels, that counts as small print (where a key may follow the touch hint).</summary>
+    public const float SmallPrint = 16f;
+
+    static readonly System.Text.RegularExpressions.Regex KeyWords = new(@"\b(space|spacebar|esc|shift|ctrl|wasd|arrow keys|keys?|click|mouse)\b",
+        System.Text.RegularExpressions.RegexOptions.IgnoreCase | System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>Visible texts above small print that name a key or the mouse: a touch game's hints speak of taps, holds and drags.</summary>
+    public static IReadOnlyList<string> KeyHints()
+    {
+        var ui = UiSystem.Current;
+        return Collect().Where(e => e.Visible && e.Graphic is Text t && KeyWords.IsMatch(TextLayout.StripTags(t.Value))
+                && t.ResolvedFontSize * ui.DrawList.First(d => d.Graphic == t).Scale > SmallPrint)
+            .Select(e => $"keys: {e} names a key in a touch game").ToList();
+    }
+
     /// <summary>Fails with every fault of the current frame, naming the screen.</summary>
     public static void AssertReadable(string screen, params LayoutAllowance[] allowances)
     {
@@ -87,7 +102,7 @@ public static class LayoutCheck
     {
         var allowed = GameWide.Concat(allowances).ToArray();
         var all = Collect();
-        var faults = new List<string>();
+        var faults = new List<string>(KeyHints());
 
         var backdrop = all.LastOrDefault(IsBackdrop);
         var inPlay = backdrop is null ? all : all.Where(e => e.Order >= backdrop.Order).ToList();

@@ -8,34 +8,20 @@ namespace Game.Tests.Driving;
 /// <summary>A player on foot is never left without a way on: back on the road when he cannot stand on it, else the level ends.</summary>
 public class StrandedPlayerTests
 {
-    static readonly Vector2 Stick = new(270, 300);
+    static readonly Vector2 Stick = OnFoot.Stick;
 
-    static CarBehaviour FirstCar => World.AllObjects().First(o => o.Name == "FirstCar").GetComponent<CarBehaviour>()!;
+    static CarBehaviour FirstCar => OnFoot.FirstCar;
 
-    static PlayerController? Player => EngineObject.FindObjectOfType<PlayerController>();
+    static PlayerController? Player => OnFoot.Player;
 
     static int LevelObjects => World.AllObjects().Count(o => o.ActiveInHierarchy);
 
-    static void BoardFirstCar(FlowHarness flow)
-    {
-        var car = FirstCar;
-        flow.Host.PointerDown(Stick);
-        flow.Host.Step();
-        var boarded = flow.Host.StepUntil(() =>
-        {
-            if (car.carState == CarState.UnderControll) return true;
-            if (Player is { } p)
-            {
-                var to = Vec3.Flat(car.Transform.Position - p.Transform.Position);
-                var local = Vector3.Transform(to, Quaternion.Inverse(Quat.Euler(p.rotationFromCam)));
-                flow.Host.PointerMove(Stick + Vector2.Normalize(new Vector2(local.X, local.Z)) * 80f);
-            }
-            return false;
-        }, 400);
-        flow.Host.PointerUp();
-        flow.Host.Step();
-        Assert.True(boarded, "the player never took the first car over");
-    }
+    static void BoardFirstCar(FlowHarness flow) => OnFoot.Board(flow.Host, FirstCar);
+
+    static float FirstRampZ => World.AllObjects().Where(o => o.Name.StartsWith("Ramp", StringComparison.Ordinal)).Min(o => o.Transform.Position.Z);
+
+    /// <summary>Puts the driven car on the road 30 m before the level's first ramp.</summary>
+    static void BeforeTheRamp(CarBehaviour car) => car.GetComponent<NavAgent>()!.Warp(new Vector3(0f, 0f, FirstRampZ - 30f));
 
     [Fact]
     public void Thrown_off_the_road_by_a_crash_he_lands_on_the_verge_and_is_put_back_on_the_road_and_runs_on()
@@ -44,8 +30,7 @@ public class StrandedPlayerTests
         flow.TapToStart();
         BoardFirstCar(flow);
         var car = FirstCar;
-        var ramp = World.AllObjects().Where(o => o.Name.StartsWith("Ramp", StringComparison.Ordinal)).Min(o => o.Transform.Position.Z);
-        car.GetComponent<NavAgent>()!.Warp(new Vector3(0f, 0f, ramp - 30f));
+        BeforeTheRamp(car);
         Assert.True(flow.StepUntil(() => car.isAirborne, 600), "the car never took the ramp");
         flow.Host.StepSeconds(0.3f);
         var objects = LevelObjects;
@@ -78,14 +63,37 @@ public class StrandedPlayerTests
     }
 
     [Fact]
+    public void Set_down_beside_a_car_stopped_by_spikes_at_the_kerb_he_stands_on_the_road_at_once_and_runs()
+    {
+        using var flow = FlowHarness.AtLevel(3);
+        flow.TapToStart();
+        BoardFirstCar(flow);
+        var car = FirstCar;
+        car.GetComponent<NavAgent>()!.Warp(new Vector3(-7.5f, 0f, car.Transform.Position.Z + 5f));
+        flow.Host.Step();
+        car.CarStopOnSpikes();
+        Assert.True(flow.StepUntil(() => Player is not null, 120), "nobody got out");
+        flow.Host.Step(2);
+        var player = Player!;
+        Assert.True(player.nAgent is { Enabled: true, IsOnArea: true }, "the player is not standing on the road");
+        var from = player.Transform.Position;
+        flow.Host.PointerDown(Stick);
+        flow.Host.Step();
+        flow.Host.PointerMove(Stick + new Vector2(0, 80));
+        flow.Host.StepSeconds(0.5f);
+        flow.Host.PointerUp();
+        flow.Host.Step();
+        Assert.True(player.Transform.Position.Z > from.Z + 2f, "the player does not run");
+    }
+
+    [Fact]
     public void A_car_whose_jump_ends_on_the_barrier_lands_there_and_drives_on()
     {
         using var flow = FlowHarness.AtLevel(3);
         flow.TapToStart();
         BoardFirstCar(flow);
         var car = FirstCar;
-        var ramp = World.AllObjects().Where(o => o.Name.StartsWith("Ramp", StringComparison.Ordinal)).Min(o => o.Transform.Position.Z);
-        car.GetComponent<NavAgent>()!.Warp(new Vector3(0f, 0f, ramp - 30f));
+        BeforeTheRamp(car);
         // Hard left into the jump: the car comes down on the barrier at the edge of the road.
         flow.Host.PointerDown(Stick);
         flow.Host.Step();
@@ -105,7 +113,7 @@ public class StrandedPlayerTests
         flow.TapToStart();
         var player = Player!;
         // A stretch of road that ends at the ramp, which only a car can take, with the last car before it close by.
-        var ramp = World.AllObjects().Where(o => o.Name.StartsWith("Ramp", StringComparison.Ordinal)).Min(o => o.Transform.Position.Z);
+        var ramp = FirstRampZ;
         var lastCar = EngineObject.FindObjectsOfType<CarBehaviour>().Where(c => c.Transform.Position.Z < ramp).Max(c => c.Transform.Position.Z);
         player.nAgent!.Warp(new Vector3(0f, 0f, MathF.Min(ramp - 10f, lastCar + 8f)));
         var carsBehind = EngineObject.FindObjectsOfType<CarBehaviour>().Where(c => c.Transform.Position.Z < ramp).ToList();

@@ -69,13 +69,6 @@ public class LevelStartTests
         Assert.True(Hud.Shown(HudNames.PausePanel));
     }
 
-    static int ServerEnergy(PlatformHarness platform)
-    {
-        var fetch = platform.Client.UpdateOrveltUserData();
-        Assert.True(platform.StepUntil(() => fetch.IsCompleted));
-        return platform.Client.OrveltData.result.kestry.energy;
-    }
-
     [Fact]
     public void The_first_play_of_a_new_account_starts_on_its_first_frame_and_a_tap_during_the_spend_costs_nothing()
     {
@@ -94,7 +87,7 @@ public class LevelStartTests
         platform.Host.Tap(start);
         Assert.True(platform.StepUntil(() => platform.Flow.Manager.isGameStarted, 120));
         AssertPlayerRuns(platform.Host);
-        Assert.Equal(4, ServerEnergy(platform));
+        Assert.Equal(4, platform.ServerEnergy());
     }
 
     [Fact]
@@ -119,7 +112,7 @@ public class LevelStartTests
 
         TapStartAndWait(platform.Flow);
         AssertPlayerRuns(platform.Host);
-        Assert.Equal(0, ServerEnergy(platform));
+        Assert.Equal(0, platform.ServerEnergy());
     }
 
     [Fact]
@@ -137,7 +130,7 @@ public class LevelStartTests
 
         TapStartAndWait(platform.Flow);
         AssertPlayerRuns(platform.Host);
-        Assert.Equal(3, ServerEnergy(platform));
+        Assert.Equal(3, platform.ServerEnergy());
     }
 
     [Fact]
@@ -156,6 +149,6 @@ public class LevelStartTests
         StepToTappableStart(platform.StepUntil);
         TapStartAndWait(platform.Flow);
         Assert.Equal(0, platform.Client.PrepaidStarts);
-        Assert.Equal(4, ServerEnergy(platform));
+        Assert.Equal(4, platform.ServerEnergy());
     }
 }

@@ -7,9 +7,9 @@ namespace Game.Tests.Meta;
 public sealed class GarageAndWardrobeTests
 {
     [Theory]
-    [InlineData(HubNames.GarageCanvas, 0, "500", HubPrefs.CarWonCaption)]
-    [InlineData(HubNames.WardrobeCanvas, (int)PlayerSkin.GANG2, "1000", HubPrefs.SkinWonCaption)]
-    public void A_locked_car_or_skin_is_a_preview_only_and_its_button_says_how_it_is_won(string canvas, int index, string price, string caption)
+    [InlineData(HubNames.GarageCanvas, 1, "750 $", HubPrefs.CarWonCaption)]
+    [InlineData(HubNames.WardrobeCanvas, (int)PlayerSkin.GANG2, HubPrefs.LockedCaption, HubPrefs.SkinWonCaption)]
+    public void A_locked_car_or_skin_is_a_preview_only_and_its_button_says_how_it_is_won(string canvas, int index, string shown, string caption)
     {
         var garage = canvas == HubNames.GarageCanvas;
         using var hub = new HubHarness(5000, returnCode: garage ? 1 : 2);
@@ -17,13 +17,16 @@ public sealed class GarageAndWardrobeTests
         var listFile = garage ? CarList.FileName : PlayerSkinList.FileName;
         var before = hub.ReadFile(listFile);
         var unlocked = Prefs.GetString(PrefKeys.UnlockedCars);
+        var stand = EngineObject.FindObjectsOfType<CarChoser>(true).Single(c => c.Name == "Stand");
+        var figure = EngineObject.FindObjectsOfType<SkinChooser>(true).Single(c => c.Name == "Preview");
+        var (car, skin) = (stand.carType, figure.skin);
 
         hub.TapListButton(canvas, index);
         hub.Host.StepSeconds(0.6f);
-        Assert.Equal(price + HubPrefs.PriceSuffix, HubHarness.TextOf(canvas, HubNames.CostText));
+        Assert.Equal(shown, HubHarness.TextOf(canvas, HubNames.CostText));
         Assert.Equal(caption, HubHarness.TextOf(canvas, HubNames.ActionButton));
-        if (garage) Assert.Equal(CarChoser.FirstRewardCar + index, EngineObject.FindObjectsOfType<CarChoser>(true).Single(c => c.Name == "Stand").carType);
-        else Assert.True(EngineObject.FindObjectsOfType<SkinChooser>(true).Single(c => c.Name == "Preview").skinModels[index].ActiveSelf);
+        if (garage) Assert.True(stand.cars[CarChoser.FirstRewardCar + index].ActiveSelf);
+        else Assert.True(figure.skinModels[index].ActiveSelf);
 
         hub.Tap(canvas, HubNames.ActionButton);
         hub.Host.StepSeconds(0.6f);
@@ -32,6 +35,13 @@ public sealed class GarageAndWardrobeTests
         Assert.False(Prefs.HasKey(garage ? CarChoser.ChosenCarKey : SkinChooser.ChosenSkinKey));
         Assert.Equal(unlocked, Prefs.GetString(PrefKeys.UnlockedCars));
         Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.DealPanel));
+
+        // The stand and the figure are the town's too: back in the town they show what the player drives and wears.
+        hub.Tap(canvas, HubNames.SubViewBack);
+        hub.Host.StepSeconds(1.5f);
+        Assert.True(stand.cars[car].ActiveSelf);
+        Assert.True(figure.skinModels[skin].ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, garage ? stand.Transform.Parent!.LocalScale : figure.Transform.LocalScale);
     }
 
     [Fact]

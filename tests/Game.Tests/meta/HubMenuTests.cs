@@ -98,13 +98,56 @@ public sealed class HubMenuTests
     }
 
     [Fact]
-    public void The_first_visit_shows_the_hint_once()
+    public void The_first_visit_shows_the_hint_once_and_only_on_the_start_view()
     {
         using var hub = new HubHarness(0);
-        Assert.True(hub.Manager.tutor!.ActiveSelf);
+        Assert.True(HubHarness.Shown(HubNames.Canvas, HubNames.Tutor));
+        hub.Open(HubNames.Garage, HubNames.GarageCanvas);
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.Tutor));
+        hub.Tap(HubNames.GarageCanvas, HubNames.SubViewBack);
+        hub.Host.StepSeconds(1.5f);
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.Tutor));
+
         hub.Flow.NewProcess().Boot(LevelSequence.HubIndex);
         hub.Host.Step(2);
         Assert.False(LocalMenuManager.Instance!.tutor!.ActiveSelf);
+    }
+
+    static readonly string[] StartViewButtons = [HubNames.BackButton, HubNames.UpgradeSpotButton, HubNames.IncomePanel, HubNames.BalanceButton, HubNames.WorldButton];
+
+    [Fact]
+    public void The_dance_hides_the_town_buttons_and_they_come_back_without_it_when_it_ends()
+    {
+        using var hub = new HubHarness(0, before: () => Prefs.SetInt(PrefKeys.LevelCounter, 8));
+        var asked = new List<string>();
+        HubAds.Show = (kind, _) => { asked.Add(kind); return true; };
+        var allyAt = Centre(HubNames.UpgradeSpotButton);
+        var balanceAt = Centre(HubNames.BalanceButton);
+        Assert.All(StartViewButtons, b => Assert.True(HubHarness.Shown(HubNames.Canvas, b), b));
+
+        hub.Tap(HubNames.Canvas, HubNames.LowriderButton);
+        var dance = hub.Manager.danceCar!;
+        Assert.All(StartViewButtons, b => Assert.False(HubHarness.Shown(HubNames.Canvas, b), b));
+        Assert.All(hub.Manager.upgradeSpots, s => Assert.False(s.plusButton!.GameObject.ActiveSelf));
+        // Where +ALLY and BALANCE stood, a tap is the dance's.
+        hub.Host.Tap(allyAt);
+        hub.Host.Tap(balanceAt);
+        hub.Host.Step(2);
+        Assert.Empty(asked);
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.BalancePanel));
+
+        Assert.True(hub.Host.StepUntil(() => dance.over, 1500));
+        Assert.True(hub.Host.StepUntil(() => !HubHarness.Shown(DanceStage.CanvasName), 300));
+        Assert.All(StartViewButtons, b => Assert.True(HubHarness.Shown(HubNames.Canvas, b), b));
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.LowriderButton));
+    }
+
+    static System.Numerics.Vector2 Centre(string widget)
+    {
+        UiSystem.Current.Refresh();
+        var rt = HubHarness.Widget(HubNames.Canvas, widget).GetComponent<RectTransform>()!;
+        var c = rt.Transform.TransformPoint(new System.Numerics.Vector3(rt.Rect.center, 0f));
+        return new(c.X, c.Y);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class UpgradeSpotTests
     }
 
     [Fact]
-    public void A_plus_button_hides_itself_and_shows_the_others()
+    public void A_plus_button_hides_itself_shows_the_others_and_says_what_grows_the_houses()
     {
         using var hub = new HubHarness(0);
         var spots = hub.Manager.upgradeSpots;
@@ -53,5 +53,7 @@ public sealed class UpgradeSpotTests
         spots[0].OnPlusButton();
         Assert.False(spots[0].plusButton!.GameObject.ActiveSelf);
         Assert.True(spots[1].plusButton!.GameObject.ActiveSelf);
+        Assert.True(HubHarness.Shown("NoticeCanvas", HubNames.Notice));
+        Assert.Equal(HubPrefs.PlusHint, HubHarness.TextOf("NoticeCanvas", HubNames.Notice));
     }
 }

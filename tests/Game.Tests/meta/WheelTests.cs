@@ -113,6 +113,42 @@ public sealed class WheelTests
     }
 
     [Fact]
+    public void A_skin_won_on_the_wheel_shows_its_picture_and_name_and_its_wardrobe_card_drops_the_price()
+    {
+        using var hub = new HubHarness(0);
+        var wheel = OpenWheel(hub);
+        var skins = wheel.skinList!.skins;
+        int[] locked = [(int)PlayerSkin.LV, (int)PlayerSkin.GANG2];
+        foreach (var s in skins) s.isBought = !locked.Contains(s.idSkin);
+        foreach (var s in wheel.pickerWheel!.sectors) s.Chance = s.TypeReward == 1 ? 1f : 0f;
+        hub.Tap(HubNames.WheelCanvas, HubNames.SpinButton);
+        Assert.True(hub.Host.StepUntil(() => HubHarness.Shown(HubNames.WheelCanvas, HubNames.NewSkinPanel), 400));
+
+        var won = (PlayerSkin)wheel.newSkinPanelController!.ShownSkin;
+        Assert.Contains((int)won, locked);
+        Assert.Equal(ItemNames.Of(won), HubHarness.TextOf(HubNames.WheelCanvas, "SkinName"));
+        Assert.DoesNotContain("_", ItemNames.Of(won));
+        // The picture is the won skin's own: its shirt in the middle of the body, and unlike every other skin's.
+        var icon = HubHarness.Widget(HubNames.WheelCanvas, "Icon").GetComponent<Image>()!;
+        Assert.Same(SkinPortraits.Of(won), icon.Sprite);
+        var torso = icon.Sprite!.Texture.GetPixel(icon.Sprite.Texture.Width / 2, (int)(1.15f * SkinModels.LookOf(won).Height * SkinPortraits.PixelsPerMetre));
+        Assert.Equal(SkinModels.LookOf(won).Shirt, torso);
+        var pictures = Enum.GetValues<PlayerSkin>().Select(k => SkinPortraits.Of(k).Texture.Pixels.ToArray()).ToList();
+        Assert.All(pictures.Where((_, i) => i != (int)won), p => Assert.False(p.AsSpan().SequenceEqual(pictures[(int)won])));
+
+        hub.Tap(HubNames.WheelCanvas, "Close");
+        hub.Tap(HubNames.WheelCanvas, HubNames.SubViewBack);
+        hub.Host.StepSeconds(1.5f);
+        hub.Open(HubNames.Wardrobe, HubNames.WardrobeCanvas);
+        var other = locked.Single(i => i != (int)won);
+        Assert.False(Price(won).ActiveInHierarchy);
+        Assert.True(Price((PlayerSkin)other).ActiveInHierarchy);
+        Assert.Equal(WardrobeCanvasUIManager.SkinPrice + HubPrefs.PriceSuffix, Price((PlayerSkin)other).GetComponent<Text>()!.Value);
+
+        static GameObject Price(PlayerSkin skin) => HubHarness.Widget(HubNames.WardrobeCanvas, HubNames.SliderButtons).Transform.GetChild((int)skin).GetChild(1).GameObject;
+    }
+
+    [Fact]
     public void The_ad_spin_says_no_ad_is_available_without_an_ad_manager_and_spins_when_the_ad_pays()
     {
         using var hub = new HubHarness(0);

@@ -19,13 +19,6 @@ public class EnergyTests
         platform.Host.Step();
     }
 
-    static int ServerEnergy(PlatformHarness platform)
-    {
-        var fetch = platform.Client.UpdateOrveltUserData();
-        Assert.True(platform.StepUntil(() => fetch.IsCompleted));
-        return platform.Client.OrveltData.result.kestry.energy;
-    }
-
     [Fact]
     public void The_start_spends_a_point_and_one_countdown_runs_to_the_regenerated_point()
     {
@@ -49,7 +42,7 @@ public class EnergyTests
 
         // Near the end of the period on the platform's clock, the point comes back when the countdown meets 0.
         platform.Clock.Advance(TimeSpan.FromMinutes(30) - TimeSpan.FromSeconds(5));
-        Assert.Equal(4, ServerEnergy(platform));
+        Assert.Equal(4, platform.ServerEnergy());
         Widget.Initialize();
         Assert.InRange(Widget.CountdownRemaining, 4f, 5f);
         platform.Host.StepSeconds(7f);
@@ -59,7 +52,7 @@ public class EnergyTests
         Assert.False(Widget.IsCountingDown);
         // The platform, asked once its clock has passed the end too, counts the same point.
         platform.Clock.Advance(TimeSpan.FromSeconds(7));
-        Assert.Equal(5, ServerEnergy(platform));
+        Assert.Equal(5, platform.ServerEnergy());
     }
 
     [Fact]
@@ -90,7 +83,7 @@ public class EnergyTests
         Assert.True(platform.Flow.Manager.isGameStarted);
         Assert.Equal("4/5", EnergyText);
         Assert.Equal(0, platform.Client.PrepaidStarts);
-        Assert.Equal(4, ServerEnergy(platform));
+        Assert.Equal(4, platform.ServerEnergy());
     }
 
     [Fact]
@@ -129,6 +122,6 @@ public class EnergyTests
         Assert.False(popup.processingComponent.GameObject.ActiveSelf);
         Assert.Equal(said, popup.notEnoughGlowfruitsPopUp!.GetComponent<Text>()!.Value);
         Assert.True(popup.buyEnergyButton!.Interactable);
-        Assert.Equal(4, ServerEnergy(platform));
+        Assert.Equal(4, platform.ServerEnergy());
     }
 }

@@ -104,6 +104,14 @@ sealed class PlatformHarness : IDisposable
         WaitForLevel();
     }
 
+    /// <summary>The energy the platform itself holds, fetched afresh.</summary>
+    public int ServerEnergy()
+    {
+        var fetch = Client.UpdateOrveltUserData();
+        Assert.True(StepUntil(() => fetch.IsCompleted));
+        return Client.OrveltData.result.kestry.energy;
+    }
+
     public void WaitForLevel()
     {
         Assert.True(StepUntil(() => Flow.ActiveIndex >= LevelSequence.TutorialIndex && GameManager.Instance is not null), "the launch never reached a level");

@@ -64,4 +64,19 @@ public class PlayerRecordTests
         platform.WaitForLevel();
         Assert.Equal(0, PlayerRecord.LotteryAdCount);
     }
+
+    [Fact]
+    public void Client_data_the_platform_refuses_is_not_retried_and_the_record_comes_back_from_the_platform()
+    {
+        using var platform = new PlatformHarness();
+        platform.FirstLaunchToLevel();
+        CoinWallet.GiveCoins(40);
+        Assert.True(platform.StepUntil(() => Fetched(platform).coins == 40, 200));
+        platform.Client.OrveltData.result.kestry.coins = -5;
+        var called = false;
+        Await(platform, platform.Client.SetCustomClientData("""{"coins":-5}""", () => called = true));
+        Assert.True(called);
+        Assert.False(Hud.Shown(ConnectionFailedComponent.ObjectName));
+        Assert.Equal(40, PlayerRecord.Coins);
+    }
 }

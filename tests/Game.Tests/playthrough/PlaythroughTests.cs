@@ -12,6 +12,13 @@ public class PlaythroughTests
     [InlineData("level_07_cover_left1")]
     [InlineData("level_10_building_left2")]
     [InlineData("level_11_cutscene_left1")]
+    [InlineData("level_04_boss")]
+    [InlineData("side_level_1")]
+    [InlineData("side_level_2")]
+    [InlineData("side_level_3")]
+    [InlineData("side_level_4")]
+    [InlineData("side_level_5")]
+    [InlineData("side_level_6")]
     public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
     {
         var results = Enumerable.Range(1, 5).Select(seed => LevelRun.Play(scene, seed)).ToList();
@@ -19,13 +26,15 @@ public class PlaythroughTests
     }
 
     /// <summary>
-    /// The cover level cannot be lost, and the building level waits at its first prompt for a tap, so neither is here.
+    /// The cover level cannot be lost, the building level waits at its first prompt for a tap, and on the driving levels
+    /// nothing comes for a player who stands at the start, so none of them is here. The hub's dance is.
     /// </summary>
     [Theory]
     [InlineData("level_03_chase_autostart_left1")]
     [InlineData("level_08_shoot_boss_autostart")]
     [InlineData("level_06_sniper_left2")]
     [InlineData("level_11_cutscene_left1")]
+    [InlineData("Hub")]
     public void A_player_who_starts_the_level_and_does_nothing_loses_it(string scene)
     {
         using var run = new LevelRun(scene, 3);

@@ -130,17 +130,21 @@ public class AdManagerTests : AdsHarness
         Assert.Empty(AdViews);
     }
 
-    [Fact]
-    public void A_rewarded_unit_without_fill_is_loaded_again_after_a_growing_wait_and_then_shows()
+    [Theory]
+    [InlineData(AdManager.RewardedUnitId)]
+    [InlineData(AdManager.InterstitialUnitId)]
+    public void A_unit_without_fill_is_loaded_again_after_a_growing_wait_and_then_shows(string unit)
     {
         var failures = 0;
         var failedAt = new List<float>();
         var loadedAt = new List<float>();
+        var rewarded = unit == AdManager.RewardedUnitId;
         using var flow = AtLevelWithAds(() =>
         {
-            AdsMediation.FailFill = unit => unit == AdManager.RewardedUnitId && failures++ < 2;
-            AdsMediation.Rewarded.OnAdLoadFailedEvent += (_, _) => failedAt.Add(Time.UnscaledElapsed);
-            AdsMediation.Rewarded.OnAdLoadedEvent += (_, _) => loadedAt.Add(Time.UnscaledElapsed);
+            AdsMediation.FailFill = u => u == unit && failures++ < 2;
+            var callbacks = rewarded ? AdsMediation.Rewarded : AdsMediation.Interstitial;
+            callbacks.OnAdLoadFailedEvent += (_, _) => failedAt.Add(Time.UnscaledElapsed);
+            callbacks.OnAdLoadedEvent += (_, _) => loadedAt.Add(Time.UnscaledElapsed);
         });
 
         // Each reload waits twice as long as the one before (plus the half second a load takes).
@@ -148,7 +152,9 @@ public class AdManagerTests : AdsHarness
         Assert.Equal(AdManager.FirstRetrySeconds + AdsMediation.LoadSeconds, failedAt[1] - failedAt[0], 1);
         Assert.Equal(2 * AdManager.FirstRetrySeconds + AdsMediation.LoadSeconds, loadedAt.Single() - failedAt[1], 1);
         Assert.Equal(AdManager.MaxRetrySeconds, AdManager.RetryDelay(40));
-        Assert.True(Answer(flow, Ads.ShowRewardedAd(RewardedAdType.rvSkipLevel)));
+        if (rewarded) Assert.True(Answer(flow, Ads.ShowRewardedAd(RewardedAdType.rvSkipLevel)));
+        else Ads.ShowInterstitialAd();
+        flow.Host.Step(2);
         Assert.NotNull(AdsMediation.Showing);
     }
 

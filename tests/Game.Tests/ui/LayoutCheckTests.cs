@@ -104,4 +104,17 @@ public sealed class LayoutCheckTests : IDisposable
         popup.RaycastTarget = false;
         Assert.Contains(Faults(LayoutAllowance.AboveModal("Missions", "planted")), f => f == "modal: Screen/Pause can be tapped through the backdrop of RefillPopup");
     }
+
+    [Theory]
+    [InlineData("HOLD TO SHOOT\nSPACE: NEXT COVER", 24, true)]
+    [InlineData("Click the car to board it", 24, true)]
+    [InlineData("Space: next cover", 14, false)]
+    [InlineData("BAG CARRIER ESCAPING!", 26, false)]
+    [InlineData("DRAG TO AIM, HOLD TO SHOOT", 26, false)]
+    public void A_hint_that_names_a_key_is_named_unless_it_is_small_print(string hint, int size, bool named)
+    {
+        UiBuilder.Text("Hint", canvas.Transform, hint, new Vector2(500, 120), size);
+
+        Assert.Equal(named, Faults().Any(f => f.StartsWith("keys: Screen/Hint", StringComparison.Ordinal)));
+    }
 }

@@ -16,14 +16,6 @@ public sealed class LevelScreensLayoutTests
         LayoutAllowance.Overlap("Sight", "SecondSight", "the gun's two sights are one crosshair, the second one trailing the first"),
     ];
 
-    /// <summary>Faults the check found that are not mended yet; each goes once its screen is fixed.</summary>
-    static readonly LayoutAllowance[] StillToMend =
-    [
-        LayoutAllowance.Overlap("SniperHud", "PlayMenu", "still to mend: the sniper's aim zone and hint sit on the PLAY menu"),
-        LayoutAllowance.Overlap("Magazine", "AdBanner", "still to mend: the sniper magazine sits on the banner"),
-        LayoutAllowance.Overlap("CoverHud", "PlayMenu", "still to mend: the cover hint hides under the PLAY menu"),
-    ];
-
     public static TheoryData<string> Levels()
     {
         var data = new TheoryData<string>();
@@ -73,6 +65,9 @@ public sealed class LevelScreensLayoutTests
         if (!flow.Manager.isGameStarted) flow.Manager.StartGame();
         flow.Manager.Purse.Add(431);
         flow.Host.StepSeconds(1.5f);
+        // A level's intro may hold the pause button back; the HUD is judged once it is all there.
+        flow.StepUntil(() => Hud.Shown(HudNames.PauseButton), 600);
+        flow.Host.StepSeconds(0.5f);
     }
 
     /// <summary>In play the frame's HUD (pause, coins, stars, health, progress) stays in the strip at the top of the safe area.</summary>
@@ -92,7 +87,7 @@ public sealed class LevelScreensLayoutTests
         Check(scene, screen);
     }
 
-    static void Check(string scene, string screen) => LayoutCheck.AssertReadable($"{scene}, {screen}", [.. Declared, .. StillToMend]);
+    static void Check(string scene, string screen) => LayoutCheck.AssertReadable($"{scene}, {screen}", Declared);
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -161,5 +156,24 @@ public sealed class LevelScreensLayoutTests
         flow.Manager.OnLose(0);
         flow.Host.StepSeconds(2f);
         CheckOnTop(scene, "lose screen", HudNames.LoseUI);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_hit_at_the_screen_edge_throws_its_damage_number_inward(float side)
+    {
+        using var flow = Open("level_03_chase_autostart_left1");
+        Pick(flow, "level_03_chase_autostart_left1");
+        Start(flow);
+        var spawner = flow.Host.Find<Game.Shooting.HitTextPopupsSpawner>(true)!;
+        var area = spawner.GetComponent<RectTransform>()!.Rect;
+        var popup = spawner.SpawnPopup(new System.Numerics.Vector3(side * area.width / 2f, area.height / 2f - 20f, 0f), default, 2);
+        foreach (var step in new[] { 0.25f, 0.2f })
+        {
+            flow.Host.StepSeconds(step);
+            Assert.Contains(LayoutCheck.Elements(), e => e.Visible && e.Under(popup.Name));
+            Assert.DoesNotContain(LayoutCheck.Faults(), f => f.Contains(popup.Name, StringComparison.Ordinal));
+        }
     }
 }

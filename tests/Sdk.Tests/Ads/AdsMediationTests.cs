@@ -4,6 +4,7 @@ using Sdk.Analytics;
 
 namespace Sdk.Tests.Ads;
 
+[Collection(SdkSwitches.Name)]
 public sealed class AdsMediationTests : IDisposable
 {
     const string Unit = "0123456789abcdef";

@@ -2,6 +2,7 @@ using Sdk.Services;
 
 namespace Sdk.Tests.Services;
 
+[Collection(SdkSwitches.Name)]
 public class ConnectivityTests
 {
     [Fact]

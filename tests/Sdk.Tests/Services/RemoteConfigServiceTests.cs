@@ -3,6 +3,7 @@ using Sdk.Services;
 
 namespace Sdk.Tests.Services;
 
+[Collection(SdkSwitches.Name)]
 public sealed class RemoteConfigServiceTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "rushline-rc-" + Guid.NewGuid().ToString("N"));

@@ -19,11 +19,27 @@ public static class PoliceBuilder
         foreach (var s in data.suicideCars)
         {
             var path = s.kind switch { 0 => PoliceTemplates.RammerPath, 1 => PoliceTemplates.HomerPath, _ => PoliceTemplates.RoadblockPath };
-            var car = EngineObject.Instantiate(Templates.Load(path)!, new Vector3(s.x, 0f, s.z), Quaternion.Identity);
+            var car = EngineObject.Instantiate(Templates.Load(path)!, new Vector3(s.x, 0f, OffTheRamps(data, s.z)), Quaternion.Identity);
             if (car.GetComponent<SuicidePoliceCar2>() is { } block) block.distance = s.distance;
         }
         foreach (var group in data.cops) Cops(data, group);
         PoliceHud.BuildCatchPanel();
+    }
+
+    /// <summary>
+    /// A suicide car drives on the road's walkable surface, which leaves the ramps out: one authored on a ramp would
+    /// never move, so it waits just past the ramp instead.
+    /// </summary>
+    private static float OffTheRamps(LevelData data, float z)
+    {
+        foreach (var ramp in data.ramps)
+        {
+            if (z < ramp.z || z > ramp.z + ramp.depth) continue;
+            var past = ramp.z + ramp.depth + 2f;
+            Log.Warning($"{data.name}: a suicide car at z {z} stands on the ramp at z {ramp.z}; it waits at z {past}");
+            return past;
+        }
+        return z;
     }
 
     private static void Pursuit(LevelData data, LevelPursuit p)

@@ -86,7 +86,13 @@ public sealed class DanceCarController : Behaviour
         over = true;
         lowRiderComboTextController?.HandleComboCounter(0);
         lowRiderComboTextController?.ShowWinText();
-        UIManager.Instance?.GiveCoins(WinCoins);
+        // In a level the HUD pays (and shows) the coins; the hub has no HUD manager, so the wallet takes them there.
+        if (UIManager.Instance is { } hud) hud.GiveCoins(WinCoins);
+        else
+        {
+            CoinWallet.GiveCoins(WinCoins);
+            LocalMenuManager.Instance?.RefreshCoins();
+        }
         yield return Wait.RealSeconds(3f);
         gameplayCanvas?.GameObject.SetActive(false);
         LocalMenuManager.Instance?.EndLowrider();

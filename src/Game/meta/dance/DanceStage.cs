@@ -9,7 +9,14 @@ public static class DanceStage
 {
     public const string CanvasName = "DanceCanvas";
     public const string TapAreaName = "DanceTapArea";
+    public const string TapText = "TAP WHEN IT HITS THE RING";
     public static readonly Vector3 StagePosition = new(400f, 0f, 0f);
+    /// <summary>The beat step the falling buttons come on: four beats of the music, so halves, quarters and eighths of it stay tappable.</summary>
+    public const int BeatsPerStep = 4;
+    /// <summary>Where the groove bar starts: a few misses in hand before the dance is lost.</summary>
+    public const float StartGroove = 0.6f;
+    public static readonly Color ButtonColor = Rgb(255, 210, 40);
+    private static Sprite? ring, button;
 
     public static DanceCarController Build(Transform? parent = null)
     {
@@ -19,7 +26,8 @@ public static class DanceStage
         crowd.PlayOnAwake = false;
         crowd.Volume = 0f;
         crowd.Loop = true;
-        Box(stage.Transform, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), Rgb(60, 40, 80));
+        Box(stage.Transform, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), Rgb(48, 48, 56));
+        Pillar(stage.Transform, "Spot", new Vector3(0f, 0.01f, 0f), 9f, 0.02f, Rgb(90, 85, 110));
 
         var chassis = Group(stage.Transform, "Chassis", new Vector3(0f, 0.45f, 0f));
         foreach (var (x, z) in new[] { (-1f, -1.5f), (1f, -1.5f), (-1f, 1.5f), (1f, 1.5f) })
@@ -27,9 +35,13 @@ public static class DanceStage
         var chassisBody = chassis.AddComponent<Rigidbody>();
         chassisBody.IsKinematic = true;
 
+        // A classic on hydraulics: its body hops over the wheels that stay on the chassis.
         var car = Group(stage.Transform, "DanceCar", new Vector3(0f, 1.1f, 0f));
-        Box(car.Transform, "Body", Vector3.Zero, new Vector3(2f, 0.6f, 4.4f), Rgb(170, 30, 140));
-        Box(car.Transform, "Roof", new Vector3(0f, 0.55f, -0.3f), new Vector3(1.7f, 0.5f, 2f), Rgb(120, 20, 100));
+        var model = CarModels.Build(car.Transform, CarType.Chevrolet);
+        model.Transform.LocalPosition = new Vector3(0f, -0.75f, 0f);
+        var (front, back) = CarModels.Wheels(model.Transform);
+        foreach (var wheels in new[] { front, back })
+            if (wheels) wheels.GameObject.SetActive(false);
         car.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.6f, 4.4f);
         var body = car.AddComponent<Rigidbody>();
         body.Mass = 1f;
@@ -50,8 +62,7 @@ public static class DanceStage
         music.PlayOnAwake = false;
         var sequence = car.AddComponent<MusicSequence>();
         sequence.aS = music;
-        // Two beats of the music: the falling buttons come on its halves, quarters and eighths.
-        sequence.musicTimeStep = 2f * 60f / SynthClips.MusicDanceBpm;
+        sequence.musicTimeStep = BeatsPerStep * 60f / SynthClips.MusicDanceBpm;
         sequence.Build();
 
         var pivot = Group(stage.Transform, "DanceCameraPivot", Vector3.Zero);
@@ -78,22 +89,29 @@ public static class DanceStage
 
     private static void BuildScreen(DanceCarController c)
     {
+        ring ??= Sprite.Circle(128, Color.clear, Color.white, 10f, "DanceRing");
+        button ??= Sprite.Circle(96, Color.white, Rgb(150, 90, 10), 8f, "DanceButton");
         var canvas = UiBuilder.Canvas(CanvasName, sortingOrder: 5);
         var root = canvas.Transform;
-        UiBuilder.Button(TapAreaName, root, "", new Vector2(Screen.DefaultWidth, Screen.DefaultHeight), Vector2.Zero, new Color(0f, 0f, 0f, 0f), c.OnTap);
+        // The whole screen takes the tap when the finger lands, not when it lifts, so a tap is on the beat.
+        var area = UiBuilder.Image(TapAreaName, root, new Vector2(Screen.DefaultWidth, Screen.DefaultHeight), new Color(0f, 0f, 0f, 0f));
+        area.GameObject.AddComponent<DanceTapArea>().dance = c;
 
-        var target = UiBuilder.Button("TapTarget", root, "", new Vector2(110, 110), new Vector2(0, -300), new Color(1f, 1f, 1f, 0.25f));
+        var target = UiBuilder.Button("TapTarget", root, "", new Vector2(110, 110), new Vector2(0, -300), new Color(1f, 1f, 1f, 0f));
         target.GetComponent<Image>()!.RaycastTarget = false;
         c.buttons = [target];
-        c.tapAim = UiBuilder.Image("TapAim", root, new Vector2(120, 120), Color.white, new Vector2(0, -300));
+        c.tapAim = UiBuilder.Image("TapAim", root, new Vector2(120, 120), Color.white, new Vector2(0, -300), ring);
         c.tapAim.RaycastTarget = false;
-        c.waveCircle = UiBuilder.Image("WaveCircle", root, new Vector2(120, 120), new Color(1f, 1f, 1f, 0f), new Vector2(0, -300));
+        c.waveCircle = UiBuilder.Image("WaveCircle", root, new Vector2(120, 120), new Color(1f, 1f, 1f, 0f), new Vector2(0, -300), ring);
         c.waveCircle.RaycastTarget = false;
+        var tapText = UiBuilder.Text("TapText", root, TapText, new Vector2(480, 40), 26, TextAnchor.MiddleCenter, Color.white, new Vector2(0, -385));
+        tapText.GameObject.AddComponent<Outline>().EffectColor = Color.black;
+        tapText.RaycastTarget = false;
 
         // The buttons fall in from under the dance bar, which stands under the hub's top rows (coins, income, balance).
         var container = UiBuilder.Rect("MusicSequence", root, new Vector2(10, 10), new Vector2(0, 230));
         c.musicSequenceContainer = container.Transform;
-        var template = UiBuilder.Image("FallingButton", root, new Vector2(100, 100), new Color(1f, 1f, 1f, 0f));
+        var template = UiBuilder.Image("FallingButton", root, new Vector2(96, 96), new Color(1f, 1f, 1f, 0f), null, button);
         template.RaycastTarget = false;
         template.GameObject.AddComponent<FallingButtonBehaviour>();
         template.GameObject.SetActive(false);
@@ -101,11 +119,15 @@ public static class DanceStage
 
         var hpBack = UiBuilder.Image("HPBack", root, new Vector2(400, 30), new Color(0f, 0f, 0f, 0.5f), new Vector2(0, 300));
         hpBack.RaycastTarget = false;
-        var hp = UiBuilder.Image("HP", root, new Vector2(400, 30), Color.white, new Vector2(0, 300));
+        var grooveText = UiBuilder.Text("GrooveText", hpBack.Transform, "GROOVE", new Vector2(400, 30), 22, TextAnchor.MiddleCenter, Color.white, new Vector2(0, 30));
+        grooveText.GameObject.AddComponent<Outline>().EffectColor = Color.black;
+        grooveText.RaycastTarget = false;
+        var hp = UiBuilder.Image("HP", hpBack.Transform, new Vector2(396, 26), Color.white);
         hp.RaycastTarget = false;
         hp.Type = ImageType.Filled;
-        hp.FillAmount = 0.5f;
-        hp.Color = new Color(c.redColor.Evaluate(0.5f), c.greenColor.Evaluate(0.5f), 0f, 1f);
+        hp.FillMethod = FillMethod.Horizontal;
+        hp.FillAmount = StartGroove;
+        hp.Color = new Color(c.redColor.Evaluate(StartGroove), c.greenColor.Evaluate(StartGroove), 0f, 1f);
         c.playersHP = hp;
 
         var texts = new GameObject("ComboTexts").AddComponent<LowRiderComboTextController>();

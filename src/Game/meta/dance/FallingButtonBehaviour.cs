@@ -16,7 +16,7 @@ public sealed class FallingButtonBehaviour : Behaviour
     public void StartMove(Vector3 target)
     {
         if (GetComponent<Image>() is { } image)
-            colorTween = image.DoColor(new Color(1f, 1f, 1f, 0.8f), 1f).SetEase(Ease.InCubic).SetUpdate(true).SetTarget(this);
+            colorTween = image.DoColor(DanceStage.ButtonColor with { a = 0.9f }, 1f).SetEase(Ease.InCubic).SetUpdate(true).SetTarget(this);
         Transform.LocalScale = Vector3.Zero;
         scaleTween = Transform.DoScale(1f, 1f).SetEase(Ease.InSine).SetUpdate(true).SetTarget(this);
         moveTween = Transform.DoMove(target - new Vector3(0f, 100f, 0f), FallSeconds).SetEase(Ease.InCubic).SetUpdate(true).SetTarget(this)

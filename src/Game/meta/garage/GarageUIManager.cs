@@ -19,6 +19,9 @@ public sealed class GarageUIManager : Behaviour
 
     public static readonly Color Selected = new(1f, 0.85f, 0.1f);
 
+    // The car the stand showed when the screen set itself up: the one it shows again while no choice is saved.
+    int standDefault = -1;
+
     protected override void Start()
     {
         carList ??= FindObjectOfType<CarList>(true);
@@ -35,11 +38,28 @@ public sealed class GarageUIManager : Behaviour
             carChoser.carType = Prefs.GetInt(CarChoser.ChosenCarKey);
             carChoser.SetCarType();
         }
+        if (carChoser is not null) standDefault = carChoser.carType;
         actionButton?.GameObject.SetActive(false);
         // Buttons are refreshed before the import, so a car unlocked since the last visit keeps its tag until the next one.
         RefreshCarButtons();
         ImportBoughtCarsFromPrefs();
         GameObject.SetActive(false);
+    }
+
+    // The stand is the town's turntable too: a car previewed here must not stay on it once the garage closes.
+    protected override void OnDisable()
+    {
+        if (standDefault < 0 || carChoser is not { } chooser || !chooser) return;
+        var chosen = Prefs.HasKey(CarChoser.ChosenCarKey) ? Prefs.GetInt(CarChoser.ChosenCarKey) : standDefault;
+        // The same car may still be half-way through its swap; that tween ends on it by itself.
+        if (chooser.carType == chosen) return;
+        chooser.carType = chosen;
+        if (chooser.Transform.Parent is { } stand)
+        {
+            stand.DoKill();
+            stand.LocalScale = System.Numerics.Vector3.One;
+        }
+        chooser.SetCarType();
     }
 
     public void RefreshCarButtons()

@@ -17,7 +17,9 @@ public static class HubPrefs
 
     public const string PriceSuffix = " $";
     public const string ChosenCaption = "CHOSEN";
+    public const string LockedCaption = "LOCKED";
     public const string CarWonCaption = "WIN IT IN A REWARD";
     public const string SkinWonCaption = "WIN IT ON THE WHEEL";
     public const string NoAdNotice = "No ad available right now";
+    public const string PlusHint = "+ALLY (AD) grows the houses";
 }

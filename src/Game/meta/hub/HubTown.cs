@@ -131,9 +131,15 @@ public static class HubTown
         dealScreen.SetActive(false);
 
         var noticeCanvas = UiBuilder.Canvas("NoticeCanvas", sortingOrder: 10);
-        m.notice = HubUi.Label(HubNames.Notice, noticeCanvas.Transform, "", new Vector2(500, 60), new Vector2(0.5f, 0.5f), new Vector2(0, 250), 30, new Color(1f, 0.6f, 0.5f));
+        var noticeBox = HubUi.Box(HubNames.Notice + "Box", noticeCanvas.Transform, new Vector2(500, 64), new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Color(0f, 0f, 0f, 0.7f));
+        noticeBox.RaycastTarget = false;
+        m.notice = HubUi.Label(HubNames.Notice, noticeBox.Transform, "", new Vector2(480, 60), new Vector2(0.5f, 0.5f), Vector2.Zero, 28, new Color(1f, 0.7f, 0.55f));
+        m.notice.BestFit = true;
+        m.notice.MinSize = 18;
+        m.notice.MaxSize = 28;
         m.notice.RaycastTarget = false;
-        m.notice.GameObject.SetActive(false);
+        m.noticeBox = noticeBox.GameObject;
+        noticeBox.GameObject.SetActive(false);
     }
 
     /// <summary>The economy tuning panel behind a small toggle under the income box.</summary>
@@ -315,13 +321,18 @@ public static class HubTown
         controller.rewardSpinButtonText = controller.rewardSpinButton.GetComponentInChildren<Text>();
         controller.rewardSpinButtonText!.FontSize = 26;
 
-        var panel = HubUi.Box(HubNames.NewSkinPanel, canvas.Transform, new Vector2(400, 320), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Color(0.12f, 0.14f, 0.24f, 0.95f));
-        HubUi.Label("Title", panel.Transform, "NEW SKIN!", new Vector2(380, 60), new Vector2(0.5f, 1f), new Vector2(0, -45), 40, new Color(1f, 0.85f, 0.1f));
+        var panel = HubUi.Box(HubNames.NewSkinPanel, canvas.Transform, new Vector2(400, 420), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Color(0.12f, 0.14f, 0.24f, 0.95f));
+        HubUi.Label("Title", panel.Transform, "NEW SKIN!", new Vector2(380, 60), new Vector2(0.5f, 1f), new Vector2(0, -42), 40, new Color(1f, 0.85f, 0.1f));
         var newSkin = panel.GameObject.AddComponent<NewSkinPanelController>();
-        newSkin.iconNewSkin = UiBuilder.Image("Icon", panel.Transform, new Vector2(110, 110), Color.white, new Vector2(0, 10), UiBuilder.DiscSprite);
-        newSkin.skinName = HubUi.Label("SkinName", panel.Transform, "", new Vector2(380, 40), new Vector2(0.5f, 0f), new Vector2(0, 100), 28);
-        for (var i = 0; i < PlayerSkinList.SkinCount; i++) newSkin.skinIcons.Add(SkinModels.LookOf((PlayerSkin)i).Shirt);
-        HubUi.Button("Close", panel.Transform, "OK", new Vector2(140, 60), new Vector2(0.5f, 0f), new Vector2(0, 45), HubUi.Go, newSkin.Hide);
+        // The picture stands on a light disc, so the dark skins read on the dark panel.
+        var back = UiBuilder.Image("IconBack", panel.Transform, new Vector2(200, 200), new Color(0.72f, 0.78f, 0.9f), new Vector2(0, 25), UiBuilder.DiscSprite);
+        back.RaycastTarget = false;
+        var icon = SkinPortraits.Of(PlayerSkin.CJ);
+        newSkin.iconNewSkin = UiBuilder.Image("Icon", panel.Transform, icon.Size * 0.9f, Color.white, new Vector2(0, 25), icon);
+        newSkin.iconNewSkin.RaycastTarget = false;
+        newSkin.skinName = HubUi.Label("SkinName", panel.Transform, "", new Vector2(380, 44), new Vector2(0.5f, 0f), new Vector2(0, 110), 32);
+        for (var i = 0; i < PlayerSkinList.SkinCount; i++) newSkin.skinIcons.Add(SkinPortraits.Of((PlayerSkin)i));
+        HubUi.Button("Close", panel.Transform, "OK", new Vector2(140, 60), new Vector2(0.5f, 0f), new Vector2(0, 50), HubUi.Go, newSkin.Hide);
         panel.GameObject.SetActive(false);
         controller.newSkinPanelController = newSkin;
 

@@ -22,6 +22,7 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
     public Image? fade, logo;
     public GameObject? tutor;
     public Text? notice;
+    public GameObject? noticeBox;
     public GameObject? mainCamera, lowriderCamera;
 
     public Camera? hubCamera;
@@ -117,8 +118,10 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         if (notice is null) return;
         noticeTween?.Kill();
         notice.Value = message;
-        notice.GameObject.SetActive(true);
-        noticeTween = Tween.DelayedCall(2f, () => { if (notice) notice.GameObject.SetActive(false); }, true);
+        // The notice reads on its own dark box where it has one.
+        var shown = noticeBox ?? notice.GameObject;
+        shown.SetActive(true);
+        noticeTween = Tween.DelayedCall(2f, () => { if (shown) shown.SetActive(false); }, true);
     }
 
     public void OpenMenuWindow(LocalMenuBehaviour menu)
@@ -320,10 +323,11 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
     {
         mainCamera?.SetActive(false);
         lowriderCamera?.SetActive(true);
-        lowriderButton?.GameObject.SetActive(false);
-        backButton?.GameObject.SetActive(false);
-        worldButton?.GameObject.SetActive(false);
         showLowRider = false;
+        // The dance has the screen to itself: none of the town's buttons shows or takes a tap until it ends.
+        SetStartButtons(false);
+        SwitchPlusButtons(false);
+        tutor?.SetActive(false);
         if (danceCar) StartRoutine(danceCar!.StartGame());
     }
 
@@ -337,7 +341,7 @@ public sealed class LocalMenuManager : Singletonn<LocalMenuManager>
         mainCamera?.SetActive(true);
         lowriderCamera?.SetActive(false);
         Prefs.SetString(HubPrefs.LowriderDate, StoredDate.ToText(DateTime.Now.AddDays(1)));
-        backButton?.GameObject.SetActive(true);
-        worldButton?.GameObject.SetActive(showWorldButton);
+        // The dance button stays away for the rest of the visit, as showLowRider is off.
+        SetStartButtons(true);
     }
 }

@@ -78,6 +78,8 @@ public sealed class UpgradeSpot : Behaviour
     {
         LocalMenuManager.Instance?.SwitchPlusButtons(true);
         plusButton?.GameObject.SetActive(false);
+        // The plus itself grows nothing; the player is told what does.
+        LocalMenuManager.Instance?.ShowNotice(HubPrefs.PlusHint);
     }
 
     public void PlayIncomeFloat()

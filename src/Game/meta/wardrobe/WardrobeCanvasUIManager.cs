@@ -19,6 +19,9 @@ public sealed class WardrobeCanvasUIManager : Behaviour
     public PlayerSkinList? skinList;
     public List<Button> skinButtons = new();
 
+    // The skin the figure wore when the screen set itself up: the one it wears again while no choice is saved.
+    int figureDefault = -1;
+
     public static int SkinPrice => Prefs.GetInt(HubPrefs.SkinPrice, HubPrefs.DefaultSkinPrice);
 
     protected override void Start()
@@ -39,11 +42,28 @@ public sealed class WardrobeCanvasUIManager : Behaviour
             skinChoser.skin = Prefs.GetInt(SkinChooser.ChosenSkinKey);
             skinChoser.SetSkin();
         }
+        if (skinChoser is not null) figureDefault = skinChoser.skin;
         actionButton?.GameObject.SetActive(false);
         RefreshSkinButtons();
         for (var i = Math.Max(0, skinButtons.Count - 2); i < skinButtons.Count; i++)
             for (var c = 1; c <= 2 && c < skinButtons[i].Transform.ChildCount; c++) skinButtons[i].Transform.GetChild(c).GameObject.SetActive(false);
         GameObject.SetActive(false);
+    }
+
+    // A skin won on the wheel since the screen set itself up is owned now: its card drops the price.
+    protected override void OnEnable() => RefreshSkinButtons();
+
+    // The figure stands in the town too: a skin previewed here must not stay on it once the wardrobe closes.
+    protected override void OnDisable()
+    {
+        if (figureDefault < 0 || skinChoser is not { } chooser || !chooser) return;
+        var chosen = Prefs.HasKey(SkinChooser.ChosenSkinKey) ? Prefs.GetInt(SkinChooser.ChosenSkinKey) : figureDefault;
+        // The same skin may still be half-way through its swap; that tween ends on it by itself.
+        if (chooser.skin == chosen) return;
+        chooser.skin = chosen;
+        chooser.Transform.DoKill();
+        chooser.Transform.LocalScale = System.Numerics.Vector3.One;
+        chooser.SetSkin();
     }
 
     public void RefreshSkinButtons()
@@ -94,10 +114,10 @@ public sealed class WardrobeCanvasUIManager : Behaviour
         skinChoser?.Transform.DoScale(1f, 0.3f).SetEase(Ease.OutExpo);
     }
 
-    // A skin not owned is a preview only: its price, and a button that says how it is won and does nothing.
+    // A skin not owned is a preview only: marked locked, with a button that says how it is won and does nothing.
     void ShowLockedSkin()
     {
-        if (costText is not null) costText.Value = SkinPrice.ToString(CultureInfo.InvariantCulture) + HubPrefs.PriceSuffix;
+        if (costText is not null) costText.Value = HubPrefs.LockedCaption;
         if (actionButton is null) return;
         actionButton.GameObject.SetActive(true);
         if (actionButton.GetComponentInChildren<Text>() is { } label) label.Value = HubPrefs.SkinWonCaption;

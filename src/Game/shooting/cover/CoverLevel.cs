@@ -196,6 +196,8 @@ public static class CoverLevel
         var hint = UiBuilder.Text("Hint", canvas.Transform, HintText, new Vector2(400f, 50f), 30, TextAnchor.MiddleCenter, Color.white, new Vector2(0f, -220f));
         hint.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         hint.RaycastTarget = false;
+        // The hint lies where the PLAY menu stands; it comes in with the level's start.
+        hint.GameObject.AddComponent<Frame.PlayOnly>();
         ui.hint = hint.GameObject;
         Shooting.WeaponHudBuilder.WeaponPanel(canvas.Transform).currentWeapon = WeaponIcon.AR;
     }

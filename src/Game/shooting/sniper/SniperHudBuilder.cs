@@ -50,6 +50,9 @@ public static class SniperHudBuilder
         ui.taskTexts = [taskText];
         var tutor = UiBuilder.Text("Tutor", root, TutorText, new Vector2(300f, 90f), 24, TextAnchor.MiddleCenter, Color.white, zoneCenter + new Vector2(0f, 95f));
         tutor.GameObject.AddComponent<Outline>().EffectColor = Color.black;
+        // The aim zone and its hint lie where the PLAY menu stands: they come in with the level's start.
+        main.GameObject.AddComponent<Frame.PlayOnly>();
+        tutor.GameObject.AddComponent<Frame.PlayOnly>();
         ui.tutor = tutor.GameObject;
 
         var counters = UiBuilder.Rect("Counters", root, new Vector2(400f, 80f), new Vector2(0f, 200f));
@@ -71,7 +74,8 @@ public static class SniperHudBuilder
         ui.lifeSlider = lives;
         life.GameObject.SetActive(false);
 
-        var mag = UiBuilder.Rect("Magazine", root, new Vector2(200f, 40f), new Vector2(-150f, -420f));
+        // Above the banner strip at the bottom edge.
+        var mag = UiBuilder.Rect("Magazine", root, new Vector2(200f, 40f), new Vector2(-150f, -385f));
         for (var i = 0; i < magazine; i++)
         {
             var b = UiBuilder.Image($"Bullet{i}", mag.Transform, new Vector2(14f, 36f), Color.white, new Vector2(-60f + i * 22f, 0f));

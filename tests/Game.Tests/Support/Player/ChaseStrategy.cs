@@ -15,26 +15,6 @@ internal sealed class ChaseStrategy : Strategy
     private const float EdgeMargin = 40f;
     private static readonly Vector2 Grip = new(270f, 330f);
 
-    private bool picked;
-
-    public override bool Started(PlayContext play)
-    {
-        if (base.Started(play)) return true;
-        if (!picked && Eyes.Button("?") is { } card && play.Eyes.Noticed("card", true))
-        {
-            // Any face-down card; the first pick is free.
-            var cards = Eyes.Drawn().Where(d => d.graphic is Text { Value: "?" }).Select(d => d.rect.center).ToList();
-            if (!play.Finger.IsDown)
-            {
-                play.Finger.Tap(play.Finger.Aim(cards[play.Random.Next(cards.Count)]));
-                picked = true;
-            }
-            return false;
-        }
-        if (picked) play.TapButton("CONTINUE");
-        return false;
-    }
-
     private bool started;
 
     public override void Tick(PlayContext play)

@@ -1,11 +1,189 @@
+using System.Numerics;
+using Engine;
+
 namespace Game.Tests.Support;
 
+/// <summary>
+/// The driving levels (road, pursuit, boss, motorbike, boat, city traffic, traps, the tutorial): on foot the finger
+/// holds the joystick toward the nearest free vehicle ahead; driving, it holds a drag and moves it to put the vehicle
+/// in the free lane ahead, looking only at traffic and obstacles on the screen and reacting to each once it has been
+/// in view for a moment; it taps the buttons of a catch as they light and hammers the finish boost.
+/// </summary>
 internal sealed class DriveStrategy : Strategy
 {
+    // Gaps are seconds of driving at the current speed, never less than at cruising speed, so a fast car looks further.
+    private const float LookAheadSeconds = 1.8f;
+    private const float SafeGapSeconds = 0.9f;
+    private const float CrossGapSeconds = 0.45f;
+    private const float CruiseSpeed = 50f;
+    private static readonly Vector2 Grip = new(270f, 300f);
+
+    private enum Mode { None, OnFoot, Driving }
+
     private bool started;
+    private Mode mode;
+    private VehicleBehaviour? driven;
+    private float pressScreenX;
+    private float pressCarX;
+    private float targetLane;
+    private float roadWidth = 20f;
+    private float lookAhead = CruiseSpeed * LookAheadSeconds;
+    private List<(GameObject go, BoxCollider box)>? hazards;
 
     public override void Tick(PlayContext play)
     {
-        if (!started) started = Started(play);
+        if (!started)
+        {
+            if (File.Exists(LevelFiles.PathOf(SceneManager.ActiveScene.Name))) roadWidth = LevelFiles.Load(SceneManager.ActiveScene.Name).roadWidth;
+            started = Started(play);
+            return;
+        }
+        var finger = play.Finger;
+        if (CatchButton() is { } button)
+        {
+            Release(play);
+            if (play.Eyes.Noticed(button, true) && !finger.IsDown && play.Now - finger.UpAt > 0.05f) finger.Tap(finger.Aim(Eyes.RectOf(button.GameObject)!.Value.center));
+            return;
+        }
+        if (EngineObject.FindObjectOfType<BoostQTEController>() is { } boost && Eyes.Shows(boost.GameObject))
+        {
+            Release(play);
+            // As fast as a keen thumb goes: a tenth of a second down, a frame up.
+            if (play.Eyes.Noticed(boost, true) && !finger.IsDown) finger.Tap(finger.Aim(Grip));
+            return;
+        }
+        var followed = CamController.Main?.player;
+        if (followed && followed!.GetComponent<VehicleBehaviour>() is { carState: CarState.UnderControll } vehicle) Drive(play, vehicle);
+        else if (followed && followed!.GetComponent<PlayerController>() is { isFlying: false, isDead: false } player) Run(play, player);
+        else Release(play);
+    }
+
+    private void Release(PlayContext play)
+    {
+        if (mode != Mode.None) play.Finger.Release();
+        mode = Mode.None;
+        driven = null;
+    }
+
+    /// <summary>The catch's button to tap now: the first lit one.</summary>
+    private static Button? CatchButton()
+    {
+        if (EngineObject.FindObjectOfType<QTEManager>() is not { isRunning: true } qte || qte.buttonParent is null) return null;
+        return qte.buttonParent.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && Eyes.Shows(b.GameObject));
+    }
+
+    private void Run(PlayContext play, PlayerController player)
+    {
+        var finger = play.Finger;
+        if (mode != Mode.OnFoot)
+        {
+            if (finger.IsDown) { Release(play); return; }
+            if (play.Now - finger.UpAt < 0.1f) return;
+            finger.Press(finger.Aim(Grip), hold: 0.2f);
+            mode = Mode.OnFoot;
+            return;
+        }
+        var at = player.Transform.Position;
+        var target = BoardingTarget(at) ?? at + new Vector3(0f, 0f, 10f);
+        var to = Vec3.Flat(target - at);
+        var local = Vector3.Transform(to, Quaternion.Inverse(Quat.Euler(player.rotationFromCam)));
+        var dir = new Vector2(local.X, local.Z);
+        if (dir.LengthSquared() > 1e-6f) finger.Move(finger.Position + (Grip + Vector2.Normalize(dir) * 80f - finger.Position) * 0.5f);
+    }
+
+    /// <summary>The nearest car, motorbike or boat ahead of the runner that is not wrecked and that he can see.</summary>
+    private static Vector3? BoardingTarget(Vector3 at)
+    {
+        Vector3? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var v in EngineObject.FindObjectsOfType<VehicleBehaviour>())
+        {
+            if (v.carState == CarState.Crashed || !v.GameObject.ActiveInHierarchy) continue;
+            var p = v.Transform.Position;
+            if (p.Z < at.Z - 3f || Eyes.ScreenPoint(p) is null) continue;
+            var score = Vector3.Distance(Vec3.Flat(p), Vec3.Flat(at));
+            if (score < bestScore) { bestScore = score; best = p; }
+        }
+        return best;
+    }
+
+    private IEnumerable<float> Lanes()
+    {
+        for (var i = 0; i < 4; i++) yield return -roadWidth * 0.5f + (i + 0.5f) * roadWidth / 4f;
+    }
+
+    private void Drive(PlayContext play, VehicleBehaviour car)
+    {
+        var cam = Camera.Main;
+        var finger = play.Finger;
+        if (cam is null) return;
+        if (mode != Mode.Driving || driven != car)
+        {
+            if (finger.IsDown) { Release(play); return; }
+            if (play.Now - finger.UpAt < 0.1f) return;
+            driven = car;
+            mode = Mode.Driving;
+            var grip = finger.Aim(Grip);
+            pressScreenX = grip.X;
+            pressCarX = car.Transform.Position.X;
+            targetLane = Lanes().OrderBy(l => MathF.Abs(l - pressCarX)).First();
+            finger.Press(grip, hold: 0.3f);
+            return;
+        }
+        if (!finger.IsDown || finger.Releasing) return;
+        var p = car.Transform.Position;
+        var speed = MathF.Max(car.carSpeed, CruiseSpeed);
+        lookAhead = speed * LookAheadSeconds;
+        var safeGap = speed * SafeGapSeconds;
+        var crossGap = speed * CrossGapSeconds;
+        if (!car.isAirborne && Clearance(play, targetLane, p.Z) < safeGap)
+        {
+            var lanes = Lanes().ToList();
+            var best = targetLane;
+            var bestGap = Clearance(play, targetLane, p.Z);
+            foreach (var lane in lanes)
+            {
+                var gap = Clearance(play, lane, p.Z);
+                var lo = MathF.Min(lane, p.X);
+                var hi = MathF.Max(lane, p.X);
+                // Lanes passed on the way over must be clear for the time the move takes.
+                if (lanes.Any(l => l > lo + 0.1f && l < hi - 0.1f && Clearance(play, l, p.Z) < crossGap)) continue;
+                if (gap > bestGap + 0.5f || (MathF.Abs(gap - bestGap) <= 0.5f && MathF.Abs(lane - p.X) < MathF.Abs(best - p.X)))
+                {
+                    best = lane;
+                    bestGap = gap;
+                }
+            }
+            if (best != targetLane) ScriptedPlayer.Say(play, $"drive: lane {targetLane:0.0} -> {best:0.0} at z {p.Z:0}");
+            targetLane = best;
+        }
+        var x = pressScreenX + (targetLane - pressCarX) * 2.5f / cam.FieldOfView * Screen.Width;
+        var next = new Vector2(Math.Clamp(x, 1f, Screen.Width - 1f), finger.Position.Y);
+        // A hand slides over in a few frames rather than jumping.
+        finger.Move(finger.Position + (next - finger.Position) * 0.35f);
+    }
+
+    /// <summary>Metres to the first car or obstacle the player has seen ahead in a lane (the look-ahead when there is none).</summary>
+    private float Clearance(PlayContext play, float lane, float z)
+    {
+        hazards ??= World.AllObjects()
+            .Where(go => (go.Tag == VehicleBehaviour.VehicleTag || go.Tag == VehicleBehaviour.ObstacleTag) && go.Layer != PlayerController.GroundLayer)
+            .Select(go => (go, box: go.GetComponent<BoxCollider>()!)).Where(h => h.box is not null).ToList();
+        var nearest = lookAhead;
+        foreach (var (go, box) in hazards)
+        {
+            if (!go || !go.ActiveInHierarchy) continue;
+            if (go.GetComponent<VehicleBehaviour>() is { carState: CarState.UnderControll }) continue;
+            var pos = go.Transform.Position;
+            // What flies over the road (the boss) is no hazard in a lane.
+            if (pos.Y > 3f) continue;
+            var ahead = pos.Z - z;
+            if (ahead < -4f || ahead > nearest) continue;
+            // Only what has been on the screen long enough for the player to react to.
+            if (!play.Eyes.Noticed(go, Eyes.ScreenPoint(pos + Vector3.UnitY) is not null) && ahead > 6f) continue;
+            var half = box.Size.X * go.Transform.LossyScale.X * 0.5f;
+            if (MathF.Abs(pos.X - lane) < half + 1.6f) nearest = MathF.Max(ahead, 0f);
+        }
+        return nearest;
     }
 }

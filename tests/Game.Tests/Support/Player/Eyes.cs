@@ -104,6 +104,8 @@ public sealed class Eyes(Func<float> now)
             if (target is not null)
                 foreach (var (g, r) in Drawn())
                     if (g == target) centre = r.center;
+            // A button under a panel is seen but cannot be pressed: the finger meets the panel first.
+            if (UiSystem.Current.Raycast(centre) is not { } top || !top.Transform.IsChildOf(button.Transform)) continue;
             return centre;
         }
         return null;

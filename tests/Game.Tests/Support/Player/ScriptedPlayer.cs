@@ -160,11 +160,26 @@ public abstract class Strategy
     /// <summary>The end of the level as the screen shows it, or null while it goes on.</summary>
     public virtual Outcome? Outcome(PlayContext play) => PlayContext.ResultScreen();
 
-    /// <summary>Taps through what stands before the level (its start button); true once the level runs.</summary>
+    private bool picked;
+
+    /// <summary>Taps through what stands before the level (its start button, a gear pick: one free card, then continue); true once the level runs.</summary>
     public virtual bool Started(PlayContext play)
     {
         if (GameManager.Instance is { isGameStarted: true }) return true;
-        play.TapButton("PLAY");
+        if (play.TapButton("PLAY")) return false;
+        var cards = Eyes.Drawn().Where(d => d.graphic is Text { Value: "?" } && d.graphic.GetComponentInParent<Button>() is { } b && b.IsInteractable())
+            .Select(d => d.rect.center).ToList();
+        if (!picked && play.Eyes.Noticed("card", cards.Count > 0))
+        {
+            // Any face-down card: the first pick is free.
+            if (!play.Finger.IsDown)
+            {
+                play.Finger.Tap(play.Finger.Aim(cards[play.Random.Next(cards.Count)]));
+                picked = true;
+            }
+            return false;
+        }
+        if (picked) play.TapButton("CONTINUE");
         return false;
     }
 

@@ -11,28 +11,7 @@ public class IntroAndTutorialTests
 
     static CarBehaviour FirstCar => World.AllObjects().First(o => o.Name == "FirstCar").GetComponent<CarBehaviour>()!;
 
-    /// <summary>Runs the player on the joystick to the first car until it is taken over.</summary>
-    static void BoardFirstCar(FlowHarness flow)
-    {
-        var car = FirstCar;
-        var center = new Vector2(270, 300);
-        flow.Host.PointerDown(center);
-        flow.Host.Step();
-        var boarded = flow.Host.StepUntil(() =>
-        {
-            if (car.carState == CarState.UnderControll) return true;
-            if (EngineObject.FindObjectOfType<PlayerController>() is { } p)
-            {
-                var to = Vec3.Flat(car.Transform.Position - p.Transform.Position);
-                var local = Vector3.Transform(to, Quaternion.Inverse(Quat.Euler(p.rotationFromCam)));
-                flow.Host.PointerMove(center + Vector2.Normalize(new Vector2(local.X, local.Z)) * 80f);
-            }
-            return false;
-        }, 400);
-        flow.Host.PointerUp();
-        flow.Host.Step();
-        Assert.True(boarded, "the player never took the first car over");
-    }
+    static void BoardFirstCar(FlowHarness flow) => OnFoot.Board(flow.Host, FirstCar);
 
     static Transform Banner => Hud.Widget(IntroBanner.PanelName).Transform;
 

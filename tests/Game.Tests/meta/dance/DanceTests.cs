@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Meta;
 using Game.Tests.Meta;
+using Game.Tests.Support;
 
 namespace Game.Tests.Meta.Dance;
 
@@ -29,7 +30,7 @@ public class DanceTests
         var hp = dance.playersHP!;
         hub.Host.Tap(Centre);
         hub.Host.Step(10);
-        Assert.Equal(0.4f, hp.FillAmount, 3);
+        Assert.Equal(DanceStage.StartGroove - DanceCarController.HpStep, hp.FillAmount, 3);
         Assert.Equal(0, dance.comboCount);
         Assert.Same(button, dance.fallingButtons[0]);
         Assert.True(hub.Host.StepUntil(() => button.Progress >= 0.9f, 300));
@@ -37,7 +38,7 @@ public class DanceTests
         Assert.DoesNotContain(button, dance.fallingButtons);
         Assert.Equal(1, dance.comboCount);
         hub.Host.Step(10);
-        Assert.Equal(0.5f, hp.FillAmount, 3);
+        Assert.Equal(DanceStage.StartGroove, hp.FillAmount, 3);
         Assert.NotEqual((0, 0), dance.lastBouncePoint);
     }
 
@@ -95,5 +96,34 @@ public class DanceTests
         Assert.True(crowd.IsPlaying);
         Assert.True(hub.Host.StepUntil(() => music.IsPlaying, 240));
         Assert.Equal(0.35f, crowd.Volume, 2);
+    }
+
+    [Fact]
+    public void A_player_tapping_each_button_as_it_meets_the_ring_wins_the_dance_and_its_coins()
+    {
+        using var hub = new HubHarness();
+        var result = ScriptedPlayer.Play(hub.Host, 2);
+        Assert.Equal(Outcome.Won, result.Outcome);
+        Assert.True(result.Seconds > 20f, $"the dance ended after {result.Seconds:0.0} s");
+        Assert.True(hub.Host.StepUntil(() => !HubHarness.Shown(DanceStage.CanvasName), 400));
+        Assert.True(hub.Host.StepUntil(() => HubHarness.Widget(HubNames.Canvas, HubNames.CoinsText).GetComponent<Text>()!.Value.Contains(DanceCarController.WinCoins.ToString()), 120),
+            $"the coins read {HubHarness.Widget(HubNames.Canvas, HubNames.CoinsText).GetComponent<Text>()!.Value}");
+    }
+
+    [Fact]
+    public void The_dance_has_the_screen_to_itself_and_reads_what_to_do_and_its_buttons_fall_in_time_to_tap()
+    {
+        using var hub = new HubHarness();
+        var dance = StartDance(hub);
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.IncomePanel));
+        Assert.False(HubHarness.Shown(HubNames.Canvas, HubNames.BalanceButton));
+        Assert.True(Eyes.Reads(DanceStage.TapText));
+        // No two buttons closer than a finger can tap them, one down and up after the other.
+        Assert.All(dance.musicSequence!.delays, d => Assert.True(d >= 0.3f, $"a beat {d:0.00} s after the last"));
+        // An idle player loses the dance, but only after the misses have drained the groove, not after a few seconds.
+        var frames = 0;
+        Assert.True(hub.Host.StepUntil(() => { frames++; return dance.over; }, 60 * 30));
+        Assert.True(frames * HeadlessHost.DefaultDelta > 4f, $"the dance was over after {frames * HeadlessHost.DefaultDelta:0.0} s");
+        Assert.True(hub.Host.StepUntil(() => HubHarness.Shown(HubNames.Canvas, HubNames.IncomePanel), 400), "the income panel never came back");
     }
 }

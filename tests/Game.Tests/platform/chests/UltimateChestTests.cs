@@ -84,20 +84,27 @@ public class UltimateChestTests
         Assert.Equal(1, platform.Client.OrveltData.result.kestry.boss_count);
     }
 
-    [Fact]
-    public void A_grant_the_platform_refuses_shows_the_error_screen_keeps_the_count_and_lets_the_win_go_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_grant_that_fails_or_an_open_the_platform_refuses_shows_the_error_screen_pays_nothing_and_keeps_the_bosses(bool openRefused)
     {
         using var platform = new PlatformHarness(TwoBosses);
         platform.FirstLaunchToLevel();
         DefeatBosses(platform, 1);
         WinStreakTests.ToLevel(platform, 6);
-        platform.Sdk.Faults.FailNext(SdkEntryPoint.GetSlotedChest);
+        var (gems, fruits) = (platform.Client.OrveltData.result.gems, platform.Client.OrveltData.result.boosters.glowfruits);
+        if (openRefused)
+            platform.Sdk.Faults.ReplyWith(SdkEntryPoint.OpenSlotedChest,
+                """{"reward":{"pending_orvt":5,"gems":50,"glowfruits":500},"error":"the chest could not be opened"}""");
+        else platform.Sdk.Faults.FailNext(SdkEntryPoint.GetSlotedChest);
         WinStreakTests.StartLevel(platform);
         var win = platform.Flow.Manager.OnWin();
         Assert.True(platform.StepUntil(() => Screens.congratulationsScreen!.GameObject.ActiveInHierarchy));
         platform.Tap(Screens.button!);
         var error = Screens.ultimateChestExceptionInfoScreen!;
         Assert.True(platform.StepUntil(() => error.GameObject.ActiveInHierarchy));
+        Assert.False(ChestRewardComponent.Instance!.IsShown);
 
         // Contact-us writes to support about the chest and keeps the screen up.
         platform.Tap(error.contactUsButton!);
@@ -108,31 +115,7 @@ public class UltimateChestTests
         platform.Tap(error.nextButton!);
         Assert.True(platform.StepUntil(() => win.IsCompleted && Hud.Shown(HudNames.WinUI)));
         Assert.False(Screens.GameObject.ActiveSelf);
-        Assert.Equal(2, platform.Client.OrveltData.result.kestry.boss_count);
         Assert.Equal(6, platform.Flow.ActiveIndex);
-    }
-
-    [Fact]
-    public void An_open_the_platform_refuses_shows_the_error_screen_pays_nothing_and_keeps_the_bosses()
-    {
-        using var platform = new PlatformHarness(TwoBosses);
-        platform.FirstLaunchToLevel();
-        DefeatBosses(platform, 1);
-        WinStreakTests.ToLevel(platform, 6);
-        var (gems, fruits) = (platform.Client.OrveltData.result.gems, platform.Client.OrveltData.result.boosters.glowfruits);
-        platform.Sdk.Faults.ReplyWith(SdkEntryPoint.OpenSlotedChest,
-            """{"reward":{"pending_orvt":5,"gems":50,"glowfruits":500},"error":"the chest could not be opened"}""");
-        WinStreakTests.StartLevel(platform);
-        var win = platform.Flow.Manager.OnWin();
-        Assert.True(platform.StepUntil(() => Screens.congratulationsScreen!.GameObject.ActiveInHierarchy));
-        platform.Tap(Screens.button!);
-        var error = Screens.ultimateChestExceptionInfoScreen!;
-        Assert.True(platform.StepUntil(() => error.GameObject.ActiveInHierarchy));
-        Assert.True(error.contactUsButton!.GameObject.ActiveInHierarchy);
-        Assert.False(ChestRewardComponent.Instance!.IsShown);
-        platform.Tap(error.nextButton!);
-        Assert.True(platform.StepUntil(() => win.IsCompleted && Hud.Shown(HudNames.WinUI)));
-
         var record = platform.Client.OrveltData.result;
         Assert.Equal((gems, fruits), (record.gems, record.boosters.glowfruits));
         Assert.Equal(2, record.kestry.boss_count);

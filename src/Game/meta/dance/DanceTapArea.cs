@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game.Meta;
+
+/// <summary>The dance screen's tap: it counts the moment the finger lands, as a beat is played.</summary>
+public sealed class DanceTapArea : Behaviour, IPointerDownHandler
+{
+    public DanceCarController? dance;
+
+    public void OnPointerDown(PointerEventData eventData) => dance?.OnTap();
+}

@@ -1,0 +1,39 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Engine.Tests;
+
+/// <summary>Finds static fields that can carry the state of one run into another: the ones that can be written, and
+/// read-only ones that hold a collection or an array, whose contents can.</summary>
+internal static class StaticState
+{
+    public static IEnumerable<string> MutableFields(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            if (IsCompilerMade(type)) continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsLiteral) continue;
+                if (!field.IsInitOnly || HoldsContents(field.FieldType)) yield return $"{Name(type)}.{Member(field)}";
+            }
+        }
+    }
+
+    public static IEnumerable<string> MutableFields(Assembly assembly) => MutableFields(assembly.GetTypes());
+
+    // Lambda caches, closures and constant data the compiler lays out are not state of the program.
+    static bool IsCompilerMade(Type type) =>
+        type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.Name.StartsWith('<') || (type.DeclaringType is { } outer && IsCompilerMade(outer));
+
+    static bool HoldsContents(Type type) =>
+        type.IsArray || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type)
+                         && type.Namespace is not ("System.Collections.Immutable" or "System.Collections.Frozen"));
+
+    static string Name(Type type) => type.DeclaringType is { } outer ? $"{Name(outer)}.{type.Name}" : type.Name;
+
+    // An auto-property or event backing field is reported by its member's name.
+    static string Member(FieldInfo field) =>
+        field.Name.StartsWith('<') && field.Name.IndexOf('>') is > 1 and var end ? field.Name[1..end] : field.Name;
+}
