@@ -40,11 +40,12 @@ public static class ShootingLevels
     public sealed record ChaseLayout(string[] Waves, float FinishZ, int Seed, ChaseLook Look);
 
     public static readonly ChaseLayout DesertChase = new(ChaseWaves, 760f, 1, Desert);
-    /// <summary>The coast chase opens with bikes, brings the hummer early and runs longer.</summary>
-    public static readonly ChaseLayout CoastChase = new([PursuerTemplates.MotoPath, PursuerTemplates.MotoPath, PursuerTemplates.HummerPath, PursuerTemplates.CarPath], 880f, 5, Coast);
-    public static readonly ChaseLayout SnowBoss = new(BossWaves, BossFinish, 2, Snowfield);
-    /// <summary>The canyon boss: a hummer before the helicopter and a bike after it, on a longer road.</summary>
-    public static readonly ChaseLayout CanyonBoss = new([PursuerTemplates.MotoPath, PursuerTemplates.HummerPath, PursuerTemplates.CopterPath, PursuerTemplates.CarPath, PursuerTemplates.MotoPath], BossFinish + 120f, 7, Canyon);
+    /// <summary>The coast chase opens with a bike, keeps the hummer for last and runs a little longer.</summary>
+    public static readonly ChaseLayout CoastChase = new([PursuerTemplates.MotoPath, PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.HummerPath], 800f, 5, Coast);
+    /// <summary>The snow boss: a car and a bike, then the helicopter, whose fall ends the run.</summary>
+    public static readonly ChaseLayout SnowBoss = new([PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath], 760f, 2, Snowfield);
+    /// <summary>The canyon boss: two cars, then the helicopter, on a longer road.</summary>
+    public static readonly ChaseLayout CanyonBoss = new([PursuerTemplates.CarPath, PursuerTemplates.CarPath, PursuerTemplates.CopterPath], 800f, 7, Canyon);
 
     public static LevelEntry Chase(string sceneName) => Entry(sceneName, DesertChase);
 

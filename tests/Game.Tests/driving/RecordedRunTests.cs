@@ -7,7 +7,7 @@ public class RecordedRunTests
     [Theory]
     [InlineData("level_01_beach_left3")]
     [InlineData("level_02_resort_left2")]
-    [InlineData("level_09_downtown_left3")]
+    [InlineData("side_level_5")]
     public void A_scripted_run_drives_the_level_to_the_finish_taps_the_boost_and_the_ragdoll_wins_in_a_finish_game(string scene)
     {
         var level = LevelFiles.Load(scene);

@@ -1,3 +1,4 @@
+using Game.Frame;
 using Game.Tests.Support;
 
 namespace Game.Tests.Playthrough;
@@ -5,20 +6,16 @@ namespace Game.Tests.Playthrough;
 /// <summary>Levels played start to end by the scripted player: a first-time player wins them; a player who does nothing loses.</summary>
 public class PlaythroughTests
 {
+    /// <summary>Every level of the build list after the tutorial: the 24 regular levels and the six side levels.</summary>
+    public static TheoryData<string> BuildListLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var level in GameBuild.RegularLevels.Concat(GameBuild.SideLevels)) data.Add(level.SceneName);
+        return data;
+    }
+
     [Theory]
-    [InlineData("level_03_chase_autostart_left1")]
-    [InlineData("level_08_shoot_boss_autostart")]
-    [InlineData("level_06_sniper_left2")]
-    [InlineData("level_07_cover_left1")]
-    [InlineData("level_10_building_left2")]
-    [InlineData("level_11_cutscene_left1")]
-    [InlineData("level_04_boss")]
-    [InlineData("side_level_1")]
-    [InlineData("side_level_2")]
-    [InlineData("side_level_3")]
-    [InlineData("side_level_4")]
-    [InlineData("side_level_5")]
-    [InlineData("side_level_6")]
+    [MemberData(nameof(BuildListLevels))]
     public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
     {
         var results = Enumerable.Range(1, 5).Select(seed => LevelRun.Play(scene, seed)).ToList();

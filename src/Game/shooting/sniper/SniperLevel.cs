@@ -49,12 +49,13 @@ public static class SniperLevel
         new(8.2f, 0.2f, 54.2f),
     ];
 
-    /// <summary>The market street at dusk: the guard and the patrol on the other sides, a lookout mid-street, the drums by them.</summary>
+    /// <summary>The market street at dusk: the guard and the patrol on the other sides, a lookout mid-street, the drums by
+    /// them; every bot stands clear of the containers, in the sniper's sight.</summary>
     public static readonly BotPlacement[] Market =
     [
         new("Guard", new Vector3(3f, 0f, 40f), 180f, new(false, true, false)),
-        new("Patrol", new Vector3(-3f, 0f, 50f), 0f, new(false, true, true, new Vector3(-3f, 0f, 32f))),
-        new("Smoker", new Vector3(4.5f, 0f, 62f), -90f, new(false, false, false)),
+        new("Patrol", new Vector3(-2f, 0f, 50f), 0f, new(false, true, true, new Vector3(-2f, 0f, 32f))),
+        new("Smoker", new Vector3(-4.5f, 0f, 64f), 90f, new(false, false, false)),
         new("WindowLeft", new Vector3(-9.2f, 8.0f, 44f), 90f, new(false, true, false)),
         new("WindowRight", new Vector3(9.2f, 4.0f, 54f), -90f, new(false, true, false)),
         new("Runner", new Vector3(-1f, 0f, 70f), 180f, new(false, true, true, new Vector3(2f, 0f, 42f))),
@@ -63,7 +64,7 @@ public static class SniperLevel
 
     public static readonly BotPlacement[] MarketBags =
     [
-        new("BagCarrier", new Vector3(-2f, 0f, 36f), 180f, new(true, false, true, new Vector3(-5f, 0f, 76f))),
+        new("BagCarrier", new Vector3(-2f, 0f, 36f), 180f, new(true, false, true, new Vector3(-6f, 0f, 70f))),
     ];
 
     public static readonly Vector3[] MarketBarrels =
