@@ -99,10 +99,12 @@ static class PlatformLoad
             var elapsed = clock.Elapsed.TotalSeconds;
 
             var lost = 0;
+            long storedCoins = 0;
             foreach (var player in signedIn)
             {
                 using var record = JsonDocument.Parse(await sdk.GetUserData(handle, player.Token, player.Jwt));
                 var kestry = record.RootElement.GetProperty("result").GetProperty("kestry");
+                storedCoins += kestry.GetProperty("coins").GetInt32();
                 if (kestry.GetProperty("coins").GetInt32() != player.Coins) lost++;
                 if (kestry.GetProperty("energy").GetInt32() != service.Rules.MaxEnergy) lost++;
             }
@@ -111,6 +113,7 @@ static class PlatformLoad
             string Ms(double q) => all.Length == 0 ? "-" : all[Math.Min(all.Length - 1, (int)(q * all.Length))].ToString("0.00", CultureInfo.InvariantCulture);
             Console.WriteLine($"  requests {all.Length}, levels {signedIn.Sum(p => p.Levels)}, {all.Length / elapsed:0} requests/s");
             Console.WriteLine($"  latency ms: p50 {Ms(0.50)}, p90 {Ms(0.90)}, p99 {Ms(0.99)}, max {Ms(1)}");
+            Console.WriteLine($"  coins: {signedIn.Sum(p => (long)p.Coins)} paid by the players, {storedCoins} stored");
             Console.WriteLine($"  call errors {errors}, server errors {server.ServerErrors}, read-back mismatches {mismatches}, players with lost coins or energy {lost}");
             return errors == 0 && mismatches == 0 && lost == 0 && server.ServerErrors == 0 ? 0 : 1;
         }

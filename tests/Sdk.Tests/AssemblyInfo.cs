@@ -1,9 +1,10 @@
 namespace Sdk.Tests;
 
-/// <summary>The ads stand-in, the connectivity probe and the remote config keep process-wide switches, so the
-/// classes that turn them run one at a time; everything else runs in parallel.</summary>
-[CollectionDefinition(Name)]
-public sealed class SdkSwitches
+/// <summary>Test classes that run alone, after the rest run in parallel: the ones that turn the SDK's process-wide
+/// switches (the ads stand-in, the connectivity probe, the remote config) and the ones that count what the whole
+/// process allocates.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RunAlone
 {
-    public const string Name = "SDK switches";
+    public const string Name = "Run alone";
 }

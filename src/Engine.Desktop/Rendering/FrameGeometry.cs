@@ -61,6 +61,19 @@ internal sealed unsafe class FrameGeometry : IDisposable
         lists.Clear();
     }
 
+    /// <summary>Copies vertices made in an earlier frame and returns the first one.</summary>
+    public int AppendCopy(SceneVertex[] block)
+    {
+        if (vertexCount + block.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + block.Length));
+        var first = vertexCount;
+        block.CopyTo(vertices, first);
+        vertexCount += block.Length;
+        return first;
+    }
+
+    /// <summary>The frame's vertices from <paramref name="first"/>, <paramref name="count"/> of them.</summary>
+    public ReadOnlySpan<SceneVertex> Slice(int first, int count) => vertices.AsSpan(first, count);
+
     /// <summary>Moves the shape into the world by the row-vector matrix <paramref name="world"/> and returns its first vertex.</summary>
     public int Append(MeshShape shape, in Matrix4x4 world, Material material, SceneLights lights)
     {

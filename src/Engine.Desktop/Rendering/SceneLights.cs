@@ -20,6 +20,12 @@ internal sealed class SceneLights
     private int dirs, points;
     private Vector3 ambient, sunDirection;
 
+    private readonly float[] last = new float[4 * 6 + MaxPoint * 7 + 8];
+    private readonly float[] now = new float[4 * 6 + MaxPoint * 7 + 8];
+
+    /// <summary>Moves whenever the lights differ from the last frame's, so lit vertices kept from then are stale.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The sun's colour times its intensity; black without a sun.</summary>
     public Vector3 SunColor { get; private set; }
 
@@ -56,6 +62,20 @@ internal sealed class SceneLights
         }
         var a = settings.AmbientLight;
         ambient = new Vector3(a.r, a.g, a.b);
+
+        var k = 0;
+        void Put(Vector3 v) { now[k++] = v.X; now[k++] = v.Y; now[k++] = v.Z; }
+        Array.Clear(now);
+        Put(ambient);
+        Put(sunDirection);
+        now[k++] = dirs;
+        now[k++] = points;
+        for (var i = 0; i < dirs; i++) { Put(dirDirections[i]); Put(dirColors[i]); }
+        k = 4 * 6 + 8;
+        for (var i = 0; i < points; i++) { Put(pointPositions[i]); Put(pointColors[i]); now[k++] = pointRanges[i]; }
+        if (now.AsSpan().SequenceEqual(last)) return;
+        now.CopyTo(last, 0);
+        Version++;
     }
 
     /// <summary>The strongest directional light, which stands in for the sun when no shadow map is drawn.</summary>

@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader litShadowed = new(shadows: true);
     private readonly ShadowCascades shadows = new();
     private readonly SceneLights lights = new();
+    private readonly VertexCache stillVertices = new();
     private readonly SkyPainter sky = new();
     private readonly List<Item> items = new();
     private readonly List<CameraPass> passes = new();
@@ -33,6 +34,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private struct Item
     {
+        public MeshRenderer Renderer;
         public MeshShape Shape;
         public Material Material;
         public Matrix4x4 World;
@@ -158,6 +160,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
         shapes.EndFrame();
+        stillVertices.EndFrame();
     }
 
     /// <summary>Puts the scene texture on the screen through the post-processing pass, or as it is.</summary>
@@ -246,6 +249,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var bounds = mr.Bounds;
             items.Add(new Item
             {
+                Renderer = mr,
                 Shape = shape,
                 Material = mr.Material ?? fallbackMaterial,
                 World = RlSpace.World(mr.Transform.LocalToWorldMatrix),
@@ -261,7 +265,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The item's first vertex in the frame's geometry, moving it into the world on first use.</summary>
     private int Vertices(ref Item it)
     {
-        if (it.BaseVertex < 0) it.BaseVertex = geometry.Append(it.Shape, it.World, it.Material, lights);
+        if (it.BaseVertex < 0) it.BaseVertex = stillVertices.Append(geometry, it.Renderer, it.Shape, it.World, it.Material, lights);
         return it.BaseVertex;
     }
 

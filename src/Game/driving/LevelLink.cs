@@ -41,6 +41,9 @@ internal static class LevelLink
 
     public static bool IsGameStarted => Manager is { } gm ? gm.isGameStarted : Standalone.Started;
 
+    /// <summary>The level was won or lost: its result screen is up or on its way, and nothing may hurt the player any more.</summary>
+    public static bool HasEnded => Manager is { } gm ? gm.HasEnded : Standalone.Won || Standalone.LoseReason >= 0;
+
     public static bool IsFinished
     {
         get => Manager is { } gm ? gm.isFinished : Standalone.Finished;

@@ -14,11 +14,7 @@ internal sealed class ScriptedDrive(ScriptedPointer pointer, Action step, LevelD
     {
     }
 
-    // Gaps are seconds of driving at the current speed, never less than at cruising speed, so a buffed car looks further.
-    private const float LookAheadSeconds = 1.8f;
-    private const float SafeGapSeconds = 0.9f;
-    private const float CrossGapSeconds = 0.45f;
-    private const float CruiseSpeed = 50f;
+    private readonly LanePlanner lanes = new(level.roadWidth);
     private static readonly Vector2 Center = new(270f, 300f);
 
     private enum Mode { None, OnFoot, Driving, Flying }
@@ -31,12 +27,6 @@ internal sealed class ScriptedDrive(ScriptedPointer pointer, Action step, LevelD
     private int settle;
 
     public int LaneChanges { get; private set; }
-
-    private IEnumerable<float> Lanes()
-    {
-        var w = level.roadWidth;
-        for (var i = 0; i < 4; i++) yield return -w * 0.5f + (i + 0.5f) * w / 4f;
-    }
 
     /// <summary>Chooses this frame's pointer, then steps one frame (in the window the host's loop steps: a no-op).</summary>
     public void Step()
@@ -128,66 +118,19 @@ internal sealed class ScriptedDrive(ScriptedPointer pointer, Action step, LevelD
             mode = Mode.Driving;
             pressScreenX = Center.X;
             pressCarX = car.Transform.Position.X;
-            targetLane = Lanes().OrderBy(l => MathF.Abs(l - pressCarX)).First();
+            targetLane = lanes.Nearest(pressCarX);
             pointer.Down(Center);
             settle = 2;
             return;
         }
         // The car records its press on the frame the finger lands; moving before that would move the press too.
         if (settle-- > 0) return;
-        var p = car.Transform.Position;
-        var speed = MathF.Max(car.carSpeed, CruiseSpeed);
-        lookAhead = speed * LookAheadSeconds;
-        var safeGap = speed * SafeGapSeconds;
-        var crossGap = speed * CrossGapSeconds;
-        if (!car.isAirborne && Clearance(targetLane, p.Z) < safeGap)
+        var best = lanes.Choose(targetLane, car.Transform.Position, car.carSpeed, car.isAirborne);
+        if (best != targetLane)
         {
-            var lanes = Lanes().ToList();
-            var best = targetLane;
-            var bestGap = Clearance(targetLane, p.Z);
-            foreach (var lane in lanes)
-            {
-                var gap = Clearance(lane, p.Z);
-                var lo = MathF.Min(lane, p.X);
-                var hi = MathF.Max(lane, p.X);
-                // Lanes passed on the way over must be clear for the time the move takes.
-                if (lanes.Any(l => l > lo + 0.1f && l < hi - 0.1f && Clearance(l, p.Z) < crossGap)) continue;
-                if (gap > bestGap + 0.5f || (MathF.Abs(gap - bestGap) <= 0.5f && MathF.Abs(lane - p.X) < MathF.Abs(best - p.X)))
-                {
-                    best = lane;
-                    bestGap = gap;
-                }
-            }
-            if (best != targetLane)
-            {
-                targetLane = best;
-                LaneChanges++;
-            }
+            targetLane = best;
+            LaneChanges++;
         }
-        var x = pressScreenX + (targetLane - pressCarX) * 2.5f / cam.FieldOfView * Screen.Width;
-        pointer.Move(new Vector2(Math.Clamp(x, 1f, Screen.Width - 1f), Center.Y));
-    }
-
-    private List<(GameObject go, BoxCollider box)>? hazards;
-    private float lookAhead = CruiseSpeed * LookAheadSeconds;
-
-    /// <summary>Metres to the first car or obstacle ahead in a lane (the look-ahead when there is none).</summary>
-    private float Clearance(float lane, float z)
-    {
-        hazards ??= World.AllObjects()
-            .Where(go => (go.Tag == VehicleBehaviour.VehicleTag || go.Tag == VehicleBehaviour.ObstacleTag) && go.Layer != PlayerController.GroundLayer)
-            .Select(go => (go, box: go.GetComponent<BoxCollider>()!)).Where(h => h.box is not null).ToList();
-        var nearest = lookAhead;
-        foreach (var (go, box) in hazards)
-        {
-            if (!go || !go.ActiveInHierarchy) continue;
-            if (go.GetComponent<CarBehaviour>() is { carState: CarState.UnderControll }) continue;
-            var pos = go.Transform.Position;
-            var ahead = pos.Z - z;
-            if (ahead < -4f || ahead > nearest) continue;
-            var half = box.Size.X * go.Transform.LossyScale.X * 0.5f;
-            if (MathF.Abs(pos.X - lane) < half + 1.6f) nearest = MathF.Max(ahead, 0f);
-        }
-        return nearest;
+        pointer.Move(new Vector2(LanePlanner.DragX(pressScreenX, pressCarX, targetLane, cam), Center.Y));
     }
 }

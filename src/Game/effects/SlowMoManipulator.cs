@@ -40,6 +40,9 @@ public sealed class SlowMoManipulator : Singletonn<SlowMoManipulator>
     protected override void Start()
     {
         tweens = [];
+        // A level begins at normal speed whatever the last scene left: a pause carried over a log-out once froze the
+        // next level for good, as the ease back from a time scale of 0 runs on game time and never moves.
+        Time.TimeScale = 1f;
         BackToNormal();
     }
 

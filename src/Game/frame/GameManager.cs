@@ -83,16 +83,22 @@ public sealed class GameManager : Singletonn<GameManager>
     /// <summary>Tells whether the level has a boat (boat levels never raise the level counter).</summary>
     public static Func<bool> SceneHasBoat { get; set; } = static () => FindObjectOfType<BoatBehaviour>(true) is not null;
 
-    bool ended;
-    bool leaving;
-    bool x2Claimed;
+    readonly LevelEndFlow end;
+    readonly LevelRewards rewards;
+    readonly LevelNavigation navigation;
+    readonly LevelPause levelPause;
 
-    public bool HasEnded => ended;
+    public GameManager()
+    {
+        end = new LevelEndFlow(this);
+        rewards = new LevelRewards(this);
+        navigation = new LevelNavigation(this);
+        levelPause = new LevelPause(this);
+    }
 
-    static bool PlatformOn => OrveltManager.Instance is { IsPlatformEnabled: true }
-                              && RemoteConfigProvider.GetBool(RemoteConfigKeys.PlatformEnabled);
+    public bool HasEnded => end.HasEnded;
 
-    string SceneWord => GameObject.Scene.Name.ToLowerInvariant();
+    internal string SceneWord => GameObject.Scene.Name.ToLowerInvariant();
 
     public bool IsBossLevel => SceneWord.Contains(BossWord);
 
@@ -129,8 +135,7 @@ public sealed class GameManager : Singletonn<GameManager>
         }
     }
 
-    public void ApplyRemoteConfigRewards() =>
-        rewardHintSettings = RewardHintSettings.Parse(RemoteConfigProvider.GetString(RemoteConfigKeys.RewardHintSettings));
+    public void ApplyRemoteConfigRewards() => rewardHintSettings = LevelRewards.ReadHintSettings();
 
     protected override void Update()
     {
@@ -151,295 +156,51 @@ public sealed class GameManager : Singletonn<GameManager>
         FindObjectOfType<PlayerController>()?.SetAnimTrigger(PlayerStartTrigger);
     }
 
-    // ---- win ----
+    // ---- end of the level ----
 
-    public async Task OnWin()
-    {
-        if (!isGameStarted || ended) return;
-        // Cleared before anything else, so a second win request during the awaits below finds the level over.
-        isGameStarted = false;
-        ended = true;
-        LoadingIndicatorChanged.Raise(true);
-        TriesItteration(RoundedTime);
-        if (winCamera) winCamera!.GameObject.SetActive(true);
-        Purse.Add(GetBaseMoney());
-        // Paid here, once: an ultimate chest that replaces the win screen must not take the level's coins with it.
-        Purse.Settle();
-        foreach (var cam in GetComponentsInChildren<Camera>(includeInactive: true)) cam.GameObject.SetActive(true);
-        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.complete);
-        Prefs.SetInt(PrefKeys.WinResetCounter, 0);
-        SilenceAndDim();
-        WinSettled.Raise();
+    public Task OnWin() => end.OnWin();
 
-        if (!Prefs.HasKey(PrefKeys.TutorialDone))
-        {
-            PlayerRecord.MarkTutorialPassed();
-            Prefs.SetInt(PrefKeys.TutorialDone, 1);
-        }
-        else if (!SceneHasBoat())
-        {
-            Prefs.SetInt(PrefKeys.LevelCounter, Prefs.GetInt(PrefKeys.LevelCounter) + 1);
-        }
-
-        if (!PlatformOn)
-        {
-            FinishWin();
-            return;
-        }
-
-        if (!IsBossLevel)
-        {
-            PlayerRecord.RecordOrdinaryWin(() => { if (this) OpenWinScreen(); });
-            SaveNextLevelIndex();
-            Prefs.Save();
-            MoneyOverlayChanged.Raise(true);
-            return;
-        }
-
-        await PlayerRecord.RecordBossWin(streak => GetCardsFromBoss() + GetCardsFromStreak(streak));
-        if (!this) return;
-        if (UltimateChestController.Instance is { CanAddUltimateChest: true } ultimate)
-        {
-            LoadingIndicatorChanged.Raise(false);
-            UltimateChestRequested.Raise();
-            // A granted chest replaces the win screen and moves on to its own scene.
-            if (await ultimate.StartProcessToTryOpenUltimateChest(null)) return;
-            if (!this) return;
-        }
-        FinishWin();
-    }
-
-    // The level's sounds stop before the win music starts; the storming level also loses its light for the win shot.
-    static void SilenceAndDim()
-    {
-        foreach (var source in FindObjectsOfType<AudioSource>()) source.Stop();
-        if (FindObjectOfType<Shooting.Building.BuildingController>() is not null && FindObjectOfType<Light>() is { } light) light.Enabled = false;
-    }
-
-    void FinishWin()
-    {
-        SaveNextLevelIndex();
-        Prefs.Save();
-        MoneyOverlayChanged.Raise(true);
-        OpenWinScreen();
-    }
-
-    void OpenWinScreen()
-    {
-        LoadingIndicatorChanged.Raise(false);
-        WinScreenRequested.Raise();
-    }
-
-    // ---- lose ----
-
-    public void OnLose(int reason)
-    {
-        if (!isGameStarted || ended) return;
-        ended = true;
-        OurAnalyticsManager.Instance?.SendLevelEvent(Prefs.GetInt(PrefKeys.LevelCounter), LevelStatus.fail);
-        TriesItteration(RoundedTime);
-        isGameStarted = false;
-        LoseScreenRequested.Raise(reason);
-        MoneyOverlayChanged.Raise(true);
-        PlayerRecord.RecordLoss(IsBossLevel);
-    }
+    public void OnLose(int reason) => end.OnLose(reason);
 
     // ---- pause ----
 
-    public void PauseGame()
-    {
-        if (Time.TimeScale > 0f)
-        {
-            Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
-            savedTimeScale = Time.TimeScale;
-            Time.TimeScale = 0f;
-            PausePanelChanged.Raise(true);
-            return;
-        }
-        if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
-        else savedTimeScale = 1f;
-        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
-        PausePanelChanged.Raise(false);
-    }
+    public void PauseGame() => levelPause.PauseGame();
 
-    public void TutorPause(bool pause)
-    {
-        if (Time.TimeScale > 0f && pause)
-        {
-            Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
-            savedTimeScale = Time.TimeScale;
-            Time.TimeScale = 0f;
-            return;
-        }
-        if (savedTimeScale > 0f) Time.TimeScale = savedTimeScale;
-        else savedTimeScale = 1f;
-        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
-    }
+    public void TutorPause(bool pause) => levelPause.TutorPause(pause);
 
     // ---- rewards ----
 
-    public void X2Coins()
-    {
-        if (moneyBonusMultiplier <= 0)
-        {
-            Log.Warning("x2 reward without a multiplier; nothing granted");
-            return;
-        }
-        // One claim per win: a reward delivered twice must not multiply the coins again.
-        if (x2Claimed)
-        {
-            Log.Warning("x2 reward already claimed for this win; nothing granted");
-            return;
-        }
-        x2Claimed = true;
-        Purse.Multiply(moneyBonusMultiplier);
-        X2Applied.Raise();
-    }
+    public void X2Coins() => rewards.X2Coins();
 
-    public int GetBaseMoney()
-    {
-        try
-        {
-            var value = (int)RemoteConfigProvider.GetLong(RemoteConfigKeys.BaseMoney);
-            Log.Info($"Base money of a win: {value}");
-            return value;
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"Base money could not be read, using 1: {e.Message}");
-            return 1;
-        }
-    }
+    public int GetBaseMoney() => LevelRewards.GetBaseMoney();
 
-    public int GetCardsFromBoss()
-    {
-        try
-        {
-            return (int)RemoteConfigProvider.GetLong(RemoteConfigKeys.ChestCardsPerBoss);
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"Chest cards per boss could not be read, using 1: {e.Message}");
-            return 1;
-        }
-    }
+    public int GetCardsFromBoss() => LevelRewards.GetCardsFromBoss();
 
     /// <summary>Extra cards for a streak: the entry for the streak (a streak below 1 counts as 1), the last entry for longer ones.</summary>
-    public int GetCardsFromStreak(int streak)
-    {
-        var list = rewardHintSettings.RewardsExtraCard;
-        if (list.Count == 0) return 0;
-        return list[Math.Min(Math.Max(streak, 1) - 1, list.Count - 1)];
-    }
+    public int GetCardsFromStreak(int streak) => rewards.GetCardsFromStreak(streak);
 
     // ---- level sequence and saved progress ----
 
-    public static int GetCurrentLevelID() => Prefs.GetInt(PrefKeys.LevelCounter) + 1;
+    public static int GetCurrentLevelID() => LevelProgress.GetCurrentLevelID();
 
-    int RoundedTime => (int)MathF.Round(time);
+    internal int RoundedTime => (int)MathF.Round(time);
 
-    int BuildIndex => GameObject.Scene.BuildIndex;
+    internal int BuildIndex => GameObject.Scene.BuildIndex;
 
-    static int SceneCount => SceneManager.SceneCountInBuildSettings;
+    public void SaveNextLevelIndex() => LevelProgress.SaveNextLevelIndex(this);
 
-    public void SaveNextLevelIndex()
-    {
-        int next;
-        if (!Prefs.HasKey(PrefKeys.SavedLevelIndex)) next = LevelSequence.WrapRegular(BuildIndex + 1, SceneCount);
-        else if (SceneWord == FollowUpSceneName) next = LevelSequence.WrapRegular(firstSceneIndex + 1, SceneCount);
-        else if (SceneWord.Contains(SideLevelWord)) next = LevelSequence.NextAfterSide(Prefs.GetInt(PrefKeys.ReturnIndex), SceneCount);
-        else
-        {
-            StoreNextSceneIndex(BuildIndex);
-            return;
-        }
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, next);
-    }
+    public static void StoreNextSceneIndex(int index) => LevelProgress.StoreNextSceneIndex(index);
 
-    public static void StoreNextSceneIndex(int index)
-    {
-        var (next, returnIndex) = LevelSequence.NextAfterRegular(index, SceneCount);
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, next);
-        if (returnIndex is { } r) Prefs.SetInt(PrefKeys.ReturnIndex, r);
-    }
-
-    public static void TriesItteration(int seconds)
-    {
-        var n = Prefs.GetInt(PrefKeys.Tries);
-        var a = Prefs.GetInt(PrefKeys.AverageTime);
-        if (n <= 0)
-        {
-            Prefs.SetInt(PrefKeys.Tries, 1);
-            Prefs.SetInt(PrefKeys.AverageTime, seconds);
-        }
-        else
-        {
-            Prefs.SetInt(PrefKeys.Tries, n + 1);
-            Prefs.SetInt(PrefKeys.AverageTime, (int)((seconds + (long)n * a) / (n + 1)));
-        }
-        Prefs.Save();
-    }
+    public static void TriesItteration(int seconds) => LevelProgress.TriesItteration(seconds);
 
     /// <summary>The saved next level, or the first level when nothing valid is saved.</summary>
-    public static int SavedLevelOrFirst()
-    {
-        var saved = Prefs.GetInt(PrefKeys.SavedLevelIndex, -1);
-        if (LevelSequence.IsPlayableLevel(saved, SceneCount)) return saved;
-        return Prefs.HasKey(PrefKeys.TutorialDone) ? LevelSequence.WrapRegular(LevelSequence.FirstSceneIndex, SceneCount) : LevelSequence.TutorialIndex;
-    }
+    public static int SavedLevelOrFirst() => LevelProgress.SavedLevelOrFirst();
 
-    public void NextLevel()
-    {
-        if (leaving) return;
-        if (Prefs.GetInt(PrefKeys.RewardDue) == 1 && RewardSetPieceRequested.Count > 0)
-        {
-            Prefs.SetInt(PrefKeys.RewardDue, 0);
-            RewardSetPieceRequested.Raise();
-            return;
-        }
-        AnalyticsManager.Instance?.TimeOnLevel();
-        LeaveTo(SavedLevelOrFirst(), ScreenFade.NextLevelFade, ScreenFade.NextLevelFade, null);
-    }
+    // ---- leaving the level ----
 
-    public void RestartLevel()
-    {
-        if (leaving) return;
-        var index = SceneWord.Contains(RestartWord) ? Prefs.GetInt(PrefKeys.SavedLevelIndex) - 1 : BuildIndex;
-        if (!LevelSequence.IsPlayableLevel(index, SceneCount)) index = BuildIndex;
-        TriesItteration(RoundedTime);
-        Time.TimeScale = 1f;
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, index);
-        Prefs.Save();
-        LeaveTo(index, ScreenFade.RestartFade, ScreenFade.RestartFade, null);
-    }
+    public void NextLevel() => navigation.NextLevel();
 
-    public void HomeLevel(int menu)
-    {
-        if (leaving) return;
-        AdManager.Instance?.HideBanner();
-        Prefs.SetInt(PrefKeys.ReturnToMenu, menu);
-        Prefs.Save();
-        LeaveTo(LevelSequence.HubIndex, 0.5f, 0.75f, () => Time.TimeScale = 1f);
-    }
+    public void RestartLevel() => navigation.RestartLevel();
 
-    // The new scene activates only once the fade has covered the screen, so the fade is seen whole.
-    void LeaveTo(int buildIndex, float blackSeconds, float glowSeconds, Action? afterFade)
-    {
-        leaving = true;
-        LevelLeaving.Raise(buildIndex);
-        var load = SceneManager.LoadSceneAsync(buildIndex);
-        load.AllowSceneActivation = false;
-        var fade = FindObjectOfType<ScreenFade>();
-        if (fade is null)
-        {
-            afterFade?.Invoke();
-            load.AllowSceneActivation = true;
-            return;
-        }
-        fade.FadeOut(blackSeconds, glowSeconds, () =>
-        {
-            afterFade?.Invoke();
-            load.AllowSceneActivation = true;
-        });
-    }
+    public void HomeLevel(int menu) => navigation.HomeLevel(menu);
 }

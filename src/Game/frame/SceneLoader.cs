@@ -46,6 +46,8 @@ public sealed class SceneLoader : Behaviour
         DontDestroyOnLoad(GameObject);
 
         Application.TargetFrameRate = TargetFrameRate;
+        // A launch runs at normal speed as a cold start does, also when a log-out from the pause brought it back.
+        Time.TimeScale = 1f;
         WriteLaunchDefaults();
     }
 

@@ -137,7 +137,8 @@ public sealed class PoliceFucksBehaviour : Behaviour
         if (attackTimer > AttackPeriod)
         {
             attackTimer = 0f;
-            TimedAttack();
+            // Once the result screen is up a pursuer only follows.
+            if (!LevelLink.HasEnded) TimedAttack();
         }
     }
 
@@ -190,7 +191,7 @@ public sealed class PoliceFucksBehaviour : Behaviour
     private void HitRoll()
     {
         attackTimer = 0f;
-        if (ramTween is not null) return;
+        if (ramTween is not null || LevelLink.HasEnded) return;
         var r = GameRandom.Range(0, 100);
         if (r >= attackChance)
         {

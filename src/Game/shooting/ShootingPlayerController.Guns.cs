@@ -131,6 +131,13 @@ public sealed partial class ShootingPlayerController
     /// <summary>One hit from a pursuer (<paramref name="by"/>): armour goes first, then health; the last health piece loses the level.</summary>
     public void ApplyDamageToPlayer(Transform? by = null)
     {
+        // A ram or a shot already on its way when the level ended still counts, but nothing shakes, buzzes or
+        // flashes over the result screen.
+        if (LevelLink.HasEnded)
+        {
+            healthPieces--;
+            return;
+        }
         LastHitBy = by;
         LevelLink.VibrateContinuous(1f, 1f, 0.3f);
         if (armourPieces > 0)

@@ -102,6 +102,7 @@ public sealed partial class ShootingPlayerController : Behaviour
         frameDelta = Time.DeltaTime;
         HandleAimInput();
         ClampSightToScreen();
+        KeepHintReadable();
     }
 
     protected override void FixedUpdate()
@@ -151,6 +152,27 @@ public sealed partial class ShootingPlayerController : Behaviour
         if (sight is null) return;
         var p = sight.Transform.LocalPosition;
         sight.Transform.LocalPosition = new Vector3(Mathx.Clamp(p.X, -res.X / 2f, res.X / 2f), Mathx.Clamp(p.Y, -res.Y / 2f, res.Y / 2f), p.Z);
+    }
+
+    /// <summary>How far the hint stands above (or, near the top, below) the sight's centre.</summary>
+    public const float HintOffset = 115f;
+
+    // The hint rides above the sight; where that would reach the HUD strip it goes under the sight, and it keeps
+    // whole inside the screen's sides.
+    private void KeepHintReadable()
+    {
+        if (sight is null || sight.Transform.ChildCount == 0 || sight.Transform.GetChild(0).GameObject.GetComponent<Text>() is not { } hint) return;
+        if (hint.Transform.LocalScale.X <= 0f) return;
+        // The hint is a child of the sight and takes its scale; the sight canvas counts in screen pixels.
+        var scale = sight.Transform.LocalScale.Y;
+        if (scale <= 0.01f) return;
+        var p = sight.Transform.LocalPosition;
+        var size = hint.PreferredSize * scale;
+        var room = Frame.HudCanvas.StripBottom() - res.Y / 2f - p.Y - size.Y / 2f;
+        var y = MathF.Min(HintOffset * scale <= room ? HintOffset * scale : -HintOffset * scale, room);
+        var half = MathF.Min(size.X / 2f + 8f, res.X / 2f);
+        var x = Mathx.Clamp(p.X, -res.X / 2f + half, res.X / 2f - half) - p.X;
+        hint.Transform.LocalPosition = new Vector3(x / scale, y / scale, 0f);
     }
 
     // ---- rays ----

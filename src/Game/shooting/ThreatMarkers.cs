@@ -21,6 +21,8 @@ public sealed class ThreatMarkers : Behaviour
 
     private readonly List<Transform> threats = new();
     private readonly Dictionary<Transform, RectTransform> marks = new();
+    private readonly List<RectTransform> keepClear = new();
+    private float keepClearFoundAt = float.NegativeInfinity;
 
     /// <summary>The marks of the loaded level, made on first use.</summary>
     public static ThreatMarkers Instance
@@ -98,7 +100,7 @@ public sealed class ThreatMarkers : Behaviour
             if (dir.LengthSquared() < 1e-4f) dir = -Vector2.UnitY;
             var sx = (Screen.Width / 2f - Inset) / MathF.Max(MathF.Abs(dir.X), 1e-4f);
             var sy = (Screen.Height / 2f - Inset) / MathF.Max(MathF.Abs(dir.Y), 1e-4f);
-            var edge = centre + dir * MathF.Min(sx, sy);
+            var edge = Clear(centre + dir * MathF.Min(sx, sy), alongY: sx < sy);
             mark.Transform.Position = new Vector3(edge, 0f);
             var tip = mark.Transform.GetChild(0);
             var unit = Vector2.Normalize(dir);
@@ -107,13 +109,60 @@ public sealed class ThreatMarkers : Behaviour
         }
     }
 
+    /// <summary>
+    /// Slides a mark along its edge off the HUD it would cover (the strip's pause button and coins, the level's own
+    /// rows, magazine and weapon button): up or down on a side edge, sideways on the top or bottom edge, whichever is
+    /// nearer.
+    /// </summary>
+    private Vector2 Clear(Vector2 at, bool alongY)
+    {
+        FindKeepClear();
+        var half = MarkSize / 2f + 4f;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var moved = false;
+            foreach (var r in keepClear)
+            {
+                if (r is null || !r || !r.GameObject.ActiveInHierarchy) continue;
+                var c = r.GetWorldCorners();
+                float x0 = MathF.Min(c[0].X, c[2].X) - half, x1 = MathF.Max(c[0].X, c[2].X) + half;
+                float y0 = MathF.Min(c[0].Y, c[2].Y) - half, y1 = MathF.Max(c[0].Y, c[2].Y) + half;
+                if (at.X <= x0 || at.X >= x1 || at.Y <= y0 || at.Y >= y1) continue;
+                var (lo, hi, v, limit) = alongY ? (y0, y1, at.Y, Screen.Height) : (x0, x1, at.X, Screen.Width);
+                var down = lo - 0.5f;
+                var up = hi + 0.5f;
+                var goUp = down < Inset || (up <= limit - Inset && up - v < v - down);
+                var next = goUp ? up : down;
+                if (next < Inset || next > limit - Inset) continue;
+                at = alongY ? at with { Y = next } : at with { X = next };
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return at;
+    }
+
+    /// <summary>The HUD pieces marks keep off: those the level flagged, and the frame's pause button and coin box.</summary>
+    private void FindKeepClear()
+    {
+        if (Time.UnscaledElapsed - keepClearFoundAt < 1f) return;
+        keepClearFoundAt = Time.UnscaledElapsed;
+        keepClear.Clear();
+        foreach (var flagged in FindObjectsOfType<ClearOfThreatMarks>())
+            if (flagged.GetComponent<RectTransform>() is { } r) keepClear.Add(r);
+        if (GameObject.Find(Frame.HudNames.PauseButton)?.GetComponent<RectTransform>() is { } pause) keepClear.Add(pause);
+        if (GameObject.Find(Frame.HudNames.HudMoneyText)?.Transform.Parent?.GetComponent<RectTransform>() is { } money) keepClear.Add(money);
+    }
+
+    private const float MarkSize = 46f;
+
     /// <summary>The middle of what can be seen of a shooter: a little above its feet.</summary>
     private static Vector3 AimPoint(Transform t) => t.Position + Vector3.UnitY;
 
     private RectTransform NewMark()
     {
         disc ??= Sprite.Circle(48, Rgb(230, 40, 35), Color.white, 4f, "ThreatDisc");
-        var mark = UiBuilder.Image("Threat", Transform, new Vector2(46f), Color.white, null, disc);
+        var mark = UiBuilder.Image("Threat", Transform, new Vector2(MarkSize), Color.white, null, disc);
         mark.RaycastTarget = false;
         // The tip points from the disc toward the shooter.
         var tip = UiBuilder.Image("Tip", mark.Transform, new Vector2(16f, 16f), Rgb(230, 40, 35), new Vector2(30f, 0f));
@@ -123,3 +172,6 @@ public sealed class ThreatMarkers : Behaviour
         return mark.RectTransform;
     }
 }
+
+/// <summary>A HUD piece the threat marks slide off rather than cover.</summary>
+public sealed class ClearOfThreatMarks : Behaviour;

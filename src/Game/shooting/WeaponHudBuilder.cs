@@ -55,6 +55,7 @@ public static class WeaponHudBuilder
     public static UIWeaponChoser WeaponPanel(Transform root)
     {
         var panel = UiBuilder.Rect("UIWeaponChoser", root, new Vector2(150f, 90f), new Vector2(-90f, 150f), new Vector2(1f, 0f));
+        panel.GameObject.AddComponent<ClearOfThreatMarks>();
         var chooser = panel.GameObject.AddComponent<UIWeaponChoser>();
         chooser.fist = Icon(panel.Transform, "FIST", Rgb(200, 160, 120));
         chooser.pistol = Icon(panel.Transform, "PISTOL", Rgb(80, 80, 90));
@@ -72,6 +73,7 @@ public static class WeaponHudBuilder
     {
         var anchor = bottom ? new Vector2(0f, 0f) : new Vector2(0f, 1f);
         var row = UiBuilder.Rect(name, parent, new Vector2(count * (size + 4f), size), at, anchor, anchor, new Vector2(0f, 0.5f));
+        row.GameObject.AddComponent<ClearOfThreatMarks>();
         for (var i = 0; i < count; i++)
         {
             var icon = UiBuilder.Image($"{name}Icon{i}", row.Transform, new Vector2(size), Color.white, new Vector2(-row.SizeDelta.X / 2f + size / 2f + i * (size + 4f), 0f), sprite);

@@ -41,6 +41,8 @@ public sealed class PlatformHttpServer : IDisposable
         var builder = WebApplication.CreateSlimBuilder();
         // The service logs through the game's log; the host's own console logging would flood it under load.
         builder.Logging.ClearProviders();
+        // Whoever owns the process handles Ctrl+C and termination; a host that took those signals would keep it alive.
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, OwnerLifetime>();
         builder.WebHost.UseKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -187,6 +189,14 @@ public sealed class PlatformHttpServer : IDisposable
         context.Response.ContentType = JsonType;
         return context.Response.WriteAsync(body);
     }
+}
+
+/// <summary>Leaves the process's signals to its owner: the server starts and stops when told, nothing else.</summary>
+sealed class OwnerLifetime : Microsoft.Extensions.Hosting.IHostLifetime
+{
+    public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 }
 
 /// <summary>How long the HTTP binding waits for a slow client, as plain values a test can shorten.</summary>

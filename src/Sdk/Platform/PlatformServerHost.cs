@@ -27,7 +27,12 @@ public static class PlatformServerHost
             e.Cancel = true;
             stop.Set();
         };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+        // Termination ends the wait like Ctrl+C, so the server closes and the log says so before the process ends.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.Set();
+        });
         Log.Info($"Platform service listening on {server.Address} (data in {SdkSettings.Folder}); set {SdkSettings.AddressVariable}={server.Address} for the game.");
         stop.Wait();
         Log.Info($"Platform service stopped after {server.Served} requests.");

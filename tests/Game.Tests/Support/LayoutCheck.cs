@@ -37,8 +37,6 @@ public static class LayoutCheck
     /// <summary>Breaks the whole game is allowed, each with its reason.</summary>
     public static readonly LayoutAllowance[] GameWide =
     [
-        LayoutAllowance.AboveModal("FrameStats", "the frame-rate readout is a developer readout in small print over every screen"),
-        LayoutAllowance.Overlap("FrameStats", "*", "the frame-rate readout is a developer readout in small print over every screen"),
         LayoutAllowance.Overlap("RouletteArrow", "Roulette", "the win screen's arrow sweeps over the multiplier zones and their captions"),
         LayoutAllowance.AboveModal("AdBanner", "the ad network's banner is its own view over the app, as on a phone; the game keeps clear of it"),
     ];

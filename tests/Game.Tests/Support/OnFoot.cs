@@ -12,6 +12,26 @@ public static class OnFoot
 
     public static CarBehaviour FirstCar => World.AllObjects().First(o => o.Name == "FirstCar").GetComponent<CarBehaviour>()!;
 
+    /// <summary>Holds the joystick forward for half a second: the player is there, full size, and runs.</summary>
+    public static void AssertRuns(HeadlessHost host)
+    {
+        var player = Player;
+        Assert.True(player is not null && player.GameObject.ActiveInHierarchy, "the player is gone");
+        Assert.Equal(1.1f, player!.Transform.LocalScale.X, 2);
+        var from = player.Transform.Position;
+        host.PointerDown(Stick);
+        host.Step();
+        for (var i = 0; i < 30; i++)
+        {
+            host.PointerMove(Stick + new Vector2(0, 80));
+            host.Step();
+        }
+        host.PointerUp();
+        host.Step();
+        Assert.True(player, "the player is gone");
+        Assert.InRange(Vector3.Distance(from, player.Transform.Position), 2f, 10f);
+    }
+
     /// <summary>Runs the player on the joystick to the vehicle until it takes him over.</summary>
     public static void Board(HeadlessHost host, VehicleBehaviour vehicle, int maxFrames = 400)
     {

@@ -12,28 +12,6 @@ namespace Game.Tests.Frame;
 /// <summary>PLAY always starts the level: the player stands on the road and runs, whenever the tap comes.</summary>
 public class LevelStartTests
 {
-    static readonly Vector2 Stick = new(270, 300);
-
-    /// <summary>Holds the joystick forward for half a second: the player is there, full size, and runs.</summary>
-    static void AssertPlayerRuns(HeadlessHost host)
-    {
-        var player = EngineObject.FindObjectOfType<PlayerController>();
-        Assert.True(player is not null && player.GameObject.ActiveInHierarchy, "the player is gone");
-        Assert.Equal(1.1f, player!.Transform.LocalScale.X, 2);
-        var from = player.Transform.Position;
-        host.PointerDown(Stick);
-        host.Step();
-        for (var i = 0; i < 30; i++)
-        {
-            host.PointerMove(Stick + new Vector2(0, 80));
-            host.Step();
-        }
-        host.PointerUp();
-        host.Step();
-        Assert.True(player, "the player is gone");
-        Assert.InRange(Vector3.Distance(from, player.Transform.Position), 2f, 10f);
-    }
-
     /// <summary>Steps to the first frame on which the start button can take a tap.</summary>
     static void StepToTappableStart(Func<Func<bool>, int, bool> stepUntil) =>
         Assert.True(stepUntil(() => UIManager.Instance is { startButton: not null } && Hud.Shown(HudNames.StartButton), 1200), "the start button never showed");
@@ -55,7 +33,7 @@ public class LevelStartTests
         StepToTappableStart(flow.StepUntil);
         flow.Host.StepSeconds(waitSeconds);
         TapStartAndWait(flow);
-        AssertPlayerRuns(flow.Host);
+        OnFoot.AssertRuns(flow.Host);
     }
 
     [Fact]
@@ -81,12 +59,14 @@ public class LevelStartTests
         platform.Tap(wallet.createWalletButton!);
         StepToTappableStart(platform.StepUntil);
 
+        // The spend takes as long as a phone's round trip, so the second tap surely falls while it is on its way.
+        platform.Sdk.Faults.Delay(SdkEntryPoint.ProcessEnergyCostAttempt, TimeSpan.FromMilliseconds(150));
         var start = Hud.Center(HudNames.StartButton);
         platform.Host.Tap(start);
         Assert.True(UIManager.Instance!.IsStarting, "the spend should still be on its way");
         platform.Host.Tap(start);
-        Assert.True(platform.StepUntil(() => platform.Flow.Manager.isGameStarted, 120));
-        AssertPlayerRuns(platform.Host);
+        Assert.True(platform.StepUntil(() => platform.Flow.Manager.isGameStarted, 1200));
+        OnFoot.AssertRuns(platform.Host);
         Assert.Equal(4, platform.ServerEnergy());
     }
 
@@ -111,7 +91,7 @@ public class LevelStartTests
         Assert.False(platform.Flow.Manager.isGameStarted);
 
         TapStartAndWait(platform.Flow);
-        AssertPlayerRuns(platform.Host);
+        OnFoot.AssertRuns(platform.Host);
         Assert.Equal(0, platform.ServerEnergy());
     }
 
@@ -129,7 +109,7 @@ public class LevelStartTests
         Assert.Equal(4, platform.Client.OrveltData.result.kestry.energy);
 
         TapStartAndWait(platform.Flow);
-        AssertPlayerRuns(platform.Host);
+        OnFoot.AssertRuns(platform.Host);
         Assert.Equal(3, platform.ServerEnergy());
     }
 

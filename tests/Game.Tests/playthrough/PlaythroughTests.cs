@@ -22,6 +22,23 @@ public class PlaythroughTests
         Assert.True(results.Count(r => r.Won) >= 4, string.Join("; ", results));
     }
 
+    /// <summary>A player who reacts in 0.6 s and moves a third as fast still wins the shooting levels where speed counts.</summary>
+    [Theory]
+    [InlineData("level_03_chase_autostart_left1")]
+    [InlineData("level_08_shoot_boss_autostart")]
+    [InlineData("level_06_sniper_left2")]
+    [InlineData("level_10_building_left2")]
+    [InlineData("level_11_cutscene_left1")]
+    public void A_player_at_an_ordinary_pace_wins_the_shooting_levels_too(string scene)
+    {
+        var results = Enumerable.Range(1, 3).Select(seed =>
+        {
+            using var run = new LevelRun(scene, seed);
+            return ScriptedPlayer.Play(run.Host, seed, pace: Pace.FirstTime);
+        }).ToList();
+        Assert.True(results.Count(r => r.Won) >= 2, string.Join("; ", results));
+    }
+
     /// <summary>
     /// The cover level cannot be lost, the building level waits at its first prompt for a tap, and on the driving levels
     /// nothing comes for a player who stands at the start, so none of them is here. The hub's dance is.

@@ -171,6 +171,31 @@ public class PursuerTests
         Assert.Equal(0, blood.ParticleCount);
     }
 
+    /// <summary>A finger that keeps the sight on a piece of the police bike, as a player tracks it, lands hits there.</summary>
+    [Theory]
+    [InlineData("Head")]
+    [InlineData("Body")]
+    [InlineData("Tank")]
+    public void A_sight_held_on_the_police_bike_or_its_rider_lands_hits(string piece)
+    {
+        using var s = new ShootingHost();
+        s.PickAndStart();
+        Assert.True(s.Host.StepUntil(() => s.Pursuer is not null, 300));
+        s.Spawner.nextIndex = 1;
+        s.Pursuer!.CrashCar();
+        Assert.True(s.Host.StepUntil(() => s.Pursuer is { isMoto: true } p && p.PartsCollected && MathF.Abs(p.distToTargetPoint - 20f / 3f) < 1.5f, 900), "the bike never came alongside");
+        var bike = s.Pursuer!;
+        // It sways along the road before it settles beside the car.
+        Assert.True(s.Host.StepUntil(() => MathF.Abs(bike.agent!.Velocity.Z - s.Car.carSpeed) < 0.5f && MathF.Abs(bike.distToTargetPoint - 20f / 3f) < 0.3f, 600), "the bike never settled");
+        var rider = bike.GetComponentInChildren<Game.Shooting.PolicemanInCarOnShootingLevel>()!;
+        ShootingHost.Steady(bike, s.Gunman);
+        rider.healthPoints = 1_000;
+        var part = bike.GetComponentsInChildren<Transform>().First(t => t.GameObject.Name == piece);
+        var ammo = s.Gunman.ammo;
+        s.Track(part, 120);
+        Assert.True(bike.damageTaken + rider.damageReceived > 0, $"two seconds on the {piece} and no hit (ammo {ammo} -> {s.Gunman.ammo})");
+    }
+
     [Fact]
     public void A_shot_policeman_flashes_red_and_keeps_his_uniform_and_a_wreck_shot_to_its_maximum_still_explodes()
     {

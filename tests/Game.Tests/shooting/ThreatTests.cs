@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Shooting;
+using Game.Shooting.Cutscene;
 using Game.Shooting.Sniper;
 using Game.Tests.Playthrough;
 using Game.Tests.Shooting.Sniper;
@@ -49,6 +50,79 @@ public class ThreatTests
         }
         var result = idle ? ScriptedPlayer.Idle(run.Host, 4, watch: Watch) : ScriptedPlayer.Play(run.Host, 4, watch: Watch);
         Assert.True(hits > 0, $"the player was never hit ({result})");
+    }
+
+    /// <summary>A flash fainter than this does not show.</summary>
+    private const float Faint = 0.02f;
+
+    /// <summary>What the player feels of the threats: hits taken, a flash on the screen, and the fill of every countdown bar shown (escapes, fuses).</summary>
+    private static (int hits, bool flash, float[] countdowns) Felt()
+    {
+        var hits = 0;
+        var flash = false;
+        if (EngineObject.FindObjectOfType<ShootingPlayerController>() is { } gunman)
+        {
+            hits = -(gunman.healthPieces + gunman.armourPieces);
+            flash = gunman.varenie is { } v && v.Color.a > Faint;
+        }
+        if (EngineObject.FindObjectOfType<PlayerLifes>() is { } lifes) hits = -lifes.lives;
+        flash |= EngineObject.FindObjectsOfType<HitFlash>().Any(f => f.image is { } i && i.Color.a > Faint);
+        var escapes = EngineObject.FindObjectsOfType<BotUISniper>().Select(b => b.timer).OfType<Image>().Where(t => t.GameObject.ActiveInHierarchy);
+        var fuses = EngineObject.FindObjectsOfType<EnemyFuse>().Where(f => f.bar is { ActiveInHierarchy: true }).Select(f => f.fill).OfType<Image>();
+        return (hits, flash, escapes.Concat(fuses).Select(i => i.FillAmount).ToArray());
+    }
+
+    [Theory]
+    [InlineData("level_03_chase_autostart_left1")]
+    [InlineData("level_08_shoot_boss_autostart")]
+    [InlineData("level_06_sniper_left2")]
+    [InlineData("level_11_cutscene_left1")]
+    public void Once_the_lose_screen_is_up_nothing_hits_flashes_or_counts_down(string scene)
+    {
+        using var run = new LevelRun(scene, 2);
+        Assert.Equal(Outcome.Lost, ScriptedPlayer.Idle(run.Host, 2).Outcome);
+        // The losing hit's own flash fades within a second.
+        run.Host.StepSeconds(1f);
+        var before = Felt();
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            run.Host.Step();
+            var now = Felt();
+            var when = $"{frame / 60f:0.0} s after the lose screen opened";
+            Assert.True(now.hits == before.hits, "a hit landed " + when);
+            Assert.False(now.flash, "the hit flash showed " + when);
+            Assert.True(now.countdowns.Length <= before.countdowns.Length && now.countdowns.SequenceEqual(before.countdowns.Take(now.countdowns.Length)),
+                "a countdown ran on " + when);
+            before = now;
+        }
+    }
+
+    [Fact]
+    public void Edge_marks_keep_off_the_magazine_the_weapon_button_and_the_strip()
+    {
+        using var s = new SniperHost();
+        foreach (var bot in EngineObject.FindObjectsOfType<BotAISniper>()) ThreatMarkers.Mark(bot.Transform);
+        var hud = new[] { "Magazine", "UIWeaponChoser", "CloseAimBtn", Game.Frame.HudNames.PauseButton }
+            .Select(n => s.Host.FindObject(n)!).Append(s.Host.FindObject(Game.Frame.HudNames.HudMoneyText)!.Transform.Parent!.GameObject).ToList();
+        s.Host.PointerDown(SniperHost.Zone);
+        s.Host.StepSeconds(0.4f);
+        var marksSeen = 0;
+        // Sweep the scope over the street so the shooters lie off every edge in turn.
+        for (var yaw = -40f; yaw <= 40f; yaw += 8f)
+        for (var pitch = -10f; pitch <= 40f; pitch += 10f)
+        {
+            s.Aim.Rig.LocalEulerAngles = new Vector3(pitch, yaw, 0f);
+            s.Host.Step(2);
+            foreach (var t in ThreatMarkers.Instance.Threats)
+            {
+                if (ThreatMarkers.Instance.MarkOf(t) is not { } mark || Eyes.RectOf(mark.GameObject) is not { } m) continue;
+                marksSeen++;
+                foreach (var piece in hud)
+                    if (Eyes.RectOf(piece) is { } r && r.Overlaps(m))
+                        Assert.Fail($"the mark toward {t.GameObject.Name} covers {piece.Name} (view {pitch}, {yaw})");
+            }
+        }
+        Assert.True(marksSeen > 50, $"only {marksSeen} marks were drawn");
     }
 
     [Fact]

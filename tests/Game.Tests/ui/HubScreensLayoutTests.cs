@@ -7,8 +7,12 @@ using Game.Tests.Support;
 namespace Game.Tests.Ui;
 
 /// <summary>The hub as a player goes round it: the start view, each sub-view it flies to, the deal, the balance panel and the world map.</summary>
-public sealed class HubScreensLayoutTests
+public sealed class HubScreensLayoutTests : IDisposable
 {
+    const string BannerUnit = "hub-banner";
+
+    public void Dispose() => Sdk.Ads.AdsMediation.DestroyBanner(BannerUnit);
+
     static readonly LayoutAllowance[] Declared =
     [
         LayoutAllowance.Overlap("TapTarget", "TapAim", "the dance's aim ring is drawn round its tap target"),
@@ -17,6 +21,16 @@ public sealed class HubScreensLayoutTests
     ];
 
     static void Check(string screen) => LayoutCheck.AssertReadable($"hub, {screen}", Declared);
+
+    /// <summary>The hub as it comes back from a level: the ad banner stands at the bottom edge.</summary>
+    static HubHarness Hub(int coins, Action? before = null)
+    {
+        var hub = new HubHarness(coins, before: before);
+        Sdk.Ads.AdsMediation.CreateBanner(BannerUnit, Sdk.Ads.BannerPosition.BottomCenter);
+        Sdk.Ads.AdsMediation.ShowBanner(BannerUnit);
+        hub.Host.Step();
+        return hub;
+    }
 
     static void Back(HubHarness hub)
     {
@@ -27,7 +41,7 @@ public sealed class HubScreensLayoutTests
     [Fact]
     public void The_start_view_and_every_sub_view_are_readable()
     {
-        using var hub = new HubHarness(coins: 431, before: () => Prefs.SetInt(PrefKeys.LevelCounter, 10));
+        using var hub = Hub(431, () => Prefs.SetInt(PrefKeys.LevelCounter, 10));
         hub.Host.StepSeconds(1.5f);
         Check("start view");
         foreach (var (place, canvas) in new[] { (HubNames.Garage, HubNames.GarageCanvas), (HubNames.Wardrobe, HubNames.WardrobeCanvas), (HubNames.Wheel, HubNames.WheelCanvas) })
@@ -44,7 +58,7 @@ public sealed class HubScreensLayoutTests
     [Fact]
     public void The_wheel_while_it_spins_and_with_a_skin_won_is_readable()
     {
-        using var hub = new HubHarness(coins: 431);
+        using var hub = Hub(431);
         hub.Open(HubNames.Wheel, HubNames.WheelCanvas);
         var picker = hub.Host.Find<WheelController>()!.pickerWheel!;
         foreach (var s in picker.sectors) s.Chance = s.TypeReward == 1 ? 1f : 0f;
@@ -59,7 +73,7 @@ public sealed class HubScreensLayoutTests
     [Fact]
     public void The_deal_the_balance_panel_the_dance_and_the_world_map_are_readable()
     {
-        using var hub = new HubHarness(coins: 10, before: () => Prefs.SetInt(PrefKeys.LevelCounter, 10));
+        using var hub = Hub(10, () => Prefs.SetInt(PrefKeys.LevelCounter, 10));
         hub.Host.StepSeconds(1f);
         hub.Manager.OnNotEnoughMoney();
         hub.Host.StepSeconds(0.7f);
@@ -84,7 +98,7 @@ public sealed class HubScreensLayoutTests
     [Fact]
     public void The_world_map_is_readable()
     {
-        using var hub = new HubHarness(0, before: () => Prefs.SetInt(PrefKeys.LevelCounter, 20));
+        using var hub = Hub(0, () => Prefs.SetInt(PrefKeys.LevelCounter, 20));
         hub.Tap(HubNames.Canvas, HubNames.WorldButton);
         Assert.True(hub.Host.StepUntil(() => HubHarness.Shown(HubNames.WorldMapCanvas), 180));
         hub.Host.StepSeconds(1f);

@@ -6,10 +6,15 @@ namespace Game.Tests.Ui;
 
 /// <summary>
 /// Every level of the build list, screen by screen as a player meets them: before PLAY, in play, paused, the settings,
-/// a failed connection, the win screen and the lose screen. Each must pass the layout check.
+/// a failed connection, the win screen and the lose screen, with the ad banner at the bottom edge as in a normal run.
+/// Each must pass the layout check.
 /// </summary>
-public sealed class LevelScreensLayoutTests
+public sealed class LevelScreensLayoutTests : IDisposable
 {
+    const string BannerUnit = "level-banner";
+
+    public void Dispose() => Sdk.Ads.AdsMediation.DestroyBanner(BannerUnit);
+
     /// <summary>Elements of the levels meant to sit on each other.</summary>
     static readonly LayoutAllowance[] Declared =
     [
@@ -27,7 +32,18 @@ public sealed class LevelScreensLayoutTests
     {
         var index = GameBuild.CreateCatalog().IndexOf(scene);
         var flow = FlowHarness.AtLevel(index);
+        Sdk.Ads.AdsMediation.CreateBanner(BannerUnit, Sdk.Ads.BannerPosition.BottomCenter);
+        Sdk.Ads.AdsMediation.ShowBanner(BannerUnit);
         flow.Host.StepSeconds(ScreenFade.LevelFadeIn + 0.2f);
+        return flow;
+    }
+
+    /// <summary>The level as a player has it after PLAY: any opening pick taken, the HUD up.</summary>
+    static FlowHarness InPlay(string scene)
+    {
+        var flow = Open(scene);
+        Pick(flow, scene);
+        Start(flow);
         return flow;
     }
 
@@ -126,9 +142,7 @@ public sealed class LevelScreensLayoutTests
     [MemberData(nameof(Levels))]
     public void The_catch_and_the_finish_boost_are_readable(string scene)
     {
-        using var flow = Open(scene);
-        Pick(flow, scene);
-        Start(flow);
+        using var flow = InPlay(scene);
         if (flow.Host.Find<BoostQTEController>(true) is { } boost)
         {
             // As the finish line does: the tap boost comes up over the slowed run-out.
@@ -150,9 +164,7 @@ public sealed class LevelScreensLayoutTests
     [MemberData(nameof(Levels))]
     public void The_lose_screen_of_a_level_is_readable(string scene)
     {
-        using var flow = Open(scene);
-        Pick(flow, scene);
-        Start(flow);
+        using var flow = InPlay(scene);
         flow.Manager.OnLose(0);
         flow.Host.StepSeconds(2f);
         CheckOnTop(scene, "lose screen", HudNames.LoseUI);
@@ -163,9 +175,7 @@ public sealed class LevelScreensLayoutTests
     [InlineData(1f)]
     public void A_hit_at_the_screen_edge_throws_its_damage_number_inward(float side)
     {
-        using var flow = Open("level_03_chase_autostart_left1");
-        Pick(flow, "level_03_chase_autostart_left1");
-        Start(flow);
+        using var flow = InPlay("level_03_chase_autostart_left1");
         var spawner = flow.Host.Find<Game.Shooting.HitTextPopupsSpawner>(true)!;
         var area = spawner.GetComponent<RectTransform>()!.Rect;
         var popup = spawner.SpawnPopup(new System.Numerics.Vector3(side * area.width / 2f, area.height / 2f - 20f, 0f), default, 2);
@@ -175,5 +185,21 @@ public sealed class LevelScreensLayoutTests
             Assert.Contains(LayoutCheck.Elements(), e => e.Visible && e.Under(popup.Name));
             Assert.DoesNotContain(LayoutCheck.Faults(), f => f.Contains(popup.Name, StringComparison.Ordinal));
         }
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void The_sights_hint_in_a_top_corner_stays_whole_under_the_strip(float side)
+    {
+        using var flow = InPlay("level_03_chase_autostart_left1");
+        var shooter = flow.Host.Find<Game.Shooting.ShootingPlayerController>(true)!;
+        var screen = shooter.ScreenSize;
+        shooter.sight!.Transform.LocalPosition = new System.Numerics.Vector3(side * screen.X / 2f, screen.Y / 2f, 0f);
+        shooter.ShowHint(Game.Shooting.ShootingNames.ReloadHint);
+        flow.Host.StepSeconds(0.4f);
+        var hint = Assert.Single(LayoutCheck.Elements(), e => e.Visible && e.Graphic is Text { Value: Game.Shooting.ShootingNames.ReloadHint });
+        Assert.True(hint.Box.yMax <= HudCanvas.StripBottom() + 1f, $"the hint reaches up to {hint.Box.yMax:0}, into the strip");
+        Assert.DoesNotContain(LayoutCheck.Faults(Declared), f => f.Contains(Game.Shooting.ShootingNames.ReloadHint, StringComparison.Ordinal));
     }
 }

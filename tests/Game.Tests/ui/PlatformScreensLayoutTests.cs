@@ -15,14 +15,15 @@ public sealed class PlatformScreensLayoutTests
     static FlowHarness AtLevel(int energy = 5, string scene = "level_01_beach_left3")
     {
         var flow = new FlowHarness("""{"platform_enabled": true}""");
-        Prefs.SetInt(PrefKeys.SavedLevelIndex, GameBuild.CreateCatalog().IndexOf(scene));
+        var index = GameBuild.CreateCatalog().IndexOf(scene);
+        Prefs.SetInt(PrefKeys.SavedLevelIndex, index);
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
         Prefs.Save();
         PlatformSettings.Sdk = new FakePlatformSdk { Energy = energy };
         flow.Boot();
         Assert.True(flow.StepUntil(() => OrveltManager.Instance is { welcomeScreen.IsShown: true }));
         var signIn = OrveltManager.Instance!.Authorization("player@example.com", "cloud-user", "cloud-token");
-        Assert.True(flow.StepUntil(() => signIn.IsCompleted && flow.ActiveIndex >= LevelSequence.FirstSceneIndex && GameManager.Instance is not null));
+        Assert.True(flow.StepUntil(() => signIn.IsCompleted && flow.ActiveIndex == index && GameManager.Instance is not null));
         flow.Host.StepSeconds(ScreenFade.LevelFadeIn + 0.5f);
         return flow;
     }
@@ -66,6 +67,35 @@ public sealed class PlatformScreensLayoutTests
         Close(flow, PlatformHud.ChestHintScreen);
         Open(flow, HudNames.UltimateChestCounter, "the ultimate chest", PlatformHud.UltimateInfoScreen);
         Close(flow, PlatformHud.UltimateInfoScreen);
+    }
+
+    [Theory]
+    [InlineData(HudNames.MoneyButton, HudNames.MoneyHint)]
+    [InlineData(HudNames.WalletButton, PlatformHud.WalletPanel)]
+    [InlineData(HudNames.ChestCounter, PlatformHud.ChestHintScreen)]
+    [InlineData(HudNames.UltimateChestCounter, PlatformHud.UltimateInfoScreen)]
+    [InlineData(MissionsPanel.MenuButtonName, MissionsPanel.ScreenName)]
+    public void A_menu_screen_open_when_the_level_starts_on_its_own_closes_and_leaves_the_road_clear(string widget, string screen)
+    {
+        using var flow = AtLevel();
+        Open(flow, widget, screen, screen);
+        if (screen == HudNames.MoneyHint) Assert.Equal(HudCanvas.MoneyHintText, Hud.TextOf("HintText"));
+        // As a pick's end or a cut-scene starts a level: not through PLAY.
+        flow.Manager.StartGame();
+        flow.Host.StepSeconds(1.5f);
+        Assert.False(Hud.Shown(screen), $"{screen} stayed open in play");
+        Assert.Null(LayoutCheck.TopScreen());
+        Check("in play after a start under " + screen);
+    }
+
+    [Fact]
+    public void The_tutorial_level_with_the_platform_on_is_readable_before_and_after_PLAY()
+    {
+        using var flow = AtLevel(scene: "tutorial");
+        Check("tutorial, PLAY menu");
+        flow.TapToStart();
+        flow.Host.StepSeconds(1.5f);
+        Check("tutorial, in play");
     }
 
     [Fact]

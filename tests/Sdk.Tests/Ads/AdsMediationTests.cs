@@ -4,7 +4,7 @@ using Sdk.Analytics;
 
 namespace Sdk.Tests.Ads;
 
-[Collection(SdkSwitches.Name)]
+[Collection(RunAlone.Name)]
 public sealed class AdsMediationTests : IDisposable
 {
     const string Unit = "0123456789abcdef";

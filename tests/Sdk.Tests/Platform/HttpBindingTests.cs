@@ -6,6 +6,7 @@ using Sdk.TimeService;
 
 namespace Sdk.Tests.Platform;
 
+[Collection(RunAlone.Name)]
 public class HttpBindingTests
 {
     [Fact]

@@ -2,7 +2,7 @@ using Sdk.Services;
 
 namespace Sdk.Tests.Services;
 
-[Collection(SdkSwitches.Name)]
+[Collection(RunAlone.Name)]
 public class ConnectivityTests
 {
     [Fact]

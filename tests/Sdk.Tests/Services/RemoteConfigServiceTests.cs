@@ -3,7 +3,7 @@ using Sdk.Services;
 
 namespace Sdk.Tests.Services;
 
-[Collection(SdkSwitches.Name)]
+[Collection(RunAlone.Name)]
 public sealed class RemoteConfigServiceTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "rushline-rc-" + Guid.NewGuid().ToString("N"));
@@ -115,10 +115,12 @@ public sealed class RemoteConfigServiceTests : IDisposable
         var service = NewService("{}");
         await service.SetDefaultsAsync(Defaults);
         using (var file = File.OpenWrite(serverFile)) file.SetLength(size);
-        GC.Collect();
-        var before = GC.GetTotalAllocatedBytes(precise: true);
-        var refusal = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => service.FetchAsync(TimeSpan.Zero));
-        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 256 * 1024, "the oversized file was read");
+        // The refusal happens before the first wait, on this thread; a read would have allocated the file here.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var fetch = service.FetchAsync(TimeSpan.Zero);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var refusal = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => fetch);
+        Assert.True(fetch.IsFaulted && allocated < FileRemoteConfigServer.MaxBytes, $"{allocated} bytes allocated: the oversized file was read");
         Assert.Contains("larger than", refusal.Message);
         Assert.Equal(100, service.GetValue("money").LongValue);
     }

@@ -10,10 +10,19 @@ public static class IntroBanner
     public const string PanelName = "PolicePursuitPanel";
     public const string BadgeName = "BossBadge";
 
+    public const string StripName = "PursuitStrip";
+
+    /// <summary>Height of the band across the screen that the banner and its zoom stay in (the banner, its badge and a margin).</summary>
+    public const float StripHeight = 200f;
+
     public static IntroScreenHandler Build(Transform root)
     {
         var host = UiBuilder.Stretched(HandlerName, root);
-        var panel = UiBuilder.Image(PanelName, host.Transform, new Vector2(460, 120), new Color(0.08f, 0.1f, 0.3f, 0.92f), new Vector2(0, 150), HudSprites.Rounded(new Vector2(460, 120)));
+        // The zoom starts at ten times the banner's size; the strip clips it to the banner's band, so the road and
+        // the traffic the player steers through stay in sight while it plays.
+        var strip = UiBuilder.Rect(StripName, host.Transform, new Vector2(0, StripHeight), new Vector2(0, 134), new Vector2(0, 0.5f), new Vector2(1, 0.5f));
+        strip.GameObject.AddComponent<RectMask>();
+        var panel = UiBuilder.Image(PanelName, strip.Transform, new Vector2(460, 120), new Color(0.08f, 0.1f, 0.3f, 0.92f), new Vector2(0, 16), HudSprites.Rounded(new Vector2(460, 120)));
         panel.RaycastTarget = false;
         var red = UiBuilder.Image("SirenRed", panel.Transform, new Vector2(40, 40), new Color(0.95f, 0.2f, 0.2f), new Vector2(-195, 0), UiBuilder.DiscSprite);
         red.RaycastTarget = false;

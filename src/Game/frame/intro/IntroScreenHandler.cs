@@ -41,7 +41,7 @@ public sealed class IntroScreenHandler : Behaviour
         {
             if (!panel) return;
             panel.DoScale(StartScale, ZoomSeconds).SetEase(Ease.InSine).SetUpdate(true).SetDelay(HoldSeconds).SetTarget(panel)
-                // At ten times its size it would still cover the screen, so it leaves once the zoom is over.
+                // At ten times its size it would still fill its strip, so it leaves once the zoom is over.
                 .OnComplete(() => { if (panel) panel.GameObject.SetActive(false); });
         });
         if (SceneManager.ActiveScene.Name.Contains(BadgeSceneWord, StringComparison.OrdinalIgnoreCase) && panel.ChildCount > 0)

@@ -76,32 +76,34 @@ public static class SettingsPanel
     {
         var screen = UiBuilder.Stretched(RecoveryScreen, panel).GameObject;
         screen.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.85f);
-        var box = UiBuilder.Image("RecoveryBox", screen.Transform, new Vector2(460, 640), Panel, Vector2.Zero, HudSprites.Rounded(new Vector2(460, 640))).Transform;
-        Label(box, "RecoveryTitle", "WRITE DOWN YOUR PHRASE", new Vector2(420, 60), 32, new Vector2(0, 270), Gold);
-        Label(box, "RecoveryNote", "You need it to sign in again after logging out.", new Vector2(420, 50), 22, new Vector2(0, 220));
+        // Rows from the top: title, note, the twelve words in two columns, COPY, the tick box, LOG OUT and BACK, each
+        // with a clear gap to the next so no control reads as part of the row above it.
+        var box = UiBuilder.Image("RecoveryBox", screen.Transform, new Vector2(460, 720), Panel, Vector2.Zero, HudSprites.Rounded(new Vector2(460, 720))).Transform;
+        Label(box, "RecoveryTitle", "WRITE DOWN YOUR PHRASE", new Vector2(420, 60), 32, new Vector2(0, 310), Gold);
+        Label(box, "RecoveryNote", "You need it to sign in again\nafter logging out.", new Vector2(420, 64), 22, new Vector2(0, 256));
         var view = box.GameObject.AddComponent<PassphraseViewComponent>();
         for (var i = 0; i < PhraseWords; i++)
         {
-            var word = Label(box, $"Word{i + 1}", "", new Vector2(200, 40), 24, new Vector2(i % 2 == 0 ? -105 : 105, 160 - i / 2 * 48), Color.white, TextAnchor.MiddleLeft);
+            var word = Label(box, $"Word{i + 1}", "", new Vector2(200, 40), 24, new Vector2(i % 2 == 0 ? -105 : 105, 190 - i / 2 * 46), Color.white, TextAnchor.MiddleLeft);
             var component = word.GameObject.AddComponent<PhraseWordComponent>();
             component.textComponent = word;
             view.phraseWordsComponents.Add(component);
         }
-        view.AddCopy(box, -116, Blue, Green);
+        view.AddCopy(box, -98, Blue, Green);
         // Logging out without the phrase loses the wallet, so the button waits for the player's word that it is kept.
-        var written = UiBuilder.Toggle(RecoveryToggle, box, "I have written my phrase down", false, new Vector2(0, -158), 400f);
+        var written = UiBuilder.Toggle(RecoveryToggle, box, "I have written my phrase down", false, new Vector2(0, -160), 400f);
         if (written.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } writtenLabel)
         {
             writtenLabel.BestFit = true;
             writtenLabel.MinSize = 16;
             writtenLabel.MaxSize = 26;
         }
-        var logOut = Button(box, RecoveryLogOutButton, "LOG OUT", new Vector2(300, 64), Red, new Vector2(0, -214), 30);
+        var logOut = Button(box, RecoveryLogOutButton, "LOG OUT", new Vector2(300, 64), Red, new Vector2(0, -234), 30);
         logOut.OnClick.AddListener(view.LogOut);
         var gate = box.GameObject.AddComponent<ToggleGroupComponent>();
         gate.toggles.Add(written);
         gate.gotItButton = logOut;
-        Button(box, RecoveryBackButton, "BACK", new Vector2(300, 64), Blue, new Vector2(0, -284), 30).OnClick.AddListener(() => screen.SetActive(false));
+        Button(box, RecoveryBackButton, "BACK", new Vector2(300, 64), Blue, new Vector2(0, -310), 30).OnClick.AddListener(() => screen.SetActive(false));
         settings.RecoveryScreen = screen;
         settings.RecoveryComponent = view;
         screen.SetActive(false);

@@ -49,6 +49,8 @@ public static class TutorialPrompts
         // The arrow's canvas belongs to the line, so the takeover that ends the line ends the arrow too.
         var canvas = UiBuilder.Canvas(ArrowName + "Canvas", sortingOrder: SortingOrder);
         canvas.Transform.SetParent(go.Transform, false);
+        // The arrow speaks to the run that follows PLAY; before it, the PLAY menu holds that part of the screen.
+        canvas.GameObject.AddComponent<PlayOnly>();
         var arrowRoot = UiBuilder.Rect(ArrowName, canvas.Transform, new Vector2(360, 200), new Vector2(0, 250), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         var group = arrowRoot.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

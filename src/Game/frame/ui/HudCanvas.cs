@@ -22,6 +22,22 @@ public static class HudCanvas
     /// <summary>Height of the HUD strip at the top of the safe area; the rest of the screen belongs to the road.</summary>
     public const float StripHeight = 140f;
 
+    /// <summary>The screen height, in pixels from the bottom, where the HUD strip ends: what the level draws stays under it.</summary>
+    public static float StripBottom()
+    {
+        var scale = GameObject.Find(HudNames.Canvas)?.GetComponent<Canvas>() is { } canvas ? canvas.ScaleFactor : 1f;
+        return Screen.Height - StripHeight * scale;
+    }
+
+        /// <summary>Where the PLAY menu's level dots stand under the top of the safe area (with the platform on).</summary>
+    public const float MinimapY = -116f;
+
+    /// <summary>Where the PLAY menu's columns of blocks begin under the top of the safe area: the first block of each.</summary>
+    public const float ColumnTop = -176f;
+
+    /// <summary>What the coin counter's hint says: coins pay for level-ups, and level-ups weaken the next boss.</summary>
+    public const string MoneyHintText = "Spend coins on LEVEL UP: level up and the next boss helicopter is weaker";
+
     static readonly Color Panel = new(0.1f, 0.11f, 0.16f, 0.85f);
     static readonly Color Green = new(0.18f, 0.72f, 0.32f);
     static readonly Color Orange = new(0.98f, 0.58f, 0.12f);
@@ -165,27 +181,30 @@ public static class HudCanvas
         // The hint is a small screen of its own: it dims the level and a tap anywhere closes it.
         var hint = Overlay(HudNames.MoneyHint, screens, new Color(0f, 0f, 0f, 0.45f));
         hint.GameObject.AddComponent<Button>().OnClick.AddPersistentListener(() => hint.GameObject.SetActive(false));
-        var hintBox = Box("HintBox", hint.Transform, new Vector2(300, 70), Panel, TopRight, new Vector2(-160, -124));
-        Label("HintText", hintBox.Transform, "Coins buy cars and skins in the garage", new Vector2(280, 60), 22, Vector2.Zero);
+        var hintBox = Box("HintBox", hint.Transform, new Vector2(330, 90), Panel, TopRight, new Vector2(-175, -134));
+        Label("HintText", hintBox.Transform, MoneyHintText, new Vector2(310, 80), 22, Vector2.Zero);
+        hint.GameObject.AddComponent<MenuScreen>();
         hint.GameObject.SetActive(false);
         // Fourth child: the car-shooting intro shows it when the intro ends, which must bring back the pause button.
         Button(HudNames.PauseButton, ui, "II", new Vector2(76, 76), Panel, TopLeft, new Vector2(52, -50), 34);
 
-        // With the platform off the dots drop to 0.7 of their height, which lands them just above PLAY.
+        // The level dots head the menu under energy and the coins. With the platform off they drop to 0.7 of their
+        // height, which lands them above the player's head in the camera's intro pose.
         var minimap = UiBuilder.Rect(HudNames.Minimap, menu, new Vector2(420, 52), null, Top);
-        minimap.AnchoredPosition = new Vector2(0, -300);
+        minimap.AnchoredPosition = new Vector2(0, MinimapY);
         MinimapStrip.Build(minimap.GameObject);
 
         // The platform blocks; the feature switch shows them only while the platform layer is on. Energy and the
-        // coins head the menu, a column of blocks stands under each, and the level-up and lottery flank the level dots.
+        // coins head the menu, the level dots under them, a column of blocks under each end of the dots, and the
+        // level-up and lottery flank the player.
         var energy = Block(HudNames.EnergyObject, menu, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(90, -50));
         OrveltEnergyController.Build(energy);
         // The missions button (added with the missions) heads the left column, so it stands first with the platform off.
-        var ultimate = Block(HudNames.UltimateChestCounter, menu, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, -164));
-        var chests = Block(HudNames.ChestCounter, menu, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, -216));
-        var wallet = Block(HudNames.WalletButton, menu, "WALLET", new Vector2(130, 44), TopRight, new Vector2(-80, -112));
-        var safety = Block(HudNames.SafetyBlock, menu, "SAFETY", new Vector2(130, 44), TopRight, new Vector2(-80, -164));
-        var support = Block(HudNames.SupportBlock, menu, "SUPPORT", new Vector2(130, 44), TopRight, new Vector2(-80, -216));
+        var ultimate = Block(HudNames.UltimateChestCounter, menu, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, ColumnTop - 52));
+        var chests = Block(HudNames.ChestCounter, menu, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, ColumnTop - 104));
+        var wallet = Block(HudNames.WalletButton, menu, "WALLET", new Vector2(130, 44), TopRight, new Vector2(-80, ColumnTop));
+        var safety = SafetyBadge(menu, new Vector2(130, 44), TopRight, new Vector2(-80, ColumnTop - 52));
+        var support = Block(HudNames.SupportBlock, menu, "SUPPORT", new Vector2(130, 44), TopRight, new Vector2(-80, ColumnTop - 104));
         var levelUp = Block(HudNames.LevelUpContainer, menu, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-172, 440));
         LevelUpHint.AddTo(levelUp.Transform);
         var slots = Block(HudNames.ChestSlots, menu, "CHEST SLOTS", new Vector2(440, 70), Bottom, new Vector2(0, 60));
@@ -205,6 +224,20 @@ public static class HudCanvas
         features.Minimap = minimap.GameObject;
         features.MoneyButton = overlay.GetComponent<Button>();
         features.MoneyHint = hint.GameObject;
+    }
+
+    /// <summary>
+    /// The safety block is a status the player reads, not a control: a shield and its caption with no button face, so it
+    /// does not pass for a button beside WALLET and SUPPORT.
+    /// </summary>
+    static GameObject SafetyBadge(Transform parent, Vector2 size, Vector2 anchor, Vector2 position)
+    {
+        var badge = At(UiBuilder.Rect(HudNames.SafetyBlock, parent, size), anchor, position);
+        var shield = UiBuilder.Image("Shield", badge.Transform, new Vector2(26, 30), new Color(0.45f, 0.85f, 0.55f), new Vector2(-44, 0), HudSprites.Shield);
+        shield.RaycastTarget = false;
+        var caption = Label("Caption", badge.Transform, "SAFETY", new Vector2(88, 30), 20, new Vector2(14, 0), new Color(0.8f, 0.92f, 0.84f), TextAnchor.MiddleLeft);
+        caption.RaycastTarget = false;
+        return badge.GameObject;
     }
 
     static GameObject Block(string name, Transform parent, string caption, Vector2 size, Vector2 anchor, Vector2 position)
@@ -360,12 +393,13 @@ public static class HudCanvas
     }
 
     /// <summary>
-    /// The frame rate and the render scale in small print in the bottom-left corner: the frame-rate watch that drops
-    /// post-processing on a slow machine, and the render-scale controller that keeps the frame rate up.
+    /// The frame rate and the render scale in small print in the bottom-left corner, just above the ad banner's strip:
+    /// the frame-rate watch that drops post-processing on a slow machine, and the render-scale controller that keeps
+    /// the frame rate up.
     /// </summary>
     static void FrameStats(Transform root)
     {
-        var stats = UiBuilder.Rect(HudNames.FrameStats, root, new Vector2(120, 24), new Vector2(68, 16), Vector2.Zero, Vector2.Zero);
+        var stats = UiBuilder.Rect(HudNames.FrameStats, root, new Vector2(120, 24), new Vector2(68, Sdk.Ads.AdBanner.Height + 14), Vector2.Zero, Vector2.Zero);
         var dim = Color.white.WithAlpha(0.45f);
         var fps = Label("FrameRateText", stats.Transform, "", new Vector2(56, 22), 16, new Vector2(-30, 0), dim, TextAnchor.MiddleLeft);
         var scale = Label("RenderScaleText", stats.Transform, "", new Vector2(56, 22), 16, new Vector2(30, 0), dim, TextAnchor.MiddleLeft);

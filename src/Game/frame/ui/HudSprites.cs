@@ -3,10 +3,10 @@ using Engine;
 
 namespace Game.Frame;
 
-/// <summary>The HUD's pictures, drawn once in code: a star, a coin, a heart, a ring and an arrow head.</summary>
+/// <summary>The HUD's pictures, drawn once in code: a star, a coin, a ring, an arrow head and a shield.</summary>
 public static class HudSprites
 {
-    static Sprite? star, coin, ring, arrow;
+    static Sprite? star, coin, ring, arrow, shield;
     static readonly Dictionary<(int, int), Sprite> rounded = new();
 
     public static Sprite Star => star ??= Draw(64, "Star", (p, r) => InStar(p, r * 0.98f, r * 0.42f), Color.white);
@@ -18,6 +18,9 @@ public static class HudSprites
 
     /// <summary>A downward triangle: the roulette arrow.</summary>
     public static Sprite Arrow => arrow ??= Draw(64, "Arrow", (p, r) => p.Y <= r * 0.9f && p.Y >= -r * 0.9f && MathF.Abs(p.X) <= (p.Y + r * 0.9f) * 0.55f, Color.white);
+
+    /// <summary>A shield with a flat top and a pointed foot: the safety badge.</summary>
+    public static Sprite Shield => shield ??= Draw(64, "Shield", InShield, Color.white);
 
     /// <summary>A white rectangle of this size with rounded corners, drawn at its own size so the corners stay round.</summary>
     public static Sprite Rounded(Vector2 size, float radius = 16f)
@@ -55,6 +58,15 @@ public static class HudSprites
         }
         tex.Apply();
         return new Sprite(tex, null, name);
+    }
+
+    static bool InShield(Vector2 p, float r)
+    {
+        const float top = 0.9f, foot = 0.95f, half = 0.78f;
+        if (p.Y > r * top || p.Y < -r * foot) return false;
+        // Straight sides down to the middle, then narrowing to the point.
+        var t = p.Y >= 0f ? 0f : -p.Y / (r * foot);
+        return MathF.Abs(p.X) <= r * half * (1f - t * t);
     }
 
     // Five points, the top one up.

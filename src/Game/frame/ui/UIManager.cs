@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Platform;
@@ -9,7 +10,13 @@ namespace Game.Frame;
 /// The level's screens: the HUD while it runs (coins, pursuit stars, health, reaction pop-ups, pause), the win and lose
 /// screens at its end, the entry for coin grants and the screen on which failed platform calls are retried.
 /// </summary>
-public sealed partial class UIManager : Singletonn<UIManager>
+/// <remarks>
+/// The rest of the game talks to this component; each job is done by a class of its own: <see cref="HudWidgets"/>
+/// finds and binds the widgets, <see cref="LevelStartButton"/> starts the level, <see cref="HudPanels"/> follows the
+/// level's state, <see cref="HudIndicators"/> shows the run, and <see cref="WinScreen"/> and <see cref="LoseScreen"/>
+/// end it. Its public fields are the widgets they share, bound once when the manager starts.
+/// </remarks>
+public sealed class UIManager : Singletonn<UIManager>
 {
     // ---- configuration ----
     public const string AirTutorFlagKey = "AirJumpTutorPending";
@@ -40,6 +47,65 @@ public sealed partial class UIManager : Singletonn<UIManager>
 
     public const string MultiKillDefault = "Kill!";
 
+    // ---- result screens ----
+    public const string LossCounterKey = "LossCounter";
+    public const string LossCycleKey = "LossCycleCounter";
+    public const string WinLevelPrefix = "LEVEL ";
+    public const string LoseLevelPrefix = "LEVEL ";
+    public const string LoseLevelSuffix = " FAILED";
+    /// <summary>The tutorial is not counted: players number their levels from the first regular one.</summary>
+    public const string TutorialWinCaption = "TUTORIAL";
+    public const string TutorialLoseCaption = "TUTORIAL FAILED";
+    public const string CoinsEarnedPrefix = "+";
+    public const string CoinsEarnedSuffix = "";
+    public const string DefaultMoneyPrefix = "COLLECT ";
+    public const string DefaultMoneySuffix = "";
+    public const string BonusMoneySuffix = "";
+    /// <summary>The next button's caption once the x2 reward is in: the coins are already paid.</summary>
+    public const string NextLevelClaimedCaption = "CONTINUE";
+    public const string CardsFormat = "+{0} CHEST CARDS";
+    /// <summary>
+    /// How far the next boss is, by words of the level names: each block of four regular levels ends in its boss, and
+    /// the three before it carry "left3", "left2" and "left1" (side levels in between are not counted). A level with
+    /// none of the words (a boss, a side level) shows no panel.
+    /// </summary>
+    public static readonly (string[] words, string text)[] LevelsLeftTexts =
+    [
+        (["left3"], "3 LEVELS TO THE BOSS"),
+        (["left2"], "2 LEVELS TO THE BOSS"),
+        (["left1"], "NEXT: THE BOSS!"),
+    ];
+
+    /// <summary>The levels-left text for a lower-case scene name; empty when no boss is in reach.</summary>
+    public static string LevelsLeftFor(string sceneWord)
+    {
+        var left = "";
+        foreach (var (words, text) in LevelsLeftTexts)
+            if (words.Any(w => sceneWord.Contains(w, StringComparison.Ordinal))) left = text;
+        return left;
+    }
+
+    public const float RouletteSeconds = 1.25f;
+    public const float BonusFrom = 2f;
+    public const float BonusTo = 5f;
+    public static readonly Vector3 ArrowEnd = new(368f, -12.144f, 0f);
+
+    /// <summary>Local x of the arrow where the x3 and the x5 zones begin.</summary>
+    public const float X3ZoneStart = -15f;
+    public const float X5ZoneStart = 230f;
+
+    public const int ClaimedLookChild = 2;
+    public const int OfferLookChild = 4;
+    public const int LoseImageChild = 0;
+    public const int LoseCaptionChild = 1;
+    public const int LoseControlsChild = 2;
+
+    /// <summary>Shows a rewarded ad for the coin multiplier; true when one was shown. Installed by the ad manager; none means no ad is ready.</summary>
+    public static Func<Task<bool>>? ShowRewardedX2Ad { get; set; }
+
+    /// <summary>Asks for an interstitial before the next level; nothing waits for it. Installed by the ad manager.</summary>
+    public static Action? ShowInterstitialAd { get; set; }
+
     // ---- HUD widgets, bound when the manager starts ----
     public GameObject? hudPanel;
     public GameObject? hudStars;
@@ -63,14 +129,89 @@ public sealed partial class UIManager : Singletonn<UIManager>
     public bool tutor;
     public bool finishTutor;
 
+    // ---- result-screen widgets ----
+    public GameObject? winUI;
+    public GameObject? loseUI;
+    public GameObject? ingameUI;
+    public Text? finalLevelNumber;
+    public Text? finalLoseLevelNumber;
+    public Text? coinsEarnedText;
+    public Text? defaultMoneyText;
+    public Text? bonusMoneyText;
+    public Transform? bonusMoneyArrow;
+    public Tween? arrowTween;
+    public Button? x2rewardButton;
+    public GameObject? x2rewardButtonLoadingContainer;
+    public Button? nextLevelButton;
+    public GameObject? cardContainerOnWin;
+    public Text? cardValueAfterWin;
+    public GameObject? LevelsLeftOnWin;
+    public Text? levelsLeftText;
+    public BaseUIComponent? winStreakComponent;
+    public bool lowriderScene;
+    public GameObject? startButton;
+    public GameObject? adsNotAvailableText;
+
     GameManager? manager;
-    Transform? canvasRoot;
-    ScreenFade? screenFade;
-    bool starting;
     bool subscribed;
 
+    // The level's number as the counter gave it when the level began: a win raises the counter before its screen opens.
+    int playedLevel;
+
+    readonly HudWidgets widgets;
+    readonly LevelStartButton start;
+    readonly HudPanels panels;
+    readonly HudIndicators indicators;
+    readonly WinScreen win;
+    readonly LoseScreen lose;
+
+    public UIManager()
+    {
+        widgets = new HudWidgets(this);
+        start = new LevelStartButton(this);
+        panels = new HudPanels(this, widgets);
+        indicators = new HudIndicators(this);
+        win = new WinScreen(this);
+        lose = new LoseScreen(this);
+    }
+
+    /// <summary>The level's controller, found when the manager starts.</summary>
+    internal GameManager? Level => manager;
+
+    internal string SceneWord => GameObject.Scene.Name.ToLowerInvariant();
+
+    internal string PlayedLevelNumber => (playedLevel > 0 ? playedLevel : GameManager.GetCurrentLevelID()).ToString(CultureInfo.InvariantCulture);
+
+    internal bool IsTutorial => GameObject.Scene.BuildIndex == LevelSequence.TutorialIndex;
+
     /// <summary>The start button is waiting for the platform to confirm an energy spend.</summary>
-    public bool IsStarting => starting;
+    public bool IsStarting => start.IsStarting;
+
+    /// <summary>The multiplier the roulette offers at this moment.</summary>
+    public float BonusMultiplier => win.BonusMultiplier;
+
+    public bool X2Claimed => win.X2Claimed;
+
+    /// <summary>The multiplier of the zone under the arrow: x2 left of -15, x3 up to 230, x5 from 230.</summary>
+    public static int MultiplierAt(float arrowLocalX) => arrowLocalX < X3ZoneStart ? 2 : arrowLocalX < X5ZoneStart ? 3 : 5;
+
+    /// <summary>
+    /// Seconds a result screen's buttons ignore new presses after it opens: a player still mashing the finish boost
+    /// must not start an ad or leave the level with taps meant for what was on screen before.
+    /// </summary>
+    public const float FreshScreenSeconds = 0.5f;
+
+    internal static void IgnoreTapsJustAfterOpening(GameObject? screen)
+    {
+        if (screen is null) return;
+        var until = Time.UnscaledElapsed + FreshScreenSeconds;
+        foreach (var button in screen.GetComponentsInChildren<Button>(true)) button.IgnoresPressesUntil = until;
+    }
+
+    internal static void SetText(Text? text, string value)
+    {
+        if (text is not null) text.Value = value;
+    }
 
     protected override void Start()
     {
@@ -96,8 +237,8 @@ public sealed partial class UIManager : Singletonn<UIManager>
         lowriderScene = SceneWord.Contains(LowriderWord);
         joy = FindObjectOfType<FloatingJoystick>(true);
 
-        FindWidgets();
-        BindButtons();
+        widgets.FindWidgets();
+        widgets.BindButtons();
         Subscribe();
         SetHUDMoney();
         SetFinalCoins();
@@ -108,8 +249,8 @@ public sealed partial class UIManager : Singletonn<UIManager>
         // The health bar grows in with the player on foot; levels without one never show it.
         if (healthBar?.Transform.Parent is { } healthFrame) healthFrame.LocalScale = Vector3.Zero;
         if (SceneWord.Contains(AutoStartWord)) startButton?.SetActive(false);
-        screenFade = FindObjectOfType<ScreenFade>();
-        SyncFade();
+        panels.FindFade();
+        panels.SyncFade();
     }
 
     protected override void OnDestroy()
@@ -119,22 +260,14 @@ public sealed partial class UIManager : Singletonn<UIManager>
         if (!subscribed || manager is null) return;
         manager.HudShown.Remove(OnHudShown);
         manager.WinScreenRequested.Remove(OnWin);
-        manager.UltimateChestRequested.Remove(OnUltimateChest);
+        manager.UltimateChestRequested.Remove(panels.OnUltimateChest);
         manager.LoseScreenRequested.Remove(OnLose);
-        manager.LoadingIndicatorChanged.Remove(SetLoading);
+        manager.LoadingIndicatorChanged.Remove(panels.SetLoading);
         manager.MoneyOverlayChanged.Remove(SwitchMoneyOverlay);
-        manager.PausePanelChanged.Remove(SetPausePanel);
-        manager.X2Applied.Remove(OnX2Applied);
+        manager.PausePanelChanged.Remove(panels.SetPausePanel);
+        manager.X2Applied.Remove(win.OnX2Applied);
         manager.LevelLeaving.Remove(OnLevelLeaving);
         manager.Purse.Changed.Remove(OnPurseChanged);
-    }
-
-    string SceneWord => GameObject.Scene.Name.ToLowerInvariant();
-
-    void OnUltimateChest()
-    {
-        pauseBUtton?.GameObject.SetActive(false);
-        hudPanel?.SetActive(false);
     }
 
     void Subscribe()
@@ -143,214 +276,37 @@ public sealed partial class UIManager : Singletonn<UIManager>
         subscribed = true;
         manager.HudShown.Add(OnHudShown);
         manager.WinScreenRequested.Add(OnWin);
-        manager.UltimateChestRequested.Add(OnUltimateChest);
+        manager.UltimateChestRequested.Add(panels.OnUltimateChest);
         manager.LoseScreenRequested.Add(OnLose);
-        manager.LoadingIndicatorChanged.Add(SetLoading);
+        manager.LoadingIndicatorChanged.Add(panels.SetLoading);
         manager.MoneyOverlayChanged.Add(SwitchMoneyOverlay);
-        manager.PausePanelChanged.Add(SetPausePanel);
-        manager.X2Applied.Add(OnX2Applied);
+        manager.PausePanelChanged.Add(panels.SetPausePanel);
+        manager.X2Applied.Add(win.OnX2Applied);
         manager.LevelLeaving.Add(OnLevelLeaving);
         manager.Purse.Changed.Add(OnPurseChanged);
     }
 
-    // ---- finding and binding ----
-
-    GameObject? Widget(string name)
+    protected override void Update()
     {
-        canvasRoot ??= GameObject.Find(HudNames.Canvas)?.Transform;
-        var found = canvasRoot is null ? null : FindDeep(canvasRoot, name);
-        if (found is null) Log.Warning($"HUD: no widget named {name}");
-        return found;
+        if (Input.GetKeyDown(KeyCode.Escape) && manager is { isGameStarted: true }) manager.PauseGame();
     }
 
-    T? Widget<T>(string name) where T : class => Widget(name)?.GetComponent<T>();
-
-    static GameObject? FindDeep(Transform root, string name)
-    {
-        if (root.GameObject.Name == name) return root.GameObject;
-        for (var i = 0; i < root.ChildCount; i++)
-            if (FindDeep(root.GetChild(i), name) is { } hit) return hit;
-        return null;
-    }
-
-    void FindWidgets()
-    {
-        settingPanel = Widget(HudNames.SettingPanel);
-        inGameUILoading = Widget(HudNames.Loading);
-        energyController = Widget(HudNames.EnergyObject)?.GetComponent<IEnergyController>();
-        winUI = Widget(HudNames.WinUI);
-        loseUI = Widget(HudNames.LoseUI);
-        ingameUI = Widget(HudNames.InGameUI);
-        playMenu = Widget(HudNames.PlayMenu);
-        cardContainerOnWin = Widget(HudNames.CardContainer);
-        LevelsLeftOnWin = Widget(HudNames.LevelsLeft);
-        tutorPanel = Widget(HudNames.TutorPanel);
-        carGetReaction = Widget(HudNames.ReactionPopUp);
-        carReactionText = Widget<Text>(HudNames.ReactionText);
-        hudStars = Widget(HudNames.Stars);
-        hudStarImages.Clear();
-        if (hudStars is not null)
-            foreach (var image in hudStars.GetComponentsInChildren<Image>(true))
-                if (image.GameObject != hudStars && image.Name.Contains(HudNames.StarWord, StringComparison.Ordinal)) hudStarImages.Add(image);
-        healthBar = Widget<Image>(HudNames.HealthBar);
-        bonusMoneyArrow = Widget(HudNames.BonusMoneyArrow)?.Transform;
-        hudPanel = Widget(HudNames.HudPanel);
-        coinsTotalText = (GameObject.FindWithTag(HudNames.CoinsTotalTag) ?? Widget(HudNames.CoinsTotalText))?.GetComponent<Text>();
-        winStreakComponent = Widget<BaseUIComponent>(HudNames.WinStreak);
-        finalLevelNumber = Widget<Text>(HudNames.FinalLevelNumber);
-        finalLoseLevelNumber = Widget<Text>(HudNames.FinalLoseLevelNumber);
-        cardValueAfterWin = Widget<Text>(HudNames.CardValue);
-        levelsLeftText = Widget<Text>(HudNames.LevelsLeftText);
-        hudMoneyText = Widget<Text>(HudNames.HudMoneyText);
-        coinsEarnedText = Widget<Text>(HudNames.CoinsEarnedText);
-        defaultMoneyText = Widget<Text>(HudNames.DefaultMoneyText);
-        bonusMoneyText = Widget<Text>(HudNames.BonusMoneyText);
-        fade = Widget<Image>(HudNames.Fade);
-        pausePanel = Widget(HudNames.PausePanel);
-        pauseBUtton = Widget<Button>(HudNames.PauseButton);
-        startButton = Widget(HudNames.StartButton);
-        x2rewardButton = Widget<Button>(HudNames.X2Button);
-        x2rewardButtonLoadingContainer = Widget(HudNames.X2Loading);
-        adsNotAvailableText = Widget(HudNames.AdsNotAvailable);
-        nextLevelButton = Widget<Button>(HudNames.NextLevelButton);
-        connectionFailed = Widget<ConnectionFailedComponent>(ConnectionFailedComponent.ObjectName);
-    }
-
-    void BindButtons()
-    {
-        if (nextLevelButton is not null)
-        {
-            nextLevelButton.Transform.LocalScale = Vector3.One;
-            nextLevelButton.OnClick.RemoveAllListeners();
-            nextLevelButton.OnClick.AddListener(OnNextLevelButton);
-        }
-        Bind(Widget<Button>(HudNames.LoseRestartButton), Restart);
-        Bind(pauseBUtton, Pause);
-        if (startButton?.GetComponent<Button>() is { } start) Bind(start, () => MainThread.Forget(OnStartButton(), "start button"));
-        Bind(Widget<Button>(HudNames.ResumeButton), Pause);
-        Bind(Widget<Button>(HudNames.PauseRestartButton), Restart);
-        Bind(Widget<Button>(HudNames.SettingsButton), OpenSettings);
-        if (x2rewardButton is not null)
-        {
-            Bind(x2rewardButton, () => MainThread.Forget(OnX2Button(), "x2 reward"));
-            x2rewardButtonLoadingContainer?.SetActive(false);
-            adsNotAvailableText?.SetActive(false);
-        }
-    }
-
-    static void Bind(Button? button, Action handler)
-    {
-        if (button is null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(handler);
-    }
-
-    void Pause() => manager?.PauseGame();
-
-    void Restart() => manager?.RestartLevel();
-
-    // ---- start ----
-
-    /// <summary>The start button: starts at once with the platform off, otherwise spends one energy point first.</summary>
-    public async Task OnStartButton()
-    {
-        if (manager is null || starting || manager.isGameStarted || manager.HasEnded) return;
-        if (!PlatformSwitch.IsOn)
-        {
-            Log.Info("Level start without the platform");
-            BeginLevel();
-            return;
-        }
-        if (energyController is not null && energyController.EnergyIsEmpty)
-        {
-            Log.Info("No energy left: opening the energy purchase");
-            energyController.ShowBuyEnergyPopUp();
-            return;
-        }
-        starting = true;
-        SetStartInteractable(false);
-        inGameUILoading?.SetActive(true);
-        bool spent;
-        try
-        {
-            if (energyController is null)
-            {
-                await GameTask.NextFrame();
-                spent = true;
-            }
-            else spent = await energyController.TakeEnergy(1);
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"Energy spend failed: {e.Message}");
-            spent = false;
-        }
-        finally
-        {
-            starting = false;
-        }
-        if (this)
-        {
-            inGameUILoading?.SetActive(false);
-            SetStartInteractable(true);
-        }
-        if (!spent) return;
-        if (!this || !manager || manager.isGameStarted || manager.HasEnded)
-        {
-            // The point went through but this start did not happen (the scene was left, or the level began another way):
-            // it pays for the next start instead of being lost.
-            if (energyController is not null) OrveltManager.Instance?.KeepSpentPointForNextStart();
-            Log.Info("Energy spent for a start that did not happen; it pays for the next start");
-            return;
-        }
-        Log.Info("Energy spent: level start");
-        BeginLevel();
-    }
-
-    void BeginLevel()
-    {
-        manager!.StartGame();
-        startButton?.SetActive(false);
-        pauseBUtton?.GameObject.SetActive(true);
-    }
-
-    void ShowPlayMenu(bool on)
-    {
-        if (playMenu is null) return;
-        var group = playMenu.GetComponent<CanvasGroup>() ?? playMenu.AddComponent<CanvasGroup>();
-        group.Alpha = on ? 1f : 0f;
-        group.BlocksRaycasts = group.Interactable = on;
-    }
-
-    void SetStartInteractable(bool on)
-    {
-        if (startButton?.GetComponent<Button>() is { } b) b.Interactable = on;
-    }
+    protected override void LateUpdate() => panels.SyncFade();
 
     void OnHudShown()
     {
         playedLevel = GameManager.GetCurrentLevelID();
-        hudPanel?.SetActive(true);
-        startButton?.SetActive(false);
-        // In play the screen belongs to the road and the HUD strip. The menu only fades out: the energy widget keeps counting.
-        ShowPlayMenu(false);
-        pauseBUtton?.GameObject.SetActive(true);
-        // Stars and health belong to the player on foot; the shooting levels have none and keep them hidden.
-        if (FindObjectOfType<PlayerController>() is not null)
-        {
-            hudStars?.SetActive(true);
-            if (healthBar?.Transform.Parent is { } bar)
-            {
-                bar.LocalScale = Vector3.Zero;
-                bar.DoScale(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(this);
-            }
-        }
-        if (joy)
-        {
-            joy!.Visible();
-            SwitchMoneyOverlay(false);
-        }
+        panels.OnHudShown();
     }
+
+    void OnLevelLeaving(int _) => panels.OnLevelLeaving();
+
+    internal void OpenSettings() => panels.OpenSettings();
+
+    // ---- start ----
+
+    /// <summary>The start button: starts at once with the platform off, otherwise spends one energy point first.</summary>
+    public Task OnStartButton() => start.OnStartButton();
 
     // ---- coins ----
 
@@ -366,119 +322,28 @@ public sealed partial class UIManager : Singletonn<UIManager>
         if (!this || coinsTotalText is null) return;
         var coins = PlayerRecord.Coins;
         Log.Debug($"HUD coins total: {coins}");
-        coinsTotalText.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        coinsTotalText.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetHUDMoney()
     {
         var coins = manager?.coinsToGive ?? 0;
-        if (hudMoneyText is not null) hudMoneyText.Value = coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + MoneySuffix;
+        if (hudMoneyText is not null) hudMoneyText.Value = coins.ToString(CultureInfo.InvariantCulture) + MoneySuffix;
     }
 
     void OnPurseChanged(int _) => SetHUDMoney();
 
     public void SwitchMoneyOverlay(bool on) => coinsTotalText?.Transform.Parent?.GameObject.SetActive(on);
 
-    void SetLoading(bool on) => inGameUILoading?.SetActive(on);
-
-    void SetPausePanel(bool on)
-    {
-        pausePanel?.SetActive(on);
-        if (on) settingPanel?.GetComponent<GameSettings>()?.CheckSettings();
-        else settingPanel?.SetActive(false);
-    }
-
-    void OpenSettings()
-    {
-        if (settingPanel?.GetComponent<GameSettings>() is { } settings) settings.OpenSettings();
-        else settingPanel?.SetActive(true);
-    }
-
-    void OnLevelLeaving(int _)
-    {
-        // Nothing may be pressed twice while the fade covers the screen.
-        if (canvasRoot?.GameObject.GetComponent<CanvasGroup>() is { } group) group.Interactable = false;
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape) && manager is { isGameStarted: true }) manager.PauseGame();
-    }
-
-    protected override void LateUpdate() => SyncFade();
-
-    // The level's fade drives the cover, so the fade in and the fades before leaving are both seen.
-    void SyncFade()
-    {
-        if (fade is null) return;
-        var black = screenFade ? screenFade!.Alpha : 0f;
-        var glow = screenFade ? screenFade!.GlowAlpha : 0f;
-        fade.Color = fade.Color.WithAlpha(black);
-        if (fade.Transform.ChildCount > 0 && fade.Transform.GetChild(0).GameObject.GetComponent<Image>() is { } child)
-            child.Color = child.Color.WithAlpha(glow * (1f - black) * 0.6f);
-    }
-
     // ---- pursuit, health, pop-ups ----
 
-    public void SetPursuitLevel(int level)
-    {
-        for (var i = 0; i < hudStarImages.Count; i++)
-        {
-            var star = hudStarImages[i].Transform;
-            Tween.Kill(star);
-            if (i >= level)
-            {
-                star.DoScale(0f, StarShrinkSeconds).SetTarget(star);
-                continue;
-            }
-            var blink = Tween.Sequence().SetTarget(star);
-            for (var k = 1; k <= 7; k++)
-            {
-                var scale = k % 2 == 1 ? 1f : 0f;
-                blink.InsertCallback(0.15f * k, () => { if (star) star.LocalScale = new Vector3(scale); });
-            }
-        }
-    }
+    public void SetPursuitLevel(int level) => indicators.SetPursuitLevel(level);
 
-    public void SetPlayerHealth(float health)
-    {
-        if (healthBar is null) return;
-        Tween.Kill(healthBar);
-        healthBar.DoFillAmount(health / HealthMax, HealthTweenSeconds).SetTarget(healthBar);
-    }
+    public void SetPlayerHealth(float health) => indicators.SetPlayerHealth(health);
 
-    public void EmotionPopUp(string kind)
-    {
-        // A reaction of no listed kind (a pursuer's crash text) shows its own words rather than an empty banner.
-        var text = kind;
-        foreach (var (name, texts) in Reactions)
-        {
-            if (!string.Equals(kind, name, StringComparison.OrdinalIgnoreCase)) continue;
-            text = texts[GameRandom.Range(0, 4)];
-            break;
-        }
-        if (carReactionText is not null) carReactionText.Value = text;
-        Pop();
-    }
+    public void EmotionPopUp(string kind) => indicators.EmotionPopUp(kind);
 
-    public void MultiKill(int kills)
-    {
-        if (carReactionText is not null) carReactionText.Value = MultiKillTexts.GetValueOrDefault(kills, MultiKillDefault);
-        Pop();
-    }
-
-    void Pop()
-    {
-        if (carGetReaction is null) return;
-        var t = carGetReaction.Transform;
-        Tween.Kill(t);
-        carGetReaction.SetActive(true);
-        t.LocalScale = Vector3.Zero;
-        t.DoScale(1f, PopSeconds).SetTarget(t).OnComplete(() =>
-        {
-            if (t) t.DoScale(0f, PopSeconds).SetDelay(PopHoldSeconds).SetTarget(t);
-        });
-    }
+    public void MultiKill(int kills) => indicators.MultiKill(kills);
 
     public void AirTutor()
     {
@@ -498,6 +363,24 @@ public sealed partial class UIManager : Singletonn<UIManager>
         yield break;
     }
 
+    // ---- win and lose screens ----
+
+    public void OnWin() => win.Open();
+
+    public void OnLose(int reason) => lose.Open();
+
+    public void SetFinalCoins() => win.SetFinalCoins();
+
+    /// <summary>The x2 button: fixes the multiplier from the zone under the stopped arrow and asks for a rewarded ad.</summary>
+    public Task OnX2Button() => win.OnX2Button();
+
+    public void OnNextLevelButton() => win.OnNextLevelButton();
+
+    public void NextLevelFromX2() => win.NextLevelFromX2();
+
+    public static void TweenOnTap(Button button) =>
+        button.Transform.DoPunchScale(new Vector3(-0.15f), 0.5f, 0, 0f).SetUpdate(true).SetTarget(button.Transform);
+
     // ---- failed platform calls ----
 
     /// <summary>Presents a failed platform call on the connection-failure screen; its try-again button runs <paramref name="retry"/>.</summary>
@@ -509,5 +392,11 @@ public sealed partial class UIManager : Singletonn<UIManager>
             return;
         }
         connectionFailed.Show(retry);
+    }
+
+    internal static void ResetStatics()
+    {
+        ShowRewardedX2Ad = null;
+        ShowInterstitialAd = null;
     }
 }

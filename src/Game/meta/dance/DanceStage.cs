@@ -37,8 +37,8 @@ public static class DanceStage
 
         // A classic on hydraulics: its body hops over the wheels that stay on the chassis.
         var car = Group(stage.Transform, "DanceCar", new Vector3(0f, 1.1f, 0f));
-        var model = CarModels.Build(car.Transform, CarType.Chevrolet);
-        model.Transform.LocalPosition = new Vector3(0f, -0.75f, 0f);
+        var model = CarModels.Build(car.Transform, CarType.BlueDodge);
+        model.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
         var (front, back) = CarModels.Wheels(model.Transform);
         foreach (var wheels in new[] { front, back })
             if (wheels) wheels.GameObject.SetActive(false);

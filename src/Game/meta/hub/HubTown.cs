@@ -112,13 +112,14 @@ public static class HubTown
         HubUi.Label("IncomeCaption", income.Transform, "ALLIES INCOME", new Vector2(210, 24), new Vector2(0.5f, 1f), new Vector2(0, -14), 16, new Color(0.8f, 0.85f, 1f));
         m.hourIncome = HubUi.Label(HubNames.IncomeText, income.Transform, "0 / h", new Vector2(210, 40), new Vector2(0.5f, 0f), new Vector2(0, 22), 28, new Color(0.5f, 1f, 0.5f));
 
-        m.backButton = HubUi.Button(HubNames.BackButton, hud, "PLAY", new Vector2(260, 96), new Vector2(0.5f, 0f), new Vector2(0, 90), HubUi.Go);
-        m.worldButton = HubUi.Button(HubNames.WorldButton, hud, "MAP", new Vector2(120, 80), new Vector2(0f, 0f), new Vector2(80, 90), HubUi.Blue);
-        m.upgradeSpotButton = HubUi.Button(HubNames.UpgradeSpotButton, hud, "+ALLY\n(AD)", new Vector2(120, 80), new Vector2(1f, 0f), new Vector2(-80, 90), HubUi.Orange);
-        m.lowriderButton = HubUi.Button(HubNames.LowriderButton, hud, "DANCE", new Vector2(120, 64), new Vector2(0f, 0f), new Vector2(80, 190), HubUi.Blue);
+        // The bottom row stands above the ad banner's strip.
+        m.backButton = HubUi.Button(HubNames.BackButton, hud, "PLAY", new Vector2(260, 96), new Vector2(0.5f, 0f), new Vector2(0, 122), HubUi.Go);
+        m.worldButton = HubUi.Button(HubNames.WorldButton, hud, "MAP", new Vector2(120, 80), new Vector2(0f, 0f), new Vector2(80, 122), HubUi.Blue);
+        m.upgradeSpotButton = HubUi.Button(HubNames.UpgradeSpotButton, hud, "+ALLY\n(AD)", new Vector2(120, 80), new Vector2(1f, 0f), new Vector2(-80, 122), HubUi.Orange);
+        m.lowriderButton = HubUi.Button(HubNames.LowriderButton, hud, "DANCE", new Vector2(120, 64), new Vector2(0f, 0f), new Vector2(80, 222), HubUi.Blue);
         m.upgradeSpotButton.GetComponentInChildren<Text>()!.FontSize = 22;
 
-        m.tutor = HubUi.Label(HubNames.Tutor, hud, "Tap a building to visit it", new Vector2(480, 50), new Vector2(0.5f, 0f), new Vector2(0, 262), 28, new Color(1f, 0.95f, 0.6f)).GameObject;
+        m.tutor = HubUi.Label(HubNames.Tutor, hud, "Tap a building to visit it", new Vector2(480, 50), new Vector2(0.5f, 0f), new Vector2(0, 292), 28, new Color(1f, 0.95f, 0.6f)).GameObject;
         m.tutor.SetActive(false);
         // The deal is a small screen: its backdrop dims the town and keeps taps off the buildings.
         var dealScreen = HubUi.Backdrop(HubNames.DealPanel, hud);
@@ -201,9 +202,10 @@ public static class HubTown
         ui.carChoser = chooser;
         ui.carList = carList;
         // The price and the action sit low, between the car's front bumper and the row of cars.
-        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a car", new Vector2(0.5f, 0f), new Vector2(0, 284), new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.CarWonCaption, new Vector2(340, 76), new Vector2(0.5f, 0f), new Vector2(0, 214), HubUi.Blue);
-        var row = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 110), new Vector2(0, 100), new Vector2(0.5f, 0f));
+        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a car", new Vector2(0.5f, 0f), new Vector2(0, 300), new Color(1f, 0.85f, 0.1f));
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.CarWonCaption, new Vector2(340, 70), new Vector2(0.5f, 0f), new Vector2(0, 230), HubUi.Blue);
+        // Above the ad banner's strip.
+        var row = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 110), new Vector2(0, 130), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = row.Transform;
         var count = CarChoser.ModelCount - CarChoser.FirstRewardCar;
         for (var i = 0; i < count; i++)
@@ -265,9 +267,10 @@ public static class HubTown
         ui.skinChoser = chooser;
         ui.skinList = skinList;
         // Just over the grid of skins, on a pill where it crosses the model's feet.
-        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a look", new Vector2(0.5f, 0f), new Vector2(0, 352), new Color(1f, 0.85f, 0.1f));
-        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.SkinWonCaption, new Vector2(340, 72), new Vector2(0.5f, 0f), new Vector2(0, 284), HubUi.Blue);
-        var grid = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 200), new Vector2(0, 140), new Vector2(0.5f, 0f));
+        ui.costText = HubUi.Caption(HubNames.CostText, canvas.Transform, "Pick a look", new Vector2(0.5f, 0f), new Vector2(0, 372), new Color(1f, 0.85f, 0.1f));
+        ui.actionButton = HubUi.Button(HubNames.ActionButton, canvas.Transform, HubPrefs.SkinWonCaption, new Vector2(340, 64), new Vector2(0.5f, 0f), new Vector2(0, 308), HubUi.Blue);
+        // Above the ad banner's strip.
+        var grid = UiBuilder.Rect(HubNames.SliderButtons, canvas.Transform, new Vector2(540, 200), new Vector2(0, 168), new Vector2(0.5f, 0f));
         ui.sliderButtonsContainer = grid.Transform;
         for (var i = 0; i < PlayerSkinList.SkinCount; i++)
         {

@@ -71,7 +71,8 @@ public sealed class MissionsPanel : Behaviour
         if (Find(hud, HudNames.PlayMenu) is { } menu)
         {
             var open = UiBuilder.Button(MenuButtonName, menu, OpenLabel, new Vector2(130f, 44f), color: color);
-            Anchor(open.RectTransform, new Vector2(0f, 1f), new Vector2(80f, -112f));
+            // It heads the PLAY menu's left column, so it stands first there with the platform off.
+            Anchor(open.RectTransform, new Vector2(0f, 1f), new Vector2(80f, HudCanvas.ColumnTop));
             buttons.Add(open);
         }
         if (Find(hud, HudNames.WinUI) is { } win)
@@ -88,6 +89,7 @@ public sealed class MissionsPanel : Behaviour
         if (Find(hud, Platform.ConnectionFailedComponent.ObjectName) is { } failed) holder.Transform.SetSiblingIndex(failed.Transform.GetSiblingIndex());
         var screen = UiBuilder.Stretched(ScreenName, holder.Transform);
         screen.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        screen.GameObject.AddComponent<Frame.MenuScreen>();
         var frame = UiBuilder.Image("MissionsPanel", screen.Transform, new Vector2(500f, 400f), new Color(0.05f, 0.06f, 0.1f, 0.95f));
         var title = UiBuilder.Text("Title", frame.Transform, Title, new Vector2(400f, 50f), 28, color: new Color(1f, 0.85f, 0.3f));
         title.RectTransform.AnchoredPosition = new Vector2(-20f, 165f);

@@ -16,7 +16,7 @@ public static class CoverLevel
     public const string HintText = "HOLD TO SHOOT";
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
     /// <summary>Where the camera rides behind the player: over his right shoulder, so he and his target both show.</summary>
-    public static readonly Vector3 CameraOffset = new(0.6f, 3.0f, -5.2f);
+    public static readonly Vector3 CameraOffset = new(0.6f, 2.3f, -4.8f);
 
     /// <summary>A yard: the covers along it, the bots at its far end, and the sky over it.</summary>
     public sealed record Plan(float[] CoverZ, Vector3[] Bots, Color? Sky = null);

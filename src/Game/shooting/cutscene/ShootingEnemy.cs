@@ -47,6 +47,12 @@ public sealed class ShootingEnemy : Behaviour
         {
             _timeToShoot -= Time.UnscaledDeltaTime;
             if (_isKilled) yield break;
+            if (cinematic is { _isPlayerDead: true } || LevelLink.HasEnded)
+            {
+                // The stand-off is over: the gunman lowers his gun and his fuse goes.
+                CountdownStart = 0f;
+                yield break;
+            }
             yield return Wait.NextFrame;
         }
         if (target is null || _shootPoint is null || _bulletPrefab is null) yield break;

@@ -29,6 +29,8 @@ public sealed class BotAISniper : Behaviour
     public bool isInPlay;
     public bool isActive;
     public bool isAlerted;
+    /// <summary>The player has lost: the bot stays in play but starts no shooting and no escape.</summary>
+    public bool standsDown;
     public int exactShotEvery = 5;
     /// <summary>Shortest and longest wait between two shots, in seconds; set per level.</summary>
     public Vector2 shotInterval = new(1.5f, 4f);
@@ -70,7 +72,9 @@ public sealed class BotAISniper : Behaviour
     {
         if (!this) return;
         isActive = false;
+        standsDown = true;
         StopAllRoutines();
+        GetComponent<BotUISniper>()?.StopTimer();
         ThreatMarkers.Unmark(Transform);
     }
 
@@ -101,7 +105,7 @@ public sealed class BotAISniper : Behaviour
 
     private void Step()
     {
-        if (agent is null || agent.HasPath || !move) return;
+        if (agent is null || agent.HasPath || !move || standsDown) return;
         if (!isAlerted)
         {
             if (target is null || !target) return;

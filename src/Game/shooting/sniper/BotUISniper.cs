@@ -55,4 +55,10 @@ public sealed class BotUISniper : Behaviour
         Tween.To(() => img.Color, c => img.Color = c, Color.red, BotAISniper.EscapeSeconds).SetEase(Ease.Linear).SetTarget(img);
         FindObjectOfType<AimUIController>(true)?.Escape(this);
     }
+
+    /// <summary>The level is over: a running escape bar stops where it is.</summary>
+    public void StopTimer()
+    {
+        if (timer is not null && timer) timer.DoKill();
+    }
 }

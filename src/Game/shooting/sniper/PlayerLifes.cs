@@ -20,6 +20,9 @@ public sealed class PlayerLifes : Behaviour
     /// <summary>The bot whose bullet struck last.</summary>
     public Transform? LastShooter { get; private set; }
 
+    /// <summary>The loss has been raised; a bullet still in flight counts but no longer shakes or flashes.</summary>
+    public bool IsLost { get; private set; }
+
     protected override void Start()
     {
         aimUI ??= FindObjectOfType<AimUIController>(true);
@@ -29,8 +32,9 @@ public sealed class PlayerLifes : Behaviour
     /// <summary>A bot's bullet struck the player.</summary>
     public void Hit(Transform? shooter)
     {
-        LastShooter = shooter;
         lives -= 1;
+        if (IsLost) return;
+        LastShooter = shooter;
         LevelLink.Vibrate(0.3f, 1f);
         aimUI?.Life(lives, maxLives);
         if (lives <= 0) BotFinish(shooter);
@@ -38,6 +42,7 @@ public sealed class PlayerLifes : Behaviour
 
     public void BotFinish()
     {
+        IsLost = true;
         StateLoss.Raise();
         StateLoss.Clear();
     }

@@ -74,7 +74,7 @@ public sealed class SniperBullet : Behaviour
             // The sniper's own shots start at the camera beside the target box; only the bots' bullets cost lives.
             if (FiredBySniper || FindObjectOfType<PlayerLifes>() is not { } lifes) return false;
             lifes.Hit(parent);
-            if (parent is not null && parent && Camera.Main is { } cam)
+            if (!lifes.IsLost && parent is not null && parent && Camera.Main is { } cam)
             {
                 var sp = cam.WorldToScreenPoint(parent.Position);
                 var s = new Vector2(sp.X - Screen.Width * 0.5f, sp.Y - Screen.Height * 0.5f);

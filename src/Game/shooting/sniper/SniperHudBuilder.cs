@@ -34,6 +34,7 @@ public static class SniperHudBuilder
         UiBuilder.Image("Dot", scope.Transform, new Vector2(8f, 8f), Rgb(230, 30, 30), null, UiBuilder.DiscSprite).RaycastTarget = false;
         var close = UiBuilder.Button("CloseAimBtn", aim.Transform, "X", new Vector2(80f, 80f), new Vector2(-120f, 380f), Rgb(200, 60, 50), () => ui.IsAimingBreak());
         ui.closeAimBtn = close.GameObject;
+        close.GameObject.AddComponent<ClearOfThreatMarks>();
         aim.GameObject.SetActive(false);
 
         var main = UiBuilder.Stretched("MainPanel", root);
@@ -74,8 +75,9 @@ public static class SniperHudBuilder
         ui.lifeSlider = lives;
         life.GameObject.SetActive(false);
 
-        // Above the banner strip at the bottom edge.
-        var mag = UiBuilder.Rect("Magazine", root, new Vector2(200f, 40f), new Vector2(-150f, -385f));
+        // Above the banner strip at the bottom edge and the frame-rate readout on it.
+        var mag = UiBuilder.Rect("Magazine", root, new Vector2(200f, 40f), new Vector2(-150f, -360f));
+        mag.GameObject.AddComponent<ClearOfThreatMarks>();
         for (var i = 0; i < magazine; i++)
         {
             var b = UiBuilder.Image($"Bullet{i}", mag.Transform, new Vector2(14f, 36f), Color.white, new Vector2(-60f + i * 22f, 0f));

@@ -46,7 +46,7 @@ internal sealed class ChaseStrategy : Strategy
         }
         if (finger.Releasing) return;
         var error = point - sightRect.center;
-        var step = error * (1f - MathF.Exp(-play.Host.Delta / TrackTime));
+        var step = error * play.HandStep(TrackTime);
         var next = finger.Position + step;
         if (!ScreenMath.Inside(next, EdgeMargin))
         {

@@ -11,11 +11,6 @@ namespace Game.Tests.Support;
 /// </summary>
 internal sealed class DriveStrategy : Strategy
 {
-    // Gaps are seconds of driving at the current speed, never less than at cruising speed, so a fast car looks further.
-    private const float LookAheadSeconds = 1.8f;
-    private const float SafeGapSeconds = 0.9f;
-    private const float CrossGapSeconds = 0.45f;
-    private const float CruiseSpeed = 50f;
     private static readonly Vector2 Grip = new(270f, 300f);
 
     private enum Mode { None, OnFoot, Driving }
@@ -26,15 +21,15 @@ internal sealed class DriveStrategy : Strategy
     private float pressScreenX;
     private float pressCarX;
     private float targetLane;
-    private float roadWidth = 20f;
-    private float lookAhead = CruiseSpeed * LookAheadSeconds;
-    private List<(GameObject go, BoxCollider box)>? hazards;
+    private LanePlanner? lanes;
 
     public override void Tick(PlayContext play)
     {
         if (!started)
         {
-            if (File.Exists(LevelFiles.PathOf(SceneManager.ActiveScene.Name))) roadWidth = LevelFiles.Load(SceneManager.ActiveScene.Name).roadWidth;
+            var roadWidth = File.Exists(LevelFiles.PathOf(SceneManager.ActiveScene.Name)) ? LevelFiles.Load(SceneManager.ActiveScene.Name).roadWidth : 20f;
+            // Only what has been on the screen long enough for the player to react to, or is right upon him.
+            lanes ??= new LanePlanner(roadWidth) { Sees = (go, ahead) => play.Eyes.Noticed(go, Eyes.ScreenPoint(go.Transform.Position + Vector3.UnitY) is not null) || ahead <= 6f };
             started = Started(play);
             return;
         }
@@ -107,11 +102,6 @@ internal sealed class DriveStrategy : Strategy
         return best;
     }
 
-    private IEnumerable<float> Lanes()
-    {
-        for (var i = 0; i < 4; i++) yield return -roadWidth * 0.5f + (i + 0.5f) * roadWidth / 4f;
-    }
-
     private void Drive(PlayContext play, VehicleBehaviour car)
     {
         var cam = Camera.Main;
@@ -126,64 +116,16 @@ internal sealed class DriveStrategy : Strategy
             var grip = finger.Aim(Grip);
             pressScreenX = grip.X;
             pressCarX = car.Transform.Position.X;
-            targetLane = Lanes().OrderBy(l => MathF.Abs(l - pressCarX)).First();
+            targetLane = lanes!.Nearest(pressCarX);
             finger.Press(grip, hold: 0.3f);
             return;
         }
         if (!finger.IsDown || finger.Releasing) return;
-        var p = car.Transform.Position;
-        var speed = MathF.Max(car.carSpeed, CruiseSpeed);
-        lookAhead = speed * LookAheadSeconds;
-        var safeGap = speed * SafeGapSeconds;
-        var crossGap = speed * CrossGapSeconds;
-        if (!car.isAirborne && Clearance(play, targetLane, p.Z) < safeGap)
-        {
-            var lanes = Lanes().ToList();
-            var best = targetLane;
-            var bestGap = Clearance(play, targetLane, p.Z);
-            foreach (var lane in lanes)
-            {
-                var gap = Clearance(play, lane, p.Z);
-                var lo = MathF.Min(lane, p.X);
-                var hi = MathF.Max(lane, p.X);
-                // Lanes passed on the way over must be clear for the time the move takes.
-                if (lanes.Any(l => l > lo + 0.1f && l < hi - 0.1f && Clearance(play, l, p.Z) < crossGap)) continue;
-                if (gap > bestGap + 0.5f || (MathF.Abs(gap - bestGap) <= 0.5f && MathF.Abs(lane - p.X) < MathF.Abs(best - p.X)))
-                {
-                    best = lane;
-                    bestGap = gap;
-                }
-            }
-            if (best != targetLane) ScriptedPlayer.Say(play, $"drive: lane {targetLane:0.0} -> {best:0.0} at z {p.Z:0}");
-            targetLane = best;
-        }
-        var x = pressScreenX + (targetLane - pressCarX) * 2.5f / cam.FieldOfView * Screen.Width;
-        var next = new Vector2(Math.Clamp(x, 1f, Screen.Width - 1f), finger.Position.Y);
+        var best = lanes!.Choose(targetLane, car.Transform.Position, car.carSpeed, car.isAirborne);
+        if (best != targetLane) ScriptedPlayer.Say(play, $"drive: lane {targetLane:0.0} -> {best:0.0} at z {car.Transform.Position.Z:0}");
+        targetLane = best;
+        var next = new Vector2(LanePlanner.DragX(pressScreenX, pressCarX, targetLane, cam), finger.Position.Y);
         // A hand slides over in a few frames rather than jumping.
         finger.Move(finger.Position + (next - finger.Position) * 0.35f);
-    }
-
-    /// <summary>Metres to the first car or obstacle the player has seen ahead in a lane (the look-ahead when there is none).</summary>
-    private float Clearance(PlayContext play, float lane, float z)
-    {
-        hazards ??= World.AllObjects()
-            .Where(go => (go.Tag == VehicleBehaviour.VehicleTag || go.Tag == VehicleBehaviour.ObstacleTag) && go.Layer != PlayerController.GroundLayer)
-            .Select(go => (go, box: go.GetComponent<BoxCollider>()!)).Where(h => h.box is not null).ToList();
-        var nearest = lookAhead;
-        foreach (var (go, box) in hazards)
-        {
-            if (!go || !go.ActiveInHierarchy) continue;
-            if (go.GetComponent<VehicleBehaviour>() is { carState: CarState.UnderControll }) continue;
-            var pos = go.Transform.Position;
-            // What flies over the road (the boss) is no hazard in a lane.
-            if (pos.Y > 3f) continue;
-            var ahead = pos.Z - z;
-            if (ahead < -4f || ahead > nearest) continue;
-            // Only what has been on the screen long enough for the player to react to.
-            if (!play.Eyes.Noticed(go, Eyes.ScreenPoint(pos + Vector3.UnitY) is not null) && ahead > 6f) continue;
-            var half = box.Size.X * go.Transform.LossyScale.X * 0.5f;
-            if (MathF.Abs(pos.X - lane) < half + 1.6f) nearest = MathF.Max(ahead, 0f);
-        }
-        return nearest;
     }
 }

@@ -6,11 +6,11 @@ namespace Game.Tests.Support;
 /// <summary>
 /// What the player sees: the frame's drawn interface (texts, buttons, bars) and where things of the scene land on the
 /// screen through the main camera, with a player's reaction time: a target counts as noticed only once it has been in
-/// view for <see cref="ReactionTime"/> seconds.
+/// view for the reaction time of the player's <see cref="Pace"/>.
 /// </summary>
-public sealed class Eyes(Func<float> now)
+public sealed class Eyes(Func<float> now, float reactionTime = Pace.QuickReaction)
 {
-    public const float ReactionTime = 0.25f;
+    public float ReactionTime => reactionTime;
 
     private readonly Dictionary<object, float> firstSeen = new();
 

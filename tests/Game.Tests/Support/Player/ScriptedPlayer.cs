@@ -16,6 +16,19 @@ public enum Outcome { Won, Lost, TimedOut }
 /// <summary>The kinds of level the scripted player tells apart by what their scene holds.</summary>
 public enum LevelKind { CarChase, ShootingBoss, Sniper, Cover, Building, Cutscene, Road, Pursuit, Boss, Motorbike, Boat, CityTraffic, Traps, Tutorial, Dance }
 
+/// <summary>
+/// How fast the player is: seconds from a target showing to the first move on it, and how many times longer than a
+/// practised hand the finger takes to close on a target. <see cref="Quick"/> is a player who knows the level;
+/// <see cref="FirstTime"/> one who sees it for the first time and moves at an ordinary pace.
+/// </summary>
+public sealed record Pace(float Reaction, float Hand)
+{
+    public const float QuickReaction = 0.25f;
+
+    public static readonly Pace Quick = new(QuickReaction, 1f);
+    public static readonly Pace FirstTime = new(0.6f, 3f);
+}
+
 /// <summary>One played level: how it ended, what it was and how long it took (real seconds).</summary>
 public sealed record PlayResult(Outcome Outcome, LevelKind Kind, float Seconds)
 {
@@ -43,22 +56,22 @@ public static class ScriptedPlayer
     /// Plays the level now loaded in <paramref name="host"/> to its end with the strategy of its kind;
     /// <paramref name="watch"/>, when given, looks at the screen after every frame.
     /// </summary>
-    public static PlayResult Play(HeadlessHost host, int seed, float timeLimit = DefaultTimeLimit, Action<PlayContext>? watch = null)
+    public static PlayResult Play(HeadlessHost host, int seed, float timeLimit = DefaultTimeLimit, Action<PlayContext>? watch = null, Pace? pace = null)
     {
         var kind = KindOf(SceneManager.ActiveScene);
-        return Run(host, seed, timeLimit, kind, Strategy.For(kind), watch);
+        return Run(host, seed, timeLimit, kind, Strategy.For(kind), watch, pace ?? Pace.Quick);
     }
 
     /// <summary>Starts the level and then keeps the hands off the screen, to see what a level does to a player who does nothing.</summary>
     public static PlayResult Idle(HeadlessHost host, int seed, float timeLimit = 120f, Action<PlayContext>? watch = null)
     {
         var kind = KindOf(SceneManager.ActiveScene);
-        return Run(host, seed, timeLimit, kind, new IdleStrategy(Strategy.For(kind)), watch);
+        return Run(host, seed, timeLimit, kind, new IdleStrategy(Strategy.For(kind)), watch, Pace.Quick);
     }
 
-    private static PlayResult Run(HeadlessHost host, int seed, float timeLimit, LevelKind kind, Strategy strategy, Action<PlayContext>? watch)
+    private static PlayResult Run(HeadlessHost host, int seed, float timeLimit, LevelKind kind, Strategy strategy, Action<PlayContext>? watch, Pace pace)
     {
-        var play = new PlayContext(host, seed, kind);
+        var play = new PlayContext(host, seed, kind, pace);
         for (var frame = 0; play.Now < timeLimit; frame++)
         {
             if (strategy.Outcome(play) is { } end) return new PlayResult(end, kind, play.Now);
@@ -101,14 +114,20 @@ public static class ScriptedPlayer
 /// <summary>The player's hands, eyes, clock and dice during one level.</summary>
 public sealed class PlayContext
 {
-    public PlayContext(HeadlessHost host, int seed, LevelKind kind)
+    public PlayContext(HeadlessHost host, int seed, LevelKind kind, Pace? pace = null)
     {
         Host = host;
         Kind = kind;
+        Pace = pace ?? Pace.Quick;
         Random = new Random(seed);
         Finger = new Finger(host, Random, () => Now);
-        Eyes = new Eyes(() => Now);
+        Eyes = new Eyes(() => Now, Pace.Reaction);
     }
+
+    public Pace Pace { get; }
+
+    /// <summary>The fraction of the way to a target the finger closes this frame, for a practised hand taking <paramref name="seconds"/>.</summary>
+    public float HandStep(float seconds) => 1f - MathF.Exp(-Host.Delta / (seconds * Pace.Hand));
 
     public HeadlessHost Host { get; }
     public LevelKind Kind { get; }

@@ -73,7 +73,7 @@ internal sealed class SniperStrategy : Strategy
         var walk = lastTarget == target && lastWorld is { } before ? (at - before) / play.Host.Delta : Vector3.Zero;
         lastWorld = at;
         lastTarget = target;
-        if (Eyes.ScreenPoint(at + walk * (TrackTime * 2f)) is { } ahead && Eyes.ScreenPoint(at) is { } now) error += ahead - now;
+        if (Eyes.ScreenPoint(at + walk * (TrackTime * play.Pace.Hand * 2f)) is { } ahead && Eyes.ScreenPoint(at) is { } now) error += ahead - now;
         switch (phase)
         {
             case Phase.Looking:
@@ -174,7 +174,7 @@ internal sealed class SniperStrategy : Strategy
     {
         var finger = play.Finger;
         if (!finger.IsDown || finger.Releasing) return true;
-        var next = finger.Position + error * (1f - MathF.Exp(-play.Host.Delta / TrackTime));
+        var next = finger.Position + error * play.HandStep(TrackTime);
         if (!ScreenMath.Inside(next, 30f)) return false;
         finger.Move(next);
         return true;

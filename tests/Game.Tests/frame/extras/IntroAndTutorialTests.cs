@@ -27,6 +27,36 @@ public class IntroAndTutorialTests
         Assert.False(Hud.Shown(IntroBanner.PanelName));
     }
 
+    /// <summary>What the player sees of the banner this frame: each of its graphics' screen box, cut by the masks above it.</summary>
+    static List<Rect> VisibleBannerParts()
+    {
+        UiSystem.Current.Refresh();
+        var parts = new List<Rect>();
+        foreach (var item in UiSystem.Current.DrawList)
+        {
+            if (!item.Graphic.Transform.IsChildOf(Banner)) continue;
+            var r = item.Graphic.RectTransform.Rect;
+            var a = item.ToScreen(new Vector2(r.xMin, r.yMin));
+            var b = item.ToScreen(new Vector2(r.xMax, r.yMax));
+            var box = Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            if (item.Clip is { } clip)
+                box = Rect.MinMaxRect(MathF.Max(box.xMin, clip.xMin), MathF.Max(box.yMin, clip.yMin), MathF.Min(box.xMax, clip.xMax), MathF.Min(box.yMax, clip.yMax));
+            if (box.width > 0 && box.height > 0) parts.Add(box);
+        }
+        return parts;
+    }
+
+    // The zoom starts at ten times the banner's size: it once filled the window while the player steered through traffic.
+    static void AssertBannerStaysInItsStrip(string when)
+    {
+        var parts = VisibleBannerParts();
+        Assert.NotEmpty(parts);
+        var top = parts.Max(p => p.yMax);
+        var bottom = parts.Min(p => p.yMin);
+        Assert.True(top - bottom <= IntroBanner.StripHeight * Screen.Height / 960f + 1f, $"{when}: the banner covers {top - bottom:0} px of height");
+        Assert.True(bottom >= Screen.Height / 2f, $"{when}: the banner reaches down to {bottom:0} px, over the road ahead of the car");
+    }
+
     [Fact]
     public void The_pursuit_banner_zooms_in_on_the_first_takeover_only_and_again_in_a_new_level()
     {
@@ -36,12 +66,16 @@ public class IntroAndTutorialTests
         BoardFirstCar(flow);
         Assert.True(Hud.Shown(IntroBanner.PanelName));
         Assert.True(Banner.LocalScale.X > 1f);
+        AssertBannerStaysInItsStrip("zooming in");
 
         // Real time: it reaches full size although the takeover slowed the game down to nearly nothing.
         Time.TimeScale = 0.02f;
         flow.Host.StepSeconds(0.6f);
         Assert.Equal(1f, Banner.LocalScale.X, 0.01f);
-        flow.Host.StepSeconds(2.6f);
+        flow.Host.StepSeconds(2.2f);
+        Assert.True(Banner.LocalScale.X > 2f, "the banner should be zooming away");
+        AssertBannerStaysInItsStrip("zooming out");
+        flow.Host.StepSeconds(0.4f);
         Assert.False(Hud.Shown(IntroBanner.PanelName));
         Assert.False(Hud.Shown(IntroBanner.BadgeName));
 

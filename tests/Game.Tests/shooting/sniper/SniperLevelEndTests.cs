@@ -40,6 +40,25 @@ public class SniperLevelEndTests
     }
 
     [Fact]
+    public void A_bag_carrier_who_reaches_his_point_after_the_loss_starts_no_escape()
+    {
+        using var s = new SniperHost();
+        var guard = s.Bot("Guard");
+        for (var i = 1; i <= 7; i++)
+        {
+            Exact(guard);
+            guard.ShootAtPlayer();
+            Assert.True(s.Host.StepUntil(() => s.Lifes.lives == 7 - i, 60), $"shot {i} never reached the sniper");
+        }
+        var bag = s.Bags.bots.Single().GetComponent<BotAISniper>()!;
+        bag.GetComponent<NavAgent>()!.Warp(bag.target!.Position);
+        s.Host.StepSeconds(8f);
+        Assert.False(bag.GetComponent<BotUISniper>()!.timer!.GameObject.ActiveSelf);
+        Assert.Same(guard.Transform, s.Lifes.killer);
+        Assert.True(s.Manager.HasEnded);
+    }
+
+    [Fact]
     public void Scattered_shots_come_first_and_the_fourth_or_fifth_is_exact()
     {
         using var s = new SniperHost();
