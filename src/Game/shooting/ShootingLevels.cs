@@ -19,12 +19,6 @@ public static class ShootingLevels
     /// <summary>A car, a motorbike and a hummer by turns until the finish.</summary>
     public static readonly string[] ChaseWaves = [PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.HummerPath];
 
-    /// <summary>The third pursuer is the boss helicopter, introduced when it arrives.</summary>
-    public static readonly string[] BossWaves = [PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath, PursuerTemplates.HummerPath];
-
-    /// <summary>The boss run ends as its fourth pursuer falls: long enough for the copter, short of a second round of them.</summary>
-    public const float BossFinish = 880f;
-
     /// <summary>How a chase road looks: sky, verge and roadside, and whether its props are cactus and mesas, palms by the
     /// sea, or snowy pines and drifts.</summary>
     public sealed record ChaseLook(Color Sky, Color Verge, Color RockA, Color RockB, Color Plant, ChaseProps Props, float SunIntensity = 1.15f);
@@ -46,10 +40,6 @@ public static class ShootingLevels
     public static readonly ChaseLayout SnowBoss = new([PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath], 760f, 2, Snowfield);
     /// <summary>The canyon boss: two cars, then the helicopter, on a longer road.</summary>
     public static readonly ChaseLayout CanyonBoss = new([PursuerTemplates.CarPath, PursuerTemplates.CarPath, PursuerTemplates.CopterPath], 800f, 7, Canyon);
-
-    public static LevelEntry Chase(string sceneName) => Entry(sceneName, DesertChase);
-
-    public static LevelEntry Boss(string sceneName) => Entry(sceneName, SnowBoss);
 
     public static LevelEntry Entry(string sceneName, ChaseLayout layout) => new(sceneName, scene => Build(scene, layout.Waves, layout.FinishZ, layout.Seed, layout.Look));
 

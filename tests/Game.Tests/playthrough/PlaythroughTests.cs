@@ -6,19 +6,22 @@ namespace Game.Tests.Playthrough;
 /// <summary>Levels played start to end by the scripted player: a first-time player wins them; a player who does nothing loses.</summary>
 public class PlaythroughTests
 {
-    /// <summary>Every level of the build list after the tutorial: the 24 regular levels and the six side levels.</summary>
+    /// <summary>Every level of the build list: the tutorial, the 24 regular levels and the six side levels.</summary>
     public static TheoryData<string> BuildListLevels()
     {
         var data = new TheoryData<string>();
-        foreach (var level in GameBuild.RegularLevels.Concat(GameBuild.SideLevels)) data.Add(level.SceneName);
+        foreach (var level in GameBuild.RegularLevels.Prepend(GameBuild.Tutorial).Concat(GameBuild.SideLevels)) data.Add(level.SceneName);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(BuildListLevels))]
-    public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
+    public void A_first_time_player_wins_the_level_in_at_least_four_of_five_seeded_runs(string scene)
     {
-        var results = Enumerable.Range(1, 5).Select(seed => LevelRun.Play(scene, seed)).ToList();
+        // Seeds 1 to 5, stopped as soon as the verdict is known: four wins pass, a second loss fails.
+        var results = new List<PlayResult>();
+        for (var seed = 1; seed <= 5 && results.Count(r => r.Won) < 4 && results.Count(r => !r.Won) < 2; seed++)
+            results.Add(LevelRun.Play(scene, seed));
         Assert.True(results.Count(r => r.Won) >= 4, string.Join("; ", results));
     }
 

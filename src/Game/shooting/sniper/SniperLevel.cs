@@ -76,10 +76,17 @@ public static class SniperLevel
 
     public static LevelEntry Entry(string sceneName) => new(sceneName, scene => Build(scene, Regular, Bags, Barrels));
 
-    /// <summary>The market street, under an evening sky.</summary>
-    public static LevelEntry MarketEntry(string sceneName) => new(sceneName, scene => Build(scene, Market, MarketBags, MarketBarrels, Rgb(220, 140, 110)));
+    /// <summary>The street's houses in the regular level: brick, grey, sand, slate and red.</summary>
+    public static readonly Color[] StreetWalls = [Rgb(190, 120, 90), Rgb(160, 160, 175), Rgb(210, 190, 140), Rgb(120, 130, 150), Rgb(180, 100, 100)];
 
-    public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags, IReadOnlyList<Vector3> barrels, Color? sky = null)
+    /// <summary>The market's houses: whitewash, ochre, terracotta and teal shutters' green.</summary>
+    public static readonly Color[] MarketWalls = [Rgb(235, 225, 200), Rgb(220, 165, 70), Rgb(200, 105, 70), Rgb(70, 150, 140), Rgb(240, 200, 160)];
+
+    /// <summary>The market street, under an evening sky.</summary>
+    public static LevelEntry MarketEntry(string sceneName) => new(sceneName, scene => Build(scene, Market, MarketBags, MarketBarrels, Rgb(220, 140, 110), MarketWalls, 57));
+
+    public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags, IReadOnlyList<Vector3> barrels,
+        Color? sky = null, Color[]? walls = null, int houseSeed = 31)
     {
         Frame.Restart.Place();
         // A fresh level: no handler of an earlier attempt may hear this one's events.
@@ -97,7 +104,7 @@ public static class SniperLevel
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
-        Street();
+        Street(walls ?? StreetWalls, houseSeed);
         var drums = new GameObject("Barrels");
         foreach (var p in barrels) BarrelBuilder.Build(drums.Transform, p);
         Rooftop();
@@ -126,7 +133,7 @@ public static class SniperLevel
         return go;
     }
 
-    private static void Street()
+    private static void Street(Color[] palette, int houseSeed)
     {
         var street = new GameObject("Street");
         const float length = 120f, z = 60f;
@@ -139,8 +146,7 @@ public static class SniperLevel
         foreach (var side in new[] { -1f, 1f })
             Surface(street.Transform, "Pavement", new Vector3(side * 8.5f, 0.1f, z), new Vector3(3f, 0.2f, length), Rgb(150, 150, 150));
 
-        var rng = new Random(31);
-        var palette = new[] { Rgb(190, 120, 90), Rgb(160, 160, 175), Rgb(210, 190, 140), Rgb(120, 130, 150), Rgb(180, 100, 100) };
+        var rng = new Random(houseSeed);
         foreach (var side in new[] { -1f, 1f })
             for (var bz = 20f; bz < 118f; bz += 14f)
             {
