@@ -1,6 +1,5 @@
 using App.Demo;
 using BenchmarkDotNet.Attributes;
-using Engine;
 
 namespace Bench;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -47,7 +46,7 @@ public class PhysicsStepBench
         host?.Dispose();
         host = new HeadlessHost(Pile(), delta: Dt).Boot();
         // Let bodies and shapes get built outside the measured steps, as in a running game.
-        Engine.Physics.Simulate(Dt);
+        Engine.Dynamics.Physics.Simulate(Dt);
     }
 
     [IterationSetup(Target = nameof(BareJitterStep))]
@@ -85,7 +84,7 @@ public class PhysicsStepBench
     [Benchmark(OperationsPerInvoke = Steps)]
     public void OurLayerStep()
     {
-        for (var i = 0; i < Steps; i++) Engine.Physics.Simulate(Dt);
+        for (var i = 0; i < Steps; i++) Engine.Dynamics.Physics.Simulate(Dt);
     }
 
     /// <summary>A whole headless frame: one fixed step plus everything else the engine does per frame.</summary>

@@ -38,8 +38,8 @@ public sealed class AppOptions
     public int? Quality { get; private set; }
 
     public string? SignInAs { get; private set; }
-    public int Width { get; private set; } = Engine.Screen.DefaultWidth;
-    public int Height { get; private set; } = Engine.Screen.DefaultHeight;
+    public int Width { get; private set; } = Engine.Core.Screen.DefaultWidth;
+    public int Height { get; private set; } = Engine.Core.Screen.DefaultHeight;
     public bool Demo { get; private set; }
     public bool Bench { get; private set; }
     public bool BenchRender { get; private set; }
@@ -86,8 +86,8 @@ public sealed class AppOptions
                     break;
                 case "--ui-state":
                     o.UiState = Value();
-                    if (o.UiState is not null && !Game.Frame.HudPreview.States.Contains(o.UiState))
-                        o.Error = $"--ui-state needs one of {string.Join(", ", Game.Frame.HudPreview.States)}, not '{o.UiState}'.";
+                    if (o.UiState is not null && !Game.Composition.HudPreview.States.Contains(o.UiState))
+                        o.Error = $"--ui-state needs one of {string.Join(", ", Game.Composition.HudPreview.States)}, not '{o.UiState}'.";
                     break;
                 case "--width": o.Width = Number(64) ?? o.Width; break;
                 case "--height": o.Height = Number(64) ?? o.Height; break;
@@ -105,7 +105,7 @@ public sealed class AppOptions
     }
 
     /// <summary>A scene's build index by its name, written in any case (<c>hub</c> finds <c>Hub</c>); -1 when none has it.</summary>
-    public static int IndexOfName(Engine.SceneCatalog catalog, string name)
+    public static int IndexOfName(Engine.Scenes.SceneCatalog catalog, string name)
     {
         var exact = catalog.IndexOf(name);
         if (exact >= 0) return exact;
@@ -115,7 +115,7 @@ public sealed class AppOptions
     }
 
     /// <summary>The build index of <see cref="Scene"/> in <paramref name="catalog"/>; 0 when none was asked for.</summary>
-    public int? ResolveScene(Engine.SceneCatalog catalog, out string? error)
+    public int? ResolveScene(Engine.Scenes.SceneCatalog catalog, out string? error)
     {
         error = null;
         if (Scene is null) return 0;

@@ -1,5 +1,4 @@
 using App.Demo;
-using Engine;
 
 namespace App;
 
@@ -7,7 +6,7 @@ namespace App;
 public static class GameEntry
 {
     /// <summary>Builds the game's build list: launch, hub, tutorial, the regular levels and the side levels.</summary>
-    public static Func<SceneCatalog> Catalog { get; set; } = Game.Frame.GameBuild.CreateCatalog;
+    public static Func<SceneCatalog> Catalog { get; set; } = Game.Composition.GameBuild.CreateCatalog;
 
     /// <summary>The list to run for the given options: <c>--demo</c> always picks the engine demo, and so does a
     /// <c>--scene</c> that only the demo has (<c>--scene ui-gallery</c>, <c>--scene tween-gallery</c>).</summary>
@@ -26,7 +25,7 @@ public static class GameEntry
     /// </summary>
     public static int BootScene(SceneCatalog catalog, int requested)
     {
-        if (requested <= 0 || catalog.Count == 0 || catalog.Scenes[0].Name != Game.Frame.LaunchScene.Name) return requested;
+        if (requested <= 0 || catalog.Count == 0 || catalog.Scenes[0].Name != Game.Composition.LaunchScene.Name) return requested;
         Game.Frame.SceneLoader.RequestedScene = requested;
         return 0;
     }

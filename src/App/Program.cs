@@ -1,7 +1,7 @@
 using App;
 using App.Bench;
-using Engine;
 using Engine.Desktop;
+using Engine.Desktop.Hosting;
 
 // The platform service as its own process, for running the game against the HTTP binding.
 if (args.Length > 0 && args[0] == Sdk.Platform.PlatformServerHost.Switch) return Sdk.Platform.PlatformServerHost.Run(args[1..]);
@@ -24,14 +24,14 @@ if (options.Bench) return HeadlessBench.Run(Console.Out);
 if (options.BenchRender) return RenderBench.Run(options, Console.Out);
 if (options.BenchLevel is { } benchLevel) return LevelBench.Run(options, benchLevel, Console.Out);
 
-Game.Frame.HudPreview.State = options.UiState;
-Game.Platform.SignInPreview.Email = options.SignInAs;
+Game.Composition.HudPreview.State = options.UiState;
+Game.Composition.SignInPreview.Email = options.SignInAs;
 SceneCatalog catalog;
 try
 {
     catalog = GameEntry.Create(options);
 }
-catch (Game.LevelFileException e)
+catch (Game.Content.LevelFileException e)
 {
     // A broken level file stops the game before any scene runs: the author sees which file and field to mend.
     Console.Error.WriteLine($"The game cannot start. {e.Message}");

@@ -19,7 +19,7 @@ public static class RlSpace
 
     public static Vector2 RlToScreen(Vector2 p, float screenHeight) => new(p.X, screenHeight - p.Y);
 
-    public static Raylib_cs.Color Color(Engine.Color c) =>
+    public static Raylib_cs.Color Color(Engine.Numerics.Color c) =>
         new((byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
             (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
 
@@ -42,5 +42,5 @@ public static class RlSpace
 
     /// <summary>Model matrix of a pose in the world (for module drawing without a transform).</summary>
     public static Matrix4x4 Model(Vector3 position, Quaternion rotation, Vector3 scale) =>
-        Model(Engine.Matrix.Trs(position, rotation, scale));
+        Model(Engine.Numerics.Matrix.Trs(position, rotation, scale));
 }

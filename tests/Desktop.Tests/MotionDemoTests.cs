@@ -1,6 +1,5 @@
 using System.Numerics;
 using App.Demo;
-using Engine;
 
 namespace Desktop.Tests;
 
@@ -23,7 +22,7 @@ public class MotionDemoTests
         host.Step();
         var cam = Camera.Main!;
         var ray = cam.ScreenPointToRay(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
-        Assert.True(new Engine.Plane(Vector3.UnitY, 0f).Raycast(ray, out var enter));
+        Assert.True(new Engine.Numerics.Plane(Vector3.UnitY, 0f).Raycast(ray, out var enter));
         var goal = ray.GetPoint(enter);
         Assert.True(chaser.HasPath || Vector3.Distance(chaser.Transform.Position, goal) < 1f);
 

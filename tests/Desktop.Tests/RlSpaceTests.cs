@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Desktop;
 
 namespace Desktop.Tests;
@@ -16,7 +15,7 @@ public sealed class RlSpaceTests
         var position = new Vector3(3, -2, 7);
         var rotation = Quat.Euler(new Vector3(ex, ey, ez));
         var scale = new Vector3(sx, sy, sz);
-        var engine = Engine.Matrix.Trs(position, rotation, scale);
+        var engine = Engine.Numerics.Matrix.Trs(position, rotation, scale);
         // Raylib multiplies column vectors: transpose back to apply it with System.Numerics.
         var raylib = Matrix4x4.Transpose(RlSpace.Model(engine));
         foreach (var local in new[] { Vector3.Zero, Vector3.UnitX, new Vector3(0.5f, -0.25f, 0.5f), new Vector3(-1, 2, 3) })

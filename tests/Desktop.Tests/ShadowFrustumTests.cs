@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using Engine.Desktop;
+using Engine.Desktop.Rendering;
 
 namespace Desktop.Tests;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using App.Demo;
-using Engine;
 
 namespace App.Bench;
 

@@ -1,7 +1,10 @@
 using System.Diagnostics;
-using Engine;
 using Engine.Desktop;
+using Engine.Desktop.Hosting;
 using Game;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Police;
 using Game.Frame;
 
 namespace App.Bench;

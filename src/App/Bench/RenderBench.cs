@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using App.Demo;
-using Engine;
 using Engine.Desktop;
+using Engine.Desktop.Hosting;
 using Raylib_cs;
 
 namespace App.Bench;

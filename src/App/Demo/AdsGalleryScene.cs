@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Sdk.Ads;
 
 namespace App.Demo;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Demo;
 
 /// <summary>The engine's show scenes: a launch scene that hands over to a lit road level, a stress scene, and the UI and tween galleries.</summary>

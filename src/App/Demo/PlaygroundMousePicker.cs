@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Demo;
 
 /// <summary>Casts a ray from the mouse through its camera each frame, glows the body it hits, and pushes it on a press.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Demo;
 
 /// <summary>Lights its pad while any body is inside its trigger, and counts entries.</summary>

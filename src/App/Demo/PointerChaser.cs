@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace App.Demo;
 
@@ -26,7 +25,7 @@ public sealed class PointerChaser : Behaviour
         {
             lastPointer = pointer;
             var ray = cam.ScreenPointToRay(pointer);
-            if (new Engine.Plane(Vector3.UnitY, 0f).Raycast(ray, out var enter)
+            if (new Engine.Numerics.Plane(Vector3.UnitY, 0f).Raycast(ray, out var enter)
                 && NavWorld.SamplePosition(ray.GetPoint(enter), out var hit, SampleDistance))
                 agent.SetDestination(hit.Position);
         }

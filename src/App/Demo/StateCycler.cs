@@ -1,5 +1,3 @@
-using Engine;
-
 namespace App.Demo;
 
 /// <summary>Fires the animator's "Next" trigger every few seconds, so a rig walks through all its states.</summary>

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using Engine.Desktop.Controls;
+using Engine.Desktop.Rendering;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Hosting;
 
 /// <summary>
 /// Runs the engine in a Raylib window in real time: reads the devices, steps the world, draws every camera,

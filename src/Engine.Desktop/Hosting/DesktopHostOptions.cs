@@ -1,4 +1,4 @@
-namespace Engine.Desktop;
+namespace Engine.Desktop.Hosting;
 
 /// <summary>How the desktop host opens its window and when it stops, set from the command line.</summary>
 public sealed class DesktopHostOptions

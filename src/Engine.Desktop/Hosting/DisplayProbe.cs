@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Hosting;
 
 /// <summary>
 /// Checks that an X or Wayland display can be reached before Raylib is asked for a window: Raylib carries on

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Particles;
 
 /// <summary>
 /// Draws particles as camera-facing quads and trails and lines as camera-facing ribbons, after the scene's meshes.
@@ -16,7 +16,7 @@ public static class EffectsPass
     private static Raylib_cs.Texture2D softDot;
     private static bool ready;
     private static readonly List<(float Distance, ParticleSystem System)> order = new();
-    private static (Vector3 Position, float Width, Engine.Color Color)[] ribbon = new (Vector3, float, Engine.Color)[256];
+    private static (Vector3 Position, float Width, Engine.Numerics.Color Color)[] ribbon = new (Vector3, float, Engine.Numerics.Color)[256];
 
     /// <summary>Quads sent in the last frame, for the debug overlay and the benchmark.</summary>
     public static int QuadsLastFrame { get; private set; }
@@ -47,7 +47,7 @@ public static class EffectsPass
         ready = false;
     }
 
-    private static void Draw(Engine.Camera camera)
+    private static void Draw(Engine.Rendering.Camera camera)
     {
         if (!ready) Load();
         var effects = ParticleWorld.Current;
@@ -130,7 +130,7 @@ public static class EffectsPass
         {
             var t = count > 1 ? i / (float)(count - 1) : 0f;
             ribbon[i] = (line.WorldPosition(i), (line.StartWidth + (line.EndWidth - line.StartWidth) * t) * line.WidthMultiplier,
-                Engine.Color.LerpUnclamped(line.StartColor, line.EndColor, t));
+                Engine.Numerics.Color.LerpUnclamped(line.StartColor, line.EndColor, t));
         }
         Ribbon(count, eye, line.Loop);
     }

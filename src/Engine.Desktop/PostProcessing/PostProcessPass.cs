@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.PostProcessing;
 
 /// <summary>
 /// Puts the scene picture on the screen through one full-screen shader with the blended volume values seen by the
@@ -33,7 +33,7 @@ public static class PostProcessPass
     /// <summary>Blends the volumes the main camera sees for this frame; true when they change the picture.</summary>
     private static bool Evaluate()
     {
-        frameStack = VolumeManager.Current.EvaluateFor(Engine.Camera.Main);
+        frameStack = VolumeManager.Current.EvaluateFor(Engine.Rendering.Camera.Main);
         AppliedLastFrame = ready && frameStack is not null && !frameStack.IsNeutral;
         return AppliedLastFrame;
     }
@@ -96,5 +96,5 @@ public static class PostProcessPass
 
     private static void Set(int loc, float value) => Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
 
-    private static void Set(int loc, Engine.Color c) => Raylib.SetShaderValue(shader, loc, new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
+    private static void Set(int loc, Engine.Numerics.Color c) => Raylib.SetShaderValue(shader, loc, new Vector3(c.r, c.g, c.b), ShaderUniformDataType.Vec3);
 }

@@ -1,4 +1,4 @@
-namespace Engine.Desktop;
+namespace Engine.Desktop.PostProcessing;
 
 /// <summary>GLSL 330 of the full-screen picture pass: grading, chromatic aberration and vignette in one go.</summary>
 internal static class PostProcessShader

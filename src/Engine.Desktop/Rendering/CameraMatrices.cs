@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>A camera's view and GL projection in Raylib's frame and memory layout (fields read as rows of the
 /// column-vector matrix), with the row-vector view kept for culling.</summary>

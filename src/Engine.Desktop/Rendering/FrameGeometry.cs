@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+using Material = Engine.Rendering.Material;
+
+namespace Engine.Desktop.Rendering;
 
 /// <summary>One vertex of the frame's geometry, already in the world (Raylib's frame), coloured by its material and
 /// lit: <see cref="Light"/> holds the light of every lamp but the sun, and in w how squarely the sun falls on it.</summary>
@@ -115,7 +117,7 @@ internal sealed unsafe class FrameGeometry : IDisposable
         return first;
     }
 
-    private static uint Pack(Engine.Color c)
+    private static uint Pack(Engine.Numerics.Color c)
     {
         var rl = RlSpace.Color(c);
         return rl.R | (uint)rl.G << 8 | (uint)rl.B << 16 | (uint)rl.A << 24;

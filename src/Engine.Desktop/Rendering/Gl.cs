@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL 1.x entry points that Raylib's GL layer does not wrap: drawing with 32-bit indices, a framebuffer

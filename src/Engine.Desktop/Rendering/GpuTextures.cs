@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's CPU textures, uploaded again when a texture's version moves. Copies not drawn for a
@@ -19,8 +19,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         public long LastUse;
     }
 
-    private readonly Dictionary<Engine.Texture2D, Entry> cache = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Engine.Texture2D> idle = new();
+    private readonly Dictionary<Engine.Rendering.Texture2D, Entry> cache = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Rendering.Texture2D> idle = new();
     private long frame;
 
     /// <summary>Call once per drawn frame: frees the copies that have gone undrawn for <see cref="IdleFrames"/>.</summary>
@@ -37,7 +37,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         idle.Clear();
     }
 
-    public Raylib_cs.Texture2D Get(Engine.Texture2D texture)
+    public Raylib_cs.Texture2D Get(Engine.Rendering.Texture2D texture)
     {
         if (!cache.TryGetValue(texture, out var e)) cache[texture] = e = new Entry();
         e.LastUse = frame;

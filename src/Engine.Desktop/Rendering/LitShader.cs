@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+using Material = Engine.Rendering.Material;
+
+namespace Engine.Desktop.Rendering;
 
 /// <summary>The scene's lit, fogged surface shader (with or without the shadow map) and the uniforms the renderer feeds it.</summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -11,7 +13,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int viewProj, emission, sunColor, texture0, shadowNear, shadowFar;
     private readonly int viewPos, viewForward, textured, fogMode, fogColor, fogParams;
     private readonly int shadowMatrix, shadowNormalOffset, shadowDepthBias, shadowSplit;
-    private (bool textured, Engine.Color emission)? lastSurface;
+    private (bool textured, Engine.Numerics.Color emission)? lastSurface;
 
     public LitShader(bool shadows)
     {
@@ -104,7 +106,7 @@ internal sealed unsafe class LitShader : IDisposable
 }
 
 /// <summary>What a draw call's surfaces share beyond their baked vertex colours and light.</summary>
-internal readonly record struct SurfaceKey(Engine.Texture2D? Texture, Engine.Color Emission)
+internal readonly record struct SurfaceKey(Engine.Rendering.Texture2D? Texture, Engine.Numerics.Color Emission)
 {
     public static SurfaceKey Of(Material m) => new(m.Texture, m.Emission);
 }

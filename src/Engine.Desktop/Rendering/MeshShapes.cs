@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>A mesh as the renderer draws it: mirrored into Raylib's frame with counter-clockwise fronts.</summary>
 internal sealed class MeshShape
@@ -9,7 +9,7 @@ internal sealed class MeshShape
     public Vector3[] Normals = [];
     public Vector2[] Uvs = [];
     /// <summary>Vertex colours as RGBA bytes, or null for white.</summary>
-    public Engine.Color[]? Colors;
+    public Engine.Numerics.Color[]? Colors;
     public int[] Indices = [];
 
     public int VertexCount => Positions.Length;
@@ -24,8 +24,8 @@ internal sealed class MeshShapes
     private const int ReleaseAfterFrames = 600;
 
     private readonly Dictionary<PrimitiveType, MeshShape> primitives = new();
-    private readonly Dictionary<Engine.Mesh, Entry> custom = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Engine.Mesh> stale = new();
+    private readonly Dictionary<Engine.Rendering.Mesh, Entry> custom = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Rendering.Mesh> stale = new();
     private int frame;
 
     private sealed class Entry
@@ -36,7 +36,7 @@ internal sealed class MeshShapes
     }
 
     /// <summary>The shape for <paramref name="mesh"/>; false when it has nothing to draw.</summary>
-    public bool TryGet(Engine.Mesh mesh, out MeshShape shape)
+    public bool TryGet(Engine.Rendering.Mesh mesh, out MeshShape shape)
     {
         if (mesh.PrimitiveKind is { } kind)
         {
@@ -76,7 +76,7 @@ internal sealed class MeshShapes
 
     /// <summary>Mirrors the mesh into Raylib's frame. The mirror keeps the on-screen winding, and the engine's
     /// fronts are clockwise where GL's are counter-clockwise, so each triangle is reversed too.</summary>
-    private static MeshShape? Mirror(Engine.Mesh mesh)
+    private static MeshShape? Mirror(Engine.Rendering.Mesh mesh)
     {
         var v = mesh.Vertices;
         var t = mesh.Triangles;
@@ -93,7 +93,7 @@ internal sealed class MeshShapes
             FlatNormals(v, t, normals);
         }
         var uvs = mesh.Uv.Length == v.Length ? (Vector2[])mesh.Uv.Clone() : new Vector2[v.Length];
-        var colors = mesh.Colors.Length == v.Length ? (Engine.Color[])mesh.Colors.Clone() : null;
+        var colors = mesh.Colors.Length == v.Length ? (Engine.Numerics.Color[])mesh.Colors.Clone() : null;
         var indices = new List<int>(t.Length);
         for (var i = 0; i + 2 < t.Length; i += 3)
         {

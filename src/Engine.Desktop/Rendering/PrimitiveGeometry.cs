@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Builds the built-in meshes in Raylib's frame with counter-clockwise front faces. Each triangle is oriented

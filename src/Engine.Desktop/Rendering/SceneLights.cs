@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The frame's lamps in Raylib's frame, for lighting vertices on the CPU: ambient, directional lights and point lights

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+using Material = Engine.Rendering.Material;
+using Color = Engine.Numerics.Color;
+
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's mesh renderers for every enabled camera, lowest depth first, into a scene texture sized by

@@ -1,4 +1,4 @@
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>GLSL 330 of the scene shaders; kept in code so the host needs no files beside the binary.</summary>
 /// <remarks>Lighting is worked out per vertex, on the CPU (see <see cref="SceneLights"/>): the scenes are built of

@@ -1,4 +1,4 @@
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The sun's shadows over the main camera's view: a fine map over the first metres, where the player and the cars

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// An orthographic view along the sun that covers a sphere around the main camera's view up to the shadow distance.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>One of the sun's depth pictures over a stretch of the main camera's view (placed by
 /// <see cref="ShadowFrustum"/>), and the depth pass that draws it.</summary>

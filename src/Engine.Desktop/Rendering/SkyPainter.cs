@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+using Color = Engine.Numerics.Color;
+
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Paints the scene's sky gradient behind what a camera drew. It is a grid of triangles just inside the far plane,

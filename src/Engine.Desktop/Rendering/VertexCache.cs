@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The world-space, lit vertices of renderers that stood still: a shape whose pose, mesh, material and lights match
@@ -20,12 +20,12 @@ internal sealed class VertexCache
         public SceneVertex[]? Vertices;
         public Matrix4x4 World;
         public MeshShape? Shape;
-        public (Engine.Color, Vector2, Vector2, MaterialMode) Surface;
+        public (Engine.Numerics.Color, Vector2, Vector2, MaterialMode) Surface;
         public int LightsVersion = -1;
         public int LastUsed;
     }
 
-    private static (Engine.Color, Vector2, Vector2, MaterialMode) SurfaceOf(Material m) => (m.Color, m.TextureScale, m.TextureOffset, m.Mode);
+    private static (Engine.Numerics.Color, Vector2, Vector2, MaterialMode) SurfaceOf(Material m) => (m.Color, m.TextureScale, m.TextureOffset, m.Mode);
 
     /// <summary>Puts the renderer's vertices into <paramref name="geometry"/> and returns the first one.</summary>
     public int Append(FrameGeometry geometry, Renderer renderer, MeshShape shape, in Matrix4x4 world, Material material, SceneLights lights)

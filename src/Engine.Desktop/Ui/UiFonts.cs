@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Ui;
 
 /// <summary>
 /// The bundled TrueType font at several pixel sizes. Text is drawn from the smallest atlas at least as large
@@ -12,7 +12,7 @@ internal sealed class UiFonts : IDisposable
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128, 192];
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly Dictionary<(Engine.Font, int), Raylib_cs.Font> atlases = new();
+    private readonly Dictionary<(Engine.UI.Font, int), Raylib_cs.Font> atlases = new();
 
     /// <summary>The bundled font's bytes, or null when the resource is missing.</summary>
     public static byte[]? Bundled()
@@ -35,7 +35,7 @@ internal sealed class UiFonts : IDisposable
     }
 
     /// <summary>An atlas for drawing <paramref name="font"/> at <paramref name="pixelSize"/>; the built-in font when it has no data.</summary>
-    public Raylib_cs.Font Get(Engine.Font font, float pixelSize)
+    public Raylib_cs.Font Get(Engine.UI.Font font, float pixelSize)
     {
         if (font.Data is null) return Raylib.GetFontDefault();
         var size = Sizes[^1];

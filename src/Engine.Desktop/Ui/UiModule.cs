@@ -1,7 +1,7 @@
 #pragma warning disable CA2255 // A module initializer is how desktop modules join the frame.
 using System.Runtime.CompilerServices;
 
-namespace Engine.Desktop;
+namespace Engine.Desktop.Ui;
 
 /// <summary>Plugs UI drawing into the desktop frame and installs the bundled font's metrics for layout.</summary>
 internal static class UiModule
@@ -14,7 +14,7 @@ internal static class UiModule
     [ModuleInitializer]
     internal static void Register()
     {
-        if (UiFonts.Bundled() is { } data && Engine.Font.FromTrueType(data, "DejaVu Sans") is { } font) Engine.Font.Default = font;
+        if (UiFonts.Bundled() is { } data && Engine.UI.Font.FromTrueType(data, "DejaVu Sans") is { } font) Engine.UI.Font.Default = font;
         DesktopPasses.Startup.Add(() => renderer = new UiRenderer());
         DesktopPasses.Overlay.Add((OverlayOrder, () => renderer?.Draw()));
         DesktopPasses.Shutdown.Add(() =>

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Engine.Desktop.Rendering;
 using Raylib_cs;
 
-namespace Engine.Desktop;
+using Image = Engine.UI.Image;
+
+namespace Engine.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI system's draw list over the frame: images as solid or textured quads (filled ones cut to
@@ -190,7 +193,7 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawRuns(UiDrawItem item, TextLayout layout, Raylib_cs.Font font, float px, float rotation, Vector2 offset, Engine.Color baseColor, bool outline)
+    private void DrawRuns(UiDrawItem item, TextLayout layout, Raylib_cs.Font font, float px, float rotation, Vector2 offset, Engine.Numerics.Color baseColor, bool outline)
     {
         if (baseColor.a <= 0.001f) return;
         foreach (var line in layout.Lines)
@@ -208,7 +211,7 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawIcon(UiDrawItem item, TextLayout layout, TextLine line, TextRun run, Engine.Color color)
+    private void DrawIcon(UiDrawItem item, TextLayout layout, TextLine line, TextRun run, Engine.Numerics.Color color)
     {
         var size = layout.Size * 0.9f;
         var centre = new Vector2(run.X + run.Width / 2f, line.Top - layout.LineHeight / 2f);
@@ -218,13 +221,13 @@ internal sealed class UiRenderer : IDisposable
             var tex = textures.Get(sprite.Texture);
             var a = sprite.Area;
             var uv = new Rect(a.x / sprite.Texture.Width, a.y / sprite.Texture.Height, a.width / sprite.Texture.Width, a.height / sprite.Texture.Height);
-            Quad(item, box, uv, tex.Id, RlSpace.Color(Engine.Color.white with { a = color.a }));
+            Quad(item, box, uv, tex.Id, RlSpace.Color(Engine.Numerics.Color.white with { a = color.a }));
             return;
         }
         var radius = size / 2f * item.Scale;
         var p = Rl(item, centre);
         Raylib.DrawCircleV(p, radius, RlSpace.Color(color));
-        Raylib.DrawCircleV(p, radius * 0.62f, RlSpace.Color(new Engine.Color(color.r * 0.8f, color.g * 0.75f, color.b * 0.5f, color.a)));
+        Raylib.DrawCircleV(p, radius * 0.62f, RlSpace.Color(new Engine.Numerics.Color(color.r * 0.8f, color.g * 0.75f, color.b * 0.5f, color.a)));
     }
 
     public void Dispose()

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A named call made when a state's playback passes a point of its motion, once per loop.</summary>
 public sealed class AnimationEvent

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Plays a controller's state machine on its object: parameters set by name or id, transitions on

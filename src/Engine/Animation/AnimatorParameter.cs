@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A named input of a controller that game code sets and transitions test.</summary>
 public sealed class AnimatorParameter

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>What an animator plays right now: which state, how far into it, and how fast.</summary>
 public readonly struct AnimatorStateInfo

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Steps every enabled animator on its clock (frame, physics step or real time), in the order they

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>An edge of a controller's state machine: taken when its conditions (and exit time) pass.</summary>
 public sealed class AnimatorTransition

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// The humanoid made of primitives that the player, policemen, passers-by and bots share: a joint

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Headwear a rig skin may carry.</summary>
 public enum HatStyle

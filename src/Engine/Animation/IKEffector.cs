@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>One hand goal of the rig's IK: a target to reach and how strongly to reach and match it.</summary>
 [Serializable]

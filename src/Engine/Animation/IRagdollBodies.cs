@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// What a ragdoll needs from the physics layer: its limbs' bodies, switched between kinematic

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A procedural motion: a function from progress to a rig pose, with a length and a loop flag. States

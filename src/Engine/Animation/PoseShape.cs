@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>One blend-shape-like offset of a part (a gun slide pulled back, a trigger squeezed) at full weight.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Blend-shape-like pose parameters for primitive models: each shape moves, turns or scales one part

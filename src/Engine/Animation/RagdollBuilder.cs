@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Makes the ragdoll of a character rig: eleven limbs laid out from its dimensions, each with a

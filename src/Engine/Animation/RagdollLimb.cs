@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>One body of a ragdoll: which bone it moves, its shape and mass share, and the ball joint to its parent limb.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>The physics bodies of a rig's ragdoll limbs, switched through the physics <see cref="Ragdoll"/> on the rig.</summary>
 internal sealed class RagdollLimbBodies : IRagdollBodies

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Mixes a character from animation into its ragdoll: while a transition runs the animator fades into

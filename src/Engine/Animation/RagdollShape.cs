@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Collision shape of one ragdoll limb.</summary>
 public enum RagdollShape

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>The joints of the shared humanoid rig, parents before children.</summary>
 public enum RigBone

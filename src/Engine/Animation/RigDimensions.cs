@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Segment lengths of a rig, derived from a skin's height and proportions.</summary>
 public readonly record struct RigDimensions(

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A simple full-body IK for the shared rig: hands reach for their targets (two-bone arms with the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// The procedural motions of the shared rig: idles, walk, run, jump, flight, landing, dash, shooting,

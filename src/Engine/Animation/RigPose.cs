@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// One frame of a humanoid pose: a local rotation per joint (Euler degrees away from standing with the

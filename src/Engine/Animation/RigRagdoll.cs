@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// The ragdoll of a character rig: limb bodies on its bones, kinematic while the character is animated

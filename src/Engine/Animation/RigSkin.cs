@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// The look of one character on the shared rig: part colours, body proportions and an optional hat.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Ready-made skins for the characters that share the rig: the player's skins, police, passers-by and bots.</summary>
 public static class RigSkins

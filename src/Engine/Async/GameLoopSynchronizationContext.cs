@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Engine;
+namespace Engine.Async;
 
 /// <summary>
 /// Runs posted continuations on the main thread, once per frame, so <c>await</c> inside game code

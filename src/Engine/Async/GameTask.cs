@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Async;
 
 /// <summary>Awaitables of the game loop: next frame, delays on game or real time, and wait-until.</summary>
 /// <remarks>They complete in the frames of the calling thread's <see cref="GameRuntime"/>.</remarks>

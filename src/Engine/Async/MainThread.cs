@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Async;
 
 /// <summary>
 /// The main-thread dispatch queue: worker tasks post screen and preference work here, and it runs

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Decoded sound held in memory as interleaved float samples, so sources can play, loop and seek it without any

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Base of the filters that shape the sound of the audio source on the same object (or, on the listener's object,

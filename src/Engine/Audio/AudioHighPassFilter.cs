@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Lets frequencies above the cutoff through: thins a source out (takes the bass away).</summary>
 public sealed class AudioHighPassFilter : AudioFilter

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The ears of the scene: placed sounds are heard from its object, filters on its object shape the whole mix, and

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Lets frequencies below the cutoff through: muffles a source (music heard from outside a car).</summary>
 public sealed class AudioLowPassFilter : AudioFilter

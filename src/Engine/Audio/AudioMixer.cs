@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Mixes every playing source of the world, through its filters, into one stereo stream. Without an output device

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Plays clips on its object: one main clip with play, pause, seek and loop, plus any number of one-shots layered on

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>One playing instance of a clip inside a source: the main voice or a one-shot.</summary>
 internal sealed class AudioVoice

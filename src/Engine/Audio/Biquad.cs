@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Second-order filter section (audio cookbook form) with stereo state, for the low- and high-pass filters.</summary>
 internal struct Biquad

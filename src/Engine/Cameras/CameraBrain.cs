@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// Sits on a real camera and, late in each frame, moves it to the live virtual camera's pose (with a smooth blend

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>Picks the live virtual camera each frame and hands its pose to every camera brain, after all late steps.</summary>
 public sealed class CameraDirector : EngineSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// Perlin-noise camera shake: each axis wanders smoothly within its amplitude, so shake is organic rather than

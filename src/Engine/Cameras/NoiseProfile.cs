@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// The character of a camera shake: how far (metres, degrees) and how fast (cycles per second) each axis moves at

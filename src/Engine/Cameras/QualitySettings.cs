@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// The renderer's quality in force: which pipeline asset is active (standard or with shadows) and so the render

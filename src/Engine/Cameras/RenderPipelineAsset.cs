@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// One set of renderer quality choices that settings screens switch between (standard, with shadows) and that a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// A camera placement that a <see cref="CameraBrain"/> can show: its own pose, or following and looking at

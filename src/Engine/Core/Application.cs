@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Process-level facts and notices: frame pacing, pause and focus, quitting.</summary>
 /// <remarks>Reads the application state of the calling thread's <see cref="GameRuntime"/>.</remarks>

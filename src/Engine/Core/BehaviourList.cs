@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>An ordered list that tolerates additions and removals while it is being walked.</summary>
 internal sealed class BehaviourList

@@ -1,6 +1,6 @@
-namespace Engine;
+namespace Engine.Core;
 
-/// <summary>A piece of behaviour or data attached to a <see cref="Engine.GameObject"/>.</summary>
+/// <summary>A piece of behaviour or data attached to a <see cref="Engine.Core.GameObject"/>.</summary>
 public abstract class Component : EngineObject
 {
     internal GameObject? owner;

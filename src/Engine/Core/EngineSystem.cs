@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A per-world service stepped by the game loop (physics, tweens, UI events, audio). Systems are

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A node of a scene: a name, tag and layer, an active flag, a transform and components.</summary>
 public sealed class GameObject : EngineObject

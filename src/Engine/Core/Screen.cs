@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The window's drawable size in pixels (origin bottom-left, y up), set by the host.</summary>
 /// <remarks>Reads the screen of the calling thread's <see cref="GameRuntime"/>.</remarks>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Object templates by resource path, built once by registered factories outside any scene. Their

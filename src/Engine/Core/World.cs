@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The running game world: loaded scenes, registered behaviours, pending starts and destructions,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Curves;
 
 /// <summary>
 /// An authored value over time (Hermite segments between keys), so designers can shape a fade, a shake or a size

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Curves;
 
 /// <summary>
 /// Colour and alpha over 0..1 with separate key lists, as effects fade their colour and their opacity on different

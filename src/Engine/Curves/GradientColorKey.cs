@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Curves;
 
 /// <summary>A colour key of a <see cref="Gradient"/> at a position in 0..1.</summary>
 [Serializable]

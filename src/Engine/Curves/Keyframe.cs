@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Curves;
 
 /// <summary>One point of an <see cref="AnimationCurve"/> with its incoming and outgoing slopes.</summary>
 [Serializable]

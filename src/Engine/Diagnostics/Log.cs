@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Engine;
+namespace Engine.Diagnostics;
 
 /// <summary>One thread-safe sink for engine and game diagnostics, so a player's log file tells what went wrong.</summary>
 /// <remarks>

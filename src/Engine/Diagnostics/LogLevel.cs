@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Diagnostics;
 
 /// <summary>How much a log line matters, so quiet runs can drop the chatter.</summary>
 public enum LogLevel

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Events;
 
 /// <summary>
 /// Shared machinery of the game's events: handlers in order of subscription, raised on a snapshot so

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>The small engine-wide choices of one runtime that outlive its scenes: fonts, layer names, hooks of the host.</summary>
 internal sealed class EngineSettings
@@ -10,7 +10,7 @@ internal sealed class EngineSettings
     public Sprite? Disc;
     public Vector3 ParticleGravity = new(0f, -9.81f, 0f);
     public Func<DateTime> UtcNow = static () => DateTime.UtcNow;
-    public Action<GameObject, PrimitiveType>? PrimitiveColliders = Engine.PrimitiveColliders.Add;
+    public Action<GameObject, PrimitiveType>? PrimitiveColliders = Engine.Dynamics.PrimitiveColliders.Add;
     public readonly LayerNames Layers = new();
     public readonly Dictionary<string, Func<GameObject>> TemplateFactories = new(StringComparer.Ordinal);
     public readonly Dictionary<string, (Sprite? sprite, Color color)> TextIcons = new(StringComparer.OrdinalIgnoreCase)

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// Everything one running game owns: the world with its scenes, behaviours and systems, time, screen, input,

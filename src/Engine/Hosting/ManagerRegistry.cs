@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>The single instances of one runtime by type (the game's managers and services), so none outlives its runtime.</summary>
 public sealed class ManagerRegistry

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// Fingers pressed, moved and lifted by a script instead of a device, fed into each frame's input. A press and a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Moves its object over the walkable areas. Velocity-driven: the game sets <see cref="Velocity"/> every

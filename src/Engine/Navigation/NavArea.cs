@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// One walkable polygon (a stretch of road, a pavement, a water lane) that agents move on. Points are

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>Area kinds of the walkable polygons and the masks agents and queries filter them by.</summary>
 public static class NavAreas

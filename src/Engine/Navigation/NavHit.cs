@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>Answer of an area query: the nearest walkable point and which area it lies on.</summary>
 public struct NavHit

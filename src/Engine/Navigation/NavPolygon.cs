@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>World-space copy of one area's outline with the geometry queries agents need.</summary>
 internal sealed class NavPolygon

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>A camera-facing strip through a list of points (aim lines, hint lines from the player to a target).</summary>
 public sealed class LineRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>A setting that is either one value or a random pick between two, per particle (start size, lifetime).</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>A number of particles emitted at once at a time of the cycle, optionally repeated.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>Tints each particle by a gradient over its life (fade in, turn red, fade out).</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>When particles are born: a steady rate over time, a rate per metre the emitter travels, and bursts.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>The start values of each particle and the system's timing.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>How the particles look when drawn as camera-facing quads.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>Where particles are born relative to the emitter and which way they start moving.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>The volume particles are born in and the direction they leave it.</summary>
 public enum ParticleShapeType

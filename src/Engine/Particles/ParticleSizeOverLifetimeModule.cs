@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>Scales each particle by a curve over its life (0..1), times a multiplier.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>
 /// Emits, moves and ages many small sprites on game time (smoke, sparks, confetti, exhaust). Play, stop and the
@@ -152,7 +152,7 @@ public sealed class ParticleSystem : Behaviour
 
     internal void Step()
     {
-        var dt = (Main.UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * MathF.Max(0f, Main.SimulationSpeed);
+        var dt = (Main.UseUnscaledTime ? Engine.Clock.Time.UnscaledDeltaTime : Engine.Clock.Time.DeltaTime) * MathF.Max(0f, Main.SimulationSpeed);
         Simulate(dt);
     }
 

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>Steps every particle system and samples every trail once a frame, after all movement of the frame.</summary>
 public sealed class ParticleWorld : EngineSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Particles;
 
 /// <summary>
 /// A ribbon left behind a moving object (tyre marks, sword swings, bullet streaks): points are dropped as the
@@ -64,7 +64,7 @@ public sealed class TrailRenderer : Renderer
 
     internal void Step()
     {
-        clock += Engine.Time.DeltaTime;
+        clock += Engine.Clock.Time.DeltaTime;
         var life = MathF.Max(0.0001f, Time);
         var expired = 0;
         while (expired < points.Count && clock - points[expired].Born >= life) expired++;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>Per-camera post-processing switch (slow devices turn it off), kept beside the camera's own settings.</summary>
 public static class CameraPostProcessing

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>Splits red and blue towards the screen edges, like a cheap lens under stress (impacts, slow motion).</summary>
 public sealed class ChromaticAberration : VolumeComponent

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>Grades the whole picture: brightness, contrast, saturation, hue and a tint (slow-motion look).</summary>
 public sealed class ColorAdjustments : VolumeComponent

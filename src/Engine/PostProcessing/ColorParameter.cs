@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>A colour setting of an effect (tint, vignette colour).</summary>
 public sealed class ColorParameter : VolumeParameter

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>A number setting of an effect, kept within its range.</summary>
 public sealed class FloatParameter : VolumeParameter

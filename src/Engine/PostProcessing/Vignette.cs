@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>Darkens the screen edges to pull the eye to the centre (damage, focus moments).</summary>
 public sealed class Vignette : VolumeComponent
@@ -11,7 +11,7 @@ public sealed class Vignette : VolumeComponent
 
     public Vignette()
     {
-        Color = Param(new ColorParameter(Engine.Color.black));
+        Color = Param(new ColorParameter(Engine.Numerics.Color.black));
         Intensity = Param(new FloatParameter(0f, 0f, 1f));
         Smoothness = Param(new FloatParameter(0.2f, 0.01f, 1f));
     }

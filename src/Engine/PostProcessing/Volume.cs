@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>
 /// Applies a profile of post-processing effects to the cameras, everywhere (global) or inside a box around the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>
 /// Base of every post-processing effect that a <see cref="VolumeProfile"/> may hold. A new instance carries the

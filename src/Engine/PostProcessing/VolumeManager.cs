@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>Keeps the enabled volumes and blends them into the effect values seen from a point.</summary>
 public sealed class VolumeManager : EngineSystem

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>
 /// One setting of a post-processing effect. Only overridden parameters take part in blending, so a volume can

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>
 /// A set of post-processing effects shared by the volumes that use it; a profile holds each effect type at most

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.PostProcessing;
 
 /// <summary>The blended values of every effect for one view: what the renderer applies this frame.</summary>
 public sealed class VolumeStack

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Geometry for a renderer: a built-in primitive or custom triangles.</summary>
 public sealed class Mesh

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Quality knobs of the whole renderer that the game may turn at run time (dynamic resolution).</summary>
 public static class RenderPipeline

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The world's renderers, cameras and lights, kept as lists so drawing never searches the scene.</summary>
 public sealed class RenderRegistry : EngineSystem

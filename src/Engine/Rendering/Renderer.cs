@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Something the renderer draws for an object; registered with the world while it exists.</summary>
 public abstract class Renderer : Component

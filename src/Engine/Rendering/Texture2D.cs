@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A small CPU-side image (generated patterns, gradients); the renderer uploads it on change.</summary>
 public sealed class Texture2D

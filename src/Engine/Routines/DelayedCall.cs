@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>A call of a behaviour's own method after a delay of game time, optionally repeating.</summary>
 internal sealed class DelayedCall

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>
 /// A running timed routine (an iterator that yields waits), owned by a behaviour. Stopping it

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Steps every running routine at the point of the frame its wait asks for.</summary>
 internal sealed class RoutineScheduler

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Something a routine can wait on beyond the built-in waits.</summary>
 public interface IWaitCondition

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>A loaded scene: its root objects in order and its look (fog, sky, ambient light).</summary>
 public sealed class Scene

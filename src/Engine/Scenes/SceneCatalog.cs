@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>The build list: scenes by build index and by name.</summary>
 public sealed class SceneCatalog

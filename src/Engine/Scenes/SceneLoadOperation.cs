@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>
 /// A scene load in progress. It becomes ready after a frame and activates (replacing the current

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scenes;
 
 /// <summary>Loads scenes of the build list, one at a time, keeping objects marked to survive.</summary>
 /// <remarks>Works on the world of the calling thread's <see cref="GameRuntime"/>; listeners end with that world.</remarks>

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Serialization;
 
 /// <summary>
 /// The general serializer for wire and save data: properties and public fields, names as given by

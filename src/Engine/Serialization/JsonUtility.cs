@@ -4,7 +4,7 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Serialization;
 
 /// <summary>
 /// The engine's field serializer: public and [SerializeField] instance fields in declaration order, enums as

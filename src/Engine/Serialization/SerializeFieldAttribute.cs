@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Serialization;
 
 /// <summary>Marks a private field as saved, copied on duplication and shown in the inspector, like a public field.</summary>
 [AttributeUsage(AttributeTargets.Field)]

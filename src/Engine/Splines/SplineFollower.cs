@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Splines;
 
 /// <summary>
 /// Carries its object along a <see cref="SplinePath"/> at <see cref="FollowSpeed"/> metres per second

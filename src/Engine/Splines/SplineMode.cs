@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Splines;
 
 /// <summary>How a path runs between its points.</summary>
 public enum SplineMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Splines;
 
 /// <summary>
 /// A path through points in the object's local space, as a Catmull-Rom curve or a polyline, measured

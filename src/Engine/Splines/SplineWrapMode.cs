@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Splines;
 
 /// <summary>What a follower does at the end of its path.</summary>
 public enum SplineWrapMode

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>State an activation track leaves its object in when the director stops.</summary>
 public enum ActivationPostPlayback

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>Shows its bound object only while the playhead is inside one of its clips.</summary>
 public sealed class ActivationTrack : TimelineTrack

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>Which clock moves a director.</summary>
 public enum DirectorUpdateMode

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>What a director does at the end of its timeline.</summary>
 public enum DirectorWrapMode

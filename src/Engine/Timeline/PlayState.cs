@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>Whether a timeline director plays.</summary>
 public enum PlayState

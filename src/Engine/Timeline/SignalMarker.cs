@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>A signal at a moment of a signal track: the receiver's reactions to it run when the playhead passes.</summary>
 public sealed class SignalMarker

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>Turns timeline signals into scene actions: each signal name has a list of reactions.</summary>
 public sealed class SignalReceiver : Behaviour

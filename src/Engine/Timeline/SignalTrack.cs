@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>Signals at times, sent to the <see cref="SignalReceiver"/> on the track's bound object.</summary>
 public sealed class SignalTrack : TimelineTrack

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>Steps of the game's time scale at moments of a cut-scene (a slow-down, a return to normal).</summary>
 public sealed class TimeScaleTrack : TimelineTrack

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>A cut-scene authored in code: tracks of signals, activations and time-scale steps over a duration.</summary>
 public sealed class TimelineAsset

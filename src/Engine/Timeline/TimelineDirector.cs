@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>
 /// Plays a <see cref="TimelineAsset"/> on game or real time: play, pause, stop, scrub, wrap at the end.
@@ -149,7 +149,7 @@ public sealed class TimelineDirector : Behaviour
     internal void Step()
     {
         if (State != PlayState.Playing || Timeline is null) return;
-        var dt = UpdateMode == DirectorUpdateMode.UnscaledGameTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
+        var dt = UpdateMode == DirectorUpdateMode.UnscaledGameTime ? Engine.Clock.Time.UnscaledDeltaTime : Engine.Clock.Time.DeltaTime;
         if (dt <= 0f) return;
         var duration = Duration;
         var from = time;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>Moves every enabled director's playhead once per frame, in the order they were enabled.</summary>
 public sealed class TimelineSystem : EngineSystem

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timeline;
 
 /// <summary>A row of a timeline; each kind reacts to the playhead moving from one time to another.</summary>
 public abstract class TimelineTrack

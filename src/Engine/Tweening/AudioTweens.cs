@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tween shortcuts on audio: a source's volume and pitch, and the cutoff of its filters.</summary>
 public static class AudioTweens

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tween shortcuts on cameras: field of view, orthographic size and background colour.</summary>
 public static class CameraTweens

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>The ease curves as plain functions of normalised time, for tweens and for game code that eases by hand.</summary>
 public static class Easing

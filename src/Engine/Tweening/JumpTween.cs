@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Moves a position to a point in one or more hops of the given height above the straight path.</summary>
 public sealed class JumpTween : Tween

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tween shortcuts on materials: colour, alpha, emission and main-texture offset.</summary>
 public static class MaterialTweens

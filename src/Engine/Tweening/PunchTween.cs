@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Knocks a vector value (position, scale or Euler angles) by a strength and springs it back to where it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>A rotation tween with a <see cref="RotateMode"/>: the shortest way, through Euler angles, or added turns.</summary>
 public sealed class RotationTween : Tween

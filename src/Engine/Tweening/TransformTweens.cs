@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tween shortcuts on transforms: moves, rotations, scales, punches, shakes and jumps, targeted at the transform.</summary>
 public static class TransformTweens

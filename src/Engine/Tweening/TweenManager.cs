@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Advances every live tween once per frame, after the behaviours' frame steps, each on its own clock

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Arithmetic a value tween needs of its value type.</summary>
 internal abstract class TweenOps<T>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Fluent settings shared by every tween and sequence; each returns the tween it was called on.</summary>
 public static class TweenSettings

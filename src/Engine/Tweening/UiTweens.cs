@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tween shortcuts on UI: rect position and size, image fill, and colour or alpha of graphics and canvas groups.</summary>
 public static class UiTweens

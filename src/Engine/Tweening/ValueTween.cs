@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>A tween of one value reached through a getter and a setter: floats, vectors and colours.</summary>
 public sealed class ValueTween<T> : Tween where T : struct

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The root of a UI tree: everything under it is laid out, drawn in hierarchy order and hit-tested as one

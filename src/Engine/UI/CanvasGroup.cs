@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Fades, disables or lets pointers through a whole UI subtree at once.</summary>
 public sealed class CanvasGroup : Behaviour

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Where a canvas draws: over everything, in a camera's view, or as a flat object in the world.</summary>
 public enum CanvasRenderMode

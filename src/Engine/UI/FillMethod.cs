@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>The direction a filled image fills in; the origin picks the side it grows from.</summary>
 public enum FillMethod

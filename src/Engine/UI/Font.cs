@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A typeface's measurements for layout (advance widths, ascent, line height), so headless layout and the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Base of everything a canvas draws (images, texts): a colour and whether it catches pointers.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A rect drawn as a sprite or a plain colour, optionally filled part-way (health bars, timers, progress).</summary>
 public sealed class Image : Graphic

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>How an image covers its rect: whole, or partly by its fill amount.</summary>
 public enum ImageType

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A one-line text entry: a tap focuses it, typed characters (filtered by <see cref="ContentType"/>) go in,

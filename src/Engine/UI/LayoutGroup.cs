@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Places its active children in a row or a column (shop lists, mission panels, slots). Children keep their

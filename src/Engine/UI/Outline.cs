@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Draws the text on the same object again behind itself, shifted by the distance each way, as an outline.</summary>
 public sealed class Outline : Behaviour

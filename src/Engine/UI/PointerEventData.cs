@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>What a pointer handler learns about the pointer: where it is, where it went down, what it moved, and its camera.</summary>
 public sealed class PointerEventData

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Inner margins of a layout group, in UI units.</summary>
 public record struct RectPadding(float Left, float Right, float Top, float Bottom)

@@ -1,10 +1,10 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The 2D layout of a UI object inside its parent rect: anchors, pivot, anchored position and size.
-/// The object's <see cref="Engine.Transform"/> stays the truth for position, rotation and scale; this
+/// The object's <see cref="Engine.Core.Transform"/> stays the truth for position, rotation and scale; this
 /// component turns anchored values into its local position and reads back positions set directly.
 /// Under a screen canvas, world units are screen pixels (origin bottom-left, y up).
 /// </summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Conversions between screen pixels and UI rects, for screen canvases and world-space ones alike.</summary>
 public static class RectTransformUtility
@@ -37,7 +37,7 @@ public static class RectTransformUtility
         worldPoint = default;
         if (cam is null) return false;
         var ray = cam.ScreenPointToRay(screenPoint);
-        var plane = new Engine.Plane(rect.Transform.Forward, rect.Transform.Position);
+        var plane = new Engine.Numerics.Plane(rect.Transform.Forward, rect.Transform.Position);
         if (!plane.Raycast(ray, out var enter)) return false;
         worldPoint = ray.GetPoint(enter);
         return true;

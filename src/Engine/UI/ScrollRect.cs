@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A scroll view: dragging (or the mouse wheel) moves its content inside the viewport, kept within bounds,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Base of the widgets a player presses (buttons, toggles, sliders, fields): an interactable switch that

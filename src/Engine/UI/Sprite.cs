@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A picture for UI images and inline text icons: an area of a texture, or none for a plain colour.</summary>
 public sealed class Sprite

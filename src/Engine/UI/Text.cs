@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A label: text in a font, size and colour, aligned in its rect, with optional best fit between a minimum and

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Where text (or a layout group's children) sits inside its rect.</summary>
 public enum TextAnchor

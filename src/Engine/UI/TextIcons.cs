@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Inline icons for texts, written <c>&lt;icon=coin&gt;</c> inside a rich text (a currency sign in a price).

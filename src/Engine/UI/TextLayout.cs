@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>One piece of a laid-out line in a single style; a null colour means the text's own (tweenable) colour.</summary>
 public readonly record struct TextRun(string Text, float X, float Width, Color? Color, int Link, string? Icon);

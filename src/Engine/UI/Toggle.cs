@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>An on/off switch (sound, vibration, quality settings): a tap flips it and shows or hides its mark.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

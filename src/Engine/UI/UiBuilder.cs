@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Builds UI objects in code the way scenes here are authored: a canvas with its scaler, rects, images,

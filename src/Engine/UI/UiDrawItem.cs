@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// One graphic as the renderer draws it this frame: where its local space lands on screen (an affine map

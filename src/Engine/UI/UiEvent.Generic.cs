@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A widget's event with a value (a toggle's state, a slider's value, a field's text); same listener rules as <see cref="UiEvent"/>.</summary>
 public sealed class UiEvent<T>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A widget's event (a click). Authored listeners (added with <see cref="AddPersistentListener"/> when a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Runs the UI each frame: lays out every canvas for the current window, routes the frame's touches to the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Stacks children top to bottom.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>The 24 car models, one per car type, built from boxes: a body, a cabin with glass, lights and each type's marks.</summary>
 public static class CarModels

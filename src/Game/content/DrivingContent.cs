@@ -1,6 +1,8 @@
-using Engine;
+using Game.Driving;
+using Game.Driving.Police;
+using Game.Meta;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>Registers the driving templates (vehicles, player, the 14 ragdolls, track props, finish-zone extras and effects) by their resource paths.</summary>
 public static class DrivingContent

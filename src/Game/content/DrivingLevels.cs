@@ -1,7 +1,6 @@
-using Engine;
 using Game.Frame;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>The driving levels of the build list, each made from its level file.</summary>
 public static class DrivingLevels

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Frame.Utilities;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>The particle effects of the driving levels: exhaust trails, pad glows, bursts and dust.</summary>
 public static class Effects
@@ -68,7 +69,7 @@ public static class Effects
         ps.Shape.ShapeType = ParticleShapeType.Sphere;
         ps.Shape.Radius = 0.5f;
         ps.Render.Blend = EffectBlend.Additive;
-        if (oneShot) go.AddComponent<Frame.ParticlesAutoDestroy>();
+        if (oneShot) go.AddComponent<ParticlesAutoDestroy>();
         else ps.Main.PlayOnAwake = false;
         return go;
     }

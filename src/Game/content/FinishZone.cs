@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Driving;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>
 /// Everything past the finish line: the tap-boost screen, the run-out ending in a barrier to crash into, and the zone

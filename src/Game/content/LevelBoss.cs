@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Content;
 
 /// <summary>A level's boss helicopter: where its start line lies (none: it comes at five pursuit stars) and how it enters.</summary>
 [Serializable]

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Driving;
+using Game.Driving.Moto;
+using Game.Driving.Police;
+using Game.Driving.Traffic;
+using Game.Driving.Traps;
+using Game.Meta;
+using Game.Meta.DrivePick;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>Turns <see cref="LevelData"/> into a driving level: road and scenery, player, cars, obstacles, finish and camera.</summary>
 public static class LevelBuilder
@@ -56,7 +63,7 @@ public static class LevelBuilder
         // The HUD brings its own joystick and money text; a bare level gets ours.
         if (EngineObject.FindObjectOfType<IJoystick>(true) is null) new GameObject("Joystick").AddComponent<PointerJoystick>();
         // The UI manager comes up only when the scene starts, so the HUD canvas tells a level with its own money display.
-        if (GameObject.Find(Game.Frame.HudNames.Canvas) is null) FinishZone.BuildPopupLayer();
+        if (GameObject.Find(Game.Frame.UI.HudNames.Canvas) is null) FinishZone.BuildPopupLayer();
         ProgressBar();
 
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -158,14 +165,14 @@ public static class LevelBuilder
         var volume = floor.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(data.roadWidth + 600f, 20f, end + StartMargin + 600f);
-        floor.AddComponent<Game.Frame.DestroyObj>();
+        floor.AddComponent<Game.Frame.Utilities.DestroyObj>();
     }
 
     /// <summary>A thin bar under the HUD's top row that fills as the followed player nears the finish.</summary>
     private static void ProgressBar()
     {
-        var canvas = EngineObject.FindObjectsOfType<Canvas>(true).FirstOrDefault(c => c.GameObject.Name == Game.Frame.HudNames.Canvas);
-        var hud = canvas?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.GameObject.Name == Game.Frame.HudNames.HudPanel);
+        var canvas = EngineObject.FindObjectsOfType<Canvas>(true).FirstOrDefault(c => c.GameObject.Name == Game.Frame.UI.HudNames.Canvas);
+        var hud = canvas?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.GameObject.Name == Game.Frame.UI.HudNames.HudPanel);
         if (hud is null) return;
         var bar = UiBuilder.Slider(ProgressBarName, hud, 0f, 1f, 0f, new Vector2(250f, 10f));
         var rt = bar.GetComponent<RectTransform>()!;
@@ -175,7 +182,7 @@ public static class LevelBuilder
         bar.Interactable = false;
         foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         if (bar.FillRect?.GetComponent<Image>() is { } fill) fill.Color = Rgb(255, 214, 51);
-        bar.GameObject.AddComponent<Game.Frame.ProgressBar>();
+        bar.GameObject.AddComponent<Game.Frame.Utilities.ProgressBar>();
     }
 
     private static void SetLayer(Transform t, int layer)

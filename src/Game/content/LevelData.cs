@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Driving;
+using Game.Driving.Pedestrians;
+
+namespace Game.Content;
 
 /// <summary>
 /// A driving level as compact data: a road along +z, where the player starts, the first car, traffic, obstacles, the

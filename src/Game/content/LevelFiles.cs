@@ -2,8 +2,9 @@ using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Game.Meta;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>A level file that cannot be played: the file and the field are named so the author can mend it.</summary>
 public sealed class LevelFileException(string file, string field, string problem)

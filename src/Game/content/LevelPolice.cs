@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Driving.Police;
+
+namespace Game.Content;
 
 /// <summary>A police vehicle of a level (pursuit, suicide car or a group of standing policemen) and where it waits.</summary>
 [Serializable]

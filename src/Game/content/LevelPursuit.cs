@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Content;
 
 /// <summary>A level's police chase: its vehicles, where it starts, where stars are added or taken away, and the firing intervals.</summary>
 [Serializable]

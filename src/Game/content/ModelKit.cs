@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Frame.Utilities;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>Primitive parts for the authored models: shapes with one shared material per colour and no colliders.</summary>
 public static class ModelKit
@@ -42,7 +42,7 @@ public static class ModelKit
     public static GameObject QualitySwapped(GameObject part)
     {
         if (part.GetComponent<Renderer>()?.Material is not { } paint) return part;
-        var swapper = part.AddComponent<Frame.HighQualityMaterialSwaper>();
+        var swapper = part.AddComponent<HighQualityMaterialSwaper>();
         swapper.defaultAtlas = paint;
         swapper.outlineAtlas = Outlined(paint);
         return part;

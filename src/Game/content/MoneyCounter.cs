@@ -1,6 +1,6 @@
-using Engine;
+using Game.Driving;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>The level's coin count on the pop-up layer of a level that runs without the HUD.</summary>
 public sealed class MoneyCounter : Behaviour

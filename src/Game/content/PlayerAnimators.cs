@@ -1,7 +1,9 @@
-using Engine;
+using Game.Driving;
+using Game.Driving.Police;
 using Game.Frame;
+using Game.Meta.DrivePick;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>
 /// The on-foot player's state machines, one for road levels and one for boat levels. The stick only moves the player

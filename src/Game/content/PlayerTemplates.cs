@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Driving;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>The player on foot (every skin as a rigged, animated child, then the jump marker and the shadow) and one ragdoll per skin.</summary>
 public static class PlayerTemplates

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Driving;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>What lines a driving level's road.</summary>
 public enum SceneryStyle { Downtown, Suburb, Industrial, Desert, Forest, Harbour, Beach, Neon }
@@ -105,7 +106,7 @@ public static class Scenery
         rs.FogColor = horizon;
         rs.AmbientLight = ambient;
         var go = new GameObject("Sun");
-        var light = go.AddComponent<Engine.Light>();
+        var light = go.AddComponent<Engine.Rendering.Light>();
         light.Intensity = intensity;
         light.Color = sun;
         go.Transform.EulerAngles = euler;
@@ -432,7 +433,7 @@ public static class Scenery
             if (data.scenery == SceneryStyle.Neon || look.Lit)
                 Box(tower.Transform, "Lights", new Vector3(0f, 0.5f, 0f), new Vector3(1.01f, 1.5f / h, 1.01f), data.scenery == SceneryStyle.Neon ? look.Glow : Rgb(255, 214, 130), emissive: true);
         }
-        skyline.AddComponent<Game.Frame.BackgroundCity>();
+        skyline.AddComponent<Game.Frame.Utilities.BackgroundCity>();
     }
 
     private static void SetLayer(Transform t, int layer)

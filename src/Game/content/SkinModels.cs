@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>The 14 player skins as primitive figures: each with its own build, clothes and one mark of its own.</summary>
 public static class SkinModels

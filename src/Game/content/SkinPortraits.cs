@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>
 /// Each skin as a small front-view picture for the screens, painted from the same look and proportions as its

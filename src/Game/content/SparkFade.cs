@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Content;
 
 /// <summary>Hides a hit spark a moment after it was shown, so a reused spark flashes once per hit.</summary>
 public sealed class SparkFade : Behaviour

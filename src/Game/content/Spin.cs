@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>Turns a pickup slowly about its upright axis so it catches the eye.</summary>
 public sealed class Spin : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Driving;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>What stands along a driving road: boosters, ramps, coins, repair kits and jump triggers.</summary>
 public static class TrackProps
@@ -43,7 +44,7 @@ public static class TrackProps
         var pad = Box(root.Transform, "Pad", new Vector3(0f, 0.03f, 0f), new Vector3(3.4f, 0.06f, 3.8f), Rgb(20, 60, 90));
         // Chevrons run along the pad towards the driving direction.
         pad.GetComponent<MeshRenderer>()!.Material = PadMaterial;
-        var scroll = pad.AddComponent<Game.Frame.TextureOffseter>();
+        var scroll = pad.AddComponent<Game.Frame.Utilities.TextureOffseter>();
         scroll.offsetY = 1f;
         scroll.time = PadScrollSeconds;
         for (var i = 0; i < 3; i++)

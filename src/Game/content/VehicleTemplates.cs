@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Driving;
+using Game.Driving.Moto;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Content;
 
 /// <summary>The car and boat templates: a body with its collider, physics and road agent, every model of its kind, wheels, smoke, shield and health bar.</summary>
 public static class VehicleTemplates

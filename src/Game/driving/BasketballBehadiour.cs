@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>The basket: anything that passes through its ring pays, every time.</summary>
 public sealed class BasketballBehadiour : FinishGame

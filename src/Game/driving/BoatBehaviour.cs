@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Meta;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// A boat of a water level: traffic until the player lands on it, then driven by dragging like a car, slower and with

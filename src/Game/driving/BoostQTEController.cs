@@ -1,7 +1,7 @@
 using System.Collections;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// The tap boost at the finish line: for 2.5 s of real time, under slow motion, taps fill a bar that drains by a

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A speed pad on the road: the driven vehicle gets a speed buff and the pad bursts and vanishes; traffic leaves it alone.</summary>
 public sealed class BoosterManager : Behaviour

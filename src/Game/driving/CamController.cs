@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// The main camera of a driving level: an intro pose before the start, then a smoothed follow of whatever the player
@@ -120,5 +119,5 @@ public sealed class CamController : Behaviour
     }
 
     /// <summary>The scene's main camera follow controller, if any.</summary>
-    public static CamController? Main => Engine.Camera.Main?.GetComponent<CamController>();
+    public static CamController? Main => Engine.Rendering.Camera.Main?.GetComponent<CamController>();
 }

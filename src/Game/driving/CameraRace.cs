@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A camera that keeps the offset it had to the player at its creation, turning never.</summary>
 public sealed class CameraRace : Behaviour

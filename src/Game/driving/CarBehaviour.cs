@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Meta;
+using Game.Shooting;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// A car of a driving level: traffic or scenery until the player lands on it, then the player's vehicle, steered by
@@ -73,7 +74,7 @@ public sealed class CarBehaviour : VehicleBehaviour
             isFirstLevel = LevelLink.CurrentLevelId == 1;
             isSecondLevel = LevelLink.CurrentLevelId == 2;
         }
-        mainCamera = Engine.Camera.Main;
+        mainCamera = Engine.Rendering.Camera.Main;
         camController = mainCamera?.GetComponent<CamController>();
         InitEngineSound();
         CreateHitParticle();

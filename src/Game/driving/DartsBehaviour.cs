@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>The dart board: every touch of a round ragdoll part pays, at the point it struck.</summary>
 public sealed class DartsBehaviour : FinishGame

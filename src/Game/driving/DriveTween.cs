@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>Shorthand for the driving tweens: owned by a component (they die with it), with an ease, yoyo loops and real time.</summary>
 public static class DriveTween

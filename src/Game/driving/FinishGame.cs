@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>What every finish-game target shares: paying its coins at a point with a burst, a buzz and a flying pop-up.</summary>
 public abstract class FinishGame : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>Names the finish zone's games; the scene itself decides which of them stand in it.</summary>
 public sealed class FinishRagBoostMoneyActivator : Behaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Boss;
+using Game.Driving.Moto;
+using Game.Driving.Police;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// The finish line. The car the player drives starts the tap boost and the run-out (its next crash throws the ragdoll

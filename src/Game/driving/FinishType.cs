@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>The finish games a finish zone can offer.</summary>
 public enum FinishType

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A golf hole: pays every time a body with a round part drops in; loose colliders without a body do not count.</summary>
 public sealed class GolfBehaviour : FinishGame

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A repair kit on the road: heals the car the player drives; boats, traffic and the player on foot pass through it.</summary>
 public sealed class HealthPickup : Behaviour

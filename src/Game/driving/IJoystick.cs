@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>The on-screen stick the player on foot and the finish flight steer with.</summary>
 public interface IJoystick

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>The finish flight a ragdoll's root runs once the spawner has thrown it.</summary>
 public interface IRagdollFlight

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>Carries the player on foot over a gap in one scripted jump; it works once.</summary>
 public sealed class JumpTrigger : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A bowling pin of the finish zone: pays once when first knocked, tumbles, then shrinks away.</summary>
 public sealed class KeglyaBehaviour : FinishGame

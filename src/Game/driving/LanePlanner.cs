@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// Picks the lane a driver steers for on a four-lane road: the free lane ahead when the own one closes, reached only

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Boss;
+using Game.Driving.Police;
 using Game.Frame;
+using Game.Frame.Intro;
+using Game.Frame.Tutorial;
+using Game.Frame.UI;
+using Game.Meta;
+using Game.Meta.Missions;
+using Game.Meta.Reward;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// What the driving components need of the level frame and its optional managers (HUD, slow motion, haptics, music,
@@ -87,7 +94,7 @@ internal static class LevelLink
     }
 
     /// <summary>The skin worn in this level: the saved chosen skin unless something handed out another.</summary>
-    public static int CurrentSkin => Standalone.CurrentSkin ?? Meta.RewardManager.Instance?.currentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
+    public static int CurrentSkin => Standalone.CurrentSkin ?? RewardManager.Instance?.currentSkin ?? Prefs.GetInt(SkinChooser.ChosenSkinKey, 0);
 
     /// <summary>One entry per reward car, nonzero when unlocked, from the saved digit text.</summary>
     public static IReadOnlyList<int> UnlockedCars
@@ -95,7 +102,7 @@ internal static class LevelLink
         get
         {
             if (Standalone.UnlockedCars is { } set) return set;
-            if (Meta.RewardManager.Instance is { } rewards) return rewards.unlockedCars;
+            if (RewardManager.Instance is { } rewards) return rewards.unlockedCars;
             var text = Prefs.GetString(PrefKeys.UnlockedCars, PrefKeys.DefaultUnlockedCars);
             return text.Select(ch => ch == '1' ? 1 : 0).ToArray();
         }
@@ -170,8 +177,8 @@ internal static class LevelLink
             slowMo.FinishBoostQTE();
             return;
         }
-        Engine.Time.TimeScale = 0.1f;
-        Tween.DelayedCall(BoostQTEController.Seconds, () => Engine.Time.TimeScale = 1f, unscaledTime: true);
+        Engine.Clock.Time.TimeScale = 0.1f;
+        Tween.DelayedCall(BoostQTEController.Seconds, () => Engine.Clock.Time.TimeScale = 1f, unscaledTime: true);
     }
 
     public static void SetHUDMoney() => Hud?.SetHUDMoney();
@@ -212,7 +219,7 @@ internal static class LevelLink
 
     public static void MissionProgress(params int[] missionIds)
     {
-        if (Meta.MissionManager.Instance is not { } missions) return;
+        if (MissionManager.Instance is not { } missions) return;
         foreach (var id in missionIds) missions.AddProgress(id, 1);
     }
 

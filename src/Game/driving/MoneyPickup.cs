@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A coin on the road or in the finish zone: paid once to the player on foot, the driven vehicle or the flying ragdoll.</summary>
 public sealed class MoneyPickup : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// The floating coin text of one paying object: it pops up where the object is on screen, fades and flies to the

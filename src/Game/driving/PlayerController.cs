@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// The player on foot: runs on the road under the joystick, flies after leaving a crashed vehicle and homes in on a
@@ -250,7 +251,7 @@ public sealed class PlayerController : Behaviour
         isFlying = false;
         if (nAgent is not null) nAgent.Enabled = true;
         if (rigidBody is not null) rigidBody.Velocity = Vector3.Zero;
-        if (Engine.Camera.Main is { } cam)
+        if (Engine.Rendering.Camera.Main is { } cam)
             DriveTween.To(this, () => cam.FieldOfView, v => cam.FieldOfView = v, CamController.fov, 0.5f, Ease.OutCubic);
         if (airborne)
         {

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Meta;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// Puts the player back on foot after a vehicle: a new player thrown into a flight after a crash, a standing one
@@ -66,7 +66,7 @@ public sealed class PlayerSpawner : Singletonn<PlayerSpawner>
         body?.AddForce(impulse, ForceMode.Impulse);
         yield return null;
         if (currentPlayer) currentPlayer!.SetAnimTrigger(FlightTrigger);
-        if (Engine.Camera.Main is { } cam)
+        if (Engine.Rendering.Camera.Main is { } cam)
             DriveTween.To(this, () => cam.FieldOfView, v => cam.FieldOfView = v, CamController.fov + 15f, 0.5f, Ease.OutCubic);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A floating stick read straight from the primary pointer: it centres where the finger goes down.</summary>
 public sealed class PointerJoystick : Behaviour, IJoystick

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// The finish flight of the thrown ragdoll: the stick steers it sideways and lifts or presses it in the air, and once

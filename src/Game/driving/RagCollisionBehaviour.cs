@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>The ragdoll's main body telling its flight when it touches the ground: it counts as grounded from then on.</summary>
 public sealed class RagCollisionBehaviour : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Boss;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>The lip of a ramp: the driven car takes off here; after the finish it pushes the flying ragdoll on.</summary>
 public sealed class RampController : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// Plays a road level with pointer input the way a player would: runs to the first car on the joystick, then holds a

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>Scatters police cars, traps and coin lines over the finish zone's spawn points, differently every run.</summary>
 public sealed class SpawnFinishRagElementController : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A tyre mark behind a wheel, shown while the vehicle steers hard.</summary>
 public sealed class TireTrail : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A traffic group that moves its cars (a crossroad column, a highway lane); a car taken over or wrecked leaves it.</summary>
 public interface ITrafficGroup

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>
 /// What cars, motorbikes and boats share: the state, the drag steering, the drive step on the road, the model tilt,
@@ -78,7 +78,7 @@ public abstract class VehicleBehaviour : Behaviour
             IdleUpdate();
             return;
         }
-        if (slider is not null && Engine.Camera.Main is { } main) slider.Holder.LookAt(main.Transform.Position);
+        if (slider is not null && Engine.Rendering.Camera.Main is { } main) slider.Holder.LookAt(main.Transform.Position);
         drivingTime += Time.DeltaTime;
         SteerFromInput();
         // The engine slows down with slow motion and falls silent in a pause.
@@ -124,7 +124,7 @@ public abstract class VehicleBehaviour : Behaviour
     protected virtual void SteerFromInput()
     {
         if (isCrashedAfterFinish) return;
-        var cam = Engine.Camera.Main;
+        var cam = Engine.Rendering.Camera.Main;
         if (cam is null) return;
         if (Input.GetMouseButtonDown(0)) RecordPress(cam);
         if (Input.GetMouseButton(0))
@@ -295,7 +295,7 @@ public abstract class VehicleBehaviour : Behaviour
     /// <summary>A short jolt of the view as the wheels hit the road.</summary>
     private static void ShakeMainCamera()
     {
-        if (Engine.Camera.Main is not { } cam) return;
+        if (Engine.Rendering.Camera.Main is not { } cam) return;
         cam.Transform.DoShakeRotation(0.2f, 5f, 3f, 30f, true).SetEase(Ease.InOutCubic);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving;
 
 /// <summary>A vehicle's own health bar above it: a filled strip whose fill follows the vehicle's health.</summary>
 public sealed class VehicleHealthBar : Behaviour

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Frame;
 
 /// <summary>A coin of the test level: the player picks it up and it adds the money per pickup to the level's coins.</summary>

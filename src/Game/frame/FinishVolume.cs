@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Frame;
 
 /// <summary>The test level's goal: the level is won once the crate is pushed into it.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Frame;
 
 /// <summary>Puts the per-level managers onto one object of a level so they exist before any other component starts.</summary>

@@ -1,4 +1,6 @@
-using Engine;
+using Game.Driving;
+using Game.Frame.UI;
+using Game.Meta;
 using Game.Platform;
 using Game.Services;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Frame;
 
 /// <summary>The test level's trap: touching it with the player or the crate loses the level.</summary>

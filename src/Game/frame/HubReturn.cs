@@ -1,5 +1,5 @@
-using Engine;
 using Game.Meta;
+using Game.Meta.Hub;
 
 namespace Game.Frame;
 

@@ -1,5 +1,5 @@
-using Engine;
 using Game.Platform;
+using Game.Platform.Chests;
 using Game.Services;
 
 namespace Game.Frame;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Frame;
 
 /// <summary>A scene of the build list: its name and the step that builds its content.</summary>

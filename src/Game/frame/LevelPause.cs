@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Frame;
 
 /// <summary>Pauses and resumes the level by the time scale, restoring the scale it had (slow motion included) on resume.</summary>

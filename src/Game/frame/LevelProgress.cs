@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Frame;
 
 /// <summary>The progress the preference store keeps between levels: the level counter, the next level to load, and the tries with their average time.</summary>

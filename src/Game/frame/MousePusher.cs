@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Game.Frame;
 
@@ -20,7 +19,7 @@ public sealed class MousePusher : Behaviour
         if (Input.GetMouseButton(0) && Camera.Main is { } cam)
         {
             var ray = cam.ScreenPointToRay(Input.MousePosition);
-            if (new Engine.Plane(Vector3.UnitY, new Vector3(0, height, 0)).Raycast(ray, out var enter)) target = ray.GetPoint(enter);
+            if (new Engine.Numerics.Plane(Vector3.UnitY, new Vector3(0, height, 0)).Raycast(ray, out var enter)) target = ray.GetPoint(enter);
         }
         if (target is not { } goal) return;
         var pos = Transform.Position;

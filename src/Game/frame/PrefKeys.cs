@@ -52,7 +52,7 @@ public static class PrefKeys
 
     /// <summary>The panel's value under <paramref name="balanceKey"/> where set, else the launch's tuning value.</summary>
     public static int Tuned(string balanceKey, string tuningKey, int fallback) =>
-        Engine.Prefs.HasKey(balanceKey) ? Engine.Prefs.GetInt(balanceKey) : Engine.Prefs.GetInt(tuningKey, fallback);
+        Engine.Persistence.Prefs.HasKey(balanceKey) ? Engine.Persistence.Prefs.GetInt(balanceKey) : Engine.Persistence.Prefs.GetInt(tuningKey, fallback);
 
     // Start flags, written once when the launch scene first starts.
     public const string StartFlag1 = "FirstSessionTutorialHint";

@@ -1,4 +1,4 @@
-using Engine;
+using Game.Frame.UI;
 
 namespace Game.Frame;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Frame;
 
 /// <summary>Base of the components that keep a list of records in a JSON file with an <c>Items</c> array.</summary>

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Driving;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>Shows one of a boat's models by its boat type and hands it the damage flash and engine pitch.</summary>
 public sealed class BoatChoser : Behaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>Which of a boat's models is shown; the number is the model's sibling index.</summary>
 public enum BoatType

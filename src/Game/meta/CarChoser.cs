@@ -1,6 +1,6 @@
-using Engine;
+using Game.Driving;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>Shows one of a car's models by its car type and fits the wheels, engine pitch and damage flash to it.</summary>
 public sealed class CarChoser : Behaviour

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Frame;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>The garage's saved car list: which reward cars the player owns and which one is chosen.</summary>
 public sealed class CarList : SavedRecordList<Cars>

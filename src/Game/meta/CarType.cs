@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>Which of a car's models is shown; the number is the model's sibling index under the car's model root.</summary>
 public enum CarType

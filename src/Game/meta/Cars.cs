@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>One garage car in the saved car list.</summary>
 [Serializable]

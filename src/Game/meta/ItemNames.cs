@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>The names of cars and skins as a player reads them: words apart ("Blue Super Car"), skins by their look.</summary>
 public static class ItemNames

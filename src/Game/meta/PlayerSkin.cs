@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>The character skin the player wears; the number is the skin model's child index under the player.</summary>
 public enum PlayerSkin

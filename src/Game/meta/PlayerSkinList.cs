@@ -1,7 +1,6 @@
-using Engine;
 using Game.Frame;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>The wardrobe's saved skin list: which skins the player owns and which one is chosen.</summary>
 public sealed class PlayerSkinList : SavedRecordList<Skins>

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Frame;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>Reads a saved record list over an authored one so that a broken or short file never loses the authored entries.</summary>
 internal static class SavedList

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Frame;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>
 /// A component that keeps an authored record list in a JSON file of the data folder: written on first run, read

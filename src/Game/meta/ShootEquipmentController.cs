@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Driving;
 using Game.Shooting;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>
 /// The pick before a car-shooting level: three face-down slots from a pool of guns, armour, health and money. The
@@ -58,7 +58,7 @@ public sealed class ShootEquipmentController : Behaviour
         setUp = true;
         yield return null;
         // The level starts from this panel's continue button, not from the HUD's start button.
-        Game.Frame.UIManager.Instance?.startButton?.SetActive(false);
+        Game.Frame.UI.UIManager.Instance?.startButton?.SetActive(false);
         if (FindObjectOfType<UIWeaponChoser>(true) is { } hud)
         {
             hud.currentWeapon = WeaponIcon.PISTOL;

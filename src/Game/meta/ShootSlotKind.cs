@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>What a slot of the shooting equipment pick hands out.</summary>
 public enum ShootSlotKind

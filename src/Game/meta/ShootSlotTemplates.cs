@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>The slot templates of the shooting equipment pick, one per kind: a face card and a face-down cover with its button.</summary>
 public static class ShootSlotTemplates

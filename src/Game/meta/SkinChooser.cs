@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>Shows one skin model of a preview character, starting with the saved chosen skin.</summary>
 public sealed class SkinChooser : Behaviour

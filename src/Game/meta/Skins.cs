@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>One wardrobe skin in the saved skin list.</summary>
 [Serializable]

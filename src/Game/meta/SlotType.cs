@@ -1,6 +1,6 @@
-using Engine;
+using Game.Meta.DrivePick;
 
-namespace Game;
+namespace Game.Meta;
 
 /// <summary>
 /// The marker on every equipment-pick slot template. Layout the panels rely on: child 0 is the picture (its own child 0

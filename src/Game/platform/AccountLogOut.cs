@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Platform;
 
 /// <summary>Forgets the signed-in user: cloud sign-out, record, pass phrase, platform files and every preference; then relaunches.</summary>

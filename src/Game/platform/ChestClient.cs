@@ -1,4 +1,4 @@
-using Engine;
+using Game.Platform.Chests;
 using Sdk.Platform;
 
 namespace Game.Platform;

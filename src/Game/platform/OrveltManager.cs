@@ -1,4 +1,4 @@
-using Engine;
+using Game.Platform.SignIn;
 using Sdk.Auth;
 using Sdk.Platform;
 

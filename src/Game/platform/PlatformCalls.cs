@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine;
 using Sdk.Platform;
 
 namespace Game.Platform;

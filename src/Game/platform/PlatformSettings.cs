@@ -1,6 +1,6 @@
-using Engine;
 using Sdk.Auth;
 using Sdk.Platform;
+
 using TimeClient = global::Sdk.TimeService.ITimeServiceClient;
 using InProcessTimeClient = global::Sdk.TimeService.InProcessTimeServiceClient;
 using SystemClock = global::Sdk.TimeService.SystemPlatformClock;

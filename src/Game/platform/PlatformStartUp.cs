@@ -1,4 +1,4 @@
-using Engine;
+using Game.Platform.SignIn;
 using Game.Services;
 using Sdk.Auth;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Platform;
 
 /// <summary>Remote-configured win-streak rewards: extra chest cards per streak step and two hint texts.</summary>

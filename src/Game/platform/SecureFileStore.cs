@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Engine;
 using Sdk.Platform;
 
 namespace Game.Platform;

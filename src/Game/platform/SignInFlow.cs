@@ -1,4 +1,4 @@
-using Engine;
+using Game.Platform.SignIn;
 
 namespace Game.Platform;
 

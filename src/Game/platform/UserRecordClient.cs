@@ -1,4 +1,3 @@
-using Engine;
 using Sdk.Platform;
 
 namespace Game.Platform;

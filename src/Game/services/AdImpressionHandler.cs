@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Services;
 
 /// <summary>The ads layer's impression handler; kept once per process.</summary>

@@ -1,4 +1,5 @@
 using Game.Meta;
+using Game.Meta.LevelUp;
 
 namespace Game.Services;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Platform;
 
 namespace Game.Services;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Services;
 
 /// <summary>A logging front for attribution events that are not wired to the attribution SDK.</summary>

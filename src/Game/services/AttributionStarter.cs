@@ -1,4 +1,3 @@
-using Engine;
 using Sdk.Analytics;
 
 namespace Game.Services;

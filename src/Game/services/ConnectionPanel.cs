@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using Game.Platform;
+using Game.Platform.UI;
 
 namespace Game.Services;
 

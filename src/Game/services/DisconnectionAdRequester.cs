@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Services;
 
 /// <summary>Notes each return to connectivity for the ads layer.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Services;
 
 /// <summary>Tells the publisher layer whether this process is the install's first launch, from two flags kept in the preference store.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Sdk.Services;
 
 namespace Game.Services;

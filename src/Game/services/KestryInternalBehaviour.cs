@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Sdk.Notifications;
 
 namespace Game.Services;

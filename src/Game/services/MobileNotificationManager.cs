@@ -1,4 +1,3 @@
-using Engine;
 using Game.Frame;
 using Sdk.Notifications;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
 using Sdk.Notifications;
 
 namespace Game.Services;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Services;
 
 /// <summary>Authors the publisher services' objects of the launch scene: the publisher root and its helpers, analytics, trackers, notifications and the ad manager.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Services;
 
 /// <summary>Starts the engine vendor's online-services core; nothing in the game depends on it.</summary>

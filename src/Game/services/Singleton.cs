@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Services;
 
 /// <summary>The publisher layer's lazy access point: finds the first live component of its type on first use and keeps it; never creates one.</summary>

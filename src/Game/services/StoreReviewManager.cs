@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Sdk.Store;
 
 namespace Game.Services;

@@ -1,5 +1,5 @@
-using Engine;
 using Game.Platform;
+using Game.Platform.UI;
 
 namespace Game.Services;
 

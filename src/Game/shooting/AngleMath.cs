@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Shooting;
 
 /// <summary>Clamps angles read back in [0, 360) against limits authored around 0, without moving them to another turn.</summary>
 public static class AngleMath

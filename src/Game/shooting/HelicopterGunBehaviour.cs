@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting;
 
 /// <summary>The copter's gun: deals one hit to the gunman at most every 2 s.</summary>

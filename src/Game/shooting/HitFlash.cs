@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting;
 
 /// <summary>A red frame over the whole screen that flashes when a shot hurts the player, so a hit never goes unseen.</summary>

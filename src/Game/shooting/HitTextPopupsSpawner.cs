@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Game.Frame.UI;
 
 namespace Game.Shooting;
 
@@ -61,10 +61,10 @@ public sealed class HitTextPopupsSpawner : Behaviour
     /// <summary>A pop-up stays whole on its canvas and under the HUD strip: a hit at the screen's edge throws its text inward.</summary>
     Vector3 Inside(Vector3 p)
     {
-        if (GetComponent<RectTransform>() is not { } own || own.Rect.width <= PopupSize.X || own.Rect.height <= PopupSize.Y + Frame.HudCanvas.StripHeight) return p;
+        if (GetComponent<RectTransform>() is not { } own || own.Rect.width <= PopupSize.X || own.Rect.height <= PopupSize.Y + HudCanvas.StripHeight) return p;
         var area = own.Rect;
         var half = PopupSize / 2f;
         return new Vector3(Math.Clamp(p.X, area.xMin + half.X, area.xMax - half.X),
-            Math.Clamp(p.Y, area.yMin + half.Y, area.yMax - Frame.HudCanvas.StripHeight - half.Y), p.Z);
+            Math.Clamp(p.Y, area.yMin + half.Y, area.yMax - HudCanvas.StripHeight - half.Y), p.Z);
     }
 }

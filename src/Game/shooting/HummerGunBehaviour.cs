@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting;
 
 /// <summary>The hummer's turret: follows the gunman and deals one hit at most every 3 s.</summary>

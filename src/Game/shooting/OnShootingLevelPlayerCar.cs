@@ -1,4 +1,4 @@
-using Engine;
+using Game.Driving;
 
 namespace Game.Shooting;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Driving;
 using Game.Frame;
+using Game.Frame.UI;
 
 namespace Game.Shooting;
 

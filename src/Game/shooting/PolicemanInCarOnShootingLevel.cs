@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine;
+using Game.Driving;
 
 namespace Game.Shooting;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Content;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
 using Game.Frame;
-using static Game.ModelKit;
+using Game.Meta;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting;
 

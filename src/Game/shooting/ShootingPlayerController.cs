@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Frame.UI;
 
 namespace Game.Shooting;
 
@@ -168,7 +169,7 @@ public sealed partial class ShootingPlayerController : Behaviour
         if (scale <= 0.01f) return;
         var p = sight.Transform.LocalPosition;
         var size = hint.PreferredSize * scale;
-        var room = Frame.HudCanvas.StripBottom() - res.Y / 2f - p.Y - size.Y / 2f;
+        var room = HudCanvas.StripBottom() - res.Y / 2f - p.Y - size.Y / 2f;
         var y = MathF.Min(HintOffset * scale <= room ? HintOffset * scale : -HintOffset * scale, room);
         var half = MathF.Min(size.X / 2f + 8f, res.X / 2f);
         var x = Mathx.Clamp(p.X, -res.X / 2f + half, res.X / 2f - half) - p.X;

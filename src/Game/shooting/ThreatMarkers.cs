@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Driving;
+using Game.Frame.UI;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting;
 
@@ -150,8 +152,8 @@ public sealed class ThreatMarkers : Behaviour
         keepClear.Clear();
         foreach (var flagged in FindObjectsOfType<ClearOfThreatMarks>())
             if (flagged.GetComponent<RectTransform>() is { } r) keepClear.Add(r);
-        if (GameObject.Find(Frame.HudNames.PauseButton)?.GetComponent<RectTransform>() is { } pause) keepClear.Add(pause);
-        if (GameObject.Find(Frame.HudNames.HudMoneyText)?.Transform.Parent?.GetComponent<RectTransform>() is { } money) keepClear.Add(money);
+        if (GameObject.Find(HudNames.PauseButton)?.GetComponent<RectTransform>() is { } pause) keepClear.Add(pause);
+        if (GameObject.Find(HudNames.HudMoneyText)?.Transform.Parent?.GetComponent<RectTransform>() is { } money) keepClear.Add(money);
     }
 
     private const float MarkSize = 46f;

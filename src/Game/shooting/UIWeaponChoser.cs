@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting;
 
 /// <summary>The shooting HUD's weapon panel: one icon per weapon as its children, the current one shown.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting;
 

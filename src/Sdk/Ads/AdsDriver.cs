@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Sdk.Ads;
 
 /// <summary>Runs the mediation's delayed replies on the game loop in real time, so ads load and close while the game is paused.</summary>

@@ -1,6 +1,5 @@
 using System.Net.Mail;
 using System.Text.Json;
-using Engine;
 using Sdk.Platform;
 using Sdk.TimeService;
 

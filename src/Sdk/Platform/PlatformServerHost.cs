@@ -1,4 +1,3 @@
-using Engine;
 using Sdk.TimeService;
 
 namespace Sdk.Platform;

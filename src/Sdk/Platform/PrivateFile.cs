@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Sdk.Platform;
 
 /// <summary>Files only the user may read or write (mode 0600), written atomically, for keys and secrets.</summary>

@@ -28,7 +28,7 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer
     public string? ResolvePath()
     {
         if (explicitPath is not null) return explicitPath;
-        var player = Engine.DataFolder.PathOf(FileName);
+        var player = Engine.Persistence.DataFolder.PathOf(FileName);
         if (File.Exists(player)) return player;
         return File.Exists(ShippedPath) ? ShippedPath : null;
     }

@@ -27,7 +27,7 @@ public sealed class PlatformServiceProbe : IConnectivityProbe
         }
         catch (Exception e)
         {
-            Engine.Log.Warning($"Platform service probe failed: {e.Message}");
+            Engine.Diagnostics.Log.Warning($"Platform service probe failed: {e.Message}");
             return -1;
         }
     }

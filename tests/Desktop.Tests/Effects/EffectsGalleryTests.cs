@@ -1,5 +1,4 @@
 using App.Demo;
-using Engine;
 
 namespace Desktop.Tests.Effects;
 

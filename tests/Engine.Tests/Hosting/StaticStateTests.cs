@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Hosting;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Support;
 
 /// <summary>Finds static fields that can carry the state of one run into another: the ones that can be written, and
 /// read-only ones that hold a collection or an array, whose contents can.</summary>

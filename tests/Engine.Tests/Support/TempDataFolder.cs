@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Support;
 
 /// <summary>Points the data folder at a fresh temporary directory for one test and removes it afterwards.</summary>
 public sealed class TempDataFolder : IDisposable

@@ -1,5 +1,6 @@
-using Engine;
+using Game.Composition;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
 using Sdk.Services;
 

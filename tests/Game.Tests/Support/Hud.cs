@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 
 namespace Game.Tests.Support;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Composition;
+using Game.Content;
+using Game.Driving;
 using Game.Frame;
 using Game.Tests.Playthrough;
 

@@ -1,4 +1,8 @@
+using Game.Composition;
+using Game.Content;
+using Game.Driving;
 using Game.Frame;
+using Game.Meta;
 
 namespace Game.Tests.Content;
 

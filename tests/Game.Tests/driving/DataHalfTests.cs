@@ -1,4 +1,7 @@
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Meta;
+using Game.Shooting;
 
 namespace Game.Tests.Driving;
 

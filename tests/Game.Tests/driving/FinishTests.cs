@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Boss;
+using Game.Meta;
 
 namespace Game.Tests.Driving;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
 using Game.Frame;
+using Game.Meta;
 using Game.Tests.Support;
 
 namespace Game.Tests.Driving;

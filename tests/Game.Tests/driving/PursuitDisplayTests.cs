@@ -1,5 +1,6 @@
-using Engine;
+using Game.Driving.Police;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.Driving;

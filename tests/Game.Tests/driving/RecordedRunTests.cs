@@ -1,4 +1,6 @@
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Meta;
 
 namespace Game.Tests.Driving;
 
@@ -35,7 +37,7 @@ public class RecordedRunTests
     [Fact]
     public void The_tutorial_loads_at_build_index_2_with_its_first_car_and_finish()
     {
-        var catalog = Game.Frame.GameBuild.CreateCatalog();
+        var catalog = Game.Composition.GameBuild.CreateCatalog();
         Assert.Equal("tutorial", catalog[2].Name);
         Assert.Equal("level_01_beach_left3", catalog[3].Name);
         using var d = new DrivingHost(LevelFiles.Load("tutorial"));

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.Driving;

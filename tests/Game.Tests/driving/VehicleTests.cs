@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Meta;
 
 namespace Game.Tests.Driving;
 

@@ -1,5 +1,5 @@
-using Engine;
-using Game.Frame;
+using Game.Composition;
+using Game.Driving.Police;
 using Game.Tests.Support;
 
 namespace Game.Tests.Frame;

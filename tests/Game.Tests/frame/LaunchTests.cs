@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Frame;
 using Game.Platform;
 using Game.Services;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Feedback;
 using Game.Frame;
+using Game.Frame.UI;
+using Game.Meta;
 using Game.Shooting.Building;
 using Game.Shooting.Sniper;
 using Game.Tests.Shooting.Building;

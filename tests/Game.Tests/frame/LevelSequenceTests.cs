@@ -1,3 +1,4 @@
+using Game.Composition;
 using Game.Frame;
 
 namespace Game.Tests.Frame;

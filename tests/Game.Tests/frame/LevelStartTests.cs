@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
+using Game.Platform.Energy;
 using Game.Tests.Platform;
 using Game.Tests.Support;
 using Sdk.Auth;

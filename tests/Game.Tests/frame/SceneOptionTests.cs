@@ -1,6 +1,8 @@
-using Engine;
+using Game.Composition;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Hub;
+using Game.Meta.Wheel;
 using Game.Tests.Meta;
 using Game.Tests.Support;
 using Sdk.Ads;

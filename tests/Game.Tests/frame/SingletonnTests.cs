@@ -1,4 +1,3 @@
-using Engine;
 using Game.Frame;
 
 namespace Game.Tests.Frame;

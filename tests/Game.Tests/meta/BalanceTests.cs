@@ -1,6 +1,7 @@
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Balance;
+using Game.Meta.Hub;
 
 namespace Game.Tests.Meta;
 

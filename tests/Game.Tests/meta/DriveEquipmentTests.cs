@@ -1,6 +1,8 @@
-using Engine;
+using Game.Driving;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.DrivePick;
+using Game.Meta.Hub;
 using Game.Tests.Support;
 
 namespace Game.Tests.Meta;

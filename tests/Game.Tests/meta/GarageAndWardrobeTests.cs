@@ -1,6 +1,6 @@
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Hub;
 
 namespace Game.Tests.Meta;
 

@@ -1,6 +1,6 @@
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Hub;
 using Game.Tests.Services;
 using Sdk.Ads;
 

@@ -1,6 +1,8 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Meta;
+using Game.Meta.Dance;
+using Game.Meta.Hub;
 
 namespace Game.Tests.Meta;
 

@@ -1,6 +1,6 @@
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Missions;
 using Game.Tests.Support;
 
 namespace Game.Tests.Meta;
@@ -94,7 +94,7 @@ public class MissionTests
         Assert.Equal(before, Enumerable.Range(0, 3).Select(MissionManager.SlotMission));
 
         // Many refreshes in one scene keep drawing three different missions.
-        manager.missionList.missions = global::Game.Meta.MissionTable.Authored();
+        manager.missionList.missions = global::Game.Meta.Missions.MissionTable.Authored();
         for (var i = 0; i < 6; i++) manager.RefreshMissionList();
         Assert.Equal(3, Enumerable.Range(0, 3).Select(MissionManager.SlotMission).Distinct().Count());
     }

@@ -1,6 +1,7 @@
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.LevelUp;
+using Game.Meta.Reward;
 using Game.Tests.Support;
 
 namespace Game.Tests.Meta;

@@ -1,5 +1,6 @@
-using Engine;
 using Game.Meta;
+using Game.Meta.Hub;
+using Game.Meta.Upgrades;
 
 namespace Game.Tests.Meta;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 using Game.Meta;
+using Game.Meta.Hub;
+using Game.Meta.Wardrobe;
+using Game.Meta.Wheel;
 
 namespace Game.Tests.Meta;
 

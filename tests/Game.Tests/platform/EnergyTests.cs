@@ -1,6 +1,8 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
+using Game.Platform.Energy;
+using Game.Platform.UI;
 using Game.Tests.Support;
 using Sdk.Platform;
 

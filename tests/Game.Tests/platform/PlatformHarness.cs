@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
 using Game.Platform;
+using Game.Platform.SignIn;
 using Game.Tests.Support;
 using Sdk.Auth;
 using Sdk.Platform;

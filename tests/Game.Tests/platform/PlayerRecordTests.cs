@@ -1,7 +1,11 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
+using Game.Platform.Chests;
+using Game.Platform.Lottery;
+using Game.Platform.UI;
 using Game.Services;
+using Game.Tests.Platform.Streak;
 using Game.Tests.Support;
 
 namespace Game.Tests.Platform;

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Engine;
 using Game.Platform;
 
 namespace Game.Tests.Platform;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Platform;
 using Sdk.Platform;
 using Sdk.TimeService;

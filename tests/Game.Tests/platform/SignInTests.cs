@@ -1,6 +1,9 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.Settings;
 using Game.Platform;
+using Game.Platform.SignIn;
+using Game.Platform.Support;
+using Game.Platform.UI;
 using Sdk.Auth;
 
 namespace Game.Tests.Platform;

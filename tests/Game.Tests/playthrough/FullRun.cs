@@ -1,10 +1,12 @@
 using System.Text.Json;
-using Engine;
+using Game.Driving;
 using Game.Frame;
-using Game.Meta;
+using Game.Frame.UI;
+using Game.Meta.Hub;
 using Game.Platform;
 using Game.Tests.Meta;
 using Game.Tests.Support;
+using Game.Tests.Support.Player;
 
 namespace Game.Tests.Playthrough;
 

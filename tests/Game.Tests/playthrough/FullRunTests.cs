@@ -1,5 +1,6 @@
+using Game.Composition;
 using Game.Frame;
-using Game.Meta;
+using Game.Meta.Hub;
 
 namespace Game.Tests.Playthrough;
 

@@ -1,5 +1,5 @@
-using Engine;
 using Game.Tests.Support;
+using Game.Tests.Support.Player;
 
 namespace Game.Tests.Playthrough;
 

@@ -1,4 +1,5 @@
-using Game.Frame;
+using Game.Composition;
+using Game.Tests.Support.Player;
 using Game.Tests.Support;
 
 namespace Game.Tests.Playthrough;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Meta;
+using Game.Meta.Hub;
+using Game.Meta.LevelUp;
 using Game.Platform;
 using Game.Services;
 using Game.Tests.Meta;

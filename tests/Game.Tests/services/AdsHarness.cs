@@ -1,11 +1,11 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.LevelUp;
 using Game.Platform;
 using Game.Services;
 using Game.Tests.Support;
-using Game.Tests.Ui;
+using Game.Tests.UI;
 using Sdk.Ads;
 
 namespace Game.Tests.Services;

@@ -1,7 +1,7 @@
-using Engine;
+using Game.Driving;
 using Game.Frame;
 using Game.Services;
-using Game.Tests.Ui;
+using Game.Tests.UI;
 using Sdk.Analytics;
 
 namespace Game.Tests.Services;

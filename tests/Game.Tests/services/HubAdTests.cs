@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Hub;
+using Game.Meta.LevelUp;
 using Game.Tests.Meta;
 using Sdk.Ads;
 

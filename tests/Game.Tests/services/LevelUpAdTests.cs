@@ -1,6 +1,7 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Meta;
+using Game.Meta.LevelUp;
 using Game.Platform;
 using Game.Services;
 using Game.Tests.Support;

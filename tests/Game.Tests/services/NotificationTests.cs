@@ -1,4 +1,3 @@
-using Engine;
 using Game.Services;
 using Game.Tests.Support;
 using Sdk.Analytics;

@@ -1,4 +1,4 @@
-using Engine;
+using Game.Meta;
 using Game.Shooting;
 
 namespace Game.Tests.Shooting;

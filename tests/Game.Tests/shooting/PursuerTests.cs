@@ -1,8 +1,8 @@
-using Game.Tests.Support;
-using Game.Frame;
 using System.Numerics;
-using Engine;
+using Game.Frame;
+using Game.Frame.UI;
 using Game.Shooting;
+using Game.Tests.Support;
 
 namespace Game.Tests.Shooting;
 
@@ -151,8 +151,8 @@ public class PursuerTests
         Assert.True(s.Host.StepUntil(() => Time.TimeScale < 0.15f, 900), "the intro never slowed the game");
         Assert.True(s.Host.StepUntil(() => Time.TimeScale == 1f, 400), "the game never came back to full speed");
         s.Host.Step(5);
-        Assert.True(Game.Tests.Support.Hud.Shown(Game.Frame.HudNames.PauseButton));
-        Assert.False(Game.Tests.Support.Hud.Shown(Game.Frame.HudNames.MoneyHint));
+        Assert.True(Game.Tests.Support.Hud.Shown(Game.Frame.UI.HudNames.PauseButton));
+        Assert.False(Game.Tests.Support.Hud.Shown(Game.Frame.UI.HudNames.MoneyHint));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Meta;
 using Game.Shooting;
 using Game.Tests.Support;
 

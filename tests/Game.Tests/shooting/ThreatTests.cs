@@ -1,11 +1,11 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting;
 using Game.Shooting.Cutscene;
 using Game.Shooting.Sniper;
 using Game.Tests.Playthrough;
 using Game.Tests.Shooting.Sniper;
 using Game.Tests.Support;
+using Game.Tests.Support.Player;
 
 namespace Game.Tests.Shooting;
 
@@ -102,8 +102,8 @@ public class ThreatTests
     {
         using var s = new SniperHost();
         foreach (var bot in EngineObject.FindObjectsOfType<BotAISniper>()) ThreatMarkers.Mark(bot.Transform);
-        var hud = new[] { "Magazine", "UIWeaponChoser", "CloseAimBtn", Game.Frame.HudNames.PauseButton }
-            .Select(n => s.Host.FindObject(n)!).Append(s.Host.FindObject(Game.Frame.HudNames.HudMoneyText)!.Transform.Parent!.GameObject).ToList();
+        var hud = new[] { "Magazine", "UIWeaponChoser", "CloseAimBtn", Game.Frame.UI.HudNames.PauseButton }
+            .Select(n => s.Host.FindObject(n)!).Append(s.Host.FindObject(Game.Frame.UI.HudNames.HudMoneyText)!.Transform.Parent!.GameObject).ToList();
         s.Host.PointerDown(SniperHost.Zone);
         s.Host.StepSeconds(0.4f);
         var marksSeen = 0;

@@ -1,7 +1,8 @@
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 public class FreshScreenTests : UiFixture
 {

@@ -1,10 +1,11 @@
-using Engine;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Hub;
+using Game.Meta.Wheel;
 using Game.Tests.Meta;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 /// <summary>The hub as a player goes round it: the start view, each sub-view it flies to, the deal, the balance panel and the world map.</summary>
 public sealed class HubScreensLayoutTests : IDisposable

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 /// <summary>The layout check itself, on small planted screens: it must name each kind of fault and let declared ones pass.</summary>
 public sealed class LayoutCheckTests : IDisposable

@@ -1,8 +1,12 @@
-using Engine;
+using Game.Composition;
+using Game.Driving;
+using Game.Driving.Police;
 using Game.Frame;
+using Game.Frame.Settings;
+using Game.Frame.UI;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 /// <summary>
 /// Every level of the build list, screen by screen as a player meets them: before PLAY, in play, paused, the settings,
@@ -50,7 +54,7 @@ public sealed class LevelScreensLayoutTests : IDisposable
     /// <summary>Takes the free pick of an equipment panel the level opens with, checks the turned slots, and goes on.</summary>
     static void Pick(FlowHarness flow, string scene)
     {
-        if (flow.Host.Find<Game.DriveEquipmentController>() is { GameObject.ActiveInHierarchy: true } drive && drive.slotObjects[0] is { } slot)
+        if (flow.Host.Find<Game.Meta.DrivePick.DriveEquipmentController>() is { GameObject.ActiveInHierarchy: true } drive && drive.slotObjects[0] is { } slot)
         {
             Tap(flow, slot.Transform.GetChild(1).GameObject);
             flow.Host.StepSeconds(1f);
@@ -58,7 +62,7 @@ public sealed class LevelScreensLayoutTests : IDisposable
             Tap(flow, drive.continueButton!);
             flow.Host.StepSeconds(0.5f);
         }
-        if (flow.Host.Find<Game.ShootEquipmentController>() is { GameObject.ActiveInHierarchy: true, IsSetUp: true } shoot && shoot.slotObjects[0] is { } first)
+        if (flow.Host.Find<Game.Meta.ShootEquipmentController>() is { GameObject.ActiveInHierarchy: true, IsSetUp: true } shoot && shoot.slotObjects[0] is { } first)
         {
             Tap(flow, first);
             flow.Host.StepSeconds(1f);
@@ -129,7 +133,7 @@ public sealed class LevelScreensLayoutTests : IDisposable
 
         ui.ShowConnectionFailedPanel(() => Task.CompletedTask);
         flow.Host.Step(3);
-        CheckOnTop(scene, "connection failed", Game.Platform.ConnectionFailedComponent.ObjectName);
+        CheckOnTop(scene, "connection failed", Game.Platform.UI.ConnectionFailedComponent.ObjectName);
         _ = ui.connectionFailed!.TryAgain();
         flow.Host.Step(3);
 

@@ -1,11 +1,16 @@
-using Engine;
+using Game.Composition;
 using Game.Frame;
+using Game.Frame.Settings;
+using Game.Frame.UI;
 using Game.Meta;
+using Game.Meta.Reward;
 using Game.Platform;
+using Game.Platform.Chests;
 using Game.Tests.Platform;
+using Game.Tests.Platform.Streak;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 /// <summary>
 /// The screens a player meets only at a moment of the game: a chest's information and reward, the ultimate chest,

@@ -1,10 +1,17 @@
-using Engine;
+using Game.Composition;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Meta;
+using Game.Meta.Missions;
 using Game.Platform;
+using Game.Platform.Chests;
+using Game.Platform.Energy;
+using Game.Platform.SignIn;
+using Game.Platform.Support;
+using Game.Platform.Update;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 /// <summary>
 /// The level's screens with the platform on: the PLAY menu with its platform blocks, each screen those blocks open,
@@ -147,7 +154,7 @@ public sealed class PlatformScreensLayoutTests
         // A signed-in player with a wallet has its twelve words stored; the settings then offer them.
         SecureFileStore.SaveString(PlatformSettings.PassphraseKey, string.Join(',', Enumerable.Range(1, 12).Select(i => "word" + i)));
         Open(flow, HudNames.SettingsButton, "settings", HudNames.SettingPanel);
-        Open(flow, Game.Frame.SettingsPanel.PhraseBlock, "the recovery phrase", Game.Frame.SettingsPanel.RecoveryScreen);
+        Open(flow, Game.Frame.Settings.SettingsPanel.PhraseBlock, "the recovery phrase", Game.Frame.Settings.SettingsPanel.RecoveryScreen);
     }
 
     [Fact]

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 public class ResultScreenTests : UiFixture
 {
@@ -141,7 +141,7 @@ public class ResultScreenTests : UiFixture
     [Fact]
     public void The_levels_left_panel_counts_down_the_regular_levels_to_each_boss_of_the_build()
     {
-        var regular = Game.Frame.GameBuild.RegularLevels.Select(l => l.SceneName).ToList();
+        var regular = Game.Composition.GameBuild.RegularLevels.Select(l => l.SceneName).ToList();
         var texts = new Dictionary<int, string> { [1] = "NEXT: THE BOSS!", [2] = "2 LEVELS TO THE BOSS", [3] = "3 LEVELS TO THE BOSS" };
         var bosses = 0;
         for (var i = 0; i < regular.Count; i++)
@@ -157,6 +157,6 @@ public class ResultScreenTests : UiFixture
             Assert.Equal(texts.GetValueOrDefault(next - i, ""), UIManager.LevelsLeftFor(regular[i]));
         }
         Assert.Equal(6, bosses);
-        foreach (var side in Game.Frame.GameBuild.SideLevels) Assert.Equal("", UIManager.LevelsLeftFor(side.SceneName));
+        foreach (var side in Game.Composition.GameBuild.SideLevels) Assert.Equal("", UIManager.LevelsLeftFor(side.SceneName));
     }
 }

@@ -1,9 +1,10 @@
-using Engine;
+using Game.Composition;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
 using Game.Tests.Support;
 
-namespace Game.Tests.Ui;
+namespace Game.Tests.UI;
 
 /// <summary>The frame's test level in the first level slot, reached through the launch chain with the platform off or on.</summary>
 public abstract class UiFixture : IDisposable

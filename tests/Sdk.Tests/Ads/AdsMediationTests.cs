@@ -1,4 +1,3 @@
-using Engine;
 using Sdk.Ads;
 using Sdk.Analytics;
 

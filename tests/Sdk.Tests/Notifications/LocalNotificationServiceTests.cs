@@ -1,4 +1,3 @@
-using Engine;
 using Sdk.Notifications;
 
 namespace Sdk.Tests.Notifications;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine;
 using Sdk.Auth;
 using Sdk.Platform;
 using Sdk.TimeService;

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text.Json;
-using Engine;
 using Sdk.Auth;
 using Sdk.Platform;
 using Sdk.TimeService;

@@ -93,8 +93,8 @@ public class SignInTests
         Assert.Equal("the SDK key was refused", refused.GetProperty("error").GetString());
 
         var lines = new List<string>();
-        void Collect(Engine.LogLevel level, string line) => lines.Add(line);
-        Engine.Log.Written += Collect;
+        void Collect(Engine.Diagnostics.LogLevel level, string line) => lines.Add(line);
+        Engine.Diagnostics.Log.Written += Collect;
         try
         {
             var missing = f.Sdk.InitSDK();
@@ -111,7 +111,7 @@ public class SignInTests
         }
         finally
         {
-            Engine.Log.Written -= Collect;
+            Engine.Diagnostics.Log.Written -= Collect;
         }
         Assert.Contains(lines, l => l.Contains("no-such.pem is missing", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("junk.pem could not be read", StringComparison.Ordinal));

@@ -1,4 +1,3 @@
-using Engine;
 using Sdk.Services;
 
 namespace Sdk.Tests.Services;

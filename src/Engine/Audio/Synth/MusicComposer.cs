@@ -1,6 +1,6 @@
-using static Engine.SynthKit;
+using static Engine.Audio.Synth.SynthKit;
 
-namespace Engine;
+namespace Engine.Audio.Synth;
 
 /// <summary>
 /// Writes short music loops from a plan: a chord progression with pad, bass, plucked arpeggio, a generated

@@ -1,6 +1,6 @@
-using static Engine.SynthKit;
+using static Engine.Audio.Synth.SynthKit;
 
-namespace Engine;
+namespace Engine.Audio.Synth;
 
 /// <summary>Recipes of the game's sound effects, each a few lines of oscillators, noise and envelopes.</summary>
 internal static class SoundEffects

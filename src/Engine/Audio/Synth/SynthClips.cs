@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio.Synth;
 
 /// <summary>
 /// The game's sounds, synthesised by our own code on first use and kept for the process, so the game has sound with

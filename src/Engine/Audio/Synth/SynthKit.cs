@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio.Synth;
 
 /// <summary>Small building blocks of the sound synthesiser: noise, wavetables, envelopes, loop seams, levels.</summary>
 internal static class SynthKit

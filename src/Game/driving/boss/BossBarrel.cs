@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Boss;
 
 /// <summary>A barrel the boss drops: it rolls back down the road at the player and explodes on the driven car or the player on foot.</summary>
 public sealed class BossBarrel : Behaviour

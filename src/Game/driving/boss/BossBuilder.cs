@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 
-namespace Game;
+namespace Game.Driving.Boss;
 
 /// <summary>Places a level's boss helicopter, parked high over the start, and the line where it comes in.</summary>
 public static class BossBuilder

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Boss;
 
 /// <summary>A boss bullet or rocket: flies straight at its aim point; a burst hurts the driven car once, a rocket blows up near it.</summary>
 public sealed class BossBullet : Behaviour

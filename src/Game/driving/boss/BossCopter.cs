@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Police;
 
-namespace Game;
+namespace Game.Driving.Boss;
 
 /// <summary>The boss helicopter's flight: ahead of the player, drifting sideways, pulled down at the last ramp; a car flying into it brings it down.</summary>
 public sealed class BossCopter : Behaviour

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Driving.Police;
 using Game.Meta;
+using Game.Meta.LevelUp;
 using Game.Platform;
 
-namespace Game;
+namespace Game.Driving.Boss;
 
 /// <summary>The boss helicopter's weapons: a fixed cycle of bullet bursts, rolling barrels and rockets, softened for players who levelled up since the last boss.</summary>
 public sealed class BossShooting : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Police;
 
-namespace Game;
+namespace Game.Driving.Boss;
 
 /// <summary>Brings the boss helicopter in: places it at its entrance point and flies it to its place over the player, then opens fire.</summary>
 public sealed class BossStart : Behaviour, IBossStarter

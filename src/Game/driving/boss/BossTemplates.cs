@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Content;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Driving.Boss;
 
 /// <summary>The boss helicopter with its weapons and muzzles, and its bullet, rocket and barrel.</summary>
 public static class BossTemplates

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Boss;
 
 /// <summary>A line across the road where the boss helicopter comes in, whatever the pursuit level.</summary>
 public sealed class BossTriggerStart : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Moto;
 
 /// <summary>
 /// A motorbike of a driving level: traffic with its own rider until the player lands on it, then driven by dragging,

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Content;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Driving.Moto;
 
 /// <summary>
 /// The traffic motorbike built from primitives: every player skin as a hidden rider (children in skin order, so the

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 
-namespace Game;
+namespace Game.Driving.Pedestrians;
 
 /// <summary>Builds passers-by: a hit volume, a road agent, three model variants (one civilian, two bandits) with animation and a ragdoll each.</summary>
 public static class PedestrianTemplates
@@ -70,7 +70,7 @@ public static class PedestrianTemplates
         footfall.Volume = 0.12f;
         footfall.Pitch = 0.55f;
         footfall.SpatialBlend = 1f;
-        rig.AddComponent<Game.Frame.StepPacrtilceCaller>();
+        rig.AddComponent<Game.Frame.Utilities.StepPacrtilceCaller>();
     }
 
     private static AnimatorController Controller()
@@ -81,7 +81,7 @@ public static class PedestrianTemplates
         var idle = c.AddState("Idle", RigMotions.Idle);
         c.DefaultState = idle;
         var walk = c.AddState("Walk", RigMotions.Walk);
-        foreach (var at in StepTimes) walk.Events.Add(new AnimationEvent(at, nameof(Game.Frame.StepPacrtilceCaller.OnStepAnimation)));
+        foreach (var at in StepTimes) walk.Events.Add(new AnimationEvent(at, nameof(Game.Frame.Utilities.StepPacrtilceCaller.OnStepAnimation)));
         c.AddAnyStateTransition(walk, 0.2f).WhenTrigger(nameof(PeshehodState.Walking));
         c.AddAnyStateTransition(c.AddState("Lean", RigMotions.Lean), 0.2f).WhenTrigger(nameof(PeshehodState.Leaning));
         for (var v = 0; v < 3; v++)

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Driving.Traffic;
 using Game.Frame;
 
-namespace Game;
+namespace Game.Driving.Pedestrians;
 
 /// <summary>A passer-by that walks, stands or leans, and flies off as a ragdoll paying coins when the player's vehicle hits it.</summary>
 public sealed class PeshehodBehaviour : Behaviour

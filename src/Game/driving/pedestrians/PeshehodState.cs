@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Driving.Pedestrians;
 
 /// <summary>What a passer-by does while left alone.</summary>
 public enum PeshehodState

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Driving.Pedestrians;
 
 /// <summary>Which kind of passer-by a model variant shows.</summary>
 public enum PeshehodType

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Pedestrians;
 
 /// <summary>Authoring helper: shows the civilian model (child 0) or one of the two bandits (children 1 and 2) of a passer-by.</summary>
 public sealed class PeshehodsChooser : Behaviour

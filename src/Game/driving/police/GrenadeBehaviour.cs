@@ -1,6 +1,6 @@
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>A Hummer's grenade: lands in the player's path, shows a danger circle and explodes once on the player's car or the player.</summary>
 public sealed class GrenadeBehaviour : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving.Boss;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>Places a level's police: the pursuit with its vehicles and trigger volumes, suicide cars, policemen groups, the crosshair and the catch panel.</summary>
 public static class PoliceBuilder
@@ -60,7 +61,7 @@ public static class PoliceBuilder
             var path = p.boats ? PoliceTemplates.BoatPath : PoliceTemplates.PathOf(v.type);
             var car = EngineObject.Instantiate(Templates.Load(path)!, new Vector3(v.x, 0f, v.z), Quaternion.Identity, root.Transform);
             car.Name = p.boats ? "PoliceBoat" : $"Police{v.type}";
-            if (car.GetComponentInChildren<Game.Frame.swap>(true) is { } look) look.SWAT = p.swat;
+            if (car.GetComponentInChildren<Game.Frame.Utilities.swap>(true) is { } look) look.SWAT = p.swat;
         }
         Volume<PursuitTrigger>(root.Transform, data, p.startZ);
         foreach (var z in p.increaseZ) Volume<PursuitIncrease>(root.Transform, data, z);

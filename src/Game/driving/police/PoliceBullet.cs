@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>A police bullet: flies straight for 2 s and takes one hit point off the player's driven car or the player on foot.</summary>
 public sealed class PoliceBullet : Behaviour

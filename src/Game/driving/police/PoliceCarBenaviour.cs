@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>
 /// One police vehicle of the pursuit: holds a lane beside the player a few metres behind, is moved back behind the

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>Where a police vehicle is in its chase: holding back, closing in, easing off, or wrecked.</summary>
 public enum PoliceCarState

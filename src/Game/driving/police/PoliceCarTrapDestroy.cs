@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>Blows a police vehicle up when it runs into a trap.</summary>
 public sealed class PoliceCarTrapDestroy : Behaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>The kind of a police vehicle; it decides at which pursuit levels the vehicle takes part. Police boats are motorbikes.</summary>
 public enum PoliceCarType

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>The body of a jumping policeman: landing on the player kills him, landing on the ground ends the jump.</summary>
 public sealed class PoliceCollision : Behaviour

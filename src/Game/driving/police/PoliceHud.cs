@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>The screen pieces of the pursuit: the crosshair that trails the player and the catch panel.</summary>
 public static class PoliceHud

@@ -1,6 +1,7 @@
-using Engine;
+using Game.Content;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>
 /// What the police pieces need of the level around them: the player's whereabouts, the pursuit controller, the catch
@@ -34,7 +35,7 @@ internal static class PoliceLink
 
     public static bool IsBoatLevel => EngineObject.FindObjectOfType<BoatBehaviour>(true) is not null;
 
-    public static void SetPursuitLevel(int level) => Game.Frame.UIManager.Instance?.SetPursuitLevel(level);
+    public static void SetPursuitLevel(int level) => Game.Frame.UI.UIManager.Instance?.SetPursuitLevel(level);
 
     public static void SetGodMode(bool on)
     {

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>
 /// The police's own dice: their draws (shooter picks, sirens, grenade spread) do not shift the game's shared random

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>Parks the police vehicles that drive into it until the player reaches it.</summary>
 public sealed class PoliceStopTrigger : Behaviour

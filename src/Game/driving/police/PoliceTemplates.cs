@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Content;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Driving.Police;
 
 /// <summary>The templates of the pursuit: police car, motorbike, van, Hummer and boat, their bullet and grenade, the policemen and the suicide cars.</summary>
 public static class PoliceTemplates
@@ -150,7 +152,7 @@ public static class PoliceTemplates
         var police = Livery(model, "PoliceLivery", White, Blue);
         var swat = Livery(model, "SwatLivery", SwatBlack, SwatGrey);
         Box(swat.Transform, "RamBar", new Vector3(0f, 0.55f, 2.8f), new Vector3(2f, 0.35f, 0.12f), Black);
-        var look = model.GameObject.AddComponent<Game.Frame.swap>();
+        var look = model.GameObject.AddComponent<Game.Frame.Utilities.swap>();
         look.police = police;
         look.swat = swat;
         Box(model, "Glass", new Vector3(0f, 1.55f, 2.1f), new Vector3(2f, 0.6f, 0.1f), Rgb(120, 170, 210), new Vector3(-20f, 0f, 0f));

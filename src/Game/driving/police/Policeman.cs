@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>A policeman on foot: runs at the player on foot and, on touching him, opens the catch quick-time event.</summary>
 public sealed class Policeman : Behaviour

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>
 /// Directs a level's police chase: the pursuit level shown as HUD stars, which police vehicles take part at each
@@ -59,7 +58,7 @@ public sealed class PursuitController : Behaviour
     public void StartPursuit()
     {
         // The first aim starts on the player rather than wherever the screen layout left the crosshair.
-        if (crosshair is not null && camController?.player is { } player && Engine.Camera.Main is { } cam)
+        if (crosshair is not null && camController?.player is { } player && Engine.Rendering.Camera.Main is { } cam)
             crosshair.Transform.Position = cam.WorldToScreenPoint(player.Position);
         pursuitLevel = pursuitLevelToSet;
         ApplyPursuitLevel();
@@ -205,7 +204,7 @@ public sealed class PursuitController : Behaviour
         var dt = Time.DeltaTime;
         timeToShoot -= dt;
         if (timeToShoot > 1.0f && timeToShoot <= 1.2f && !isAiming) ShowCrosshair();
-        if (isAiming && crosshair is not null && camController?.player is { } player && Engine.Camera.Main is { } cam)
+        if (isAiming && crosshair is not null && camController?.player is { } player && Engine.Rendering.Camera.Main is { } cam)
         {
             var screen = cam.WorldToScreenPoint(player.Position);
             var p = crosshair.Transform.Position;
@@ -251,7 +250,7 @@ public sealed class PursuitController : Behaviour
     {
         shotsFired++;
         if (grenadesEnabled && grenadeCarIndex < pursuitCars.Length) grenadeRoutine = StartRoutine(pursuitCars[grenadeCarIndex].GrenadeShoot());
-        if (Engine.Camera.Main is { } cam && camController?.player is { } player
+        if (Engine.Rendering.Camera.Main is { } cam && camController?.player is { } player
             && Physics.Raycast(cam.ScreenPointToRay(new Vector2(screenPoint.X, screenPoint.Y)), out var hit, float.PositiveInfinity, Physics.AllLayers)
             && shootingCarIndex < pursuitCars.Length)
         {

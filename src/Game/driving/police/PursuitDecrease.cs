@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>A volume that takes one pursuit star away when the player's car or the player on foot passes it.</summary>
 public sealed class PursuitDecrease : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>A volume that adds one pursuit star when the player's car or the player on foot passes it.</summary>
 public sealed class PursuitIncrease : Behaviour

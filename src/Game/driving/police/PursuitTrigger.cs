@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>The volume where the chase begins: the player (on foot, in a car or on a boat) entering it starts the pursuit.</summary>
 public sealed class PursuitTrigger : Behaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>The test the pursuit volumes share for "the player went through".</summary>
 internal static class PursuitVolumes

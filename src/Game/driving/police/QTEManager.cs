@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>
 /// The catch panel: three buttons shown one after another must all be tapped before 3 s of real time run out.

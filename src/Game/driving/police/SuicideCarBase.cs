@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>What the three suicide police cars share: the agent, the warning marker and the player's whereabouts.</summary>
 public abstract class SuicideCarBase : Behaviour

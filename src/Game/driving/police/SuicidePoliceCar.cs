@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>A police car that waits and, as the player comes near, rams a point just ahead of the player's car.</summary>
 public sealed class SuicidePoliceCar : SuicideCarBase

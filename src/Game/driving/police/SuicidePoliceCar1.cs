@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>A police car that waits and then homes on the player until the player is past it.</summary>
 public sealed class SuicidePoliceCar1 : SuicideCarBase

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>A police car that drives ahead of the player into the player's lane and stops there as a roadblock.</summary>
 public sealed class SuicidePoliceCar2 : SuicideCarBase

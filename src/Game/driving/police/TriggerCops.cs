@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Police;
 
 /// <summary>Sets a group of standing policemen running when the player's car or the player on foot arrives.</summary>
 public sealed class TriggerCops : Behaviour

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Content;
+using Game.Driving.Pedestrians;
+using Game.Meta;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Driving.Traffic;
 
 /// <summary>A level's traffic set pieces: convoys crossing the road, two-car crossings, parked highway traffic, trains and passers-by.</summary>
 public static class CityTrafficLevel

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Meta;
 
-namespace Game;
+namespace Game.Driving.Traffic;
 
 /// <summary>A column of eight traffic cars that stands still until the player arrives and then crosses the road as one.</summary>
 public sealed class CrossroadRandomSpawner : Behaviour, ITrafficGroup

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Traffic;
 
 /// <summary>Moves a train across the road to its goal when the player arrives.</summary>
 public sealed class CrossroadTrain : Behaviour

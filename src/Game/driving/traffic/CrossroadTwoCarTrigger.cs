@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Traffic;
 
 /// <summary>A trigger beside a few placed vehicles that sends each of them straight ahead, once, when the player arrives.</summary>
 public sealed class CrossroadTwoCarTrigger : Behaviour, ITrafficGroup

@@ -1,7 +1,7 @@
 using System.Collections;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Traffic;
 
 /// <summary>A group of traffic vehicles that waits for the player and then drives a long way forward, once.</summary>
 public sealed class HighwayController : Behaviour, ITrafficGroup

@@ -1,7 +1,7 @@
 using System.Collections;
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Traffic;
 
 /// <summary>The arrival tests of the traffic set pieces: they fire for the player on foot or the vehicle the player drives, never for plain traffic.</summary>
 public static class TrafficArrival

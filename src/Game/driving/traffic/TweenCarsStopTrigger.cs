@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Traffic;
 
 /// <summary>Where tweened traffic ends: a crossroad group stops as a whole, a highway vehicle stops and disappears; the player's vehicle passes.</summary>
 public sealed class TweenCarsStopTrigger : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>A tween placed on a scene object by the level author and played on demand, e.g. by a gate trigger.</summary>
 public sealed class AuthoredTween : Behaviour

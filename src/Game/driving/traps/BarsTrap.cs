@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>Bars that rise out of the road when the player drives up; they stay up.</summary>
 public sealed class BarsTrap : TrapBehaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>A bridge that lifts its two halves when the player arrives, turning them into ramps.</summary>
 public sealed class BridgeTrigger : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
-using Engine;
+using Game.Driving.Police;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>Base of the traps that drop cargo: they cut the player's speed under slow motion and keep the police close meanwhile.</summary>
 public abstract class CargoTrap : TrapBehaviour

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Services;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>Reports once per run that the player reached the level's first obstacle.</summary>
 public sealed class FirstObstalceTrigger : Behaviour

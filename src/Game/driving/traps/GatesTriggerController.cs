@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>Gates that open when the player arrives: swinging wings, or the authored tweens around the trigger.</summary>
 public sealed class GatesTriggerController : Behaviour

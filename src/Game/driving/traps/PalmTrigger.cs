@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>A palm tree that falls across the road when the player arrives.</summary>
 public sealed class PalmTrigger : Behaviour

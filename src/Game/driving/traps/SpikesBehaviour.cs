@@ -1,6 +1,6 @@
-using Engine;
+using Game.Driving.Moto;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>A spike strip: stops the car the player drives and throws the player off a motorbike; traffic rolls over it unharmed.</summary>
 public sealed class SpikesBehaviour : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>The arrival tests of the trap and obstacle triggers: who counts as the player reaching them.</summary>
 public static class TrapArrival

@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>Base of the traps that turn the follow camera onto themselves for a while when they spring.</summary>
 public abstract class TrapBehaviour : Behaviour

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Content;
+using Game.Driving.Police;
 
-namespace Game;
+using static Game.Content.ModelKit;
+
+namespace Game.Driving.Traps;
 
 /// <summary>A level's traps: spikes, a log truck, a thrown load, rising bars, gates, a palm and a bridge.</summary>
 public static class TrapLevel

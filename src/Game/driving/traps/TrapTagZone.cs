@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>
 /// Carries the trap tag for a trap part whose own tag already tells the vehicles how to treat it, so a police

@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Feedback;
 using Game.Services;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>A truck that throws a heavy object across the road towards the side the player drives on.</summary>
 public sealed class TruckTrap : CargoTrap

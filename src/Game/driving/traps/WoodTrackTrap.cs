@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Feedback;
 
-namespace Game;
+namespace Game.Driving.Traps;
 
 /// <summary>A log truck that swings its doors open and drops its logs on the road in front of the player.</summary>
 public sealed class WoodTrackTrap : CargoTrap

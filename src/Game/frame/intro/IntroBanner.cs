@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Frame.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.Intro;
 
 /// <summary>Authors the police-pursuit banner on the level canvas and the handler that shows it.</summary>
 public static class IntroBanner

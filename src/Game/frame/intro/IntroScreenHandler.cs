@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Intro;
 
 /// <summary>
 /// The police-pursuit banner of driving and car-shooting levels: the first takeover of a vehicle in a level zooms it

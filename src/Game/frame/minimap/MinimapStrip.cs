@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Minimap;
 
 /// <summary>Authors the minimap strip's pictures and marks inside the HUD's minimap object.</summary>
 public static class MinimapStrip

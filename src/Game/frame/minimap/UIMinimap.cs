@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Minimap;
 
 /// <summary>
 /// The HUD strip that places the level in its block of the sequence: this location's and the next one's picture,

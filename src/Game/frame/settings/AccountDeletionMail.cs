@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Engine;
+using Game.Frame.Utilities;
 
-namespace Game.Frame;
+namespace Game.Frame.Settings;
 
 /// <summary>The support mail that asks to erase the player's account, with what support needs to find it.</summary>
 public static class AccountDeletionMail

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Engine;
+using Game.Frame.Utilities;
 using Game.Platform;
+using Game.Platform.SignIn;
 
-namespace Game.Frame;
+namespace Game.Frame.Settings;
 
 /// <summary>
 /// The settings screen of the pause panel: sound, vibration and graphics-quality switches kept in the preference

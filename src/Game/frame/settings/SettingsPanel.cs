@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
+using Game.Frame.UI;
+using Game.Frame.Utilities;
 using Game.Platform;
+using Game.Platform.SignIn;
+using Game.Platform.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.Settings;
 
 /// <summary>Authors the level's settings screen and its pass-phrase screen in code, wired to <see cref="GameSettings"/>.</summary>
 public static class SettingsPanel

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Settings;
 
 /// <summary>A two-state picture on a switch button: one object shown while on, another while off.</summary>
 public sealed class SwitcherComponent : Behaviour

@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Tutorial;
 
 /// <summary>The steering hint right after the first car is taken over: shown under slow motion, gone five seconds later.</summary>
 public sealed class CarControlTutor : Behaviour

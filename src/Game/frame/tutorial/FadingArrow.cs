@@ -1,7 +1,6 @@
 using System.Collections;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Tutorial;
 
 /// <summary>An arrow that blinks (a second shown, a second fading out, a second back in) while its object is active.</summary>
 public sealed class FadingArrow : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Frame.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.Tutorial;
 
 /// <summary>Authors the level-up hint (dimmed backdrop and a pointing finger) inside the HUD's level-up block.</summary>
 public static class LevelUpHint

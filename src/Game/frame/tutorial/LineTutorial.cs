@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Tutorial;
 
 /// <summary>Draws a line from the player on foot to the car to jump on, until the first takeover removes it.</summary>
 public sealed class LineTutorial : Behaviour

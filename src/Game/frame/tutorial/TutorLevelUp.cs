@@ -1,6 +1,6 @@
-using Engine;
+using Game.Meta.LevelUp;
 
-namespace Game.Frame;
+namespace Game.Frame.Tutorial;
 
 /// <summary>Points at the level-up button after a lost boss fight, until the player's next level-up attempt.</summary>
 public sealed class TutorLevelUp : Behaviour
@@ -16,7 +16,7 @@ public sealed class TutorLevelUp : Behaviour
     public GameObject? otherTutor;
     public bool isShowing;
 
-    static TutorLevelUp() => Meta.LevelUpManager.HideLevelUpTutorial = HideShown;
+    static TutorLevelUp() => LevelUpManager.HideLevelUpTutorial = HideShown;
 
     static void HideShown()
     {
@@ -56,7 +56,7 @@ public sealed class TutorLevelUp : Behaviour
         get
         {
             if (Platform.OrveltManager.Instance is null || Platform.PlayerRecord.IsTestUser) return false;
-            return Platform.PlayerRecord.Coins >= (Meta.LevelUpManager.instance?.levelCost ?? Meta.LevelUpManager.DefaultLevelCost);
+            return Platform.PlayerRecord.Coins >= (LevelUpManager.instance?.levelCost ?? LevelUpManager.DefaultLevelCost);
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Frame.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.Tutorial;
 
 /// <summary>
 /// The tutorial level's hints: the line and a blinking arrow leading the player on foot to the first car, the

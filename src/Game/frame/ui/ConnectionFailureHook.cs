@@ -1,7 +1,7 @@
-using Engine;
 using Game.Platform;
+using Game.Platform.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// Routes the platform client's failed calls to a screen the player can retry from: the level's own, or outside a level

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Services;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// Makes the level screen match the platform switch: the platform blocks of the HUD show only while it is on, and with

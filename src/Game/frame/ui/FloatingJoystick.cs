@@ -1,6 +1,6 @@
-using Engine;
+using Game.Driving;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// The HUD joystick: its background appears under the finger where a touch starts, a fixed fake stick shows where to

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Engine;
+using Game.Frame.Intro;
+using Game.Frame.Minimap;
+using Game.Frame.Tutorial;
+using Game.Frame.Utilities;
 using Game.Platform;
+using Game.Platform.Chests;
+using Game.Platform.Energy;
+using Game.Platform.Streak;
+using Game.Platform.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// Authors the level's UI canvas in code, with every widget the UI manager looks up by name: the joystick, the HUD,
@@ -309,7 +316,7 @@ public static class HudCanvas
         Button(HudNames.SettingsButton, box.Transform, "SETTINGS", new Vector2(300, 84), Blue, Center, new Vector2(0, -150));
     }
 
-    static void SettingsPanel(Transform root) => Frame.SettingsPanel.Build(root);
+    static void SettingsPanel(Transform root) => Settings.SettingsPanel.Build(root);
 
     static void Loading(Transform root)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>What the HUD shows of the run itself: the pursuit stars, the player's health and the short reaction pop-ups.</summary>
 internal sealed class HudIndicators(UIManager ui)

@@ -1,4 +1,4 @@
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>Object names and tags by which the in-level UI manager finds its widgets.</summary>
 public static class HudNames

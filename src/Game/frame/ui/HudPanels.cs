@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Frame.Settings;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// Shows and hides the HUD's panels as the level moves on: the HUD when it starts, the pause and settings panels, the

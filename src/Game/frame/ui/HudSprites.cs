@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>The HUD's pictures, drawn once in code: a star, a coin, a ring, an arrow head and a shield.</summary>
 public static class HudSprites

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Platform;
+using Game.Platform.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>Finds the level's widgets by their HUD names when the screens start, and binds the buttons to their handlers.</summary>
 internal sealed class HudWidgets(UIManager ui)

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Platform;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// The start button: starts the level at once with the platform off; otherwise spends one energy point first, opens the

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>The lose screen: its caption fades in and out, the full-screen image fades in, and the restart controls come last.</summary>
 internal sealed class LoseScreen(UIManager ui)

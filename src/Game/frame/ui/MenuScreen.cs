@@ -1,7 +1,7 @@
-using Engine;
 using Game.Platform;
+using Game.Platform.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// A screen opened from the PLAY menu (the coins hint, a chest's information, the wallet, ...) closes when the level

@@ -1,8 +1,7 @@
-using Engine;
 using Game.Platform;
 using Game.Services;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// The platform switch as the level screens see it: on only when remote configuration turns it on and the platform

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// Keeps a level's own HUD piece (an aim zone, a "hold to shoot" hint) out of sight and out of reach while the PLAY

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Platform;
+using Game.Platform.UI;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// The level's screens: the HUD while it runs (coins, pursuit stars, health, reaction pop-ups, pause), the win and lose

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Engine;
 using Game.Platform;
+using Game.Platform.Streak;
 
-namespace Game.Frame;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// The win screen: the level's coins and caption, the win-streak or levels-left panel, and the multiplier roulette

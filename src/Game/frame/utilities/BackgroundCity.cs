@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>A far backdrop that keeps its depth distance to the camera, so it never comes closer as the player runs.</summary>
 public sealed class BackgroundCity : Behaviour

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Shows the smoothed frame rate and, once a few seconds in, drops post-processing on a device too slow for it.</summary>
 public sealed class FPSDisplay : Behaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Meta.Hub;
 
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Gives a renderer its outlined material while the high-quality setting is on and the plain one otherwise.</summary>
 public sealed class HighQualityMaterialSwaper : Behaviour
@@ -20,7 +20,7 @@ public sealed class HighQualityMaterialSwaper : Behaviour
     public void CheckSettings()
     {
         if (targetRenderer is null) return;
-        var high = GameManager.Instance is { highQuality: true } || Meta.LocalMenuManager.Instance is { highQuality: true };
+        var high = GameManager.Instance is { highQuality: true } || LocalMenuManager.Instance is { highQuality: true };
         targetRenderer.Material = high ? outlineAtlas : defaultAtlas;
     }
 }

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Turns the game's log on or off for a build from one scene object.</summary>
 public sealed class LoggerManager : Behaviour

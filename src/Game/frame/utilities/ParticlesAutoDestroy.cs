@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Removes a one-shot effect's object once its particles have all died.</summary>
 public sealed class ParticlesAutoDestroy : Behaviour

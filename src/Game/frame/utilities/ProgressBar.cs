@@ -1,6 +1,6 @@
-using Engine;
+using Game.Driving;
 
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>A slider that fills as the followed player runs from the start towards the finish line.</summary>
 public sealed class ProgressBar : Behaviour

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Keeps the frame rate up by lowering the render scale of the active quality asset when frames get slow.</summary>
 /// <remarks>The watched scale is a fraction of a phone's native picture, 1920 pixels tall; a window shorter than that

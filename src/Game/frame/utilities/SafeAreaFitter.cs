@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Keeps a UI panel inside the screen's safe area (notches, rounded corners), re-fitting only when the area changes.</summary>
 public sealed class SafeAreaFitter : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Dust and a footstep sound on each step of a walking character's animation.</summary>
 public sealed class StepPacrtilceCaller : Behaviour

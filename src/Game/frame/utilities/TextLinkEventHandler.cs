@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Opens the address behind a link of its rich text when a finger comes down on it, once per link in a row.</summary>
 public sealed class TextLinkEventHandler : Behaviour, IPointerEnterHandler, IPointerDownHandler

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Scrolls its renderer's texture steadily (water, conveyor belts, signs).</summary>
 public sealed class TextureOffseter : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Lets a control or an animation event set the game's time scale.</summary>
 public sealed class TimeScale : Behaviour

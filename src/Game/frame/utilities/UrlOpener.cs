@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Engine;
 
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 /// <summary>Hands web and mail addresses to the system's handler; anything else is refused, so a link text cannot start a program.</summary>
 public static class UrlOpener

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Frame;
+namespace Game.Frame.Utilities;
 
 #pragma warning disable CS8981 // the scene component keeps its authored name
 /// <summary>Shows the SWAT look or the police look of a unit, as the level asks.</summary>

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Engine;
 using Game.Frame;
 
-namespace Game.Meta;
+namespace Game.Meta.Balance;
 
 /// <summary>
 /// The economy tuning panel: five integer fields over the balance preferences and an apply that stores them and

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Feedback;
 using Game.Frame;
+using Game.Frame.UI;
+using Game.Meta.Hub;
 
-namespace Game.Meta;
+namespace Game.Meta.Dance;
 
 /// <summary>The low-rider dance: beat buttons fall to a tap target, good taps hop the car on its springs, and the HP bar decides the end.</summary>
 public sealed class DanceCarController : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Content;
 
-namespace Game.Meta;
+using static Game.Content.ModelKit;
+
+namespace Game.Meta.Dance;
 
 /// <summary>Builds the low-rider dance set: the car on its springs, the turning camera and the dance screen.</summary>
 public static class DanceStage

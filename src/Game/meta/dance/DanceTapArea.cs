@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Dance;
 
 /// <summary>The dance screen's tap: it counts the moment the finger lands, as a beat is played.</summary>
 public sealed class DanceTapArea : Behaviour, IPointerDownHandler

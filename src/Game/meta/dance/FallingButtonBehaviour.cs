@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Meta;
+namespace Game.Meta.Dance;
 
 /// <summary>One falling beat button: it falls past the tap target in 2 s and counts as missed if nobody taps it.</summary>
 public sealed class FallingButtonBehaviour : Behaviour

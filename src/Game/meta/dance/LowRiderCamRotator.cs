@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Meta;
+namespace Game.Meta.Dance;
 
 /// <summary>Turns the dance camera's pivot slowly around the car while the dance runs.</summary>
 public sealed class LowRiderCamRotator : Behaviour

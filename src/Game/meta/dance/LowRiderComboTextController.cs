@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Meta;
+namespace Game.Meta.Dance;
 
 /// <summary>The dance's feedback texts: how good a tap was, the combo, and the final result.</summary>
 public sealed class LowRiderComboTextController : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Dance;
 
 /// <summary>The random beat delays of one dance, built anew at each scene load to fill the music clip.</summary>
 public sealed class MusicSequence : Behaviour

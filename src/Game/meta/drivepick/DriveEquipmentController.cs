@@ -1,9 +1,11 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
 using Game.Frame;
 using Game.Meta;
+using Game.Meta.Hub;
+using Game.Meta.Reward;
 
-namespace Game;
+namespace Game.Meta.DrivePick;
 
 /// <summary>
 /// The pick before some driving levels: a car, a skin and a coin bonus face down in random places. The first tap is

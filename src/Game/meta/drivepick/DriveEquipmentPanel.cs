@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 
-namespace Game;
+namespace Game.Meta.DrivePick;
 
 /// <summary>Builds the driving equipment pick's panel over a level's screen.</summary>
 public static class DriveEquipmentPanel

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 
-namespace Game;
+namespace Game.Meta.DrivePick;
 
 /// <summary>The slot templates of the driving equipment pick: one per reward car, one per skin up to 11, four coin bonuses.</summary>
 public static class DriveSlotTemplates

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta.DrivePick;
 
 /// <summary>The coin bonus of a driving-pick money slot.</summary>
 public enum MoneySlotType

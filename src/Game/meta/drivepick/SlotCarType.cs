@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta.DrivePick;
 
 /// <summary>The reward car a driving-pick slot offers; the numbers are the car types.</summary>
 public enum SlotCarType

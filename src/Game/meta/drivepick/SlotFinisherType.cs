@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta.DrivePick;
 
 /// <summary>The finish game a pick slot could offer; no panel offers one.</summary>
 public enum SlotFinisherType

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meta.DrivePick;
 
 /// <summary>The skin a driving-pick slot offers; the numbers are the skin numbers.</summary>
 public enum SlotSkinType

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Engine;
 using Game.Frame;
+using Game.Meta.Hub;
 
-namespace Game.Meta;
+namespace Game.Meta.Garage;
 
 /// <summary>
 /// The garage screen: previews the reward cars on the turning stand and chooses, among the owned ones, the car the

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Meta;
+namespace Game.Meta.Garage;
 
 /// <summary>Turns a shown model about its vertical axis with a horizontal drag over its collider, coasting to a stop.</summary>
 public class SwipeRotator : Behaviour

@@ -1,7 +1,7 @@
-using Engine;
+using Game.Meta.LevelUp;
 using Game.Services;
 
-namespace Game.Meta;
+namespace Game.Meta.Hub;
 
 /// <summary>
 /// The meta game's way to the ad manager: asks it for a rewarded ad and routes the reward back to the caller. Tests

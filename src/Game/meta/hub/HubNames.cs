@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Hub;
 
 /// <summary>Names of the hub's widgets and places, shared by the scene builder and the tests that press them.</summary>
 public static class HubNames

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Hub;
 
 /// <summary>Preference keys and tuning of the hub, one per role.</summary>
 public static class HubPrefs

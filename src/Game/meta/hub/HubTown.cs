@@ -1,9 +1,18 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 using Game.Frame;
-using static Game.ModelKit;
+using Game.Frame.UI;
+using Game.Meta.Balance;
+using Game.Meta.Dance;
+using Game.Meta.Garage;
+using Game.Meta.Upgrades;
+using Game.Meta.Wardrobe;
+using Game.Meta.Wheel;
+using Game.Meta.Zones;
 
-namespace Game.Meta;
+using static Game.Content.ModelKit;
+
+namespace Game.Meta.Hub;
 
 /// <summary>Builds the hub town in code: streets, the garage, the wardrobe, the prize wheel, the upgrade spots and the world map, with their screens.</summary>
 public static class HubTown

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 
-namespace Game.Meta;
+namespace Game.Meta.Hub;
 
 /// <summary>Small builders for the hub's screens, so every panel and button has the same look.</summary>
 public static class HubUi

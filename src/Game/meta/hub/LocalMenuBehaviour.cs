@@ -1,7 +1,7 @@
 using System.Collections;
-using Engine;
+using Game.Meta.Garage;
 
-namespace Game.Meta;
+namespace Game.Meta.Hub;
 
 /// <summary>A tappable place of the hub town: a tap flies the hub camera to its viewpoint and opens its screen.</summary>
 public sealed class LocalMenuBehaviour : Behaviour

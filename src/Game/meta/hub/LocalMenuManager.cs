@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Frame;
-using Game.Services;
+using Game.Meta.Dance;
+using Game.Meta.Upgrades;
 using Game.Platform;
+using Game.Services;
 
-namespace Game.Meta;
+namespace Game.Meta.Hub;
 
 /// <summary>Runs the hub: the start view's buttons, camera flights to the places' sub-views, the income figure, the deal panel and the way out.</summary>
 public sealed class LocalMenuManager : Singletonn<LocalMenuManager>

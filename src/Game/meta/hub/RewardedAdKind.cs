@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Hub;
 
 /// <summary>The rewarded-ad kinds the hub and the driving pick ask for; the names are the ad layer's wire names.</summary>
 public static class RewardedAdKind

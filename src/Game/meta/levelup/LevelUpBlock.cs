@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 
-namespace Game.Meta;
+namespace Game.Meta.LevelUp;
 
 /// <summary>Builds the level-up button into the HUD's level-up container, which the platform switch shows or hides.</summary>
 public static class LevelUpBlock

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Engine;
 using Game.Platform;
 using Game.Services;
 
-namespace Game.Meta;
+namespace Game.Meta.LevelUp;
 
 /// <summary>
 /// The level-up button: shows the player's level and the price of the next one, and raises the level by paying coins

@@ -1,7 +1,7 @@
-using Engine;
 using Game.Frame;
+using Game.Meta.Reward;
 
-namespace Game.Meta;
+namespace Game.Meta.LevelUp;
 
 /// <summary>The rewarded-ad service in use and the reward dispatch that pays a watched ad's reward.</summary>
 public static class RewardedAds

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.LevelUp;
 
 /// <summary>A stand-in ad for the effects preview: the "ad" lasts a moment of real time, then pays its reward.</summary>
 public sealed class SimulatedRewardedAds : IRewardedAds

@@ -1,6 +1,8 @@
-using Engine;
+using Game.Frame.UI;
+using Game.Meta.LevelUp;
+using Game.Services;
 
-namespace Game.Meta;
+namespace Game.Meta.Missions;
 
 /// <summary>Adds the level's mission list with its screen to the level's HUD, and points the win screen's x2 offer at the ad service.</summary>
 public static class MetaCanvas
@@ -13,6 +15,6 @@ public static class MetaCanvas
         listObject.AddComponent<MissionList>();
         MissionsPanel.Build(hud);
         // The win screen's x2 offer asks the same rewarded-ad service as the other rewards.
-        Frame.UIManager.ShowRewardedX2Ad ??= static () => RewardedAds.ShowRewardedAd(RewardedAdType.rv2XCoins);
+        UIManager.ShowRewardedX2Ad ??= static () => RewardedAds.ShowRewardedAd(RewardedAdType.rv2XCoins);
     }
 }

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Missions;
 
 /// <summary>One daily mission: what to do, how far the player got, and the reward shown for it.</summary>
 [Serializable]

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
 
-namespace Game.Meta;
+namespace Game.Meta.Missions;
 
 /// <summary>Holds the mission array, keeps it in the missions file and fills the mission panels and reward popups.</summary>
 public sealed class MissionList : SerializationHelper

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Engine;
 using Game.Frame;
 using Game.Services;
 
-namespace Game.Meta;
+namespace Game.Meta.Missions;
 
 /// <summary>
 /// Runs the daily missions: picks three missions of the day, clears all progress once a day, and is the one entry point

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Missions;
 
 /// <summary>The authored missions: four groups of three, in the order the game's events count them.</summary>
 public static class MissionTable

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
+using Game.Platform.UI;
 
-namespace Game.Meta;
+namespace Game.Meta.Missions;
 
 /// <summary>The missions of the day on screen: three rows with their progress, opened from the PLAY menu and from the win screen.</summary>
 public sealed class MissionsPanel : Behaviour
@@ -86,10 +87,10 @@ public sealed class MissionsPanel : Behaviour
 
         // The holder stays active so the panel binds its buttons while its screen is closed.
         var holder = UiBuilder.Stretched("Missions", hud);
-        if (Find(hud, Platform.ConnectionFailedComponent.ObjectName) is { } failed) holder.Transform.SetSiblingIndex(failed.Transform.GetSiblingIndex());
+        if (Find(hud, ConnectionFailedComponent.ObjectName) is { } failed) holder.Transform.SetSiblingIndex(failed.Transform.GetSiblingIndex());
         var screen = UiBuilder.Stretched(ScreenName, holder.Transform);
         screen.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        screen.GameObject.AddComponent<Frame.MenuScreen>();
+        screen.GameObject.AddComponent<MenuScreen>();
         var frame = UiBuilder.Image("MissionsPanel", screen.Transform, new Vector2(500f, 400f), new Color(0.05f, 0.06f, 0.1f, 0.95f));
         var title = UiBuilder.Text("Title", frame.Transform, Title, new Vector2(400f, 50f), 28, color: new Color(1f, 0.85f, 0.3f));
         title.RectTransform.AnchoredPosition = new Vector2(-20f, 165f);

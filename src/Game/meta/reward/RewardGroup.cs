@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Reward;
 
 /// <summary>The authored values of one reward set piece: its atmosphere, its prize and the stage parts to switch on.</summary>
 [Serializable]

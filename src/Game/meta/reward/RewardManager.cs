@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Feedback;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Services;
 
-namespace Game.Meta;
+namespace Game.Meta.Reward;
 
 /// <summary>
 /// Keeps the level's cosmetic progress (the worn skin, the unlocked reward cars, the next reward) and stages the reward

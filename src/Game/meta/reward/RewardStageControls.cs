@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Meta.LevelUp;
 
-namespace Game.Meta;
+namespace Game.Meta.Reward;
 
 /// <summary>The set piece's own screen: claim the prize through a rewarded ad, or leave for the next level.</summary>
 public sealed class RewardStageControls : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Content;
 
-namespace Game.Meta;
+using static Game.Content.ModelKit;
+
+namespace Game.Meta.Reward;
 
 /// <summary>The six reward set pieces, one per reward index: a lit stage with its own sky and fog and a skin or car to win.</summary>
 public static class RewardTemplates

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Reward;
 
 /// <summary>The sky of a set piece as the renderer's gradient: top, horizon and bottom colours.</summary>
 [Serializable]

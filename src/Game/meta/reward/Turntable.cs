@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Reward;
 
 /// <summary>Turns the prize on its stage slowly so the player sees it from every side.</summary>
 public sealed class Turntable : Behaviour

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Meta.Hub;
 
-namespace Game.Meta;
+namespace Game.Meta.Upgrades;
 
 /// <summary>A place of the hub town whose building grows with its saved level; the ally reward raises it.</summary>
 public sealed class UpgradeSpot : Behaviour

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Engine;
 using Game.Frame;
+using Game.Meta.Garage;
+using Game.Meta.Hub;
 
-namespace Game.Meta;
+namespace Game.Meta.Wardrobe;
 
 /// <summary>
 /// The wardrobe screen: previews the skins on the turning model and chooses, among the owned ones, the one every level

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Wheel;
 
 /// <summary>Announces a skin won on the wheel with its picture and its name.</summary>
 public sealed class NewSkinPanelController : Behaviour

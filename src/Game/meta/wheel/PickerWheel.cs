@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Meta;
+namespace Game.Meta.Wheel;
 
 /// <summary>The prize wheel control: draws a sector by the sectors' weights, turns the wheel to it and reports it when it stops.</summary>
 public sealed class PickerWheel : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Wheel;
 
 /// <summary>Keeps a label on a turning part level with a part that stands still, so it reads upright wherever the turn leaves it.</summary>
 public sealed class UprightLabel : Behaviour

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
 using Game.Frame;
+using Game.Meta.Hub;
+using Game.Meta.Reward;
 using Game.Services;
 
-namespace Game.Meta;
+namespace Game.Meta.Wheel;
 
 /// <summary>The lucky wheel screen: a free spin every 30 hours, an extra spin for a rewarded ad, and the prize paid out.</summary>
 public sealed class WheelController : Behaviour

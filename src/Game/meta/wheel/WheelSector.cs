@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Wheel;
 
 /// <summary>One sector of the prize wheel: its look, its weight in the draw and what it pays.</summary>
 [Serializable]

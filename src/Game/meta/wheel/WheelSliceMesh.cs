@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Meta;
+namespace Game.Meta.Wheel;
 
 /// <summary>
 /// A flat pie slice of the prize wheel, centred on local +y and facing -z. Slices of one wheel meet edge to edge, so

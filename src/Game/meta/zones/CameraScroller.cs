@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Meta;
+namespace Game.Meta.Zones;
 
 /// <summary>The world map's camera: one finger pans it inside the map, two fingers zoom it.</summary>
 public sealed class CameraScroller : Behaviour
@@ -26,7 +25,7 @@ public sealed class CameraScroller : Behaviour
     {
         if (cam is null) return;
         cam.FieldOfView = 20f;
-        if (Engine.Prefs.GetInt(ZonePrefs.CameraStart) == 1) Transform.LocalPosition = SecondStart;
+        if (Engine.Persistence.Prefs.GetInt(ZonePrefs.CameraStart) == 1) Transform.LocalPosition = SecondStart;
         Enabled = true;
         StartZoomOut();
     }

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Engine;
 using Game.Frame;
 
-namespace Game.Meta;
+namespace Game.Meta.Zones;
 
 /// <summary>The world map's screen: the completion figure, the hints and the way back to the town.</summary>
 public sealed class MinimapUI : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Meta.Hub;
 
-namespace Game.Meta;
+using static Game.Content.ModelKit;
+
+namespace Game.Meta.Zones;
 
 /// <summary>Builds the world map: the city's seven zones far off the town, with the map's screen.</summary>
 public static class WorldMapBuilder

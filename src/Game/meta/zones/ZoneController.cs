@@ -1,8 +1,7 @@
 using System.Globalization;
-using Engine;
 using Game.Frame;
 
-namespace Game.Meta;
+namespace Game.Meta.Zones;
 
 /// <summary>A city zone of the world map: fills up as levels are passed, pulses when full and opens with a tap.</summary>
 public sealed class ZoneController : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Zones;
 
 /// <summary>Preference keys and tuning of the world map.</summary>
 public static class ZonePrefs

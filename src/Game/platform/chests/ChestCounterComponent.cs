@@ -1,8 +1,7 @@
 using System.Globalization;
-using Engine;
 using Game.Services;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// The HUD's chest-card counter: shows the cards toward the next chest and, once enough are collected, asks the platform

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
-using static Game.Platform.PlatformWidgets;
+using Game.Frame.UI;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+using static Game.Platform.Chests.PlatformWidgets;
+
+namespace Game.Platform.Chests;
 
 /// <summary>The chest-card counter in the HUD and the hint screen it opens.</summary>
 internal static class ChestCounterHud

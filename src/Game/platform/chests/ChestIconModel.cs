@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>One chest picture: the kind it shows and whether the chest is open.</summary>
 public sealed class ChestIconModel

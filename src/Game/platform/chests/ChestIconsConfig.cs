@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The chest pictures of the chest information panel.</summary>
 public sealed class ChestIconsConfig : IconsConfig

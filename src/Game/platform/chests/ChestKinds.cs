@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The texts by which the platform names chest kinds, shared by every chest screen.</summary>
 public static class ChestKinds

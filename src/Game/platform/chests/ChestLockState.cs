@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>Where a chest of the local chest model stands.</summary>
 public enum ChestLockState

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>A chest of the local chest model; kept in memory only and never exchanged.</summary>
 public sealed class ChestModel

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.Wallet;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// The screen that shows what an opened chest paid, after adding it to the cached record (the platform has already

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// Owns the HUD's four chest slots: rebuilds them from the platform record, places new chests in a free slot, saves

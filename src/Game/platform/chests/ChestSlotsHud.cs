@@ -1,9 +1,12 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
-using static Game.Platform.PlatformWidgets;
+using Game.Frame.UI;
+using Game.Platform.UI;
+using Game.Platform.Wallet;
 
-namespace Game.Platform;
+using static Game.Platform.Chests.PlatformWidgets;
+
+namespace Game.Platform.Chests;
 
 /// <summary>The four chest slots, the information panel a slot opens and the reward screen of an opened chest.</summary>
 internal static class ChestSlotsHud

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The look of one slot of the local chest model.</summary>
 public sealed class ChestView : Behaviour

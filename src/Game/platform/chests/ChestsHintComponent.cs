@@ -1,8 +1,8 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 using Game.Services;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The chest hint screen the counter opens: how many cards make a chest.</summary>
 public sealed class ChestsHintComponent : BaseUIComponent

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// A closed slot's block, with the marker that says its chest may be started now, or, while another chest opens, the

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>Picture settings looked up by chest kind, so screens need not hold one picture per kind.</summary>
 public class IconsConfig

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
-using static Game.Platform.PlatformWidgets;
+using Game.Frame.UI;
+using Game.Platform.Lottery;
 
-namespace Game.Platform;
+using static Game.Platform.Chests.PlatformWidgets;
+
+namespace Game.Platform.Chests;
 
 /// <summary>The weekly lottery: the small panel on the start menu and the full screen it opens.</summary>
 internal static class LotteryHud

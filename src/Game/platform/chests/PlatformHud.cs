@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
+using Game.Platform.Support;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// Fills the level HUD's platform blocks (chest counter, chest slots, ultimate chest, wallet, support, lottery) and
@@ -47,7 +48,6 @@ public static class PlatformHud
         LotteryHud.Lottery(root, Find(root, HudNames.PlayMenu));
         // Last, so it stays above the ultimate chest's screens that it opens over.
         ChestSlotsHud.RewardScreen(root, wallet);
-        if (PlatformPreview.Mode.Length > 0) root.GameObject.AddComponent<PlatformPreview>();
         if (Find(root, HudNames.SupportBlock) is { } support)
         {
             var button = support.GetComponent<Button>() ?? support.AddComponent<Button>();

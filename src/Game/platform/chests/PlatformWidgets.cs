@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The look shared by every platform screen: panel colours, rounded boxes, fitted labels, buttons, bars and chest discs.</summary>
 internal static class PlatformWidgets

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
-using static Game.Platform.PlatformWidgets;
+using Game.Frame.UI;
 
-namespace Game.Platform;
+using static Game.Platform.Chests.PlatformWidgets;
+
+namespace Game.Platform.Chests;
 
 /// <summary>The practice chests: slots that run on this device alone, so a player can try them without the platform.</summary>
 internal static class PracticeChestsHud

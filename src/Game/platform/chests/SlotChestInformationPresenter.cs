@@ -1,8 +1,8 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 using Game.Services;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// The chest information panel of a tapped slot: the chest's picture, name and reward ranges, and either its opening

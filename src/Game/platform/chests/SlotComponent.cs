@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// One of the four HUD chest slots: shows its chest's state, counts the opening time down on real time, and starts and

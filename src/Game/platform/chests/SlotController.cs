@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>One slot of the local chest model: holds a chest, unlocks it over its minutes, then opens it.</summary>
 public sealed class SlotController : Behaviour

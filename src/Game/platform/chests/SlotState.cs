@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>What a chest slot shows.</summary>
 public enum SlotState

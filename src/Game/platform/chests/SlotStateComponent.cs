@@ -1,6 +1,6 @@
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>A chest slot's block for a state that shows the chest: its picture and its time.</summary>
 public class SlotStateComponent : BaseUIComponent

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The local chest model's four slots, of which one at a time may unlock. Nothing is saved and nothing paid.</summary>
 public sealed class SlotsController : Behaviour

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The local chest model's counters and popups.</summary>
 public sealed class UIHandler : Behaviour

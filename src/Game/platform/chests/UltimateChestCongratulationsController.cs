@@ -1,6 +1,6 @@
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// The screens that run while an ultimate chest is granted: congratulations, the description after opening, the

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The screen that greets an ultimate chest while the platform grants it.</summary>
 public sealed class UltimateChestCongratulationsScreen : BaseUIComponent

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Services;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// The ultimate chest: once enough bosses are defeated it has the platform grant and open one, shows the screens and

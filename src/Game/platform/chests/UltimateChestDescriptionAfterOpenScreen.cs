@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The closing words after an ultimate chest has been opened.</summary>
 public sealed class UltimateChestDescriptionAfterOpenScreen : BaseUIComponent

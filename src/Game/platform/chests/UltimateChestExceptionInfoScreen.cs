@@ -1,6 +1,7 @@
-using Engine;
+using Game.Platform.Support;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The screen shown when the platform granted no ultimate chest, with a way to write to support.</summary>
 public sealed class UltimateChestExceptionInfoScreen : BaseUIComponent

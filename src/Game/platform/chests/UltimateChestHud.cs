@@ -1,9 +1,12 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
-using static Game.Platform.PlatformWidgets;
+using Game.Frame.UI;
+using Game.Platform.Support;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+using static Game.Platform.Chests.PlatformWidgets;
+
+namespace Game.Platform.Chests;
 
 /// <summary>The ultimate-chest progress in the HUD, its information screen and the screens of a won chest.</summary>
 internal static class UltimateChestHud

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>The ultimate chest's information screen, opened from the HUD's ultimate-chest button.</summary>
 public sealed class UltimateChestInfoScreen : BaseUIComponent

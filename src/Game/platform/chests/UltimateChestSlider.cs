@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.Chests;
 
 /// <summary>Bosses defeated out of the bosses an ultimate chest needs, as a bar and two counts.</summary>
 public sealed class UltimateChestSlider : Behaviour

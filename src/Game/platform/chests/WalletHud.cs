@@ -1,9 +1,12 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
-using static Game.Platform.PlatformWidgets;
+using Game.Frame.UI;
+using Game.Platform.UI;
+using Game.Platform.Wallet;
 
-namespace Game.Platform;
+using static Game.Platform.Chests.PlatformWidgets;
+
+namespace Game.Platform.Chests;
 
 /// <summary>The wallet screen behind the HUD's wallet button, with its profile rows and its hint.</summary>
 internal static class WalletHud

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Game.Platform.UI;
 using Game.Services;
 
-namespace Game.Platform;
+namespace Game.Platform.Energy;
 
 /// <summary>
 /// Sells an energy refill for glowfruits: every regenerating point comes back at once. A limited number of refills

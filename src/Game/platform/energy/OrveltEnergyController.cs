@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Energy;
 
 /// <summary>
 /// The HUD's energy widget: shows the platform's energy as available/maximum with a bar, counts down to the next

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Lottery;
 
 /// <summary>The full lottery screen: the slider and the time left in the week.</summary>
 public sealed class LotteryPresenterScreen : BaseUIComponent

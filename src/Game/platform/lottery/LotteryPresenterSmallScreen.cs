@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Lottery;
 
 /// <summary>The small lottery panel of the level screen: prize, slider, what is left to qualify and the time left.</summary>
 public sealed class LotteryPresenterSmallScreen : BaseUIComponent

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Lottery;
 
 /// <summary>The rewarded-ad count against the lottery's thresholds.</summary>
 public sealed class LotterySliderComponent : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Lottery;
 
 /// <summary>One threshold of the lottery slider, marked once the count reaches it.</summary>
 public sealed class LotterySliderPointComponent : BaseUIComponent

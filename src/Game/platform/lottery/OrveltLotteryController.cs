@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Meta;
+using Game.Meta.LevelUp;
 
-namespace Game.Platform;
+namespace Game.Platform.Lottery;
 
 /// <summary>
 /// The weekly lottery: counts the rewarded ads the player was paid for against the draw's thresholds and counts down

@@ -1,8 +1,7 @@
-using Engine;
 using Game.Services;
 using Sdk.Auth;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>
 /// Brings up the cloud sign-in once the device is online and remote configuration has answered, and announces it; the

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>Tells the player the platform does not accept the account they signed in with.</summary>
 public sealed class BadProvider : Behaviour

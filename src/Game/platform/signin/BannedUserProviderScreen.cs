@@ -1,6 +1,6 @@
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>The end of a banned user's sign-in: the platform has closed this account, and the screen stays.</summary>
 public sealed class BannedUserProviderScreen : BaseUIComponent

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>
 /// The new user's wallet screen: shows the twelve pass-phrase words to write down and creates the wallet when the

@@ -1,7 +1,6 @@
-using Engine;
 using Sdk.Auth;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>
 /// The Google sign-in's account chooser, drawn in the game window: pick one of the accounts this install knows or type

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>Fades a platform screen in on unscaled time, so it appears the same over a stopped or slowed game.</summary>
 static class PanelFade

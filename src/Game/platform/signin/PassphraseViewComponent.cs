@@ -1,6 +1,7 @@
-using Engine;
+using Game.Platform.Support;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>Shows the stored pass phrase as numbered words, read back from the secure store rather than kept in memory.</summary>
 public sealed class PassphraseViewComponent : Behaviour

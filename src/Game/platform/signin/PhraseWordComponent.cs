@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>One numbered word of the wallet's pass phrase.</summary>
 public sealed class PhraseWordComponent : Behaviour

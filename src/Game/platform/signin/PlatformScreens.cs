@@ -1,9 +1,12 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.Settings;
+using Game.Frame.Utilities;
+using Game.Platform.Support;
+using Game.Platform.UI;
 using Sdk.Auth;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>
 /// Builds the platform client's own screens (welcome, account chooser, wallet, refused and banned) on a canvas under

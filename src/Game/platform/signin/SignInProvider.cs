@@ -1,9 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
-using Engine;
 using Sdk.Auth;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>
 /// Runs one sign-in attempt: the Google account choice, the cloud sign-in with it, and the platform authorisation with

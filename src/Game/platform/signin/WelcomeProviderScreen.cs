@@ -1,7 +1,8 @@
-using Engine;
+using Game.Platform.Support;
+using Game.Platform.UI;
 using Game.Services;
 
-namespace Game.Platform;
+namespace Game.Platform.SignIn;
 
 /// <summary>The sign-in screen: its Google button starts a sign-in attempt, and a loading block covers it while one runs.</summary>
 public sealed class WelcomeProviderScreen : BaseUIComponent

@@ -1,7 +1,7 @@
-using Engine;
+using Game.Platform.UI;
 using Game.Services;
 
-namespace Game.Platform;
+namespace Game.Platform.Streak;
 
 /// <summary>
 /// The win screen's win-streak panel: the boss wins in a row on a five-step slider with the extra cards of each step,

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Streak;
 
 /// <summary>The win-streak hint: two explanatory texts with the extra cards each pays.</summary>
 public sealed class WinStreakHintComponent : BaseUIComponent

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.Streak;
 
 /// <summary>Builds the win screen's win-streak panel: the five-step slider with tickets and the hint panel.</summary>
 public static class WinStreakView

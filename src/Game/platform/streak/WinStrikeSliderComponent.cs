@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Streak;
 
 /// <summary>The five-step win-streak slider.</summary>
 public sealed class WinStrikeSliderComponent : Behaviour

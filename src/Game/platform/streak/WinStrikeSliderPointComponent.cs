@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Streak;
 
 /// <summary>One step of the win-streak slider; shows a ticket only when the step pays extra cards.</summary>
 public sealed class WinStrikeSliderPointComponent : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Streak;
 
 /// <summary>The ticket on a win-streak step: the extra chest cards that step pays.</summary>
 public sealed class WinStrikeTicketComponent : BaseUIComponent

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 
-namespace Game.Platform;
+namespace Game.Platform.Support;
 
 /// <summary>What the game knows of its own build and the machine it runs on, for support mails and the update check.</summary>
 public static class AppInfo

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Support;
 
 /// <summary>
 /// The device services behind links and copying: opening a link or a mail draft (logged only, this build has no
@@ -26,7 +24,7 @@ public static class DeviceLinks
     public static void CopyToClipboard(string text)
     {
         Clipboard = text;
-        Engine.Clipboard.SetText(text);
+        Engine.Controls.Clipboard.SetText(text);
         // The text itself stays out of the log: it can be the wallet's pass phrase.
         Log.Info("Copied to the clipboard");
     }

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Net;
+using Game.Platform.SignIn;
 
-namespace Game.Platform;
+namespace Game.Platform.Support;
 
 /// <summary>Writes the support mails (general, banned user, account deletion, failed ultimate chest) as mail links.</summary>
-public sealed class EmailManager : Engine.Behaviour
+public sealed class EmailManager : Engine.Core.Behaviour
 {
     public const string SupportAddress = "support@rushline.example";
     public const string SchemePrefix = "mailto:";

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>Base of the small platform widgets whose owner wants to hear when they close.</summary>
 public class BaseComponent : Behaviour

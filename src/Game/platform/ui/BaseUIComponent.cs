@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>Base of the platform screens that only need to appear and disappear with their object.</summary>
 public class BaseUIComponent : Behaviour

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>Holds a screen's button so owners reach it through a widget that also shows, hides and reports hiding.</summary>
 public sealed class ButtonComponent : BaseComponent

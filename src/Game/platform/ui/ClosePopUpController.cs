@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>A popup's backdrop: pressing it closes the popup through the popup's own hide.</summary>
 public sealed class ClosePopUpController : Behaviour, IPointerDownHandler

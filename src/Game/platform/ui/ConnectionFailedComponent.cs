@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>
 /// The screen for a failed platform call: holds the calls' retries and runs them from its try-again button. It closes

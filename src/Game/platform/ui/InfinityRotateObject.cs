@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>Turns its object about its own Y axis for as long as it lives.</summary>
 public sealed class InfinityRotateObject : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>The "working on it" spinner a screen shows while a platform call runs.</summary>
 public sealed class ProcessingUIComponent : BaseComponent

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>The endless turn of the platform's spinners: a full turn a second, on real time so it also turns over a paused game.</summary>
 internal static class Spin

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>Unlocks its button only while every toggle of the group is on.</summary>
 public sealed class ToggleGroupComponent : Behaviour

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 
-namespace Game.Platform;
+namespace Game.Platform.UI;
 
 /// <summary>A short notice that shows, stays a moment on game time and fades out by itself.</summary>
 public sealed class TooltipComponent : BaseUIComponent

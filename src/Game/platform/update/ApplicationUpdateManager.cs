@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
+using Game.Platform.Support;
 using Game.Services;
 
-namespace Game.Platform;
+namespace Game.Platform.Update;
 
 /// <summary>
 /// Locks out builds older than the remotely configured lowest version, or builds the store has an update for, behind

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Platform.UI;
 using Sdk.Ads;
 
-namespace Game.Platform;
+namespace Game.Platform.Update;
 
 /// <summary>The full-screen update prompt; once shown, nothing leads back into the game.</summary>
 public sealed class ApplicationUpdateScreen : BaseUIComponent

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Platform;
+namespace Game.Platform.Update;
 
 /// <summary>The desktop build has no in-app store update: the store always answers that there is none.</summary>
 public sealed class DesktopAppUpdateService : IAppUpdateService

@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Game.Platform.Update;
 
 /// <summary>What the game asks of the app store's in-app update service.</summary>
 public interface IAppUpdateService

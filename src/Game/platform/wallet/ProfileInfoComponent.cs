@@ -1,6 +1,8 @@
-using Engine;
+using Game.Platform.SignIn;
+using Game.Platform.Support;
+using Game.Platform.UI;
 
-namespace Game.Platform;
+namespace Game.Platform.Wallet;
 
 /// <summary>The profile panel: the sign-in account, the platform user id and the wallet address, each copyable.</summary>
 public sealed class ProfileInfoComponent : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Engine;
+using Game.Platform.Energy;
+using Game.Platform.Support;
 
-namespace Game.Platform;
+namespace Game.Platform.Wallet;
 
 /// <summary>The wallet panel: the player's gem, glowfruit and platform-coin balances from the cached record.</summary>
 public sealed class WalletManager : Behaviour

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Frame.UI;
 
 namespace Game.Shooting.Building;
 
@@ -130,7 +131,7 @@ public sealed class Barrel : Behaviour
             }
             if (count % 3 == 0) yield return Wait.NextFrame;
         }
-        if (enemiesKill > 1) Frame.UIManager.Instance?.MultiKill(enemiesKill);
+        if (enemiesKill > 1) UIManager.Instance?.MultiKill(enemiesKill);
     }
 
     private void BreakLoose(Collider c, Rigidbody body, float barrelY)

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Building;
 
 /// <summary>Hides a bot's model while it is off screen; a margin below the screen's lower edge keeps bots just under it shown.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 
 namespace Game.Shooting.Building;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
-using static Game.ModelKit;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting.Building;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Frame.UI;
 
 namespace Game.Shooting.Building;
 
@@ -134,7 +135,7 @@ public sealed class Bullet : Behaviour
     private void MultiKillCheck()
     {
         if (multiKillShown || enemiesKill <= 1) return;
-        Frame.UIManager.Instance?.MultiKill(enemiesKill);
+        UIManager.Instance?.MultiKill(enemiesKill);
         multiKillShown = true;
     }
 

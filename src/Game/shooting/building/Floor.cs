@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Building;
 
 /// <summary>Groups the rooms of one floor of a building level.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Building;
 
 /// <summary>A glass pane that turns shootable when the player reaches its floor and shatters into shrinking shards.</summary>

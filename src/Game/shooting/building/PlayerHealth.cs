@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Building;
 
 /// <summary>Counts the bot shots the building-level player can take (the second is lethal) and shows them as hearts.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Building;
 
 /// <summary>One room of a building level: its bots are its direct children, and it reports itself once when the last one is down.</summary>

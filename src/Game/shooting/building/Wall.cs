@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Building;
 
 /// <summary>A wall section that swaps to its broken version when a blast reaches it.</summary>

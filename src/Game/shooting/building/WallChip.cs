@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Building;
 
 /// <summary>A loose piece of wall that shrinks away a moment after a blast breaks it off.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Cover;
 
 /// <summary>A cover-level bot's hit points and health bar; each player bullet that reaches it takes one.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
 using Game.Frame;
-using static Game.ModelKit;
+using Game.Frame.UI;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting.Cover;
 
@@ -197,7 +199,7 @@ public static class CoverLevel
         hint.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         hint.RaycastTarget = false;
         // The hint lies where the PLAY menu stands; it comes in with the level's start.
-        hint.GameObject.AddComponent<Frame.PlayOnly>();
+        hint.GameObject.AddComponent<PlayOnly>();
         ui.hint = hint.GameObject;
         Shooting.WeaponHudBuilder.WeaponPanel(canvas.Transform).currentWeapon = WeaponIcon.AR;
     }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Cover;
 
 /// <summary>Keeps the cover player's rifle pointing at his target while he fires, and down the yard otherwise, whatever the arms do.</summary>

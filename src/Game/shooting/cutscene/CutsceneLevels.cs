@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
 using Game.Frame;
-using static Game.ModelKit;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting.Cutscene;
 

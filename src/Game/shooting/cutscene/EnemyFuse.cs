@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Cutscene;
 
 /// <summary>A bar over a drawn gunman that fills as his countdown runs, so the player sees who fires first.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Cutscene;
 
 /// <summary>Marks a cut-scene pistol's muzzle and the point its shells fly from.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Cutscene;
 
 /// <summary>Tells the player what the stand-off asks while it takes taps.</summary>

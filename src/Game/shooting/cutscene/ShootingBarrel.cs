@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Cutscene;
 
 /// <summary>An explosive barrel of a cut-scene: one shot blows it up and kills the enemies around it.</summary>

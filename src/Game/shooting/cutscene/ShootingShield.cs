@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Cutscene;
 
 /// <summary>A shield in front of a cut-scene enemy that one shot breaks.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 
 namespace Game.Shooting.Sniper;
 

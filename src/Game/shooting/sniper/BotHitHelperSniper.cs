@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
 
 namespace Game.Shooting.Sniper;
 

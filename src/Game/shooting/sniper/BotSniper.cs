@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
 
 namespace Game.Shooting.Sniper;
 

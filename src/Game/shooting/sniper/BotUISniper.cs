@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Shooting.Sniper;
 
 /// <summary>A sniper bot's world-space bar: its health, and the bag carrier's escape timer.</summary>

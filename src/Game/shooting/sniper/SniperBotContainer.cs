@@ -1,4 +1,4 @@
-using Engine;
+using Game.Driving;
 using Game.Frame;
 
 namespace Game.Shooting.Sniper;

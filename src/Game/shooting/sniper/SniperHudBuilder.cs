@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using static Game.ModelKit;
+using Game.Frame.UI;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting.Sniper;
 
@@ -52,8 +53,8 @@ public static class SniperHudBuilder
         var tutor = UiBuilder.Text("Tutor", root, TutorText, new Vector2(300f, 90f), 24, TextAnchor.MiddleCenter, Color.white, zoneCenter + new Vector2(0f, 95f));
         tutor.GameObject.AddComponent<Outline>().EffectColor = Color.black;
         // The aim zone and its hint lie where the PLAY menu stands: they come in with the level's start.
-        main.GameObject.AddComponent<Frame.PlayOnly>();
-        tutor.GameObject.AddComponent<Frame.PlayOnly>();
+        main.GameObject.AddComponent<PlayOnly>();
+        tutor.GameObject.AddComponent<PlayOnly>();
         ui.tutor = tutor.GameObject;
 
         var counters = UiBuilder.Rect("Counters", root, new Vector2(400f, 80f), new Vector2(0f, 200f));

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
 using Game.Shooting.Building;
-using static Game.ModelKit;
+
+using static Game.Content.ModelKit;
 
 namespace Game.Shooting.Sniper;
 

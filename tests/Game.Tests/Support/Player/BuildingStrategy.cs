@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting.Building;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// The building storm: taps where the tutorial points while it shows, then taps the standing bots of the room in

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// The car chase and the shooting boss: takes a card of the gear pick, then keeps a finger down and drags the sight

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting.Cover;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// The cover level: once the player has reached cover, presses and holds on a standing bot on the screen so he rises

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting.Cutscene;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// The cut-scene stand-off: while the gunmen draw, taps the one whose fuse is fullest (or the barrel among two of them)

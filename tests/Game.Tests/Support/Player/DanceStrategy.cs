@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
 using Game.Meta;
+using Game.Meta.Dance;
+using Game.Meta.Hub;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// The hub's low-rider dance: opens it from its button, then watches each falling button come down and taps as it
@@ -30,7 +31,7 @@ internal sealed class DanceStrategy : Strategy
     public override Outcome? Outcome(PlayContext play)
     {
         if (Dance() is not { over: true } dance || dance.lowRiderComboTextController?.mainText is not { } text) return null;
-        return text.Value == LowRiderComboTextController.WinText ? Support.Outcome.Won : Support.Outcome.Lost;
+        return text.Value == LowRiderComboTextController.WinText ? Player.Outcome.Won : Player.Outcome.Lost;
     }
 
     public override void Tick(PlayContext play)

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Police;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// The driving levels (road, pursuit, boss, motorbike, boat, city traffic, traps, the tutorial): on foot the finger

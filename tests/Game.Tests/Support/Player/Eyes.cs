@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// What the player sees: the frame's drawn interface (texts, buttons, bars) and where things of the scene land on the

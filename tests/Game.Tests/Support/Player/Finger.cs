@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// One finger on the screen with a player's limits: a press stays down at least <see cref="MinHold"/> seconds of real

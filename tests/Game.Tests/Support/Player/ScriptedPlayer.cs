@@ -1,14 +1,22 @@
 using System.Numerics;
-using Engine;
+using Game.Composition;
+using Game.Driving;
+using Game.Driving.Boss;
+using Game.Driving.Moto;
+using Game.Driving.Police;
+using Game.Driving.Traffic;
+using Game.Driving.Traps;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Meta;
+using Game.Meta.Dance;
 using Game.Shooting;
 using Game.Shooting.Building;
 using Game.Shooting.Cover;
 using Game.Shooting.Cutscene;
 using Game.Shooting.Sniper;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>How a played level ended.</summary>
 public enum Outcome { Won, Lost, TimedOut }

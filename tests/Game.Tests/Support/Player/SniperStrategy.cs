@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting.Sniper;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>
 /// The sniper: picks the most urgent bot on the screen (a bag carrier whose escape bar runs, then one that walks off

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
 
-namespace Game.Tests.Support;
+namespace Game.Tests.Support.Player;
 
 /// <summary>Levels played by single taps: one at a time, with a player's gap after each.</summary>
 internal abstract class TapStrategy(float tapGap) : Strategy

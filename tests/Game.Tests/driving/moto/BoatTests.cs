@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
 
 namespace Game.Tests.Driving.Moto;
 
@@ -98,7 +98,7 @@ public class BoatTests
         Assert.True(d.Board(boat));
         d.Host.StepSeconds(1.6f);
         Assert.Equal(boat.startMaxCarSpeed, boat.carSpeed, 1);
-        var hud = new GameObject("Hud").AddComponent<Game.Frame.UIManager>();
+        var hud = new GameObject("Hud").AddComponent<Game.Frame.UI.UIManager>();
         new GameObject("SlowMo").AddComponent<Game.Feedback.SlowMoManipulator>();
         d.Host.Step();
         hud.tutor = tutorDue;

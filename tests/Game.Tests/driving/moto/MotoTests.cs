@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Moto;
+using Game.Driving.Traffic;
+using Game.Driving.Traps;
 
 namespace Game.Tests.Driving.Moto;
 
@@ -114,8 +118,8 @@ public class MotoTests
     [Fact]
     public void The_side_level_offers_a_bike_beside_the_first_car()
     {
-        var catalog = Game.Frame.GameBuild.CreateCatalog();
-        Assert.Equal(Game.Frame.LevelSequence.SideLevelCount, Game.Frame.GameBuild.SideLevels.Count);
+        var catalog = Game.Composition.GameBuild.CreateCatalog();
+        Assert.Equal(Game.Frame.LevelSequence.SideLevelCount, Game.Composition.GameBuild.SideLevels.Count);
         using var host = new HeadlessHost(catalog);
         host.Boot();
         SceneManager.LoadScene("side_level_1");
@@ -136,7 +140,7 @@ public class MotoTests
     [InlineData("side_level_6", typeof(MotoBehaviour), typeof(GolfBehaviour))]
     public void Each_side_level_builds_its_own_mix_into_its_own_finish_game(string scene, Type content, Type? finish)
     {
-        using var host = new HeadlessHost(Game.Frame.GameBuild.CreateCatalog());
+        using var host = new HeadlessHost(Game.Composition.GameBuild.CreateCatalog());
         host.Boot();
         SceneManager.LoadScene(scene);
         host.Step(2);

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Boss;
+
 using static Game.Tests.Driving.Police.PoliceFixture;
 
 namespace Game.Tests.Driving.Police;
@@ -66,8 +69,8 @@ public class BossTests
             car.GetDamage(car.health);
             Assert.Equal(0, LevelLink.Standalone.LoseReason);
             Assert.Equal(CarState.UnderControll, car.carState);
-            Assert.Equal(offered, Prefs.HasKey(Game.Frame.TutorLevelUp.FlagKey));
-            Assert.Equal(offered, Prefs.HasKey(Game.Frame.TutorLevelUp.OfferedKey));
+            Assert.Equal(offered, Prefs.HasKey(Game.Frame.Tutorial.TutorLevelUp.FlagKey));
+            Assert.Equal(offered, Prefs.HasKey(Game.Frame.Tutorial.TutorLevelUp.OfferedKey));
         }
         finally
         {

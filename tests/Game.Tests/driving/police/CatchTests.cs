@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Driving.Police;
+
 using static Game.Tests.Driving.Police.PoliceFixture;
 
 namespace Game.Tests.Driving.Police;

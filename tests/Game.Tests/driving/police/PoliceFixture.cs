@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Police;
+using Game.Meta;
 
 namespace Game.Tests.Driving.Police;
 

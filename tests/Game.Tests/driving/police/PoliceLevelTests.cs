@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Composition;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Police;
+using Game.Driving.Traps;
 using Game.Frame;
 using static Game.Tests.Driving.Police.PoliceFixture;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving.Police;
+using Game.Meta;
+
 using static Game.Tests.Driving.Police.PoliceFixture;
 
 namespace Game.Tests.Driving.Police;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
+using Game.Driving.Police;
 using Game.Tests.Support;
+
 using static Game.Tests.Driving.Police.PoliceFixture;
 
 namespace Game.Tests.Driving.Police;
@@ -191,7 +193,7 @@ public class PursuitTests
     public void On_the_shipped_level_the_stars_on_the_hud_rise_when_the_player_passes_the_start_line()
     {
         using var flow = AtLevel2();
-        var ui = Game.Frame.UIManager.Instance!;
+        var ui = Game.Frame.UI.UIManager.Instance!;
         Assert.Equal(0, Pursuit.pursuitLevel);
 
         // The player on foot walks into the start line's volume.

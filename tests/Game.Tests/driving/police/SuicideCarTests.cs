@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Police;
+
 using static Game.Tests.Driving.Police.PoliceFixture;
 
 namespace Game.Tests.Driving.Police;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Pedestrians;
+using Game.Driving.Traffic;
 using Xunit;
 
 namespace Game.Tests.Driving.Traffic;
@@ -108,7 +111,7 @@ public sealed class TrafficTests : IDisposable
     [Fact]
     public void Pedestrian_StepsKickUpDustAndSoundWhileWalkingAndAStanderMakesNoFootfall()
     {
-        Game.Frame.StepPacrtilceCaller Feet(string name) => Host.FindObject(name)!.GetComponentInChildren<Game.Frame.StepPacrtilceCaller>()!;
+        Game.Frame.Utilities.StepPacrtilceCaller Feet(string name) => Host.FindObject(name)!.GetComponentInChildren<Game.Frame.Utilities.StepPacrtilceCaller>()!;
         Host.Step();
         var walker = Feet("Walker0");
         var stander = Feet("Stander0");

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Police;
+using Game.Driving.Traps;
+using Game.Meta;
 
 namespace Game.Tests.Driving.Traps;
 

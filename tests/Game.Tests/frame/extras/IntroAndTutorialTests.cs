@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
+using Game.Driving;
 using Game.Frame;
+using Game.Frame.Intro;
+using Game.Frame.Tutorial;
+using Game.Frame.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.Frame.Extras;
@@ -167,7 +170,7 @@ public class IntroAndTutorialTests
                 host.Step();
                 Assert.True(hint!.isShowing);
                 Assert.True(hint.finger!.ActiveInHierarchy);
-                Game.Meta.LevelUpManager.HideLevelUpTutorial!.Invoke();
+                Game.Meta.LevelUp.LevelUpManager.HideLevelUpTutorial!.Invoke();
                 Assert.False(hint.isShowing);
                 Assert.False(hint.backContainer!.ActiveSelf);
                 Assert.Equal(0, Prefs.GetInt(TutorLevelUp.FlagKey));

@@ -1,5 +1,5 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.Minimap;
 
 namespace Game.Tests.Frame.Extras;
 

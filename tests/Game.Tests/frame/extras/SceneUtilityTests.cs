@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Game.Content;
+using Game.Driving;
+using Game.Driving.Police;
 using Game.Feedback;
 using Game.Frame;
+using Game.Frame.UI;
+using Game.Frame.Utilities;
 using Game.Tests.Support;
 
 namespace Game.Tests.Frame.Extras;

@@ -1,7 +1,12 @@
-using Engine;
+using Game.Driving;
 using Game.Feedback;
 using Game.Frame;
+using Game.Frame.Settings;
+using Game.Frame.UI;
+using Game.Frame.Utilities;
 using Game.Platform;
+using Game.Platform.SignIn;
+using Game.Platform.Support;
 using Game.Tests.Support;
 
 namespace Game.Tests.Frame.Extras;

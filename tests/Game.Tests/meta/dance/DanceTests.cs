@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
 using Game.Meta;
+using Game.Meta.Dance;
+using Game.Meta.Hub;
 using Game.Tests.Meta;
 using Game.Tests.Support;
+using Game.Tests.Support.Player;
 
 namespace Game.Tests.Meta.Dance;
 

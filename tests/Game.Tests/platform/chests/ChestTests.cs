@@ -1,9 +1,11 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
+using Game.Platform.Chests;
+using Game.Platform.UI;
 using Game.Tests.Support;
 
-namespace Game.Tests.Platform;
+namespace Game.Tests.Platform.Chests;
 
 public class ChestTests
 {

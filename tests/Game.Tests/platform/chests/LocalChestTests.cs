@@ -1,7 +1,8 @@
 using Game.Platform;
+using Game.Platform.Chests;
 using Game.Tests.Support;
 
-namespace Game.Tests.Platform;
+namespace Game.Tests.Platform.Chests;
 
 public class LocalChestTests
 {
@@ -22,7 +23,7 @@ public class LocalChestTests
         panel.SetActive(true);
         platform.Host.Step(2);
         var slots = panel.GetComponentInChildren<SlotsController>()!;
-        var spawn = panel.GetComponentsInChildren<Engine.Button>(true).Single(b => b.Name == "NewChestButton");
+        var spawn = panel.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.Name == "NewChestButton");
         for (var i = 0; i < 5; i++)
         {
             platform.Tap(spawn);

@@ -1,10 +1,13 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
+using Game.Platform.Chests;
+using Game.Platform.Support;
+using Game.Tests.Platform.Streak;
 using Game.Tests.Support;
 using Sdk.Platform;
 
-namespace Game.Tests.Platform;
+namespace Game.Tests.Platform.Chests;
 
 public class UltimateChestTests
 {

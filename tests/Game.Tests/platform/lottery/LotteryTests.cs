@@ -1,9 +1,13 @@
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Meta;
+using Game.Meta.LevelUp;
 using Game.Platform;
+using Game.Platform.Chests;
+using Game.Platform.Lottery;
 using Game.Tests.Support;
 
-namespace Game.Tests.Platform;
+namespace Game.Tests.Platform.Lottery;
 
 public class LotteryTests
 {

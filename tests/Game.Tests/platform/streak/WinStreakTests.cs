@@ -1,9 +1,10 @@
-using Engine;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
+using Game.Platform.Streak;
 using Game.Tests.Support;
 
-namespace Game.Tests.Platform;
+namespace Game.Tests.Platform.Streak;
 
 public class WinStreakTests
 {

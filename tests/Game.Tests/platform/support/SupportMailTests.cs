@@ -1,6 +1,7 @@
 using Game.Platform;
+using Game.Platform.Support;
 
-namespace Game.Tests.Platform;
+namespace Game.Tests.Platform.Support;
 
 public class SupportMailTests
 {
@@ -17,7 +18,7 @@ public class SupportMailTests
     {
         using var platform = new PlatformHarness();
         platform.FirstLaunchToLevel();
-        new Engine.GameObject("Mail").AddComponent<EmailManager>().SendEmailForSupportRequest();
+        new Engine.Core.GameObject("Mail").AddComponent<EmailManager>().SendEmailForSupportRequest();
         var id = platform.Client.OrveltData.result.user_id;
         Assert.NotEmpty(id);
         Assert.StartsWith("mailto:" + EmailManager.SupportAddress, DeviceLinks.LastOpenedUrl);

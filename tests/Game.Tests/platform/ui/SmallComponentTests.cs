@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Platform;
+using Game.Platform.UI;
 
-namespace Game.Tests.Platform.Ui;
+namespace Game.Tests.Platform.UI;
 
 /// <summary>The small platform widgets: the self-fading tooltip, the toggle-gated button, the backdrop that closes its popup and the spinners.</summary>
 public sealed class SmallComponentTests : IDisposable

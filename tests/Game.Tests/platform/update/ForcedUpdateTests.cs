@@ -1,8 +1,9 @@
 using Game.Platform;
+using Game.Platform.Support;
+using Game.Platform.Update;
 using Game.Tests.Support;
-using Engine;
 
-namespace Game.Tests.Platform;
+namespace Game.Tests.Platform.Update;
 
 public class ForcedUpdateTests
 {

@@ -1,8 +1,12 @@
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Platform;
+using Game.Platform.Chests;
+using Game.Platform.Support;
+using Game.Platform.Wallet;
 using Game.Tests.Support;
 
-namespace Game.Tests.Platform;
+namespace Game.Tests.Platform.Wallet;
 
 public class WalletPanelTests
 {

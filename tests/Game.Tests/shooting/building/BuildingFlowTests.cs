@@ -1,4 +1,3 @@
-using Engine;
 using Game.Shooting.Building;
 
 namespace Game.Tests.Shooting.Building;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Game.Composition;
 using Game.Frame;
 using Game.Shooting.Building;
 using Game.Tests.Support;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting.Building;
 
 namespace Game.Tests.Shooting.Building;

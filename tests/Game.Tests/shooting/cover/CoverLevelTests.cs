@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
+using Game.Composition;
 using Game.Frame;
+using Game.Frame.UI;
 using Game.Shooting.Cover;
 using Game.Tests.Support;
+using Game.Tests.Support.Player;
 
 namespace Game.Tests.Shooting.Cover;
 

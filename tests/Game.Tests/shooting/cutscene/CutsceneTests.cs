@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
 using Game.Shooting.Cutscene;
 using Game.Tests.Support;
+using Game.Tests.Support.Player;
 
 namespace Game.Tests.Shooting.Cutscene;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting.Building;
 using Game.Shooting.Sniper;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Shooting.Sniper;
 
 namespace Game.Tests.Shooting.Sniper;

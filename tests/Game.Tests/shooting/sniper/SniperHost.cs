@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Frame;
 using Game.Shooting.Sniper;
 using Game.Tests.Support;

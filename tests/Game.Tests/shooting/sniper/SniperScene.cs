@@ -1,4 +1,3 @@
-using Engine;
 using Game.Shooting.Sniper;
 
 namespace Game.Tests.Shooting.Sniper;

@@ -1,9 +1,0 @@
-namespace Engine;
-
-/// <summary>Which axes an on-screen joystick reports.</summary>
-public enum AxisOptions
-{
-    Both,
-    Horizontal,
-    Vertical,
-}
