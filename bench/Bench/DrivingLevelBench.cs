@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Game;
 using Game.Content;
 using Game.Driving;
+using Game.Content.Driving;
 
 namespace Bench;
 

@@ -64,5 +64,5 @@ public class EffectsBench
     public void ParticleFrame() => host.Step();
 
     /// <summary>The cached clips would make this free after the first call; build them again each time.</summary>
-    private static IEnumerable<AudioClip> SynthClipsFresh() => SynthClips.BuildAll();
+    private static AudioClip[] SynthClipsFresh() => SynthClips.BuildAll();
 }

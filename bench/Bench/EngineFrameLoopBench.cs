@@ -8,7 +8,7 @@ namespace Bench;
 /// what one frame costs, and what loading the whole scene again costs.
 /// </summary>
 [MemoryDiagnoser]
-public class EngineFrameLoopBench
+public class EngineFrameLoopBench : IDisposable
 {
     private HeadlessHost host = null!;
 
@@ -28,10 +28,11 @@ public class EngineFrameLoopBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
-        host.Dispose();
+        host?.Dispose();
         Log.Enabled = true;
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark(Description = "frame")]

@@ -64,7 +64,7 @@ if (options.Headless)
 }
 
 DesktopPasses.Startup.Add(SaveQuality);
-var desktop = new DesktopHost(catalog, new DesktopHostOptions
+using var desktop = new DesktopHost(catalog, new DesktopHostOptions
 {
     Width = options.Width,
     Height = options.Height,

@@ -6,6 +6,7 @@ using Game.Content;
 using Game.Driving;
 using Game.Driving.Police;
 using Game.Frame;
+using Game.Content.Driving;
 
 namespace App.Bench;
 
@@ -61,7 +62,7 @@ public static class LevelBench
         DesktopPasses.Startup.Add(SaveQuality);
         try
         {
-            var host = new DesktopHost(catalog, new DesktopHostOptions
+            using var host = new DesktopHost(catalog, new DesktopHostOptions
             {
                 Width = options.Width,
                 Height = options.Height,

@@ -50,7 +50,7 @@ public static unsafe class RenderBench
     {
         var catalog = new SceneCatalog();
         catalog.Add("StressStatic", scene => StressScene.Build(scene, StressScene.Options.Static));
-        var host = new DesktopHost(catalog, new DesktopHostOptions
+        using var host = new DesktopHost(catalog, new DesktopHostOptions
         {
             Width = options.Width,
             Height = options.Height,

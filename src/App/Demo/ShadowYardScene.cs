@@ -2,6 +2,7 @@ using System.Numerics;
 using Game;
 using Game.Content;
 using Game.Meta;
+using Game.Meta.Models;
 
 namespace App.Demo;
 

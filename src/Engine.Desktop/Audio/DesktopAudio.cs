@@ -16,9 +16,7 @@ public static unsafe class DesktopAudio
     /// <summary>True while the mix reaches a sound device.</summary>
     public static bool IsStreaming => streaming;
 
-#pragma warning disable CA2255 // desktop modules plug themselves into the host's passes
     [ModuleInitializer]
-#pragma warning restore CA2255
     internal static void Register()
     {
         DesktopPasses.Startup.Add(Start);

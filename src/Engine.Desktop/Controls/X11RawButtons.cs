@@ -18,6 +18,8 @@ internal sealed class X11RawButtons : IDisposable
     private const int XiAllMasterDevices = 1;
     private const short PollIn = 1;
     private const int XEventSize = 192;
+    private const int Success = 0;
+    private const int Interrupted = 4; // EINTR
 
     private readonly IntPtr display;
     private readonly int opcode;
@@ -44,7 +46,7 @@ internal sealed class X11RawButtons : IDisposable
             int major = 2, minor = 0;
             if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             var bits = Marshal.AllocHGlobal(4);
@@ -52,8 +54,12 @@ internal sealed class X11RawButtons : IDisposable
             {
                 Marshal.WriteInt32(bits, (1 << XiRawButtonPress) | (1 << XiRawButtonRelease));
                 var mask = new XIEventMask { deviceid = XiAllMasterDevices, mask_len = 4, mask = bits };
-                XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1);
-                XFlush(display);
+                if (XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1) != Success)
+                {
+                    _ = XCloseDisplay(display);
+                    return null;
+                }
+                _ = XFlush(display);
             }
             finally
             {
@@ -84,18 +90,19 @@ internal sealed class X11RawButtons : IDisposable
             {
                 while (!stopping && XPending(display) > 0)
                 {
-                    XNextEvent(display, ev);
+                    _ = XNextEvent(display, ev);
                     Take(ev);
                 }
                 // Wakes for the next event, or now and then to notice the end.
                 fd.revents = 0;
-                poll(ref fd, 1, 100);
+                // A broken connection would make poll fail at once on every turn; stop rather than spin.
+                if (poll(ref fd, 1, 100) < 0 && Marshal.GetLastPInvokeError() != Interrupted) break;
             }
         }
         finally
         {
             Marshal.FreeHGlobal(ev);
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

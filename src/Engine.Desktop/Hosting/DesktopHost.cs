@@ -10,7 +10,7 @@ namespace Engine.Desktop.Hosting;
 /// Runs the engine in a Raylib window in real time: reads the devices, steps the world, draws every camera,
 /// lets the desktop modules add their passes, and tells the game about focus, pause and quitting.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IDisposable
 {
     /// <summary>What <see cref="Run"/> returns when no window could be opened.</summary>
     public const int NoWindowExitCode = 2;
@@ -107,6 +107,14 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>Lets go of the input devices when <see cref="Run"/> never ran or stopped before the window opened.</summary>
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        renderer = null;
+        input.Dispose();
     }
 
     private int Loop(ManualClock? manual)

@@ -21,9 +21,7 @@ public static class EffectsPass
     /// <summary>Quads sent in the last frame, for the debug overlay and the benchmark.</summary>
     public static int QuadsLastFrame { get; private set; }
 
-#pragma warning disable CA2255 // desktop modules plug themselves into the host's passes
     [ModuleInitializer]
-#pragma warning restore CA2255
     internal static void Register()
     {
         DesktopPasses.Startup.Add(Load);

@@ -17,9 +17,7 @@ public static class PostProcessPass
     /// <summary>Whether the last frame went through the shader (false: copied unchanged).</summary>
     public static bool AppliedLastFrame { get; private set; }
 
-#pragma warning disable CA2255 // desktop modules plug themselves into the host's passes
     [ModuleInitializer]
-#pragma warning restore CA2255
     internal static void Register()
     {
         DesktopPasses.Startup.Add(Load);

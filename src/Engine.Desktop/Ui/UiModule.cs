@@ -1,4 +1,3 @@
-#pragma warning disable CA2255 // A module initializer is how desktop modules join the frame.
 using System.Runtime.CompilerServices;
 
 namespace Engine.Desktop.Ui;

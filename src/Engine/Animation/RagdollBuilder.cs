@@ -20,7 +20,7 @@ public static class RagdollBuilder
     }
 
     /// <summary>Bodies, colliders and joints for the limbs, parents first so each joint finds its parent's body.</summary>
-    private static IRagdollBodies AttachBodies(CharacterRig rig, List<RagdollLimb> limbs)
+    private static RagdollLimbBodies AttachBodies(CharacterRig rig, List<RagdollLimb> limbs)
     {
         var bodies = new Rigidbody[limbs.Count];
         for (var i = 0; i < limbs.Count; i++)

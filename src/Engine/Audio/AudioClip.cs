@@ -37,7 +37,7 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(interleaved);
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "Clips are mono or stereo.");
-        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
         var frames = interleaved.Length / channels;
         var copy = new float[frames * channels];
         Array.Copy(interleaved, copy, copy.Length);

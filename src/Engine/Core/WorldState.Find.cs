@@ -31,7 +31,7 @@ internal sealed partial class WorldState
                     yield return go;
     }
 
-    private IEnumerable<GameObject> Walk(Transform t, bool includeInactive)
+    private static IEnumerable<GameObject> Walk(Transform t, bool includeInactive)
     {
         var go = t.GameObject;
         if (go.destroyed || (!includeInactive && !go.ActiveSelf)) yield break;

@@ -147,9 +147,9 @@ internal sealed partial class WorldState
 
     internal void QueueStart(Behaviour b) => startQueue.Add(b);
 
-    private bool LifecycleOn(GameObject go) => go.scene is { IsLive: true };
+    private static bool LifecycleOn(GameObject go) => go.scene is { IsLive: true };
 
-    private bool WantsEnable(Component c) => c is not Behaviour b || b.Enabled;
+    private static bool WantsEnable(Component c) => c is not Behaviour b || b.Enabled;
 
     /// <summary>A component added at run time to an active object runs its creation step at once.</summary>
     internal void OnComponentAdded(Component c)
@@ -159,7 +159,7 @@ internal sealed partial class WorldState
         Wake(c);
     }
 
-    private void Wake(Component c)
+    private static void Wake(Component c)
     {
         if (!c.awoken)
         {
@@ -176,7 +176,7 @@ internal sealed partial class WorldState
         else DeactivateTree(go);
     }
 
-    private void ActivateTree(GameObject go)
+    private static void ActivateTree(GameObject go)
     {
         if (go.destroyed || !go.ActiveSelf) return;
         foreach (var c in go.components.ToArray())
@@ -188,7 +188,7 @@ internal sealed partial class WorldState
         foreach (var child in go.Transform.children.ToArray()) ActivateTree(child.GameObject);
     }
 
-    private void DeactivateTree(GameObject go)
+    private static void DeactivateTree(GameObject go)
     {
         if (go.destroyed) return;
         foreach (var c in go.components.ToArray())
@@ -240,7 +240,7 @@ internal sealed partial class WorldState
         }
     }
 
-    private void DestroyObject(GameObject go)
+    private static void DestroyObject(GameObject go)
     {
         if (go.destroyed) return;
         if (go.ActiveInHierarchy && LifecycleOn(go)) DeactivateTree(go);
@@ -251,7 +251,7 @@ internal sealed partial class WorldState
         TearDown(go);
     }
 
-    private void TearDown(GameObject go)
+    private static void TearDown(GameObject go)
     {
         foreach (var child in go.Transform.children.ToArray()) TearDown(child.GameObject);
         foreach (var c in go.components.ToArray())
@@ -263,7 +263,7 @@ internal sealed partial class WorldState
         go.destroyed = true;
     }
 
-    private void DestroyComponent(Component c)
+    private static void DestroyComponent(Component c)
     {
         var go = c.owner;
         if (go is not null && go.ActiveInHierarchy && c.awoken && LifecycleOn(go)) c.InternalDisable();
@@ -311,7 +311,7 @@ internal sealed partial class WorldState
         if (!wasLive && LifecycleOn(go) && go.ActiveInHierarchy) ActivateTree(go);
     }
 
-    private void SetSceneRecursive(GameObject go, Scene scene)
+    private static void SetSceneRecursive(GameObject go, Scene scene)
     {
         go.scene = scene;
         foreach (var c in go.Transform.children) SetSceneRecursive(c.GameObject, scene);

@@ -83,7 +83,7 @@ public static class Log
 }
 
 /// <summary>Where the log of one storage goes: its switches, its listeners and its file in the data folder.</summary>
-internal sealed class LogSinks(Storage storage)
+internal sealed class LogSinks(Storage storage) : IDisposable
 {
     internal const LogLevel DefaultLevel = LogLevel.Info;
 
@@ -131,6 +131,8 @@ internal sealed class LogSinks(Storage storage)
             fileUnavailable = false;
         }
     }
+
+    public void Dispose() => ReleaseFile();
 
     void Raise(LogLevel level, string message)
     {

@@ -73,7 +73,7 @@ internal sealed partial class PhysicsSystem
     }
 
     /// <summary>A transform moved by code teleports its dynamic body (velocity kept).</summary>
-    internal void SyncBodyFromTransform(Rigidbody rb, bool teleport)
+    internal static void SyncBodyFromTransform(Rigidbody rb, bool teleport)
     {
         if (rb.body is null) return;
         var t = rb.Transform;

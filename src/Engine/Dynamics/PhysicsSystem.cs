@@ -14,7 +14,7 @@ namespace Engine.Dynamics;
 /// The per-world physics service over one Jitter world: keeps bodies and shapes in step with the scene,
 /// steps the solver at the fixed rate and turns solver contacts into enter/stay/exit calls.
 /// </summary>
-internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
+internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter, IDisposable
 {
     internal readonly JWorld world = new();
     private readonly List<Rigidbody> bodies = new();
@@ -69,10 +69,13 @@ internal sealed partial class PhysicsSystem : EngineSystem, IBroadPhaseFilter
 
     protected internal override void Shutdown()
     {
-        world.Dispose();
+        Dispose();
         foreach (var b in bodies) { b.body = null; b.system = null; }
         bodies.Clear();
     }
+
+    /// <summary>Frees the solver's world; the world's shutdown does this.</summary>
+    public void Dispose() => world.Dispose();
 
     // ---- registration ----
 

@@ -171,7 +171,7 @@ public sealed class Rigidbody : Component
         set
         {
             Transform.Position = value;
-            system?.SyncBodyFromTransform(this, teleport: true);
+            if (system is not null) PhysicsSystem.SyncBodyFromTransform(this, teleport: true);
         }
     }
 
@@ -181,7 +181,7 @@ public sealed class Rigidbody : Component
         set
         {
             Transform.Rotation = value;
-            system?.SyncBodyFromTransform(this, teleport: true);
+            if (system is not null) PhysicsSystem.SyncBodyFromTransform(this, teleport: true);
         }
     }
 

@@ -124,14 +124,14 @@ public sealed class Sequence : Tween
             if (tween is CallbackTween cb) cb.fired = false;
     }
 
-    private void Move((float at, Tween tween) item, float t)
+    private static void Move((float at, Tween tween) item, float t)
     {
         if (item.tween is CallbackTween cb)
         {
             if (t >= item.at && !cb.fired)
             {
                 cb.fired = true;
-                cb.Safe(cb.callback);
+                Tween.Safe(cb.callback);
             }
             else if (t < item.at) cb.fired = false;
             return;

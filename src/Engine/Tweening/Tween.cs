@@ -372,7 +372,7 @@ public abstract class Tween
         ReferenceEquals(target, targetOrId) || (id is not null && Equals(id, targetOrId)) ||
         (targetOrId is GameObject go && target is Component c && ReferenceEquals(c.owner, go));
 
-    internal void Safe(Action? callback)
+    internal static void Safe(Action? callback)
     {
         if (callback is null) return;
         try { callback(); }

@@ -315,7 +315,7 @@ public sealed class UiSystem : EngineSystem
         if (data.Delta != Vector2.Zero) Send<IDragHandler>(st.Drag, h => h.OnDrag(data));
     }
 
-    private void Release(PointerState st, GameObject? hit)
+    private static void Release(PointerState st, GameObject? hit)
     {
         var data = st.Data;
         if (st.Press is not null && EngineObject.IsAlive(st.Press)) Send<IPointerUpHandler>(st.Press, h => h.OnPointerUp(data));

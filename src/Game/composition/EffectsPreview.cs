@@ -74,7 +74,7 @@ public sealed class EffectsPreview : Behaviour
     }
 
     // The gate sweeps back over the player standing at the start, as if the player ran into it.
-    IEnumerator CrashGate()
+    static IEnumerator CrashGate()
     {
         var player = GameObject.FindWithTag(VehicleBehaviour.PlayerTag);
         if (player is null) yield break;

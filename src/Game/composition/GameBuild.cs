@@ -5,6 +5,7 @@ using Game.Frame.UI;
 using Game.Meta.LevelUp;
 using Game.Meta.Missions;
 using Game.Meta.Reward;
+using Game.Platform.Chests;
 
 namespace Game.Composition;
 

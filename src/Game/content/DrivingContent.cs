@@ -1,6 +1,8 @@
 using Game.Driving;
 using Game.Driving.Police;
 using Game.Meta;
+using Game.Feedback;
+using Game.Content.Driving;
 
 namespace Game.Content;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Game.Driving;
 using Game.Meta;
+using Game.Feedback;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Content;
 

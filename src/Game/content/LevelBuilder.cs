@@ -6,8 +6,9 @@ using Game.Driving.Traffic;
 using Game.Driving.Traps;
 using Game.Meta;
 using Game.Meta.DrivePick;
+using Game.Content.Driving;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Content;
 

@@ -46,6 +46,8 @@ public static class LevelFiles
         Converters = { new JsonStringEnumConverter() },
     };
 
+    static readonly JsonSerializerOptions indented = new(options) { WriteIndented = true };
+
     /// <summary>The file of a scene, read and checked.</summary>
     public static LevelData Load(string sceneName) => Parse(ReadText(sceneName), Display(sceneName));
 
@@ -82,7 +84,7 @@ public static class LevelFiles
         return data;
     }
 
-    public static string Serialize(LevelData data) => JsonSerializer.Serialize(data, new JsonSerializerOptions(options) { WriteIndented = true });
+    public static string Serialize(LevelData data) => JsonSerializer.Serialize(data, indented);
 
 
     static string FieldOf(JsonException e)

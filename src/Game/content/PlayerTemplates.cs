@@ -1,8 +1,10 @@
 using System.Numerics;
 using Game.Driving;
 using Game.Meta;
+using Game.Feedback;
+using Game.Meta.Models;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Content;
 
@@ -38,6 +40,7 @@ public static class PlayerTemplates
         var player = root.AddComponent<PlayerController>();
         player.nAgent = agent;
         player.jumpAim = aim;
+        player.oneShotTriggers = [.. PlayerAnimators.OneShotTriggers];
         player.charSpeed = 7f;
         player.normalAnim = normal;
         player.boatLvlAnim = boat;

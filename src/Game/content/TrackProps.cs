@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Driving;
+using Game.Feedback;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Content;
 

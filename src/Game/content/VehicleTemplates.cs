@@ -2,8 +2,11 @@ using System.Numerics;
 using Game.Driving;
 using Game.Driving.Moto;
 using Game.Meta;
+using Game.Meta.Models;
+using Game.Feedback;
+using Game.Content.Driving;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Content;
 

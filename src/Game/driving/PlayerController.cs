@@ -39,6 +39,8 @@ public sealed class PlayerController : Behaviour
     public bool isFlying;
     public bool isJumping;
     public GameObject? jumpAim;
+    /// <summary>The skin animator's one-shot triggers, dropped before a new one fires; the player's template fills them in.</summary>
+    public string[] oneShotTriggers = [];
     public float fallAccumulator;
     public Transform? landingTarget;
     public MeshRenderer? bodyRenderer;
@@ -116,7 +118,7 @@ public sealed class PlayerController : Behaviour
         lastAnimTrigger = trigger;
         anim ??= GetComponentInChildren<Animator>();
         if (anim is null || !anim.HasController) return;
-        foreach (var t in PlayerAnimators.OneShotTriggers)
+        foreach (var t in oneShotTriggers)
             if (t != trigger && anim.HasParameter(t)) anim.ResetTrigger(t);
         anim.SetTrigger(trigger);
     }

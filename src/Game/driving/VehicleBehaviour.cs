@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Game.Driving.Moto;
+using Game.Feedback;
 
 namespace Game.Driving;
 
@@ -10,6 +11,9 @@ namespace Game.Driving;
 /// </summary>
 public abstract class VehicleBehaviour : Behaviour
 {
+    /// <summary>The name word of a rider model on a bike.</summary>
+    public const string RiderWord = "Rider";
+
     public const string VehicleTag = "Car";
     public const string PlayerTag = "Player";
     public const string GroundTag = "Ground";
@@ -302,7 +306,7 @@ public abstract class VehicleBehaviour : Behaviour
     // ---- speed ----
 
     /// <summary>Word in the names of the particle systems that turn yellow-red while a buff runs.</summary>
-    public static string TrailWord = "Trail";
+    public const string TrailWord = Effects.TrailWord;
 
     /// <summary>Boarding without a jump: the engine starts and the speed ramps up to cruising.</summary>
     protected void StartDriving(float rampSeconds = 1.5f)
@@ -413,7 +417,7 @@ public abstract class VehicleBehaviour : Behaviour
         rigidBody.AddForce(new Vector3(0f, 0f, carSpeed), ForceMode.VelocityChange);
     }
 
-    private IEnumerator EndRampSlowMo(float seconds)
+    private static IEnumerator EndRampSlowMo(float seconds)
     {
         yield return Wait.RealSeconds(seconds);
         LevelLink.SlowMoBackToNormal();
@@ -567,7 +571,7 @@ public abstract class VehicleBehaviour : Behaviour
         var skin = LevelLink.CurrentSkin;
         if (skin < 0 || skin >= Transform.ChildCount) return null;
         var rider = Transform.GetChild(skin).GameObject;
-        if (!rider.Name.StartsWith(MotoTemplates.RiderWord, StringComparison.Ordinal)) return null;
+        if (!rider.Name.StartsWith(RiderWord, StringComparison.Ordinal)) return null;
         rider.SetActive(true);
         return rider;
     }

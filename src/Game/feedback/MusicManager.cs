@@ -99,7 +99,7 @@ public sealed class MusicManager : Singletonn<MusicManager>
         }
     }
 
-    void FadeDrivenCarEngine()
+    static void FadeDrivenCarEngine()
     {
         var cam = Camera.Main;
         if (cam is null || cam.GetComponent<CamController>() is not { player: { } player } || !player) return;

@@ -50,10 +50,10 @@ public sealed class SlowMoManipulator : Singletonn<SlowMoManipulator>
 
     // ---- tween vocabulary ----
 
-    static Tween TimeTo(float target, float seconds, Ease ease, bool realTime = false) =>
+    static ValueTween<float> TimeTo(float target, float seconds, Ease ease, bool realTime = false) =>
         Tween.To(() => Time.TimeScale, v => Time.TimeScale = v, target, seconds).SetEase(ease).SetUpdate(realTime);
 
-    static Tween ParamTo(FloatParameter p, float target, float seconds, Ease ease, bool realTime = false) =>
+    static ValueTween<float> ParamTo(FloatParameter p, float target, float seconds, Ease ease, bool realTime = false) =>
         Tween.To(() => p.Value, v => p.Value = v, target, seconds).SetEase(ease).SetUpdate(realTime);
 
     bool LookUpEffects()

@@ -18,7 +18,7 @@ public static class PlatformSettings
     static readonly object gate = new();
     static SdkSettings? settings;
     static IOrveltSdk? sdk;
-    static IDisposable? ownedSdk;
+    static OrveltSdk? ownedSdk;
     static CloudAuthService? cloud;
 
     /// <summary>Keys and address of the platform stand-in (environment, else the install's secrets file).</summary>

@@ -41,7 +41,7 @@ public sealed class KestryInternalBehaviour : Behaviour
         StartRoutine(StartUpRoutine());
     }
 
-    IEnumerator StartUpRoutine()
+    static IEnumerator StartUpRoutine()
     {
         FirstLaunchFlags.Init();
         yield return FrameWait.WaitOneFrame();
@@ -53,7 +53,7 @@ public sealed class KestryInternalBehaviour : Behaviour
 
     static IEnumerator NotificationStep(KestrySettings s)
     {
-        if (NotificationController.Instance is not null && s.pushNotificationTime.ToLowerInvariant() != KestrySettings.NotificationsOffMarker)
+        if (NotificationController.Instance is not null && !string.Equals(s.pushNotificationTime, KestrySettings.NotificationsOffMarker, StringComparison.OrdinalIgnoreCase))
         {
             NotificationController.SetNotificationTime(s.pushNotificationTime);
             yield return NotificationController.Instance.RegisterNotifications();

@@ -24,7 +24,7 @@ public sealed class RemoteConfigProvider : Behaviour
 
     protected override void Start() => StartRoutine(StartInitializeRemoteConfig());
 
-    IEnumerator StartInitializeRemoteConfig()
+    static IEnumerator StartInitializeRemoteConfig()
     {
         yield return Wait.Until(() => AnalyticsAppProvider.appInstance is not null);
         var task = Task.Run(InitRemoteConfig);

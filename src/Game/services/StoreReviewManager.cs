@@ -12,7 +12,7 @@ public sealed class StoreReviewManager : Singleton<StoreReviewManager>
         StartRoutine(ReviewRoutine());
     }
 
-    IEnumerator ReviewRoutine()
+    static IEnumerator ReviewRoutine()
     {
         yield return Wait.NextFrame;
         var request = StoreReview.RequestReviewFlow();

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Content;
+using Game.Frame.Utilities;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Shooting;
 

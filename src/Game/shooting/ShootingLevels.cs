@@ -3,8 +3,9 @@ using Game.Content;
 using Game.Driving;
 using Game.Frame;
 using Game.Meta;
+using Game.Frame.Utilities;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Shooting;
 

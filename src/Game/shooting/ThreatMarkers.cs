@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Driving;
 using Game.Frame.UI;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Shooting;
 

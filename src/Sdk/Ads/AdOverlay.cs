@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 
 namespace Sdk.Ads;
 
@@ -17,6 +18,9 @@ public sealed class AdOverlay : Behaviour
     public const string RewardEarnedText = "Reward earned";
     public const string CountdownFormat = "{0}";
     public const string WatchHint = "Watch to the end to get the reward";
+
+    // The countdown is written every frame while the ad runs.
+    static readonly CompositeFormat countdownFormat = CompositeFormat.Parse(CountdownFormat);
 
     string unit = "";
     AdInfo? info;
@@ -79,7 +83,7 @@ public sealed class AdOverlay : Behaviour
     {
         if (countdown is null) return;
         countdown.Value = remaining > 0f
-            ? string.Format(CultureInfo.InvariantCulture, CountdownFormat, (int)MathF.Ceiling(remaining))
+            ? string.Format(CultureInfo.InvariantCulture, countdownFormat, (int)MathF.Ceiling(remaining))
             : rewarded ? RewardEarnedText : "";
         // Once the reward is earned there is nothing left to watch for.
         hint?.GameObject.SetActive(remaining > 0f);

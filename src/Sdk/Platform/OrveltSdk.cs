@@ -151,7 +151,7 @@ public sealed class OrveltSdk : IOrveltSdk, IDisposable
         });
     }
 
-    Task CallWithoutReply(nint handle, string entryPoint, PlatformRequest request) => CallRefusalThrows(handle, entryPoint, request);
+    async Task CallWithoutReply(nint handle, string entryPoint, PlatformRequest request) => await CallRefusalThrows(handle, entryPoint, request).ConfigureAwait(false);
 
     // For replies that have no error member of their own, so a refusal must not pass for an empty record.
     async Task<string> CallRefusalThrows(nint handle, string entryPoint, PlatformRequest request)

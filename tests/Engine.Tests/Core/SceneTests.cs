@@ -13,7 +13,7 @@ public class SceneTests
 
     static SceneCatalog Catalog() => new SceneCatalogBuilder()
         .With("first", _ => new GameObject("level-one").AddComponent<Ticker>())
-        .With("second", _ => new GameObject("level-two"))
+        .With("second", scene => _ = new GameObject("level-two"))
         .Catalog;
 
     sealed class SceneCatalogBuilder

@@ -40,7 +40,7 @@ public class GameRuntimeTests
         Assert.Equal(5, Time.FrameCount);
         b.Step(2);
         Assert.Equal(2, Time.FrameCount);
-        new GameObject("OnlyInB");
+        _ = new GameObject("OnlyInB");
         Prefs.SetInt("written-in-b", 1);
 
         Assert.NotSame(a.Runtime, b.Runtime);

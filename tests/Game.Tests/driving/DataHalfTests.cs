@@ -2,6 +2,7 @@ using Game.Content;
 using Game.Driving;
 using Game.Meta;
 using Game.Shooting;
+using Game.Meta.Models;
 
 namespace Game.Tests.Driving;
 

@@ -139,7 +139,7 @@ public class FinishTests
         var car = d.FirstCar;
         d.Host.StepSeconds(0.2f);
         Assert.Equal(0, LevelLink.CoinsToGive);
-        Assert.Equal(2, EngineObject.FindObjectsOfType<BoosterManager>().Count());
+        Assert.Equal(2, EngineObject.FindObjectsOfType<BoosterManager>().Length);
         Assert.Equal(2, RoadCoins().Count());
 
         Assert.True(d.BoardFirstCar());

@@ -1,6 +1,7 @@
 using Game.Content;
 using Game.Driving;
 using Game.Meta;
+using Game.Content.Driving;
 
 namespace Game.Tests.Driving;
 

@@ -4,6 +4,7 @@ using Game.Meta;
 using Game.Meta.Hub;
 using Game.Meta.Wardrobe;
 using Game.Meta.Wheel;
+using Game.Meta.Models;
 
 namespace Game.Tests.Meta;
 

@@ -11,7 +11,7 @@ public sealed class LayoutCheckTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    Text Label(string name, Transform parent, string value, Vector2 size, Vector2 at, int fontSize = 30)
+    static Text Label(string name, Transform parent, string value, Vector2 size, Vector2 at, int fontSize = 30)
     {
         var t = UiBuilder.Text(name, parent, value, size, fontSize, anchoredPosition: at);
         t.BestFit = true;

@@ -13,7 +13,11 @@ public abstract class UiFixture : IDisposable
 
     protected UiFixture() => GameBuild.RegularLevels[0] = new("level_01_beach_left3", TestLevel.Variant(1));
 
-    public void Dispose() => GameBuild.RegularLevels[0] = shipped;
+    public void Dispose()
+    {
+        GameBuild.RegularLevels[0] = shipped;
+        GC.SuppressFinalize(this);
+    }
 
     protected static FlowHarness AtLevel(FakePlatformSdk? platform = null)
     {

@@ -38,7 +38,7 @@ public sealed class AdsMediationTests : IDisposable
         DataFolder.Override(null);
     }
 
-    static IEnumerable<string> ShownTexts() =>
+    static List<string> ShownTexts() =>
         GameObject.Find(AdOverlay.CanvasName)!.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.Value).ToList();
 
     void Load()

@@ -13,7 +13,7 @@ public class ChestAndWalletTests
 
     static int Int(JsonElement kestry, string name) => kestry.GetProperty(name).GetInt32();
 
-    static Task Cards(PlatformFixture f, (string Token, string Jwt) t, int count) =>
+    static Task<string> Cards(PlatformFixture f, (string Token, string Jwt) t, int count) =>
         f.Sdk.RecordSensitiveField(f.Handle, "chest_cards", count, t.Token, t.Jwt);
 
     static Task<string> Grant(PlatformFixture f, (string Token, string Jwt) t, string kind) => f.Sdk.GetSlotedChest(f.Handle, kind, t.Token, t.Jwt);

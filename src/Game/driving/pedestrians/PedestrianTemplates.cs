@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content;
+using Game.Feedback;
 
 namespace Game.Driving.Pedestrians;
 

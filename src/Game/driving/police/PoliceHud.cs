@@ -5,6 +5,9 @@ namespace Game.Driving.Police;
 /// <summary>The screen pieces of the pursuit: the crosshair that trails the player and the catch panel.</summary>
 public static class PoliceHud
 {
+    /// <summary>The template of the burst shown when a police car is knocked out.</summary>
+    public const string KnockOutFxPath = "Police/KnockOutFx";
+
     public const string CatchPanelName = "CatchQTE";
     public static string TapText = "TAP!";
 
@@ -76,7 +79,7 @@ public static class PoliceHud
         qte.timeSlider = slider;
         qte.sliderFill = slider.FillRect?.GetComponent<Image>();
         qte.buttonParent = buttons.Transform;
-        qte.vertuhaParticle = Templates.Load(PoliceTemplates.KnockOutFxPath);
+        qte.vertuhaParticle = Templates.Load(KnockOutFxPath);
         canvas.GameObject.SetActive(false);
         return qte;
     }

@@ -28,7 +28,7 @@ public sealed class UIMinimap : Behaviour
         if (levelsContainer is not null) Collect(levelsContainer);
 
         var scene = SceneManager.ActiveScene;
-        var side = scene.Name.ToLowerInvariant().Contains(SideLevelWord) ? 1 : 0;
+        var side = scene.Name.Contains(SideLevelWord, StringComparison.OrdinalIgnoreCase) ? 1 : 0;
         var level = side == 1 ? Prefs.GetInt(PrefKeys.ReturnIndex) : scene.BuildIndex;
         var d = level - (GameManager.Instance?.firstSceneIndex ?? LevelSequence.FirstSceneIndex);
         var q = d / 4;

@@ -1,6 +1,5 @@
 namespace Game.Frame.Utilities;
 
-#pragma warning disable CS8981 // the scene component keeps its authored name
 /// <summary>Shows the SWAT look or the police look of a unit, as the level asks.</summary>
 public sealed class swap : Behaviour
 {
@@ -14,4 +13,3 @@ public sealed class swap : Behaviour
         if (police) police!.SetActive(!SWAT);
     }
 }
-#pragma warning restore CS8981

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content;
+using Game.Frame.Utilities;
 
 namespace Game.Meta.DrivePick;
 

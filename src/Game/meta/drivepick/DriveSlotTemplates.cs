@@ -1,5 +1,7 @@
 using System.Numerics;
 using Game.Content;
+using Game.Frame.Utilities;
+using Game.Meta.Models;
 
 namespace Game.Meta.DrivePick;
 

@@ -9,8 +9,9 @@ using Game.Meta.Upgrades;
 using Game.Meta.Wardrobe;
 using Game.Meta.Wheel;
 using Game.Meta.Zones;
+using Game.Meta.Models;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Meta.Hub;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Content;
+using Game.Meta.Models;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Meta.Reward;
 

@@ -107,7 +107,7 @@ public sealed class ChestCounterComponent : Behaviour
 
     public static string GetChestType(int n, ChestCycleConfig? config) => GetChestRank(n, config) is { } rank ? ChestKinds.Of(rank) : "";
 
-    string GetChestType(int n) => GetChestType(n, chestCycleConfig);
+    static string GetChestType(int n) => GetChestType(n, chestCycleConfig);
 
     void ShowChestRank(int n)
     {

@@ -160,7 +160,7 @@ public sealed class UltimateChestController : Behaviour
     }
 
     // Runs on a worker once the grant has ended; the record write and the preference changes go back to the main thread.
-    Task ResetAfterUltimateChest(ChestRewardResponse? reply)
+    static Task ResetAfterUltimateChest(ChestRewardResponse? reply)
     {
         if (reply is null) return Task.CompletedTask;
         MainThread.Post(() =>

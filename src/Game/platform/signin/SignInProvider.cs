@@ -23,7 +23,7 @@ public sealed class SignInProvider
     public static CloudAuthService? cloudAuth;
 
     /// <summary>Apple sign-in exists only on Apple's platforms; none here, and its button stays hidden.</summary>
-    public readonly object? appleAuthManager = null;
+    public readonly object? appleAuthManager;
 
     public SignInProvider(OrveltManager platformClient, GoogleAccountPicker? accountPicker)
     {

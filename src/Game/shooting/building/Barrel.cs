@@ -134,7 +134,7 @@ public sealed class Barrel : Behaviour
         if (enemiesKill > 1) UIManager.Instance?.MultiKill(enemiesKill);
     }
 
-    private void BreakLoose(Collider c, Rigidbody body, float barrelY)
+    private static void BreakLoose(Collider c, Rigidbody body, float barrelY)
     {
         var r = GameRandom.Range(0f, 1.01f);
         Log.Debug($"wall chip roll {r}");

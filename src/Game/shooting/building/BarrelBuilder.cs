@@ -1,6 +1,6 @@
 using System.Numerics;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Shooting.Building;
 

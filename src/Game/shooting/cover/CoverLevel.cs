@@ -3,7 +3,7 @@ using Game.Driving;
 using Game.Frame;
 using Game.Frame.UI;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Shooting.Cover;
 

@@ -145,7 +145,7 @@ public sealed class ShootingEnemy : Behaviour
         if (animator is not null) animator.Enabled = false;
     }
 
-    private IEnumerable<Rigidbody> Bodies() => _ragdoll is null ? [] : _ragdoll.GetComponentsInChildren<Rigidbody>();
+    private Rigidbody[] Bodies() => _ragdoll is null ? [] : _ragdoll.GetComponentsInChildren<Rigidbody>();
 
     private IEnumerator DeathColourRoutine()
     {

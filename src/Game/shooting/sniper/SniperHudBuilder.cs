@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Frame.UI;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Shooting.Sniper;
 

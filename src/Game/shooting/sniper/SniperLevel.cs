@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Frame;
 using Game.Shooting.Building;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
 namespace Game.Shooting.Sniper;
 

@@ -3,6 +3,7 @@ using Game.Content;
 using Game.Driving;
 using Game.Driving.Moto;
 using Game.Meta;
+using Game.Content.Driving;
 
 namespace Game.Tests.Driving.Moto;
 

@@ -4,6 +4,7 @@ using Game.Driving;
 using Game.Driving.Moto;
 using Game.Driving.Traffic;
 using Game.Driving.Traps;
+using Game.Content.Driving;
 
 namespace Game.Tests.Driving.Moto;
 
@@ -32,7 +33,7 @@ public class MotoTests
         Assert.False(bike.npcOnBike.ActiveSelf);
         Assert.NotNull(bike.charInBike);
         Assert.True(bike.charInBike!.ActiveSelf);
-        Assert.StartsWith(MotoTemplates.RiderWord, bike.charInBike.Name, StringComparison.Ordinal);
+        Assert.StartsWith(VehicleBehaviour.RiderWord, bike.charInBike.Name, StringComparison.Ordinal);
         Assert.True(bike.wheelsSpinning);
         d.Host.StepSeconds(1.5f);
         Assert.Equal(30f, bike.carSpeed, 1);

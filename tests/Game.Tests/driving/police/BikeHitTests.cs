@@ -5,6 +5,7 @@ using Game.Driving.Boss;
 using Game.Driving.Moto;
 using Game.Driving.Police;
 using Game.Meta;
+using Game.Content.Driving;
 
 namespace Game.Tests.Driving.Police;
 

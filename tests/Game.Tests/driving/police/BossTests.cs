@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content;
 using Game.Driving;
 using Game.Driving.Boss;
+using Game.Content.Driving;
 
 using static Game.Tests.Driving.Police.PoliceFixture;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Driving;
 using Game.Driving.Police;
+using Game.Content.Driving;
 
 using static Game.Tests.Driving.Police.PoliceFixture;
 

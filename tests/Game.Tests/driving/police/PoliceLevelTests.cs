@@ -5,6 +5,7 @@ using Game.Driving;
 using Game.Driving.Police;
 using Game.Driving.Traps;
 using Game.Frame;
+using Game.Content.Driving;
 using static Game.Tests.Driving.Police.PoliceFixture;
 
 namespace Game.Tests.Driving.Police;

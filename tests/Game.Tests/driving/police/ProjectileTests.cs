@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content;
 using Game.Driving.Police;
 using Game.Meta;
+using Game.Content.Driving;
 
 using static Game.Tests.Driving.Police.PoliceFixture;
 

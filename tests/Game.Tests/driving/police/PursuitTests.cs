@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Driving;
 using Game.Driving.Police;
 using Game.Tests.Support;
+using Game.Content.Driving;
 
 using static Game.Tests.Driving.Police.PoliceFixture;
 

@@ -4,6 +4,7 @@ using Game.Driving;
 using Game.Driving.Pedestrians;
 using Game.Driving.Traffic;
 using Xunit;
+using Game.Content.Driving;
 
 namespace Game.Tests.Driving.Traffic;
 

@@ -4,6 +4,7 @@ using Game.Driving;
 using Game.Driving.Police;
 using Game.Driving.Traps;
 using Game.Meta;
+using Game.Content.Driving;
 
 namespace Game.Tests.Driving.Traps;
 

@@ -2,9 +2,9 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Game.Meta;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
-namespace Game.Content;
+namespace Game.Meta.Models;
 
 /// <summary>
 /// Each skin as a small front-view picture for the screens, painted from the same look and proportions as its

@@ -1,7 +1,7 @@
 using Game.Platform;
 using Game.Platform.Chests;
 
-namespace Game.Composition;
+namespace Game.Platform.Chests;
 
 /// <summary>
 /// Developer preview of the chest screens (environment variable <c>RUSHLINE_PLATFORM_PREVIEW</c>, off in normal play):

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Game.Content;
 using Game.Meta;
+using Game.Driving.Police;
+using Game.Meta.Models;
+using Game.Feedback;
+using Game.Driving;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
-namespace Game.Driving.Police;
+namespace Game.Content.Driving;
 
 /// <summary>The templates of the pursuit: police car, motorbike, van, Hummer and boat, their bullet and grenade, the policemen and the suicide cars.</summary>
 public static class PoliceTemplates
@@ -21,7 +25,6 @@ public static class PoliceTemplates
     public const string RammerPath = "Police/SuicideRammer";
     public const string HomerPath = "Police/SuicideHomer";
     public const string RoadblockPath = "Police/SuicideRoadblock";
-    public const string KnockOutFxPath = "Police/KnockOutFx";
 
     private static readonly Color Black = Rgb(25, 27, 32);
     private static readonly Color White = Rgb(235, 235, 240);
@@ -38,7 +41,7 @@ public static class PoliceTemplates
         Templates.Register(GrenadePath, BuildGrenade);
         Templates.Register(PolicemanPath, BuildPoliceman);
         Templates.Register(JumperPath, BuildJumper);
-        Templates.Register(KnockOutFxPath, () => Effects.Burst("KnockOutFx", Rgb(255, 230, 90), 30, 6f, 0.4f));
+        Templates.Register(PoliceHud.KnockOutFxPath, () => Effects.Burst("KnockOutFx", Rgb(255, 230, 90), 30, 6f, 0.4f));
         Templates.Register(CarPath, () => BuildVehicle(PoliceCarType.Car));
         Templates.Register(MotoPath, () => BuildVehicle(PoliceCarType.Moto));
         Templates.Register(VanPath, () => BuildVehicle(PoliceCarType.Van));

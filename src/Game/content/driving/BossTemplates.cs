@@ -1,9 +1,12 @@
 using System.Numerics;
 using Game.Content;
+using Game.Feedback;
+using Game.Driving;
+using Game.Driving.Boss;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
-namespace Game.Driving.Boss;
+namespace Game.Content.Driving;
 
 /// <summary>The boss helicopter with its weapons and muzzles, and its bullet, rocket and barrel.</summary>
 public static class BossTemplates

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Game.Content;
+using Game.Driving.Boss;
+using Game.Driving;
 
-namespace Game.Driving.Boss;
+namespace Game.Content.Driving;
 
 /// <summary>Places a level's boss helicopter, parked high over the start, and the line where it comes in.</summary>
 public static class BossBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Content;
 
-namespace Game.Driving.Moto;
+namespace Game.Content.Driving;
 
 /// <summary>The motorbikes and boats a level stands by its road, to take over on foot or after a crash.</summary>
 public static class MotoBoatLevel

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Game.Content;
 using Game.Driving.Police;
+using Game.Driving.Traps;
+using Game.Driving;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
-namespace Game.Driving.Traps;
+namespace Game.Content.Driving;
 
 /// <summary>A level's traps: spikes, a log truck, a thrown load, rising bars, gates, a palm and a bridge.</summary>
 public static class TrapLevel

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Game.Content;
 using Game.Meta;
+using Game.Feedback;
+using Game.Driving;
+using Game.Meta.Models;
+using Game.Driving.Moto;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
-namespace Game.Driving.Moto;
+namespace Game.Content.Driving;
 
 /// <summary>
 /// The traffic motorbike built from primitives: every player skin as a hidden rider (children in skin order, so the
@@ -17,7 +21,6 @@ public static class MotoTemplates
     public static readonly Vector3 SeatPosition = new(0f, 0.55f, -0.2f);
 
     /// <summary>Names of the player's rider children start with this; the traffic rider's does not.</summary>
-    public const string RiderWord = "Rider";
 
     public static void Register()
     {
@@ -75,7 +78,7 @@ public static class MotoTemplates
         for (var i = 0; i < PlayerSkinList.SkinCount; i++)
         {
             var rider = SkinModels.Build(vehicle, (PlayerSkin)i);
-            rider.Name = $"{RiderWord}{i}";
+            rider.Name = $"{VehicleBehaviour.RiderWord}{i}";
             rider.Transform.LocalPosition = seat;
             rider.SetActive(false);
         }

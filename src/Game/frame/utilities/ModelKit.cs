@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Frame.Utilities;
 
-namespace Game.Content;
+namespace Game.Frame.Utilities;
 
 /// <summary>Primitive parts for the authored models: shapes with one shared material per colour and no colliders.</summary>
 public static class ModelKit

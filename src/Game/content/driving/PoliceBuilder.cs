@@ -1,8 +1,10 @@
 using System.Numerics;
 using Game.Content;
 using Game.Driving.Boss;
+using Game.Frame.Utilities;
+using Game.Driving.Police;
 
-namespace Game.Driving.Police;
+namespace Game.Content.Driving;
 
 /// <summary>Places a level's police: the pursuit with its vehicles and trigger volumes, suicide cars, policemen groups, the crosshair and the catch panel.</summary>
 public static class PoliceBuilder

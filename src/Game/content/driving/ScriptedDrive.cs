@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Content;
+using Game.Driving;
 
-namespace Game.Driving;
+namespace Game.Content.Driving;
 
 /// <summary>
 /// Plays a road level with pointer input the way a player would: runs to the first car on the joystick, then holds a

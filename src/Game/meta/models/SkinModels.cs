@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Meta;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
-namespace Game.Content;
+namespace Game.Meta.Models;
 
 /// <summary>The 14 player skins as primitive figures: each with its own build, clothes and one mark of its own.</summary>
 public static class SkinModels

@@ -2,10 +2,10 @@ using System.Reflection;
 using System.Reflection.Emit;
 using Game.Platform;
 
-namespace Game.Tests;
+namespace Game.Tests.Architecture;
 
 /// <summary>Rules of the game's layout that the compiler does not hold, read from the game's compiled code.</summary>
-public class ArchitectureTests
+public class RecordOwnerTests
 {
     const string PlatformNamespace = "Game.Platform";
 
@@ -24,17 +24,17 @@ public class ArchitectureTests
         var offences = new List<string>();
         foreach (var method in MethodsOutsidePlatform(typeof(Game.Frame.GameManager).Assembly))
         {
-            foreach (var (opcode, token) in Operands(method))
+            foreach (var (opcode, token) in IlReader.Operands(method))
             {
                 if (opcode == OpCodes.Stfld || opcode == OpCodes.Stsfld || opcode == OpCodes.Ldflda)
                 {
-                    if (Resolve(() => method.Module.ResolveField(token, GenericsOf(method.DeclaringType), GenericsOf(method))) is { } field
+                    if (IlReader.Resolve(() => method.Module.ResolveField(token, IlReader.GenericsOf(method.DeclaringType), IlReader.GenericsOf(method))) is { } field
                         && RecordTypes.Contains(field.DeclaringType))
                         offences.Add($"{Name(method)} writes {field.DeclaringType!.Name}.{field.Name}");
                 }
                 else if (opcode == OpCodes.Call || opcode == OpCodes.Callvirt || opcode == OpCodes.Ldftn)
                 {
-                    if (Resolve(() => method.Module.ResolveMethod(token, GenericsOf(method.DeclaringType), GenericsOf(method))) is { } called
+                    if (IlReader.Resolve(() => method.Module.ResolveMethod(token, IlReader.GenericsOf(method.DeclaringType), IlReader.GenericsOf(method))) is { } called
                         && doors.Contains(called))
                         offences.Add($"{Name(method)} reaches the cached record through {called.Name}");
                 }
@@ -47,8 +47,8 @@ public class ArchitectureTests
     public void The_check_sees_a_write_to_the_record()
     {
         // The scanner must find the write in a method of this very test, or the rule above proves nothing.
-        var method = typeof(ArchitectureTests).GetMethod(nameof(WritesCoins), BindingFlags.NonPublic | BindingFlags.Static)!;
-        var fields = Operands(method).Where(o => o.Opcode == OpCodes.Stfld)
+        var method = typeof(RecordOwnerTests).GetMethod(nameof(WritesCoins), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var fields = IlReader.Operands(method).Where(o => o.Opcode == OpCodes.Stfld)
             .Select(o => method.Module.ResolveField(o.Token)).ToList();
         Assert.Contains(typeof(OrveltKestryInformation).GetField(nameof(OrveltKestryInformation.coins)), fields);
     }
@@ -66,68 +66,6 @@ public class ArchitectureTests
             if (outer.Namespace is { } ns && (ns == PlatformNamespace || ns.StartsWith(PlatformNamespace + ".", StringComparison.Ordinal))) continue;
             foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
                 if (method.GetMethodBody() is not null) yield return method;
-        }
-    }
-
-    static readonly Dictionary<short, OpCode> opcodes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!).ToDictionary(o => o.Value);
-
-    /// <summary>Every instruction of the method that carries a metadata token, with that token.</summary>
-    static IEnumerable<(OpCode Opcode, int Token)> Operands(MethodBase method)
-    {
-        var il = method.GetMethodBody()!.GetILAsByteArray() ?? [];
-        var i = 0;
-        while (i < il.Length)
-        {
-            short value = il[i++];
-            if (value == 0xFE) value = (short)(0xFE00 | il[i++]);
-            var opcode = opcodes[value];
-            switch (opcode.OperandType)
-            {
-                case OperandType.InlineField:
-                case OperandType.InlineMethod:
-                case OperandType.InlineTok:
-                case OperandType.InlineType:
-                    yield return (opcode, BitConverter.ToInt32(il, i));
-                    i += 4;
-                    break;
-                case OperandType.InlineSwitch:
-                    i += 4 + 4 * BitConverter.ToInt32(il, i);
-                    break;
-                case OperandType.InlineI8:
-                case OperandType.InlineR:
-                    i += 8;
-                    break;
-                case OperandType.InlineNone:
-                    break;
-                case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar:
-                    i += 1;
-                    break;
-                case OperandType.InlineVar:
-                    i += 2;
-                    break;
-                default:
-                    i += 4;
-                    break;
-            }
-        }
-    }
-
-    static Type[]? GenericsOf(Type? type) => type is { IsGenericType: true } ? type.GetGenericArguments() : null;
-
-    static Type[]? GenericsOf(MethodBase method) => method.IsGenericMethod ? method.GetGenericArguments() : null;
-
-    static T? Resolve<T>(Func<T?> resolve) where T : class
-    {
-        try
-        {
-            return resolve();
-        }
-        catch (ArgumentException)
-        {
-            return null;
         }
     }
 

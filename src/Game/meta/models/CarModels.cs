@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Meta;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
-namespace Game.Content;
+namespace Game.Meta.Models;
 
 /// <summary>The 24 car models, one per car type, built from boxes: a body, a cabin with glass, lights and each type's marks.</summary>
 public static class CarModels

@@ -1,12 +1,14 @@
 using System.Numerics;
-using Game.Driving;
 using Game.Frame.Utilities;
 
-namespace Game.Content;
+namespace Game.Feedback;
 
 /// <summary>The particle effects of the driving levels: exhaust trails, pad glows, bursts and dust.</summary>
 public static class Effects
 {
+    /// <summary>The name word of a vehicle's trail effects, which the vehicle stops when it crashes.</summary>
+    public const string TrailWord = "Trail";
+
     public const string BoostBurstPath = "Effects/BoostBurst";
     public const string CoinBurstPath = "Effects/CoinBurst";
     public const string DustPath = "Effects/Dust";
@@ -14,7 +16,7 @@ public static class Effects
     /// <summary>Exhaust that emits per metre driven; its name carries the buff trail word.</summary>
     public static ParticleSystem ExhaustTrail(Transform parent, Vector3 position)
     {
-        var go = ModelKit.Group(parent, "Exhaust" + VehicleBehaviour.TrailWord, position);
+        var go = ModelKit.Group(parent, "Exhaust" + TrailWord, position);
         go.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.Main.StartLifetime = 0.45f;

@@ -2,10 +2,12 @@ using System.Numerics;
 using Game.Content;
 using Game.Driving.Pedestrians;
 using Game.Meta;
+using Game.Driving;
+using Game.Driving.Traffic;
 
-using static Game.Content.ModelKit;
+using static Game.Frame.Utilities.ModelKit;
 
-namespace Game.Driving.Traffic;
+namespace Game.Content.Driving;
 
 /// <summary>A level's traffic set pieces: convoys crossing the road, two-car crossings, parked highway traffic, trains and passers-by.</summary>
 public static class CityTrafficLevel
