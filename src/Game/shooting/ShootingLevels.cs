@@ -38,8 +38,8 @@ public static class ShootingLevels
     public sealed record ChaseLayout(string[] Waves, float FinishZ, int Seed, ChaseLook Look);
 
     public static readonly ChaseLayout DesertChase = new(ChaseWaves, 760f, 1, Desert);
-    /// <summary>The coast chase opens with a bike, keeps the hummer for last and runs a little longer.</summary>
-    public static readonly ChaseLayout CoastChase = new([PursuerTemplates.MotoPath, PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.HummerPath], 800f, 5, Coast);
+    /// <summary>The coast chase: bikes and cars by turns, no hummer, on a little longer road.</summary>
+    public static readonly ChaseLayout CoastChase = new([PursuerTemplates.MotoPath, PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CarPath], 800f, 5, Coast);
     /// <summary>The snow boss: a car and a bike, then the helicopter, whose fall ends the run.</summary>
     public static readonly ChaseLayout SnowBoss = new([PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath], 760f, 2, Snowfield);
     /// <summary>The canyon boss: two cars, then the helicopter, on a longer road.</summary>
