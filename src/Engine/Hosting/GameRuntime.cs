@@ -55,6 +55,10 @@ public sealed class GameRuntime
     /// <summary>The game's single instances (managers, services) by type; they end with the runtime.</summary>
     public ManagerRegistry Managers { get; } = new();
 
+    /// <summary>What stays when the game restarts on the same device, as its saved data does: the clocks and system
+    /// hooks a platform or a test puts in place. Shared by every runtime on the same saved data.</summary>
+    public ManagerRegistry Device => Storage.Device;
+
     /// <summary>The source behind <see cref="GameRandom"/>.</summary>
     internal Random Random = new();
 

@@ -22,6 +22,9 @@ internal sealed class Storage
 
     public LogSinks Log { get; }
 
+    /// <summary>What belongs to the device and install rather than to one run: kept across restarts like the saved data.</summary>
+    public ManagerRegistry Device { get; } = new();
+
     /// <summary>Changes whenever the root may have moved, so caches of files in the folder know to reload.</summary>
     internal int Generation => Volatile.Read(ref generation);
 

@@ -21,11 +21,18 @@ public sealed class EffectsPreview : Behaviour
     public const string Variable = "RUSHLINE_EFFECTS_PREVIEW";
     public static readonly string[] Modes = ["crash", "reward", "missions", "levelup"];
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public string? Mode = Modes.Contains(Environment.GetEnvironmentVariable(Variable)) ? Environment.GetEnvironmentVariable(Variable) : null;
+        public bool rewardShown;
+    }
+
     /// <summary>The preview asked for; none in normal play.</summary>
-    public static string? Mode { get; set; } = Modes.Contains(Environment.GetEnvironmentVariable(Variable)) ? Environment.GetEnvironmentVariable(Variable) : null;
+    public static string? Mode { get => PerRun.Device<DeviceState>().Mode; set => PerRun.Device<DeviceState>().Mode = value; }
 
     // The reward preview runs once; the level after the set piece plays normally to show what was granted.
-    static bool rewardShown;
+    static bool rewardShown { get => PerRun.Device<DeviceState>().rewardShown; set => PerRun.Device<DeviceState>().rewardShown = value; }
 
     Text? readout;
 

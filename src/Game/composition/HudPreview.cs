@@ -14,8 +14,14 @@ public sealed class HudPreview : Behaviour
 {
     public static readonly string[] States = ["play", "pause", "settings", "win", "lose", "failed"];
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public string? State;
+    }
+
     /// <summary>The screen to open in every level; none in normal play.</summary>
-    public static string? State { get; set; }
+    public static string? State { get => PerRun.Device<DeviceState>().State; set => PerRun.Device<DeviceState>().State = value; }
 
     public int sampleCoins = 40;
     public int samplePursuit = 3;

@@ -15,8 +15,14 @@ public sealed class SignInPreview : Behaviour
 {
     public const float PauseSeconds = 1.5f;
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public string? Email;
+    }
+
     /// <summary>The address to sign in with; none in normal play.</summary>
-    public static string? Email { get; set; }
+    public static string? Email { get => PerRun.Device<DeviceState>().Email; set => PerRun.Device<DeviceState>().Email = value; }
 
     /// <summary>Adds the preview to the platform client's object when one was asked for.</summary>
     public static void AttachTo(OrveltManager client)

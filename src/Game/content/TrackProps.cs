@@ -17,7 +17,13 @@ public static class TrackProps
     public const float RampTriggerDepth = 3f;
     public const float PadScrollSeconds = 0.6f;
 
-    private static Material? padMaterial;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Material? padMaterial;
+    }
+
+    private static Material? padMaterial { get => PerRun.State<RunState>().padMaterial; set => PerRun.State<RunState>().padMaterial = value; }
 
     /// <summary>The booster pad's chevron texture, shared by every pad; each pad's scroll writes the same offset.</summary>
     private static Material PadMaterial => padMaterial ??= BuildPadMaterial();

@@ -10,7 +10,7 @@ namespace Game.Driving;
 /// </summary>
 public sealed class BoatBehaviour : VehicleBehaviour
 {
-    public static string FirstBoatWord = "FirstBoat";
+    public const string FirstBoatWord = "FirstBoat";
 
     public int health = 3;
     public int maxHealth;

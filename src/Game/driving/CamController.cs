@@ -13,8 +13,14 @@ public sealed class CamController : Behaviour
     public static readonly Vector3 IntroEuler = new(10f, -55f, 0f);
     public const float MaxIntroOffset = 10f;
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public float fov = 60f;
+    }
+
     /// <summary>The main camera's field of view when the camera started; every zoom of the driving levels is relative to it.</summary>
-    public static float fov = 60f;
+    public static float fov { get => PerRun.Device<DeviceState>().fov; set => PerRun.Device<DeviceState>().fov = value; }
 
     public Transform? player;
     public Vector3 offset = new(0f, 3f, -4.5f);

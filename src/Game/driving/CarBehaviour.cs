@@ -12,11 +12,11 @@ namespace Game.Driving;
 public sealed class CarBehaviour : VehicleBehaviour
 {
     /// <summary>Word in the parent's name that marks the group whose first child is the level's first car.</summary>
-    public static string FirstCarWord = "FirstCar";
-    public static string BoardingMarkerTag = "BoardingMarker";
-    public static string BoardEmotion = "Wooohooo!";
-    public static string FirstLevelBoardEvent = "first_car_level1";
-    public static string SecondLevelBoardEvent = "first_car_level2";
+    public const string FirstCarWord = "FirstCar";
+    public const string BoardingMarkerTag = "BoardingMarker";
+    public const string BoardEmotion = "Wooohooo!";
+    public const string FirstLevelBoardEvent = "first_car_level1";
+    public const string SecondLevelBoardEvent = "first_car_level2";
     /// <summary>Draws of a random model before the car keeps the type it has.</summary>
     public const int MaxModelDraws = 32;
     public const float HeadOnDegrees = 30f;

@@ -5,7 +5,7 @@ namespace Game.Driving;
 /// <summary>Carries the player on foot over a gap in one scripted jump; it works once.</summary>
 public sealed class JumpTrigger : Behaviour
 {
-    public static string JumpAnimTrigger = "Jump";
+    public const string JumpAnimTrigger = "Jump";
 
     public float jumpLength = 10f;
     public float jumpHeight = 4f;

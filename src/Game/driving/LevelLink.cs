@@ -20,27 +20,37 @@ internal static class LevelLink
     /// <summary>Level state for scenes without the frame's level manager (driving tests, benchmarks).</summary>
     internal static class Standalone
     {
-        public static bool Started;
-        public static bool Finished;
-        public static bool GodMode;
-        public static int LevelId;
+        // Kept across hosts on this flow, as a test sets it up around the host it drives.
+        sealed class Values
+        {
+            public bool Started, Finished, GodMode, Won;
+            public int LevelId, Coins;
+            public int? CurrentSkin;
+            public int[]? UnlockedCars;
+            public int LoseReason = -1;
+            public float Time;
+            public Transform? FirstCar;
+        }
+
+        static Values Run => PerRun.Device<Values>();
+
+        public static bool Started { get => Run.Started; set => Run.Started = value; }
+        public static bool Finished { get => Run.Finished; set => Run.Finished = value; }
+        public static bool GodMode { get => Run.GodMode; set => Run.GodMode = value; }
+        public static int LevelId { get => Run.LevelId; set => Run.LevelId = value; }
         /// <summary>Overrides the worn skin; otherwise the saved chosen skin is worn.</summary>
-        public static int? CurrentSkin;
-        public static int[]? UnlockedCars;
-        public static int LoseReason = -1;
-        public static bool Won;
-        public static float Time;
-        public static int Coins;
+        public static int? CurrentSkin { get => Run.CurrentSkin; set => Run.CurrentSkin = value; }
+        public static int[]? UnlockedCars { get => Run.UnlockedCars; set => Run.UnlockedCars = value; }
+        public static int LoseReason { get => Run.LoseReason; set => Run.LoseReason = value; }
+        public static bool Won { get => Run.Won; set => Run.Won = value; }
+        public static float Time { get => Run.Time; set => Run.Time = value; }
+        public static int Coins { get => Run.Coins; set => Run.Coins = value; }
+        internal static Transform? FirstCar { get => Run.FirstCar; set => Run.FirstCar = value; }
 
         public static void Reset()
         {
-            Started = Finished = GodMode = Won = false;
-            Coins = 0;
-            LevelId = 0;
-            CurrentSkin = null;
-            UnlockedCars = null;
-            LoseReason = -1;
-            Time = 0;
+            var firstCar = Run.FirstCar;
+            GameRuntime.Current.Device.Set(new Values { FirstCar = firstCar });
         }
     }
 
@@ -81,14 +91,12 @@ internal static class LevelLink
 
     public static int CurrentLevelId => Manager is not null ? GameManager.GetCurrentLevelID() : Standalone.LevelId;
 
-    private static Transform? firstCar;
-
     public static Transform? FirstCar
     {
-        get => Manager is { } gm ? gm.firstCar : firstCar;
+        get => Manager is { } gm ? gm.firstCar : Standalone.FirstCar;
         set
         {
-            firstCar = value;
+            Standalone.FirstCar = value;
             if (Manager is { } gm) gm.firstCar = value;
         }
     }

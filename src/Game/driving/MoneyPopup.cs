@@ -10,7 +10,7 @@ public sealed class MoneyPopup
 {
     public const string CanvasName = "PopupCanvas";
     public const string CounterName = "Money";
-    public static string Prefix = "+";
+    public const string Prefix = "+";
     public static readonly Vector2 Size = new(175f, 175f);
     public const int MaxFontSize = 300;
     public static readonly Color TextColor = Rgb(0, 189, 52);

@@ -10,23 +10,23 @@ namespace Game.Driving;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
-    public static string NoJoystickError = "PlayerController: the scene has no joystick.";
+    public const string NoJoystickError = "PlayerController: the scene has no joystick.";
     public const float LandingCastRadius = 4f;
     public const float LandingCastDistance = 100f;
     public static readonly Vector3 LandingCastDirection = new(0f, -1f, 1f);
     public const float DashSpeedFactor = 1.5f;
 
     // Names in the skin's state machines.
-    public static string WaitState = "Wait";
-    public static string RunState = "Run";
-    public static string DashStartState = "DashStart";
-    public static string DashState = "Dash";
-    public static string DashTargetState = "DashEnd";
-    public static string AirborneState = "Fly";
-    public static string SpeedFloat = "Speed";
-    public static string DeathBool = "Dead";
-    public static string LandTrigger = "Land";
-    public static string LandAfterFlightTrigger = "LandAfterFlight";
+    public const string WaitState = "Wait";
+    public const string RunState = "Run";
+    public const string DashStartState = "DashStart";
+    public const string DashState = "Dash";
+    public const string DashTargetState = "DashEnd";
+    public const string AirborneState = "Fly";
+    public const string SpeedFloat = "Speed";
+    public const string DeathBool = "Dead";
+    public const string LandTrigger = "Land";
+    public const string LandAfterFlightTrigger = "LandAfterFlight";
 
     public float health = 3f;
     public Transform? model;

@@ -12,9 +12,9 @@ namespace Game.Driving;
 public sealed class PlayerSpawner : Singletonn<PlayerSpawner>
 {
     public const string RagdollFolder = "Ragdolls";
-    public static string FlightTrigger = "Fly";
-    public static string FirstLevelRagdollEvent = "ragdoll_level1";
-    public static string SecondLevelRagdollEvent = "ragdoll_level2";
+    public const string FlightTrigger = "Fly";
+    public const string FirstLevelRagdollEvent = "ragdoll_level1";
+    public const string SecondLevelRagdollEvent = "ragdoll_level2";
 
     public GameObject? playerTemplate;
     public PlayerController? currentPlayer;

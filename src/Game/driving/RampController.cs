@@ -7,7 +7,7 @@ namespace Game.Driving;
 /// <summary>The lip of a ramp: the driven car takes off here; after the finish it pushes the flying ragdoll on.</summary>
 public sealed class RampController : Behaviour
 {
-    public static string FirstRampEvent = "first_ramp";
+    public const string FirstRampEvent = "first_ramp";
 
     public bool isFirstTramp;
 

@@ -20,7 +20,7 @@ public abstract class VehicleBehaviour : Behaviour
     public const string ObstacleTag = "Obstacle";
     public const string LightObstacleTag = "LightObstacle";
     public static readonly string[] GroupWords = ["Highway", "CrossroadTwoCars", "Crossroadonecar", "CrossroadSpawner"];
-    public static string LandingEmotion = "Nice landing!";
+    public const string LandingEmotion = "Nice landing!";
 
     public CarState carState;
     public GameObject? crashedSmokeParticle;

@@ -28,7 +28,13 @@ public sealed class MusicManager : Singletonn<MusicManager>
     public Tween? lowPassTween;
     public Tween? highPassTween;
 
-    static MusicManager? resident;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public MusicManager? resident;
+    }
+
+    static MusicManager? resident { get => PerRun.State<RunState>().resident; set => PerRun.State<RunState>().resident = value; }
 
     /// <summary>The manager kept across loads; none before the first one is created.</summary>
     public static MusicManager? Resident => resident ? resident : null;
@@ -146,11 +152,5 @@ public sealed class MusicManager : Singletonn<MusicManager>
         if (!manager) return resident!;
         manager.clips = [.. SynthClips.MusicLoops];
         return manager;
-    }
-
-    internal static void ResetStatics()
-    {
-        if (resident is not null) SceneManager.SceneLoaded -= resident.OnSceneLoaded;
-        resident = null;
     }
 }

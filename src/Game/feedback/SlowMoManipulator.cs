@@ -28,8 +28,14 @@ public sealed class SlowMoManipulator : Singletonn<SlowMoManipulator>
     /// <summary>The tweens of the operation that started last; pause freezes them, <see cref="BackToNormal"/> stops them.</summary>
     public Tween[] tweens = [];
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<GameObject?> TutorPanel = DefaultTutorPanel;
+    }
+
     /// <summary>The HUD's tutorial panel, hidden when the air tutorial's slow motion ends.</summary>
-    public static Func<GameObject?> TutorPanel { get; set; } = DefaultTutorPanel;
+    public static Func<GameObject?> TutorPanel { get => PerRun.Device<DeviceState>().TutorPanel; set => PerRun.Device<DeviceState>().TutorPanel = value; }
 
     public static GameObject? DefaultTutorPanel() => UIManager.Instance?.tutorPanel;
 

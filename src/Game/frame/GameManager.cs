@@ -18,7 +18,7 @@ public sealed class GameManager : Singletonn<GameManager>
     public const string RestartWord = "restart";
     public const string FollowUpSceneName = "level_follow_up";
     /// <summary>Sends the on-foot player from waiting into the run when the level starts.</summary>
-    public static string PlayerStartTrigger = "Start";
+    public const string PlayerStartTrigger = "Start";
     /// <summary>Hidden on the car-shooting level: the gunman aims with the finger, so the driving joystick must not catch it.</summary>
     public const string ShootingLevelHiddenObject = HudNames.JoystickContainer;
 
@@ -82,8 +82,16 @@ public sealed class GameManager : Singletonn<GameManager>
     /// <summary>The level is being left (next level, restart or hub) with the build index that loads next.</summary>
     public readonly GameEvent<int> LevelLeaving = new();
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<bool> SceneHasBoat = SceneHasAnyBoat;
+    }
+
     /// <summary>Tells whether the level has a boat (boat levels never raise the level counter).</summary>
-    public static Func<bool> SceneHasBoat { get; set; } = static () => FindObjectOfType<BoatBehaviour>(true) is not null;
+    public static Func<bool> SceneHasBoat { get => PerRun.Device<DeviceState>().SceneHasBoat; set => PerRun.Device<DeviceState>().SceneHasBoat = value; }
+
+    static bool SceneHasAnyBoat() => FindObjectOfType<BoatBehaviour>(true) is not null;
 
     readonly LevelEndFlow end;
     readonly LevelRewards rewards;

@@ -5,8 +5,14 @@ namespace Game.Frame;
 /// <summary>Carries the restart notice through which the shooting levels reset their own state.</summary>
 public sealed class Restart : Behaviour
 {
+    // The handlers belong to one running game, so a new host never calls into an old scene.
+    sealed class RunEvents
+    {
+        public readonly GameEvent StateRestart = new();
+    }
+
     /// <summary>Handlers of one level attempt (add them with <c>Add</c>); cleared at every raise so handlers of unloaded scenes never pile up.</summary>
-    public static readonly GameEvent StateRestart = new();
+    public static GameEvent StateRestart => PerRun.State<RunEvents>().StateRestart;
 
     /// <summary>Bound to a restart button of the shooting levels.</summary>
     public void _Restart() => RaiseRestart();
@@ -28,6 +34,4 @@ public sealed class Restart : Behaviour
             if (button.Name is HudNames.LoseRestartButton or HudNames.PauseRestartButton) button.OnClick.AddPersistentListener(restart._Restart);
         return restart;
     }
-
-    internal static void ResetStatics() => StateRestart.Clear();
 }

@@ -13,7 +13,14 @@ public sealed class SceneLoader : Behaviour
     public const int TargetFrameRate = 300;
     public const int CollectEveryFrames = 1500;
 
-    static SceneLoader? resident;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public SceneLoader? resident;
+        public int? RequestedScene;
+    }
+
+    static SceneLoader? resident { get => PerRun.State<RunState>().resident; set => PerRun.State<RunState>().resident = value; }
 
     public bool IsAdsSdkInitialized;
     public bool isPlatformReady;
@@ -25,7 +32,7 @@ public sealed class SceneLoader : Behaviour
     /// configuration, ads, analytics and the platform included, and then opens this build index instead of the saved
     /// level. Used once.
     /// </summary>
-    public static int? RequestedScene { get; set; }
+    public static int? RequestedScene { get => PerRun.State<RunState>().RequestedScene; set => PerRun.State<RunState>().RequestedScene = value; }
 
     /// <summary>The loader that loaded the level and stays resident; none before the first launch scene.</summary>
     public static SceneLoader? Resident => resident;
@@ -141,11 +148,5 @@ public sealed class SceneLoader : Behaviour
         if (Time.FrameCount % CollectEveryFrames != 0) return;
         // A short, non-blocking young-generation pass keeps collections small and spread out.
         GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
-    }
-
-    internal static void ResetStatics()
-    {
-        resident = null;
-        RequestedScene = null;
     }
 }

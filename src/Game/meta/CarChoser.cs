@@ -13,12 +13,12 @@ public sealed class CarChoser : Behaviour
     public const string LeftWheelName = "WheelFL";
 
     // Words matched against car type names; short-wheelbase sports cars, long vans.
-    public static string ShortWheelbaseWord = "Sportcar";
-    public static string LongWheelbaseWord = "Van";
-    public static string DeepEngineWord = "Van";
-    public static string HighEngineWord = "Sportcar";
-    public static string LowEngineWord = "Truck";
-    public static string LowEngineWord2 = "Pickup";
+    public const string ShortWheelbaseWord = "Sportcar";
+    public const string LongWheelbaseWord = "Van";
+    public const string DeepEngineWord = "Van";
+    public const string HighEngineWord = "Sportcar";
+    public const string LowEngineWord = "Truck";
+    public const string LowEngineWord2 = "Pickup";
 
     public List<GameObject> cars = new();
     public Transform? frontWheels;

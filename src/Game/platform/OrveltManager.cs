@@ -27,22 +27,32 @@ public sealed class OrveltManager : Behaviour
 
     public const int RefillPrice = 50;
 
-    public static OrveltManager? Instance { get; private set; }
+    public static OrveltManager? Instance { get => PerRun.Managers.Get<OrveltManager>(); private set => PerRun.Managers.Set(value); }
+
+    // State of one running game: a new host starts from these values, and no handler of an old scene is kept.
+    sealed class RunState
+    {
+        public readonly GameEvent OnOrveltSdkInitializedEvent = new();
+        public readonly GameEvent OnGetOrveltUserDataEvent = new();
+        public readonly GameEvent CoinsValueChanged = new();
+        public readonly GameEvent EnergyChangedByRetry = new();
+        public Action<Func<Task>>? ShowConnectionFailedPanel;
+    }
 
     /// <summary>Raised on the main thread when the client is ready (sign-in and record, or the local record).</summary>
-    public static readonly GameEvent OnOrveltSdkInitializedEvent = new();
+    public static GameEvent OnOrveltSdkInitializedEvent => PerRun.State<RunState>().OnOrveltSdkInitializedEvent;
 
     /// <summary>Raised after a sign-in flow loaded the user record; not raised with the platform layer off.</summary>
-    public static readonly GameEvent OnGetOrveltUserDataEvent = new();
+    public static GameEvent OnGetOrveltUserDataEvent => PerRun.State<RunState>().OnGetOrveltUserDataEvent;
 
     /// <summary>Raised on the main thread when the HUD's coin total should be read again.</summary>
-    public static readonly GameEvent CoinsValueChanged = new();
+    public static GameEvent CoinsValueChanged => PerRun.State<RunState>().CoinsValueChanged;
 
     /// <summary>Raised on the main thread when a retried energy spend from the failure screen changed the record's energy.</summary>
-    public static readonly GameEvent EnergyChangedByRetry = new();
+    public static GameEvent EnergyChangedByRetry => PerRun.State<RunState>().EnergyChangedByRetry;
 
     /// <summary>The connection-failure hook: receives a retry action that repeats the failed call. The HUD installs it.</summary>
-    public static Action<Func<Task>>? ShowConnectionFailedPanel { get; set; }
+    public static Action<Func<Task>>? ShowConnectionFailedPanel { get => PerRun.State<RunState>().ShowConnectionFailedPanel; set => PerRun.State<RunState>().ShowConnectionFailedPanel = value; }
 
     // ---- screens of the sign-in flow, set when the launch scene is built ----
     public WelcomeProviderScreen? welcomeScreen;
@@ -190,15 +200,4 @@ public sealed class OrveltManager : Behaviour
 
     /// <summary>Forgets the user: record, pass phrase, platform files and every preference; then relaunches.</summary>
     public void ClearData() => logOut.ClearData();
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        PlayerRecord.ResetStatics();
-        OnOrveltSdkInitializedEvent.Clear();
-        OnGetOrveltUserDataEvent.Clear();
-        CoinsValueChanged.Clear();
-        EnergyChangedByRetry.Clear();
-        ShowConnectionFailedPanel = null;
-    }
 }

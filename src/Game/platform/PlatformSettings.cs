@@ -15,17 +15,37 @@ public static class PlatformSettings
 {
     public const string SecretKeyVariable = SdkSettings.SecretKeyVariable;
 
-    static readonly object gate = new();
-    static SdkSettings? settings;
-    static IOrveltSdk? sdk;
-    static OrveltSdk? ownedSdk;
-    static CloudAuthService? cloud;
+    // What one running game made on first use; the SDK it made is closed with the runtime.
+    sealed class Made : IDisposable
+    {
+        public readonly object Gate = new();
+        public SdkSettings? Settings;
+        public IOrveltSdk? Sdk;
+        public OrveltSdk? OwnedSdk;
+        public CloudAuthService? Cloud;
+        public TimeClient? TimeService;
+
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                try { OwnedSdk?.Dispose(); }
+                catch (Exception e) { Log.Warning($"Platform SDK could not be closed: {e.Message}"); }
+                OwnedSdk = null;
+                Sdk = null;
+                Settings = null;
+                Cloud = null;
+            }
+        }
+    }
+
+    static Made Run => PerRun.State<Made>();
 
     /// <summary>Keys and address of the platform stand-in (environment, else the install's secrets file).</summary>
     public static SdkSettings Settings
     {
-        get { lock (gate) return settings ??= SdkSettings.Load(); }
-        set { lock (gate) settings = value; }
+        get { var run = Run; lock (run.Gate) return run.Settings ??= SdkSettings.Load(); }
+        set { var run = Run; lock (run.Gate) run.Settings = value; }
     }
 
     /// <summary>The SDK in use: by default the platform service the settings name (in-process or loopback HTTP).</summary>
@@ -33,31 +53,31 @@ public static class PlatformSettings
     {
         get
         {
-            lock (gate)
+            var run = Run;
+            lock (run.Gate)
             {
-                if (sdk is not null) return sdk;
+                if (run.Sdk is not null) return run.Sdk;
                 var made = OrveltSdkFactory.Create(Settings);
-                ownedSdk = made;
-                return sdk = made;
+                run.OwnedSdk = made;
+                return run.Sdk = made;
             }
         }
         set
         {
-            lock (gate) sdk = value;
+            var run = Run;
+            lock (run.Gate) run.Sdk = value;
         }
     }
 
     /// <summary>The cloud sign-in stand-in, over the install's token-signing key.</summary>
     public static CloudAuthService Cloud
     {
-        get { lock (gate) return cloud ??= CloudAuthService.Open(Settings); }
-        set { lock (gate) cloud = value; }
+        get { var run = Run; lock (run.Gate) return run.Cloud ??= CloudAuthService.Open(Settings); }
+        set { var run = Run; lock (run.Gate) run.Cloud = value; }
     }
 
     /// <summary>The key handed to the SDK; the platform refuses calls with another. Never logged.</summary>
     public static string SecretKey => Settings.SdkSecretKey;
-
-    static TimeClient? timeService;
 
     /// <summary>
     /// The time service behind the server time: the platform SDK's own when it has one (so both answer from one clock),
@@ -65,14 +85,11 @@ public static class PlatformSettings
     /// </summary>
     public static TimeClient TimeService
     {
-        get => timeService ?? (Sdk as OrveltSdk)?.TimeService ?? DefaultTimeService;
-        set => timeService = value;
+        get => Run.TimeService ?? (Sdk as OrveltSdk)?.TimeService ?? DefaultTimeService;
+        set => Run.TimeService = value;
     }
 
     static readonly TimeClient DefaultTimeService = new InProcessTimeClient(SystemClock.Instance);
-
-    /// <summary>Forgets a time service set by hand.</summary>
-    public static void ResetTimeService() => timeService = null;
 
     /// <summary>Certificate shipped next to the game and its copy in the data folder.</summary>
     public const string CertificateFileName = SdkCertificate.PackagedFileName;
@@ -90,18 +107,4 @@ public static class PlatformSettings
 
     /// <summary>Cloud provider of users who signed in without a Google account; their log-out skips the Google sign-out.</summary>
     public const string NonGoogleProvider = SeededCloudAccounts.PasswordProvider;
-
-    /// <summary>Forgets everything made on first use (a fresh process, or a test with its own data folder).</summary>
-    public static void Reset()
-    {
-        lock (gate)
-        {
-            try { ownedSdk?.Dispose(); }
-            catch (Exception e) { Log.Warning($"Platform SDK could not be closed: {e.Message}"); }
-            ownedSdk = null;
-            sdk = null;
-            settings = null;
-            cloud = null;
-        }
-    }
 }

@@ -18,7 +18,13 @@ public static class PlayerRecord
     public const int MaxCoins = 1_000_000_000;
 
     // A scene opened without the launch scene (previews, tests) still reads and pays into a record of its own.
-    static OrveltUserDataResponse? local;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public OrveltUserDataResponse? local;
+    }
+
+    static OrveltUserDataResponse? local { get => PerRun.State<RunState>().local; set => PerRun.State<RunState>().local = value; }
 
     static OrveltManager? Client => OrveltManager.Instance;
 
@@ -322,6 +328,4 @@ public static class PlayerRecord
         record.result.kestry.coins = Math.Clamp(Prefs.GetInt(PlatformSettings.CoinsMirrorKey), 0, MaxCoins);
         return record;
     }
-
-    internal static void ResetStatics() => local = null;
 }

@@ -12,7 +12,7 @@ public sealed class ServerTimeManager : Behaviour
     public const string ReplyLogPrefix = "Server time reply: ";
     public const string ErrorLogPrefix = "Server time request failed: ";
 
-    public static ServerTimeManager? Instance { get; private set; }
+    public static ServerTimeManager? Instance { get => PerRun.Managers.Get<ServerTimeManager>(); private set => PerRun.Managers.Set(value); }
 
     /// <summary>The service to ask; empty uses the platform's (<see cref="PlatformSettings.TimeService"/>).</summary>
     public Sdk.TimeService.ITimeServiceClient? timeService;
@@ -69,6 +69,4 @@ public sealed class ServerTimeManager : Behaviour
         }
         return DateTime.SpecifyKind(default, DateTimeKind.Utc);
     }
-
-    internal static void ResetStatics() => Instance = null;
 }

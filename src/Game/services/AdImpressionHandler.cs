@@ -3,7 +3,7 @@ namespace Game.Services;
 /// <summary>The ads layer's impression handler; kept once per process.</summary>
 public sealed class AdImpressionHandler : Behaviour
 {
-    public static AdImpressionHandler? Instance { get; private set; }
+    public static AdImpressionHandler? Instance { get => PerRun.Managers.Get<AdImpressionHandler>(); private set => PerRun.Managers.Set(value); }
 
     protected override void Awake()
     {
@@ -20,6 +20,4 @@ public sealed class AdImpressionHandler : Behaviour
         }
         DontDestroyOnLoad(GameObject);
     }
-
-    internal static void Reset() => Instance = null;
 }

@@ -20,10 +20,16 @@ public sealed class AdManager : Behaviour
     public const string NoAdsKey = "NoAds";
     public const int DealCoins = 200;
 
-    /// <summary>The mediation account key; a setting so a build can carry its own.</summary>
-    public static string SdkKey { get; set; } = "r4Kx9TqLm2Zp7Vw1Yb8Nc3Hd6Fg0Js5Ua_-Qe2Wr9Ty4Ui7Op1As3Df6Gh8Jk0Lz5Xc2Vb7Nm9Qw4Er1Ty6Ui3";
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public string SdkKey = "r4Kx9TqLm2Zp7Vw1Yb8Nc3Hd6Fg0Js5Ua_-Qe2Wr9Ty4Ui7Op1As3Df6Gh8Jk0Lz5Xc2Vb7Nm9Qw4Er1Ty6Ui3";
+    }
 
-    public static AdManager? Instance { get; private set; }
+    /// <summary>The mediation account key; a setting so a build can carry its own.</summary>
+    public static string SdkKey { get => PerRun.Device<DeviceState>().SdkKey; set => PerRun.Device<DeviceState>().SdkKey = value; }
+
+    public static AdManager? Instance { get => PerRun.Managers.Get<AdManager>(); private set => PerRun.Managers.Set(value); }
 
     public SceneLoader? sceneLoader;
     public RewardedAdType currentRewardType;
@@ -420,6 +426,4 @@ public sealed class AdManager : Behaviour
 
     static void AdEvent(string action, string adType, AdInfo info) =>
         DesignAnalytics.NewAdEvent(action, adType, info.NetworkName.ToLowerInvariant(), info.AdUnitIdentifier);
-
-    internal static void Reset() => Instance = null;
 }

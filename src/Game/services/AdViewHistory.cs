@@ -7,8 +7,14 @@ public static class AdViewHistory
 {
     public const int WindowSeconds = 24 * 60 * 60;
 
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Func<Task<DateTime>> ServerNow = DefaultServerNow;
+    }
+
     /// <summary>The server's current time; by default the time service, else the device clock in UTC.</summary>
-    public static Func<Task<DateTime>> ServerNow { get; set; } = DefaultServerNow;
+    public static Func<Task<DateTime>> ServerNow { get => PerRun.State<RunState>().ServerNow; set => PerRun.State<RunState>().ServerNow = value; }
 
     static Task<DateTime> DefaultServerNow() =>
         ServerTimeManager.Instance is { } time && time ? time.GetServerTime() : Task.FromResult(DateTime.UtcNow);
@@ -25,10 +31,5 @@ public static class AdViewHistory
     {
         var now = await ServerNow();
         PlayerRecord.RecordAdView(UnixTime.ToUnixSeconds(now));
-    }
-
-    internal static void Reset()
-    {
-        ServerNow = DefaultServerNow;
     }
 }

@@ -5,9 +5,15 @@ namespace Game.Services;
 /// <summary>Makes the cloud SDK usable once the device is online; remote configuration and sign-in wait for its app handle.</summary>
 public sealed class AnalyticsAppProvider : Behaviour
 {
-    static volatile CloudApp? app;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public volatile CloudApp? app;
+    }
 
-    public static AnalyticsAppProvider? instance { get; private set; }
+    static CloudApp? app { get => PerRun.State<RunState>().app; set => PerRun.State<RunState>().app = value; }
+
+    public static AnalyticsAppProvider? instance { get => PerRun.Managers.Get<AnalyticsAppProvider>(); private set => PerRun.Managers.Set(value); }
 
     /// <summary>The cloud SDK's default app; none until the dependency check reports it available.</summary>
     public static CloudApp? appInstance => app;
@@ -40,11 +46,5 @@ public sealed class AnalyticsAppProvider : Behaviour
             if (t.IsCompletedSuccessfully && t.Result == DependencyStatus.Available) app = CloudApp.DefaultInstance;
             else Log.Error($"Cloud SDK dependencies are not available: {(t.IsCompletedSuccessfully ? t.Result.ToString() : t.Exception?.GetBaseException().Message)}");
         }, TaskScheduler.Default);
-    }
-
-    internal static void ResetStatics()
-    {
-        app = null;
-        instance = null;
     }
 }

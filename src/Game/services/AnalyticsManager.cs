@@ -17,7 +17,7 @@ public sealed class AnalyticsManager : Behaviour
     public const string LevelTriesKey = PrefKeys.Tries;
     public const string LevelTimeKey = PrefKeys.AverageTime;
 
-    public static AnalyticsManager? Instance { get; private set; }
+    public static AnalyticsManager? Instance { get => PerRun.Managers.Get<AnalyticsManager>(); private set => PerRun.Managers.Set(value); }
 
     protected override void Start()
     {
@@ -54,6 +54,4 @@ public sealed class AnalyticsManager : Behaviour
     public void OnBuyInShop(string item, int amount) => Send(ShopPrefix + item + Separator + amount);
 
     static void Send(string design) => DesignAnalytics.NewDesignEvent(design);
-
-    internal static void Reset() => Instance = null;
 }

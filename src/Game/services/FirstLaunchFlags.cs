@@ -7,10 +7,19 @@ public static class FirstLaunchFlags
     public const string SecondFlagKey = "kestry_second_flag";
     public const string LaunchDateKey = "kestry_launch_date";
 
-    public static bool IsInitialized { get; private set; }
-    public static bool FirstFlag { get; private set; } = true;
-    public static bool SecondFlag { get; private set; } = true;
-    public static bool IsFirstLaunch { get; private set; }
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public bool IsInitialized;
+        public bool FirstFlag = true;
+        public bool SecondFlag = true;
+        public bool IsFirstLaunch;
+    }
+
+    public static bool IsInitialized { get => PerRun.State<RunState>().IsInitialized; private set => PerRun.State<RunState>().IsInitialized = value; }
+    public static bool FirstFlag { get => PerRun.State<RunState>().FirstFlag; private set => PerRun.State<RunState>().FirstFlag = value; }
+    public static bool SecondFlag { get => PerRun.State<RunState>().SecondFlag; private set => PerRun.State<RunState>().SecondFlag = value; }
+    public static bool IsFirstLaunch { get => PerRun.State<RunState>().IsFirstLaunch; private set => PerRun.State<RunState>().IsFirstLaunch = value; }
 
     public static void Init()
     {
@@ -26,12 +35,5 @@ public static class FirstLaunchFlags
         Prefs.SetInt(SecondFlagKey, 1);
         Prefs.SetString(LaunchDateKey, StoredDate.ToText(DateTime.Today));
         Prefs.Save();
-    }
-
-    internal static void Reset()
-    {
-        IsInitialized = false;
-        FirstFlag = SecondFlag = true;
-        IsFirstLaunch = false;
     }
 }

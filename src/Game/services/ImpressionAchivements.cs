@@ -15,7 +15,7 @@ public sealed class ImpressionAchivements : Behaviour
     public const string SecondEventName = "paid_ad_impression";
     public const string ValueEventName = "ad_revenue";
 
-    public static ImpressionAchivements? instance;
+    public static ImpressionAchivements? instance { get => PerRun.Managers.Get<ImpressionAchivements>(); set => PerRun.Managers.Set(value); }
 
     // The ads show in the levels, long after the launch scene that holds this tracker is gone: it stays for the
     // process, and the copy a later launch scene brings removes itself so each impression is reported once.
@@ -51,8 +51,6 @@ public sealed class ImpressionAchivements : Behaviour
         Log.Info($"Interstitial revenue paid: {unit}");
         ReportRevenue(InterstitialFormat, info);
     }
-
-    internal static void Reset() => instance = null;
 
     static void ReportRevenue(string format, AdInfo info)
     {

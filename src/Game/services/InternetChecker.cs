@@ -14,7 +14,13 @@ public sealed class InternetChecker : Behaviour
     public const float OnlineInterval = 12f;
     public const float OfflineInterval = 3f;
 
-    static volatile bool available;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public volatile bool available;
+    }
+
+    static bool available { get => PerRun.State<RunState>().available; set => PerRun.State<RunState>().available = value; }
 
     /// <summary>Result of the last check; false until the first check ends.</summary>
     public static bool IsInternetAvailable => available;
@@ -92,6 +98,4 @@ public sealed class InternetChecker : Behaviour
     }
 
     protected override void OnDestroy() => ResumeGame();
-
-    internal static void ResetStatics() => available = false;
 }

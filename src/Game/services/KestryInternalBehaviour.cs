@@ -10,11 +10,18 @@ public sealed class KestryInternalBehaviour : Behaviour
     public const string NoSettingsError = "Publisher settings are missing at " + KestrySettings.SETTING_RESOURCES_PATH;
     public const string ReadyMessage = "Publisher services ready";
 
-    public static KestryInternalBehaviour? instance;
-    public static KestrySettings? settings;
+    public static KestryInternalBehaviour? instance { get => PerRun.Managers.Get<KestryInternalBehaviour>(); set => PerRun.Managers.Set(value); }
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public KestrySettings? settings;
+        public bool IsReady;
+    }
+
+    public static KestrySettings? settings { get => PerRun.State<RunState>().settings; set => PerRun.State<RunState>().settings = value; }
 
     /// <summary>True once the start-up routine ran to its end.</summary>
-    public static bool IsReady { get; private set; }
+    public static bool IsReady { get => PerRun.State<RunState>().IsReady; private set => PerRun.State<RunState>().IsReady = value; }
 
     protected override void Awake()
     {
@@ -64,12 +71,5 @@ public sealed class KestryInternalBehaviour : Behaviour
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused && instance == this) AttributionStarter.Launch();
-    }
-
-    internal static void Reset()
-    {
-        instance = null;
-        settings = null;
-        IsReady = false;
     }
 }

@@ -16,13 +16,17 @@ public sealed class KestrySettings
     public string iosSecretKey = "";
     public string socialAppId = "";
 
-    static readonly Dictionary<string, KestrySettings?> resources = new() { [SETTING_RESOURCES_PATH] = new KestrySettings() };
+    // The packaged resources of one running game.
+    sealed class Resources
+    {
+        public readonly Dictionary<string, KestrySettings?> ByPath = new() { [SETTING_RESOURCES_PATH] = new KestrySettings() };
+    }
+
+    static Dictionary<string, KestrySettings?> resources => PerRun.State<Resources>().ByPath;
 
     /// <summary>The settings packaged under the resource path, or none.</summary>
     public static KestrySettings? Load() => resources.GetValueOrDefault(SETTING_RESOURCES_PATH);
 
     /// <summary>Replaces the packaged settings (none removes them); for builds and tests.</summary>
     public static void Install(KestrySettings? settings) => resources[SETTING_RESOURCES_PATH] = settings;
-
-    internal static void Reset() => resources[SETTING_RESOURCES_PATH] = new KestrySettings();
 }

@@ -27,8 +27,14 @@ public sealed class MobileNotificationManager : Singletonn<MobileNotificationMan
 
     public string channelId = "rushline_reminders";
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<int, int> Pick = static n => Random.Shared.Next(n);
+    }
+
     /// <summary>Picks one of the returning-player texts; tests make it fixed.</summary>
-    public static Func<int, int> Pick { get; set; } = static n => Random.Shared.Next(n);
+    public static Func<int, int> Pick { get => PerRun.Device<DeviceState>().Pick; set => PerRun.Device<DeviceState>().Pick = value; }
 
     protected override void Start()
     {

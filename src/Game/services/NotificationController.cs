@@ -23,7 +23,13 @@ public sealed class NotificationController : Singleton<NotificationController>
     public NotificationSettings NotificationSettings = new();
     public NotificationChannel? defaultNotificationChannel;
 
-    static DateTime? notifyTime;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public DateTime? notifyTime;
+    }
+
+    static DateTime? notifyTime { get => PerRun.State<RunState>().notifyTime; set => PerRun.State<RunState>().notifyTime = value; }
 
     public static DateTime NotifyTime => notifyTime ??= LocalNotificationService.Now().Date.AddHours(20);
 
@@ -86,6 +92,4 @@ public sealed class NotificationController : Singleton<NotificationController>
         }
         Prefs.Save();
     }
-
-    internal static void ResetTime() => notifyTime = null;
 }

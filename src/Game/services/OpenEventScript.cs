@@ -10,8 +10,14 @@ public sealed class OpenEventScript : Behaviour
     public const string FirstOpenKey = "FirstOpenDate";
     public const string DayOneSentKey = "DayOneEventSent";
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<DateTime> Now = static () => DateTime.Now;
+    }
+
     /// <summary>The device clock; tests set it.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get => PerRun.Device<DeviceState>().Now; set => PerRun.Device<DeviceState>().Now = value; }
 
     protected override void Start()
     {

@@ -13,12 +13,20 @@ public sealed class PlaytimeAchivements : Behaviour
     public const string MilestoneEventFormat = "playtime_milestone_{0}m";
     public const string ProfileAttribute = "played_minutes";
 
-    public static PlaytimeAchivements? instance;
+    public static PlaytimeAchivements? instance { get => PerRun.Managers.Get<PlaytimeAchivements>(); set => PerRun.Managers.Set(value); }
     public const string StartTimeKey = "kestry_start_time";
     public const string PlayTimeKey = "kestry_play_time";
-    public static PrefsValue<double> startTime { get; private set; } = new(StartTimeKey, 0d);
-    public static PrefsValue<int> playTime { get; private set; } = new(PlayTimeKey, 0);
-    static float accumulator;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public PrefsValue<double> startTime = new(StartTimeKey, 0d);
+        public PrefsValue<int> playTime = new(PlayTimeKey, 0);
+        public float accumulator;
+    }
+
+    public static PrefsValue<double> startTime { get => PerRun.State<RunState>().startTime; private set => PerRun.State<RunState>().startTime = value; }
+    public static PrefsValue<int> playTime { get => PerRun.State<RunState>().playTime; private set => PerRun.State<RunState>().playTime = value; }
+    static float accumulator { get => PerRun.State<RunState>().accumulator; set => PerRun.State<RunState>().accumulator = value; }
 
     public readonly List<PlaytimeMilestone> milestones =
     [
@@ -91,13 +99,4 @@ public sealed class PlaytimeAchivements : Behaviour
     }
 
     static string Minutes(int n) => n == 1 ? "1 minute" : $"{n.ToString(CultureInfo.InvariantCulture)} minutes";
-
-    internal static void Reset()
-    {
-        instance = null;
-        accumulator = 0f;
-        // A fresh process starts from what is saved, not from the last process's cached values.
-        startTime = new(StartTimeKey, 0d);
-        playTime = new(PlayTimeKey, 0);
-    }
 }

@@ -12,13 +12,21 @@ public sealed class RemoteConfigProvider : Behaviour
     /// <summary>A fetch younger than this is reused instead of asking the server.</summary>
     public static readonly TimeSpan CacheExpiration = TimeSpan.FromMinutes(20);
 
-    static volatile bool isInitialized;
+    // State of one running game: a new host starts from these values, and no handler of an old scene is kept.
+    sealed class RunState
+    {
+        public volatile bool isInitialized;
+        public readonly GameEvent OnRemoteConfigInitializedEvent = new();
+        public readonly HashSet<(string, string)> warned = new();
+    }
+
+    static bool isInitialized { get => PerRun.State<RunState>().isInitialized; set => PerRun.State<RunState>().isInitialized = value; }
 
     /// <summary>True once the first initialisation attempt of the process has ended.</summary>
     public static bool initialized => isInitialized;
 
     /// <summary>Raised on the main thread each time a provider's first attempt ends.</summary>
-    public static readonly GameEvent OnRemoteConfigInitializedEvent = new();
+    public static GameEvent OnRemoteConfigInitializedEvent => PerRun.State<RunState>().OnRemoteConfigInitializedEvent;
 
     static RemoteConfigService Service => RemoteConfigService.Instance;
 
@@ -78,7 +86,7 @@ public sealed class RemoteConfigProvider : Behaviour
     static ConfigValue ConfigValueOf(object builtIn) => new(Convert.ToString(builtIn, System.Globalization.CultureInfo.InvariantCulture), ValueSource.DefaultValue);
 
     // Reads repeat (the platform switch is read often); one line per bad value is enough.
-    static readonly HashSet<(string, string)> warned = new();
+    static HashSet<(string, string)> warned => PerRun.State<RunState>().warned;
 
     static void WarnOnce(string key, string raw, string fallback)
     {
@@ -91,11 +99,4 @@ public sealed class RemoteConfigProvider : Behaviour
     public static string GetString(string key) => Service.GetValue(key).StringValue;
 
     public static LastFetchStatus LastFetchStatus => Service.LastFetchStatus;
-
-    internal static void ResetStatics()
-    {
-        isInitialized = false;
-        OnRemoteConfigInitializedEvent.Clear();
-        lock (warned) warned.Clear();
-    }
 }

@@ -8,11 +8,17 @@ public sealed class ServicesCoreStarter : Behaviour
     public string environment = "production";
 
     /// <summary>The services core's initialise; the desktop build has only a local one.</summary>
-    public static Func<string, Task> InitializeCore { get; set; } = static env =>
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
     {
-        Log.Info($"Services core started ({env})");
-        return Task.CompletedTask;
-    };
+        public Func<string, Task> InitializeCore = static env =>
+        {
+            Log.Info($"Services core started ({env})");
+            return Task.CompletedTask;
+        };
+    }
+
+    public static Func<string, Task> InitializeCore { get => PerRun.Device<DeviceState>().InitializeCore; set => PerRun.Device<DeviceState>().InitializeCore = value; }
 
     protected override void Start()
     {

@@ -18,8 +18,15 @@ public sealed class ThreatMarkers : Behaviour
     public const float OnScreenMargin = 24f;
     public const string CanvasName = "ThreatMarkers";
 
-    private static ThreatMarkers? instance;
-    private static Sprite? disc;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public ThreatMarkers? instance;
+        public Sprite? disc;
+    }
+
+    private static ThreatMarkers? instance { get => PerRun.State<RunState>().instance; set => PerRun.State<RunState>().instance = value; }
+    private static Sprite? disc { get => PerRun.State<RunState>().disc; set => PerRun.State<RunState>().disc = value; }
 
     private readonly List<Transform> threats = new();
     private readonly Dictionary<Transform, RectTransform> marks = new();

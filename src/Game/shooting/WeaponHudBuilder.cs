@@ -10,7 +10,18 @@ namespace Game.Shooting;
 /// </summary>
 public static class WeaponHudBuilder
 {
-    private static Sprite? heart, shield, bullet;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Sprite? heart;
+        public Sprite? shield;
+        public Sprite? bullet;
+        public Sprite? vignette;
+    }
+
+    private static Sprite? heart { get => PerRun.State<RunState>().heart; set => PerRun.State<RunState>().heart = value; }
+    private static Sprite? shield { get => PerRun.State<RunState>().shield; set => PerRun.State<RunState>().shield = value; }
+    private static Sprite? bullet { get => PerRun.State<RunState>().bullet; set => PerRun.State<RunState>().bullet = value; }
 
     public static Canvas Build(Transform mainCamera, ShootingPlayerController shooter)
     {
@@ -93,7 +104,7 @@ public static class WeaponHudBuilder
         return img;
     }
 
-    private static Sprite? vignette;
+    private static Sprite? vignette { get => PerRun.State<RunState>().vignette; set => PerRun.State<RunState>().vignette = value; }
 
     /// <summary>A red frame that fades toward the middle, for the hit flash.</summary>
     internal static Sprite Vignette() => vignette ??= NewVignette();

@@ -8,7 +8,13 @@ public sealed class AdBanner : Behaviour
     public const string CanvasName = "AdBanner";
     public const float Height = 60f;
 
-    static AdBanner? current;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public AdBanner? current;
+    }
+
+    static AdBanner? current { get => PerRun.State<RunState>().current; set => PerRun.State<RunState>().current = value; }
     Image? strip;
     string unit = "";
 

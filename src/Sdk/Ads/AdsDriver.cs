@@ -3,9 +3,17 @@ namespace Sdk.Ads;
 /// <summary>Runs the mediation's delayed replies on the game loop in real time, so ads load and close while the game is paused.</summary>
 public sealed class AdsDriver : Behaviour
 {
-    static AdsDriver? current;
-    static readonly List<(float at, Action action)> pending = new();
-    static float clock;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public AdsDriver? current;
+        public float clock;
+        public readonly List<(float at, Action action)> pending = new();
+    }
+
+    static AdsDriver? current { get => PerRun.State<RunState>().current; set => PerRun.State<RunState>().current = value; }
+    static List<(float at, Action action)> pending => PerRun.State<RunState>().pending;
+    static float clock { get => PerRun.State<RunState>().clock; set => PerRun.State<RunState>().clock = value; }
 
     internal static void After(float seconds, Action action)
     {

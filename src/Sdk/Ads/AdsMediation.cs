@@ -11,43 +11,68 @@ public static class AdsMediation
     public const string NoFillError = "No fill";
     public const string NotLoadedError = "Ad not ready";
 
-    public static AdCallbacks Interstitial { get; private set; } = new();
-    public static AdCallbacks Rewarded { get; private set; } = new();
-    public static AdCallbacks Banner { get; private set; } = new();
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public AdCallbacks Interstitial = new();
+        public AdCallbacks Rewarded = new();
+        public AdCallbacks Banner = new();
+        public float InitSeconds = 0.2f;
+        public float LoadSeconds = 0.5f;
+        public float InterstitialSeconds = 3f;
+        public float RewardedSeconds = 5f;
+        public double RevenuePerImpression = 0.002;
+        public Func<string, bool> FailFill = static _ => false;
+        public Func<string, bool> FailDisplay = static _ => false;
+        public string SdkKey = "";
+        public string UserId = "";
+        public bool IsInitialized;
+        public int InitializeCalls;
+        public bool BannerCreated;
+        public bool BannerShown;
+        public Color BannerBackground = Color.clear;
+        public AdOverlay? Showing;
+        public int creative;
+        public readonly Dictionary<string, AdUnitState> units = new();
+        public Action? initialized;
+    }
+
+    public static AdCallbacks Interstitial { get => PerRun.State<RunState>().Interstitial; private set => PerRun.State<RunState>().Interstitial = value; }
+    public static AdCallbacks Rewarded { get => PerRun.State<RunState>().Rewarded; private set => PerRun.State<RunState>().Rewarded = value; }
+    public static AdCallbacks Banner { get => PerRun.State<RunState>().Banner; private set => PerRun.State<RunState>().Banner = value; }
 
     /// <summary>Seconds from the initialise call to the SDK-initialised callback.</summary>
-    public static float InitSeconds { get; set; } = 0.2f;
-    public static float LoadSeconds { get; set; } = 0.5f;
-    public static float InterstitialSeconds { get; set; } = 3f;
-    public static float RewardedSeconds { get; set; } = 5f;
-    public static double RevenuePerImpression { get; set; } = 0.002;
+    public static float InitSeconds { get => PerRun.State<RunState>().InitSeconds; set => PerRun.State<RunState>().InitSeconds = value; }
+    public static float LoadSeconds { get => PerRun.State<RunState>().LoadSeconds; set => PerRun.State<RunState>().LoadSeconds = value; }
+    public static float InterstitialSeconds { get => PerRun.State<RunState>().InterstitialSeconds; set => PerRun.State<RunState>().InterstitialSeconds = value; }
+    public static float RewardedSeconds { get => PerRun.State<RunState>().RewardedSeconds; set => PerRun.State<RunState>().RewardedSeconds = value; }
+    public static double RevenuePerImpression { get => PerRun.State<RunState>().RevenuePerImpression; set => PerRun.State<RunState>().RevenuePerImpression = value; }
 
     /// <summary>True for a unit whose next load should find no fill.</summary>
-    public static Func<string, bool> FailFill { get; set; } = static _ => false;
+    public static Func<string, bool> FailFill { get => PerRun.State<RunState>().FailFill; set => PerRun.State<RunState>().FailFill = value; }
 
     /// <summary>True for a unit whose next show should fail to display.</summary>
-    public static Func<string, bool> FailDisplay { get; set; } = static _ => false;
+    public static Func<string, bool> FailDisplay { get => PerRun.State<RunState>().FailDisplay; set => PerRun.State<RunState>().FailDisplay = value; }
 
-    public static string SdkKey { get; private set; } = "";
-    public static string UserId { get; private set; } = "";
-    public static bool IsInitialized { get; private set; }
-    public static int InitializeCalls { get; private set; }
+    public static string SdkKey { get => PerRun.State<RunState>().SdkKey; private set => PerRun.State<RunState>().SdkKey = value; }
+    public static string UserId { get => PerRun.State<RunState>().UserId; private set => PerRun.State<RunState>().UserId = value; }
+    public static bool IsInitialized { get => PerRun.State<RunState>().IsInitialized; private set => PerRun.State<RunState>().IsInitialized = value; }
+    public static int InitializeCalls { get => PerRun.State<RunState>().InitializeCalls; private set => PerRun.State<RunState>().InitializeCalls = value; }
 
-    public static bool BannerCreated { get; private set; }
-    public static bool BannerShown { get; private set; }
-    public static Color BannerBackground { get; private set; } = Color.clear;
+    public static bool BannerCreated { get => PerRun.State<RunState>().BannerCreated; private set => PerRun.State<RunState>().BannerCreated = value; }
+    public static bool BannerShown { get => PerRun.State<RunState>().BannerShown; private set => PerRun.State<RunState>().BannerShown = value; }
+    public static Color BannerBackground { get => PerRun.State<RunState>().BannerBackground; private set => PerRun.State<RunState>().BannerBackground = value; }
 
     /// <summary>The ad on screen, if any.</summary>
-    public static AdOverlay? Showing { get; internal set; }
+    public static AdOverlay? Showing { get => PerRun.State<RunState>().Showing; internal set => PerRun.State<RunState>().Showing = value; }
 
-    static readonly Dictionary<string, AdUnitState> units = new();
-    static event Action? initialized;
-    static int creative;
+    static Dictionary<string, AdUnitState> units => PerRun.State<RunState>().units;
+    static int creative { get => PerRun.State<RunState>().creative; set => PerRun.State<RunState>().creative = value; }
 
     public static event Action SdkInitializedEvent
     {
-        add => initialized += value;
-        remove => initialized -= value;
+        add => PerRun.State<RunState>().initialized += value;
+        remove => PerRun.State<RunState>().initialized -= value;
     }
 
     public static void SetSdkKey(string key) => SdkKey = key ?? "";
@@ -60,7 +85,7 @@ public static class AdsMediation
         AdsDriver.After(InitSeconds, () =>
         {
             IsInitialized = true;
-            initialized?.Invoke();
+            PerRun.State<RunState>().initialized?.Invoke();
         });
     }
 
@@ -169,25 +194,7 @@ public static class AdsMediation
     /// <summary>Back to a fresh process: no units, no callbacks, default timing, no banner.</summary>
     public static void Reset()
     {
-        Interstitial = new();
-        Rewarded = new();
-        Banner = new();
-        initialized = null;
-        units.Clear();
-        IsInitialized = false;
-        InitializeCalls = 0;
-        SdkKey = "";
-        UserId = "";
-        BannerCreated = false;
-        BannerShown = false;
-        BannerBackground = Color.clear;
-        Showing = null;
-        InitSeconds = 0.2f;
-        LoadSeconds = 0.5f;
-        InterstitialSeconds = 3f;
-        RewardedSeconds = 5f;
-        FailFill = static _ => false;
-        FailDisplay = static _ => false;
+        PerRun.Reset(new RunState { creative = creative });
         AdsDriver.Clear();
     }
 }

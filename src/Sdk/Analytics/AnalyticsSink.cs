@@ -15,12 +15,17 @@ public static class AnalyticsSink
     public const string AttributionService = "attribution";
     public const string SocialService = "social";
 
-    static readonly List<AnalyticsRecord> events = new();
-    static readonly object gate = new();
+    // What the services received: it outlives a restart of the game, as a server's log would. The list is its own lock.
+    sealed class Recorded
+    {
+        public readonly List<AnalyticsRecord> Events = new();
+    }
+
+    static List<AnalyticsRecord> events => PerRun.Device<Recorded>().Events;
 
     public static IReadOnlyList<AnalyticsRecord> Events
     {
-        get { lock (gate) return events.ToArray(); }
+        get { var list = events; lock (list) return list.ToArray(); }
     }
 
     public static IEnumerable<AnalyticsRecord> Of(string service) => Events.Where(e => e.Service == service);
@@ -28,9 +33,10 @@ public static class AnalyticsSink
     public static void Record(string service, string name, IReadOnlyDictionary<string, object?>? parameters = null)
     {
         var record = new AnalyticsRecord(service, name, parameters ?? new Dictionary<string, object?>());
-        lock (gate)
+        var list = events;
+        lock (list)
         {
-            events.Add(record);
+            list.Add(record);
             try
             {
                 var line = JsonSerializer.Serialize(new { service, name, parameters = record.Parameters, time = DateTime.UtcNow.ToString("o") });
@@ -46,6 +52,7 @@ public static class AnalyticsSink
 
     public static void Reset()
     {
-        lock (gate) events.Clear();
+        var list = events;
+        lock (list) list.Clear();
     }
 }

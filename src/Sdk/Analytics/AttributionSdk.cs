@@ -3,8 +3,15 @@ namespace Sdk.Analytics;
 /// <summary>Stand-in for the attribution SDK: a start with a configuration and events identified by a token.</summary>
 public static class AttributionSdk
 {
-    public static AttributionConfig? Config { get; private set; }
-    public static int Starts { get; private set; }
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public AttributionConfig? Config;
+        public int Starts;
+    }
+
+    public static AttributionConfig? Config { get => PerRun.State<RunState>().Config; private set => PerRun.State<RunState>().Config = value; }
+    public static int Starts { get => PerRun.State<RunState>().Starts; private set => PerRun.State<RunState>().Starts = value; }
 
     public static void Start(AttributionConfig config)
     {

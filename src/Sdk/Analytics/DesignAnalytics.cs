@@ -3,9 +3,17 @@ namespace Sdk.Analytics;
 /// <summary>Stand-in for the game-analytics service (design events and ad events), recorded in the analytics sink.</summary>
 public static class DesignAnalytics
 {
-    public static string Build { get; private set; } = "";
-    public static bool IsInitialized { get; private set; }
-    public static bool AdRevenueRelay { get; private set; }
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public string Build = "";
+        public bool IsInitialized;
+        public bool AdRevenueRelay;
+    }
+
+    public static string Build { get => PerRun.State<RunState>().Build; private set => PerRun.State<RunState>().Build = value; }
+    public static bool IsInitialized { get => PerRun.State<RunState>().IsInitialized; private set => PerRun.State<RunState>().IsInitialized = value; }
+    public static bool AdRevenueRelay { get => PerRun.State<RunState>().AdRevenueRelay; private set => PerRun.State<RunState>().AdRevenueRelay = value; }
 
     public static void SetBuild(string build) => Build = build ?? "";
 

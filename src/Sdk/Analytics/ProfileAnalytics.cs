@@ -3,12 +3,20 @@ namespace Sdk.Analytics;
 /// <summary>Stand-in for the user-profile analytics service: events with a dictionary, profile attributes and a send buffer.</summary>
 public static class ProfileAnalytics
 {
-    static readonly List<AnalyticsRecord> buffer = new();
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public bool IsAvailable = true;
+        public int BufferFlushes;
+        public readonly List<AnalyticsRecord> buffer = new();
+    }
+
+    static List<AnalyticsRecord> buffer => PerRun.State<RunState>().buffer;
 
     /// <summary>Whether the service came up on this device; off sends nothing.</summary>
-    public static bool IsAvailable { get; set; } = true;
+    public static bool IsAvailable { get => PerRun.State<RunState>().IsAvailable; set => PerRun.State<RunState>().IsAvailable = value; }
 
-    public static int BufferFlushes { get; private set; }
+    public static int BufferFlushes { get => PerRun.State<RunState>().BufferFlushes; private set => PerRun.State<RunState>().BufferFlushes = value; }
 
     public static void ReportEvent(string name, IReadOnlyDictionary<string, object?> parameters) =>
         Buffer(new AnalyticsRecord(AnalyticsSink.ProfileService, name, new Dictionary<string, object?>(parameters)));

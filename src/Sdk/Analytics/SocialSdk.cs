@@ -3,7 +3,13 @@ namespace Sdk.Analytics;
 /// <summary>Stand-in for the social SDK: initialised once, then app events with a value to sum.</summary>
 public static class SocialSdk
 {
-    public static bool IsInitialized { get; private set; }
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public bool IsInitialized;
+    }
+
+    public static bool IsInitialized { get => PerRun.State<RunState>().IsInitialized; private set => PerRun.State<RunState>().IsInitialized = value; }
 
     public static void Init() => IsInitialized = true;
 

@@ -11,8 +11,14 @@ public static class LocalNotificationService
     public const string FileName = "notifications.json";
     static readonly JsonSerializerOptions options = new() { WriteIndented = true };
 
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Func<DateTime> Now = static () => DateTime.Now;
+    }
+
     /// <summary>The device clock (local time); tests set it.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get => PerRun.State<RunState>().Now; set => PerRun.State<RunState>().Now = value; }
 
     public static NotificationChannel GetChannel(string id) =>
         Load().Channels.FirstOrDefault(c => c.Id == id) ?? new NotificationChannel("", "", "", 0);

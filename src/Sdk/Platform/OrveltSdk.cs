@@ -15,8 +15,7 @@ public sealed class OrveltSdk : IOrveltSdk, IDisposable
         public bool CertificateReady;
     }
 
-    static long lastHandle;
-
+    long lastHandle;
     readonly IPlatformBinding binding;
     readonly ConcurrentDictionary<nint, HandleState> handles = new();
 

@@ -7,17 +7,25 @@ namespace Sdk.Services;
 public sealed class CloudApp
 {
     static readonly object gate = new();
-    static CloudApp? defaultInstance;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public CloudApp? defaultInstance;
+        public DependencyStatus SimulatedStatus = DependencyStatus.Available;
+        public TimeSpan CheckDelay = TimeSpan.Zero;
+    }
+
+    static CloudApp? defaultInstance { get => PerRun.State<RunState>().defaultInstance; set => PerRun.State<RunState>().defaultInstance = value; }
 
     CloudApp(string name) => Name = name;
 
     public string Name { get; }
 
     /// <summary>What the next dependency checks report (tests and the player's settings can make the SDK unavailable).</summary>
-    public static DependencyStatus SimulatedStatus { get; set; } = DependencyStatus.Available;
+    public static DependencyStatus SimulatedStatus { get => PerRun.State<RunState>().SimulatedStatus; set => PerRun.State<RunState>().SimulatedStatus = value; }
 
     /// <summary>Extra time the check takes, to show that nothing waits on it synchronously.</summary>
-    public static TimeSpan CheckDelay { get; set; } = TimeSpan.Zero;
+    public static TimeSpan CheckDelay { get => PerRun.State<RunState>().CheckDelay; set => PerRun.State<RunState>().CheckDelay = value; }
 
     /// <summary>The default app; created on first use, like the SDK's.</summary>
     public static CloudApp DefaultInstance

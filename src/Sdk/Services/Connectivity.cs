@@ -6,7 +6,13 @@ public static class Connectivity
     /// <summary>Set to an IPv4 address to check the real internet by ICMP instead of the platform service.</summary>
     public const string PingAddressVariable = "RUSHLINE_PING_ADDRESS";
 
-    public static IConnectivityProbe Probe { get; set; } = CreateDefault();
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public IConnectivityProbe Probe = CreateDefault();
+    }
+
+    public static IConnectivityProbe Probe { get => PerRun.State<RunState>().Probe; set => PerRun.State<RunState>().Probe = value; }
 
     public static IConnectivityProbe CreateDefault()
     {

@@ -13,7 +13,13 @@ public sealed class RemoteConfigService
 {
     public const string StateFileName = "remote-config-state.json";
 
-    static RemoteConfigService instance = new();
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public RemoteConfigService instance = new();
+    }
+
+    static RemoteConfigService instance { get => PerRun.State<RunState>().instance; set => PerRun.State<RunState>().instance = value; }
 
     readonly object gate = new();
     Dictionary<string, string> defaults = new(StringComparer.Ordinal);

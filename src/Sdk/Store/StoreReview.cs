@@ -7,13 +7,22 @@ public static class StoreReview
 {
     public const string LogFileName = "store_review.jsonl";
 
-    static int flows;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public int flows;
+        public string? FailWith;
+        public int Requested;
+        public int Launched;
+    }
+
+    static int flows { get => PerRun.State<RunState>().flows; set => PerRun.State<RunState>().flows = value; }
 
     /// <summary>When set, review-flow requests fail with this error.</summary>
-    public static string? FailWith { get; set; }
+    public static string? FailWith { get => PerRun.State<RunState>().FailWith; set => PerRun.State<RunState>().FailWith = value; }
 
-    public static int Requested { get; private set; }
-    public static int Launched { get; private set; }
+    public static int Requested { get => PerRun.State<RunState>().Requested; private set => PerRun.State<RunState>().Requested = value; }
+    public static int Launched { get => PerRun.State<RunState>().Launched; private set => PerRun.State<RunState>().Launched = value; }
 
     public static StoreOperation<ReviewInfo> RequestReviewFlow()
     {

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 namespace Engine.Tests.Support;
 
 /// <summary>Finds static fields that can carry the state of one run into another: the ones that can be written, and
-/// read-only ones that hold a collection or an array, whose contents can.</summary>
+/// read-only ones that hold a collection, an array or an event's handlers, whose contents can.</summary>
 internal static class StaticState
 {
     public static IEnumerable<string> MutableFields(IEnumerable<Type> types)
@@ -28,8 +28,15 @@ internal static class StaticState
         type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.Name.StartsWith('<') || (type.DeclaringType is { } outer && IsCompilerMade(outer));
 
     static bool HoldsContents(Type type) =>
-        type.IsArray || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type)
-                         && type.Namespace is not ("System.Collections.Immutable" or "System.Collections.Frozen"));
+        type.IsArray || IsEvent(type) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type)
+                                          && type.Namespace is not ("System.Collections.Immutable" or "System.Collections.Frozen"));
+
+    static bool IsEvent(Type? type)
+    {
+        for (; type is not null; type = type.BaseType)
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(GameEventBase<>)) return true;
+        return false;
+    }
 
     static string Name(Type type) => type.DeclaringType is { } outer ? $"{Name(outer)}.{type.Name}" : type.Name;
 

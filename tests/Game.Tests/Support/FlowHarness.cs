@@ -2,6 +2,7 @@ using Game.Composition;
 using Game.Frame;
 using Game.Frame.UI;
 using Game.Platform;
+using Sdk.Analytics;
 using Sdk.Services;
 
 namespace Game.Tests.Support;
@@ -25,17 +26,16 @@ public sealed class FlowHarness : IDisposable
         Host = NewProcess();
     }
 
-    /// <summary>Everything static goes back to a cold start; the data folder stays, as after quitting the App.</summary>
+    /// <summary>A cold start: the next host gets a fresh runtime; the data folder stays, as after quitting the App.</summary>
     public HeadlessHost NewProcess()
     {
         Host?.Dispose();
         Prefs.Reload();
-        GameSession.ResetStatics();
+        // Each process's analytics are read on their own.
+        AnalyticsSink.Reset();
         // Level-flow tests run with no ad fill, so no ad overlay covers the screens they tap; the ads tests fill again.
         Sdk.Ads.AdsMediation.FailFill = static _ => true;
-        CloudApp.ResetSimulation();
-        var service = RemoteConfigService.Reset();
-        service.Server = new FileRemoteConfigServer(ServerFile);
+        RemoteConfigService.Instance.Server = new FileRemoteConfigServer(ServerFile);
         Connectivity.Probe = Probe;
         PlatformSettings.Sdk = new OfflinePlatformSdk();
         Host = new HeadlessHost(GameBuild.CreateCatalog());
@@ -99,11 +99,6 @@ public sealed class FlowHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameSession.ResetStatics();
-        // Level-flow tests run with no ad fill, so no ad overlay covers the screens they tap; the ads tests fill again.
-        Sdk.Ads.AdsMediation.FailFill = static _ => true;
-        RemoteConfigService.Reset();
-        Connectivity.Probe = Connectivity.CreateDefault();
         DataFolder.Override(null);
         Prefs.Reload();
         try { Directory.Delete(DataPath, recursive: true); } catch (IOException) { }

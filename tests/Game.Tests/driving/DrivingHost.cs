@@ -32,7 +32,6 @@ public sealed class DrivingHost : IDisposable
         Prefs.Reload();
         LevelLink.Standalone.Reset();
         LevelLink.FirstCar = null;
-        Game.Frame.SingletonnRegistry.ForgetAll();
         GameRandom.Seed(seed);
         var catalog = new SceneCatalog();
         addScenes(catalog);

@@ -136,13 +136,9 @@ public class VehicleTests
         d.Host.Step();
 
         // A win fades the driven car's engine out on real time.
-        try
-        {
-            Game.Feedback.MusicManager.Create().OnWinOrLVLLoad();
-            d.Host.StepSeconds(0.9f);
-            Assert.Equal(0f, engine.Volume, 0.01f);
-        }
-        finally { Game.Feedback.MusicManager.ResetStatics(); }
+        Game.Feedback.MusicManager.Create().OnWinOrLVLLoad();
+        d.Host.StepSeconds(0.9f);
+        Assert.Equal(0f, engine.Volume, 0.01f);
 
         var wall = new GameObject("Wall") { Tag = VehicleBehaviour.ObstacleTag };
         car.OnContact(wall, -car.Transform.Forward, car.Transform.Position + new Vector3(0f, 0.5f, 2f), null);

@@ -17,7 +17,6 @@ public class SlowMoTests
 
         public Stage(bool volume = true, bool panel = false)
         {
-            SingletonnRegistry.ForgetAll();
             var catalog = new SceneCatalog();
             catalog.Add("slowmo", _ =>
             {
@@ -42,7 +41,6 @@ public class SlowMoTests
         public void Dispose()
         {
             Host.Dispose();
-            SingletonnRegistry.ForgetAll();
         }
     }
 

@@ -14,7 +14,6 @@ public class SingletonnTests
 
     static HeadlessHost Host(params Action<Scene>[] scenes)
     {
-        SingletonnRegistry.ForgetAll();
         var catalog = new SceneCatalog();
         for (var i = 0; i < scenes.Length; i++) catalog.Add($"s{i}", scenes[i]);
         return new HeadlessHost(catalog).Boot();

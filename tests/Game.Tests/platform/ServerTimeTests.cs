@@ -46,7 +46,6 @@ public class ServerTimeTests
         Assert.Equal(DateTimeKind.Utc, time.Kind);
         Assert.Equal(4, manager.Requests);
         Assert.Same(manager, ServerTimeManager.Instance);
-        ServerTimeManager.ResetStatics();
     }
 
     [Theory]
@@ -81,7 +80,6 @@ public class ServerTimeTests
         finally
         {
             PlatformSettings.Sdk = previous;
-            ServerTimeManager.ResetStatics();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }

@@ -13,7 +13,17 @@ namespace Game.Tests.Services;
 /// <summary>The test level reached through the launch chain with ads that fill, short ad countdowns and a fixed server clock.</summary>
 public abstract class AdsHarness : UiFixture
 {
-    protected static DateTime ServerNow = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+    // The server clock of one test's device, so tests that move it run beside the others.
+    sealed class ServerClock
+    {
+        public DateTime Now = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+    }
+
+    protected static DateTime ServerNow
+    {
+        get => GameRuntime.Current.Device.Of<ServerClock>().Now;
+        set => GameRuntime.Current.Device.Of<ServerClock>().Now = value;
+    }
 
     protected static FlowHarness AtLevelWithAds(Action? beforeBoot = null)
     {

@@ -14,13 +14,11 @@ public sealed class TrackerTests : IDisposable
         Directory.CreateDirectory(folder);
         DataFolder.Override(folder);
         Prefs.Reload();
-        PublisherSession.ResetStatics();
     }
 
     public void Dispose()
     {
         host?.Dispose();
-        PublisherSession.ResetStatics();
         DataFolder.Override(null);
         Prefs.Reload();
     }
@@ -156,7 +154,6 @@ public sealed class TrackerTests : IDisposable
 
         // The next process carries the played time on and does not report the milestone again.
         AnalyticsSink.Reset();
-        PlaytimeAchivements.Reset();
         h = Boot();
         h.StepSeconds(60);
         Assert.Equal(7 * 60, PlaytimeAchivements.playTime.GetValue());

@@ -7,7 +7,7 @@ namespace Game.Driving.Boss;
 /// <summary>A boss bullet or rocket: flies straight at its aim point; a burst hurts the driven car once, a rocket blows up near it.</summary>
 public sealed class BossBullet : Behaviour
 {
-    public static string ImpactTag = "Impact";
+    public const string ImpactTag = "Impact";
 
     public ParticleSystem? impact;
     public ParticleSystem? explosionParticle;

@@ -6,7 +6,7 @@ namespace Game.Driving.Boss;
 /// <summary>The boss helicopter's flight: ahead of the player, drifting sideways, pulled down at the last ramp; a car flying into it brings it down.</summary>
 public sealed class BossCopter : Behaviour
 {
-    public static string CopterHitEmotion = "BOOM!";
+    public const string CopterHitEmotion = "BOOM!";
     public static readonly Vector3 CameraOffset = new(0f, 7.4f, -12f);
     public static readonly Vector3 RampCameraOffset = new(0f, 6f, -10f);
     public const int MaxDriftDraws = 64;

@@ -7,7 +7,7 @@ namespace Game.Driving.Pedestrians;
 /// <summary>Builds passers-by: a hit volume, a road agent, three model variants (one civilian, two bandits) with animation and a ragdoll each.</summary>
 public static class PedestrianTemplates
 {
-    public static string PedestrianTag = "Pedestrian";
+    public const string PedestrianTag = "Pedestrian";
     // Light limbs so the fixed knock-down impulse throws the body well clear of the car.
     public const float RagdollMass = 4f;
     /// <summary>Where the feet land in one walk cycle (normalised time).</summary>

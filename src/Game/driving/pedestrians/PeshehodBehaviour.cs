@@ -8,7 +8,7 @@ namespace Game.Driving.Pedestrians;
 /// <summary>A passer-by that walks, stands or leans, and flies off as a ragdoll paying coins when the player's vehicle hits it.</summary>
 public sealed class PeshehodBehaviour : Behaviour
 {
-    public static string IdleVariantParameter = "IdleVariant";
+    public const string IdleVariantParameter = "IdleVariant";
     public const float TurnGap = 0.1f;
     public const float TurnDelay = 0.5f;
     public const float KnockImpulse = 15f;

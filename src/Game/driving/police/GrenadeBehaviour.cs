@@ -5,7 +5,7 @@ namespace Game.Driving.Police;
 /// <summary>A Hummer's grenade: lands in the player's path, shows a danger circle and explodes once on the player's car or the player.</summary>
 public sealed class GrenadeBehaviour : Behaviour
 {
-    public static string MarkerWord = "Radius";
+    public const string MarkerWord = "Radius";
 
     public List<ParticleSystem> particles = [];
     public AudioSource? audioSource;

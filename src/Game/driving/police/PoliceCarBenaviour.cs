@@ -9,7 +9,7 @@ namespace Game.Driving.Police;
 /// </summary>
 public sealed class PoliceCarBenaviour : Behaviour
 {
-    public static string[] WreckingTags = [VehicleBehaviour.ObstacleTag, "PoliceObstacle"];
+    public static readonly string[] WreckingTags = [VehicleBehaviour.ObstacleTag, "PoliceObstacle"];
 
     public GameObject? policemanTemplate;
     public GameObject? bulletTemplate;

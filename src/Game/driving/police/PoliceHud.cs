@@ -9,10 +9,17 @@ public static class PoliceHud
     public const string KnockOutFxPath = "Police/KnockOutFx";
 
     public const string CatchPanelName = "CatchQTE";
-    public static string TapText = "TAP!";
+    public const string TapText = "TAP!";
 
-    private static Sprite? ring;
-    private static Sprite? disc;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Sprite? ring;
+        public Sprite? disc;
+    }
+
+    private static Sprite? ring { get => PerRun.State<RunState>().ring; set => PerRun.State<RunState>().ring = value; }
+    private static Sprite? disc { get => PerRun.State<RunState>().disc; set => PerRun.State<RunState>().disc = value; }
 
     /// <summary>Dark blue edges closing in on the caught player.</summary>
     private static Sprite Vignette()

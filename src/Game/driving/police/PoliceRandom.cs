@@ -6,7 +6,13 @@ namespace Game.Driving.Police;
 /// </summary>
 internal static class PoliceRandom
 {
-    private static Random random = new(7);
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Random random = new(7);
+    }
+
+    private static Random random { get => PerRun.Device<DeviceState>().random; set => PerRun.Device<DeviceState>().random = value; }
 
     /// <summary>Starts the sequence again; each level does so when its police are placed.</summary>
     public static void Reset(int seed) => random = new Random(seed);

@@ -6,9 +6,9 @@ namespace Game.Driving.Police;
 /// <summary>A policeman on foot: runs at the player on foot and, on touching him, opens the catch quick-time event.</summary>
 public sealed class Policeman : Behaviour
 {
-    public static string RunTrigger = "Run";
-    public static string SpeedParameter = "Speed";
-    public static string KnockOutTrigger = "KnockOut";
+    public const string RunTrigger = "Run";
+    public const string SpeedParameter = "Speed";
+    public const string KnockOutTrigger = "KnockOut";
 
     public Transform? player;
     public bool isMoving;

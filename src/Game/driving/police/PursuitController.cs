@@ -9,7 +9,7 @@ namespace Game.Driving.Police;
 /// </summary>
 public sealed class PursuitController : Behaviour
 {
-    public static string CrosshairName = "Crosshair";
+    public const string CrosshairName = "Crosshair";
 
     public bool noDamageOnStart;
     public float timeToShoot1Star = 4f;

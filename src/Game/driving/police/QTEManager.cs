@@ -11,8 +11,8 @@ public sealed class QTEManager : Behaviour, Feedback.ICatchPanel
     public const int TapsToWin = 3;
     public const float Seconds = 3f;
     public const float KnockOutRadius = 7f;
-    public static string SpinKickTrigger = "SpinKick";
-    public static string CaughtTrigger = "Caught";
+    public const string SpinKickTrigger = "SpinKick";
+    public const string CaughtTrigger = "Caught";
 
     public int clickCounter;
     public float timeLeft = Seconds;

@@ -8,7 +8,7 @@ public sealed class CrossroadRandomSpawner : Behaviour, ITrafficGroup
 {
     public const int CarCount = 8;
     /// <summary>A further tag that fires the column without any state test (configurable per scene).</summary>
-    public static string ExtraTriggerTag = "TrafficTrigger";
+    public const string ExtraTriggerTag = "TrafficTrigger";
 
     public float moveDistance = 15f;
     public float moveTime = 8f;

@@ -5,7 +5,7 @@ namespace Game.Driving.Traps;
 /// <summary>Reports once per run that the player reached the level's first obstacle.</summary>
 public sealed class FirstObstalceTrigger : Behaviour
 {
-    public static string FirstObstacleEvent = "first_obstacle";
+    public const string FirstObstacleEvent = "first_obstacle";
 
     protected override void OnTriggerEnter(Collider other)
     {

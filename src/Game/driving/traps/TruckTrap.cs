@@ -9,7 +9,7 @@ namespace Game.Driving.Traps;
 public sealed class TruckTrap : CargoTrap
 {
     public const float SlowedSpeed = 10f;
-    public static string TruckTrapEvent = "trap:truck";
+    public const string TruckTrapEvent = "trap:truck";
 
     public bool isCheckEvent = true;
     public Rigidbody? obj;

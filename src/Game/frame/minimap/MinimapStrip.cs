@@ -11,8 +11,19 @@ public static class MinimapStrip
     public const string NextLocationName = "NextLocation";
     public const string ContainerName = "LevelMarks";
 
-    static Sprite? mark, complete, current;
-    static readonly Dictionary<string, Sprite> locations = new();
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Sprite? mark;
+        public Sprite? complete;
+        public Sprite? current;
+        public readonly Dictionary<string, Sprite> locations = new();
+    }
+
+    static Sprite? mark { get => PerRun.State<RunState>().mark; set => PerRun.State<RunState>().mark = value; }
+    static Sprite? complete { get => PerRun.State<RunState>().complete; set => PerRun.State<RunState>().complete = value; }
+    static Sprite? current { get => PerRun.State<RunState>().current; set => PerRun.State<RunState>().current = value; }
+    static Dictionary<string, Sprite> locations => PerRun.State<RunState>().locations;
 
     // Sky over ground: enough to tell the six places apart at a glance.
     static readonly (string name, Color sky, Color ground)[] Places =

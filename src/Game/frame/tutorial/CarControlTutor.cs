@@ -7,7 +7,7 @@ public sealed class CarControlTutor : Behaviour
 {
     public const float ShowSeconds = 5f;
 
-    public static CarControlTutor? Instance { get; private set; }
+    public static CarControlTutor? Instance { get => PerRun.Managers.Get<CarControlTutor>(); private set => PerRun.Managers.Set(value); }
 
     public GameObject? _canvas;
 

@@ -11,7 +11,7 @@ public sealed class LineTutorial : Behaviour
     public const float PivotLift = 1f;
 
     /// <summary>The line of the level being played; its parts may be destroyed, so callers get a no-op then.</summary>
-    public static LineTutorial? Instance { get; private set; }
+    public static LineTutorial? Instance { get => PerRun.Managers.Get<LineTutorial>(); private set => PerRun.Managers.Set(value); }
 
     public LineRenderer? _lineRenderer;
     public Transform? _playerTransform;

@@ -9,14 +9,12 @@ public sealed class TutorLevelUp : Behaviour
     /// <summary>Stored with the flag: a lost boss fight once made a level-up worth offering.</summary>
     public const string OfferedKey = "LevelUpOffered";
 
-    public static TutorLevelUp? instance;
+    public static TutorLevelUp? instance { get => PerRun.Managers.Get<TutorLevelUp>(); set => PerRun.Managers.Set(value); }
 
     public GameObject? backContainer;
     public GameObject? finger;
     public GameObject? otherTutor;
     public bool isShowing;
-
-    static TutorLevelUp() => LevelUpManager.HideLevelUpTutorial = HideShown;
 
     static void HideShown()
     {
@@ -25,6 +23,8 @@ public sealed class TutorLevelUp : Behaviour
 
     protected override void Start()
     {
+        // Installed by each running game's hint, so the level-up block of that game reaches it.
+        LevelUpManager.HideLevelUpTutorial = HideShown;
         if (instance is null || !instance) instance = this;
         // The hint lives on the level's canvas, which each level builds anew, so it is not kept across loads.
         if (Prefs.HasKey(FlagKey) && Prefs.GetInt(FlagKey) == 1) ShowTutor();

@@ -12,7 +12,14 @@ public static class ConnectionFailureHook
     public const string KeptCanvasName = "ConnectionFailedCanvas";
     public const int KeptCanvasOrder = 100;
 
-    static ConnectionFailedComponent? kept;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        // Typed by its base: the screen itself belongs to a higher layer, which this hook alone reaches.
+        public Behaviour? kept;
+    }
+
+    static ConnectionFailedComponent? kept { get => PerRun.State<RunState>().kept as ConnectionFailedComponent; set => PerRun.State<RunState>().kept = value; }
 
     public static void Install() => OrveltManager.ShowConnectionFailedPanel = Present;
 

@@ -27,8 +27,14 @@ public sealed class FeaturesController : Behaviour
 
     public Vector3 minimapInitialPosition;
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public bool IsPlatformEnabled;
+    }
+
     /// <summary>The platform switch as last read.</summary>
-    public static bool IsPlatformEnabled { get; private set; }
+    public static bool IsPlatformEnabled { get => PerRun.Device<DeviceState>().IsPlatformEnabled; private set => PerRun.Device<DeviceState>().IsPlatformEnabled = value; }
 
     bool started;
 

@@ -5,8 +5,23 @@ namespace Game.Frame.UI;
 /// <summary>The HUD's pictures, drawn once in code: a star, a coin, a ring, an arrow head and a shield.</summary>
 public static class HudSprites
 {
-    static Sprite? star, coin, ring, arrow, shield;
-    static readonly Dictionary<(int, int), Sprite> rounded = new();
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Sprite? star;
+        public Sprite? coin;
+        public Sprite? ring;
+        public Sprite? arrow;
+        public Sprite? shield;
+        public readonly Dictionary<(int, int), Sprite> rounded = new();
+    }
+
+    static Sprite? star { get => PerRun.State<RunState>().star; set => PerRun.State<RunState>().star = value; }
+    static Sprite? coin { get => PerRun.State<RunState>().coin; set => PerRun.State<RunState>().coin = value; }
+    static Sprite? ring { get => PerRun.State<RunState>().ring; set => PerRun.State<RunState>().ring = value; }
+    static Sprite? arrow { get => PerRun.State<RunState>().arrow; set => PerRun.State<RunState>().arrow = value; }
+    static Sprite? shield { get => PerRun.State<RunState>().shield; set => PerRun.State<RunState>().shield = value; }
+    static Dictionary<(int, int), Sprite> rounded => PerRun.State<RunState>().rounded;
 
     public static Sprite Star => star ??= Draw(64, "Star", (p, r) => InStar(p, r * 0.98f, r * 0.42f), Color.white);
 

@@ -100,11 +100,18 @@ public sealed class UIManager : Singletonn<UIManager>
     public const int LoseCaptionChild = 1;
     public const int LoseControlsChild = 2;
 
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Func<Task<bool>>? ShowRewardedX2Ad;
+        public Action? ShowInterstitialAd;
+    }
+
     /// <summary>Shows a rewarded ad for the coin multiplier; true when one was shown. Installed by the ad manager; none means no ad is ready.</summary>
-    public static Func<Task<bool>>? ShowRewardedX2Ad { get; set; }
+    public static Func<Task<bool>>? ShowRewardedX2Ad { get => PerRun.State<RunState>().ShowRewardedX2Ad; set => PerRun.State<RunState>().ShowRewardedX2Ad = value; }
 
     /// <summary>Asks for an interstitial before the next level; nothing waits for it. Installed by the ad manager.</summary>
-    public static Action? ShowInterstitialAd { get; set; }
+    public static Action? ShowInterstitialAd { get => PerRun.State<RunState>().ShowInterstitialAd; set => PerRun.State<RunState>().ShowInterstitialAd = value; }
 
     // ---- HUD widgets, bound when the manager starts ----
     public GameObject? hudPanel;
@@ -392,11 +399,5 @@ public sealed class UIManager : Singletonn<UIManager>
             return;
         }
         connectionFailed.Show(retry);
-    }
-
-    internal static void ResetStatics()
-    {
-        ShowRewardedX2Ad = null;
-        ShowInterstitialAd = null;
     }
 }

@@ -6,7 +6,14 @@ namespace Game.Frame.Utilities;
 /// <summary>Primitive parts for the authored models: shapes with one shared material per colour and no colliders.</summary>
 public static class ModelKit
 {
-    private static readonly Dictionary<(Color, bool), Material> materials = new();
+    // Made for one running game: its objects belong to that game alone.
+    sealed class RunCaches
+    {
+        public readonly Dictionary<(Color, bool), Material> materials = new();
+        public readonly Dictionary<Material, Material> outlined = new();
+    }
+
+    private static Dictionary<(Color, bool), Material> materials => PerRun.State<RunCaches>().materials;
 
     public static Material Paint(Color color, bool emissive = false)
     {
@@ -23,7 +30,7 @@ public static class ModelKit
     /// <summary>How much of its own colour an outlined paint gives off.</summary>
     public const float OutlineGlow = 0.3f;
 
-    private static readonly Dictionary<Material, Material> outlined = new();
+    private static Dictionary<Material, Material> outlined => PerRun.State<RunCaches>().outlined;
 
     /// <summary>The high-quality look of a paint: the same colour with a soft glow of its own, one shared material per paint.</summary>
     public static Material Outlined(Material paint)

@@ -5,8 +5,14 @@ namespace Game.Frame.Utilities;
 /// <summary>Keeps a UI panel inside the screen's safe area (notches, rounded corners), re-fitting only when the area changes.</summary>
 public sealed class SafeAreaFitter : Behaviour
 {
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<Rect> SafeArea = () => Screen.SafeArea;
+    }
+
     /// <summary>Where the safe area comes from; the desktop has none narrower than the window, tests and previews set one.</summary>
-    public static Func<Rect> SafeArea { get; set; } = () => Screen.SafeArea;
+    public static Func<Rect> SafeArea { get => PerRun.Device<DeviceState>().SafeArea; set => PerRun.Device<DeviceState>().SafeArea = value; }
 
     public Rect lastSafeArea;
     public RectTransform? referenceRect;

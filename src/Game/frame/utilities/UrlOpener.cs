@@ -7,8 +7,14 @@ public static class UrlOpener
 {
     static readonly string[] AllowedSchemes = ["https", "http", "mailto"];
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Action<string> Handler = OpenWithSystem;
+    }
+
     /// <summary>What actually opens an accepted address; tests swap in a recorder.</summary>
-    public static Action<string> Handler { get; set; } = OpenWithSystem;
+    public static Action<string> Handler { get => PerRun.Device<DeviceState>().Handler; set => PerRun.Device<DeviceState>().Handler = value; }
 
     public static bool Open(string address)
     {

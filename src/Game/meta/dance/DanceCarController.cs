@@ -14,8 +14,8 @@ public sealed class DanceCarController : Behaviour
     public const float GoodFrom = 0.88f;
     public const float GoodUntil = 0.98f;
     public const float HpStep = 0.1f;
-    public static string BadTapText = "MISS";
-    public static string MissedText = "TOO LATE";
+    public const string BadTapText = "MISS";
+    public const string MissedText = "TOO LATE";
 
     public Rigidbody? carBodyRB;
     public List<Button> buttons = [];

@@ -18,7 +18,15 @@ public static class DanceStage
     /// <summary>Where the groove bar starts: a few misses in hand before the dance is lost.</summary>
     public const float StartGroove = 0.6f;
     public static readonly Color ButtonColor = Rgb(255, 210, 40);
-    private static Sprite? ring, button;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Sprite? ring;
+        public Sprite? button;
+    }
+
+    private static Sprite? ring { get => PerRun.State<RunState>().ring; set => PerRun.State<RunState>().ring = value; }
+    private static Sprite? button { get => PerRun.State<RunState>().button; set => PerRun.State<RunState>().button = value; }
 
     public static DanceCarController Build(Transform? parent = null)
     {

@@ -5,10 +5,10 @@ namespace Game.Meta.Dance;
 /// <summary>The dance's feedback texts: how good a tap was, the combo, and the final result.</summary>
 public sealed class LowRiderComboTextController : Behaviour
 {
-    public static string ComboPrefix = "COMBO x";
-    public static string[] GoodTexts = ["GOOD", "GREAT", "PERFECT"];
-    public static string WinText = "YOU WIN!";
-    public static string LoseText = "YOU LOSE";
+    public const string ComboPrefix = "COMBO x";
+    public static readonly string[] GoodTexts = ["GOOD", "GREAT", "PERFECT"];
+    public const string WinText = "YOU WIN!";
+    public const string LoseText = "YOU LOSE";
 
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
     public static readonly Color Yellow = new(1f, 0.92f, 0.016f, 1f);

@@ -16,10 +16,16 @@ public sealed class DriveEquipmentController : Behaviour
     public const int SlotCount = 3;
     public const float FlipSeconds = 0.3f;
     /// <summary>Set on the player's animator when a skin is granted: the new look shows itself off.</summary>
-    public static string SkinGrantTrigger = "NewSkin";
+    public const string SkinGrantTrigger = "NewSkin";
+
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public DriveEquipmentController? AdTarget;
+    }
 
     /// <summary>The panel the ad layer grants a paid pick to; the latest panel wins.</summary>
-    public static DriveEquipmentController? AdTarget { get; private set; }
+    public static DriveEquipmentController? AdTarget { get => PerRun.State<RunState>().AdTarget; private set => PerRun.State<RunState>().AdTarget = value; }
 
     public List<GameObject> carSlots = new();
     public List<GameObject> skinSlots = new();

@@ -9,16 +9,29 @@ namespace Game.Meta.Hub;
 /// </summary>
 public static class HubAds
 {
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<string, Action, bool>? Show;
+        public Action<RewardedAdType>? pendingHubReward;
+    }
+
     /// <summary>A stand-in for the ad manager: shows an ad of the kind and invokes the action once when it pays. False when none could be shown.</summary>
-    public static Func<string, Action, bool>? Show { get; set; }
+    public static Func<string, Action, bool>? Show { get => PerRun.Device<DeviceState>().Show; set => PerRun.Device<DeviceState>().Show = value; }
+
+    // The handlers belong to one running game, so a new host never calls into an old scene.
+    sealed class RunEvents
+    {
+        public readonly GameEvent RewardAdForWheelLuckyShowed = new();
+    }
 
     /// <summary>Wheel spins paid by an ad arrive here.</summary>
-    public static readonly GameEvent RewardAdForWheelLuckyShowed = new();
+    public static GameEvent RewardAdForWheelLuckyShowed => PerRun.State<RunEvents>().RewardAdForWheelLuckyShowed;
 
     /// <summary>True when the real ad manager serves the requests; it pays the deal's coins itself.</summary>
     public static bool UsesAdManager => Show is null && AdManager.Instance is { } ads && ads;
 
-    static Action<RewardedAdType>? pendingHubReward;
+    static Action<RewardedAdType>? pendingHubReward { get => PerRun.Device<DeviceState>().pendingHubReward; set => PerRun.Device<DeviceState>().pendingHubReward = value; }
 
     /// <summary>
     /// Asks for a rewarded ad. False at once (logged) when no ad manager runs or the stand-in had none; when the ad

@@ -27,10 +27,16 @@ public sealed class LevelUpManager : Behaviour
     public int LevelCountWinBoss = DefaultLevelCountWinBoss;
 
     /// <summary>The registered manager; the ad reward and the boss read it.</summary>
-    public static LevelUpManager? instance;
+    public static LevelUpManager? instance { get => PerRun.Managers.Get<LevelUpManager>(); set => PerRun.Managers.Set(value); }
+
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Action? HideLevelUpTutorial;
+    }
 
     /// <summary>Hides the level-up tutorial when it shows; installed by the tutorials.</summary>
-    public static Action? HideLevelUpTutorial { get; set; }
+    public static Action? HideLevelUpTutorial { get => PerRun.State<RunState>().HideLevelUpTutorial; set => PerRun.State<RunState>().HideLevelUpTutorial = value; }
 
     protected override void Awake()
     {

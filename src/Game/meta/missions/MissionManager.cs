@@ -17,11 +17,18 @@ public sealed class MissionManager : Singletonn<MissionManager>
     public const string SpecialOfferFlagKey = "SpecialOfferActive";
     public static readonly string[] SlotKeys = ["MissionSlot1", "MissionSlot2", "MissionSlot3"];
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<DateTime> Now = static () => DateTime.Now;
+        public Func<int, int> Draw = static count => Random.Shared.Next(count);
+    }
+
     /// <summary>The local clock of the daily cycle; tests put their own here.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get => PerRun.Device<DeviceState>().Now; set => PerRun.Device<DeviceState>().Now = value; }
 
     /// <summary>Draws a mission index below the count; tests make it predictable.</summary>
-    public static Func<int, int> Draw { get; set; } = static count => Random.Shared.Next(count);
+    public static Func<int, int> Draw { get => PerRun.Device<DeviceState>().Draw; set => PerRun.Device<DeviceState>().Draw = value; }
 
     public DateTime refreshMissionsTime;
     public DateTime specialOfferTime;

@@ -16,7 +16,13 @@ public static class SkinPortraits
     public const int PixelsPerMetre = 100;
     public const float HalfWidth = 0.6f, Height = 2.1f;
 
-    static readonly ConcurrentDictionary<PlayerSkin, Sprite> cache = new();
+    // Made for one running game: its objects belong to that game alone.
+    sealed class RunCaches
+    {
+        public readonly ConcurrentDictionary<PlayerSkin, Sprite> cache = new();
+    }
+
+    static ConcurrentDictionary<PlayerSkin, Sprite> cache => PerRun.State<RunCaches>().cache;
 
     public static Sprite Of(PlayerSkin skin) => cache.GetOrAdd(skin, Paint);
 

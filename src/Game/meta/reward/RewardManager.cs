@@ -24,8 +24,14 @@ public sealed class RewardManager : Singletonn<RewardManager>
     /// <summary>Objects hidden while the set piece shows (the level's screens).</summary>
     public static readonly string[] HiddenOnStage = [HudNames.Canvas];
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<DateTime> Now = static () => DateTime.Now;
+    }
+
     /// <summary>The local clock of the return check; tests put their own here.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> Now { get => PerRun.Device<DeviceState>().Now; set => PerRun.Device<DeviceState>().Now = value; }
 
     public int[] unlockedCars = [];
     public int currentSkin;

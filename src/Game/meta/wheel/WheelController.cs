@@ -26,8 +26,14 @@ public sealed class WheelController : Behaviour
     public NewSkinPanelController? newSkinPanelController;
     public PlayerSkinList? skinList;
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public Func<DateTime> Clock = () => DateTime.Now;
+    }
+
     /// <summary>Now, as the wheel sees it; tests move it.</summary>
-    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> Clock { get => PerRun.Device<DeviceState>().Clock; set => PerRun.Device<DeviceState>().Clock = value; }
 
     /// <summary>The last prize paid, for the screen's caption and for checks.</summary>
     public WheelSector? LastPrize { get; private set; }

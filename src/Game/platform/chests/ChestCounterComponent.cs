@@ -28,7 +28,13 @@ public sealed class ChestCounterComponent : Behaviour
     public OrveltUserDataResponse? userData;
     public int cardsPerChest = 10;
 
-    static ChestCycleConfig? chestCycleConfig;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public ChestCycleConfig? chestCycleConfig;
+    }
+
+    static ChestCycleConfig? chestCycleConfig { get => PerRun.State<RunState>().chestCycleConfig; set => PerRun.State<RunState>().chestCycleConfig = value; }
     int prevCardState;
 
     /// <summary>Cards toward the next chest; the platform takes a chest's cards when it grants the chest.</summary>
@@ -171,6 +177,4 @@ public sealed class ChestCounterComponent : Behaviour
         chestRewardsHintScreen?.SetActive(true);
         Services.AdManager.Instance?.HideBanner();
     }
-
-    internal static void ResetStatics() => chestCycleConfig = null;
 }

@@ -14,7 +14,7 @@ public sealed class ChestRewardComponent : Behaviour
     public const string GemsFormat = "+{0:0.##}";
 
     /// <summary>The reward screen of the HUD that was built last.</summary>
-    public static ChestRewardComponent? Instance { get; private set; }
+    public static ChestRewardComponent? Instance { get => PerRun.Managers.Get<ChestRewardComponent>(); private set => PerRun.Managers.Set(value); }
 
     public Text? pendingOrvtReward;
     public Text? BerriesReward;

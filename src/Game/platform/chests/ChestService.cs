@@ -12,7 +12,7 @@ public sealed class ChestService : Behaviour
 {
     public const int SlotCount = 4;
 
-    public static ChestService? instance { get; private set; }
+    public static ChestService? instance { get => PerRun.Managers.Get<ChestService>(); private set => PerRun.Managers.Set(value); }
 
     public ChestIconsConfig? chestIconsConfig;
     public SlotChestInformationPresenter? slotChestInformationPresenter;

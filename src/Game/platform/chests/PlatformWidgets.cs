@@ -73,7 +73,13 @@ internal static class PlatformWidgets
             if (text.GameObject.Name == "Caption") text.GameObject.SetActive(false);
     }
 
-    static readonly Dictionary<string, Sprite> chestSprites = new();
+    // Made for one running game: its objects belong to that game alone.
+    sealed class RunCaches
+    {
+        public readonly Dictionary<string, Sprite> chestSprites = new();
+    }
+
+    static Dictionary<string, Sprite> chestSprites => PerRun.State<RunCaches>().chestSprites;
 
     internal static Sprite ChestIcon(string kind)
     {

@@ -5,7 +5,7 @@ public sealed class SlotsController : Behaviour
 {
     public const int UsedSlots = 4;
 
-    public static SlotsController? Instance { get; private set; }
+    public static SlotsController? Instance { get => PerRun.Managers.Get<SlotsController>(); private set => PerRun.Managers.Set(value); }
 
     public SlotController[] Slots = [];
 

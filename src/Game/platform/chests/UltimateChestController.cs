@@ -12,7 +12,7 @@ public sealed class UltimateChestController : Behaviour
     public const int NextSceneIndex = 3;
     public const string RequiredBossesLogPrefix = "Bosses for the ultimate chest could not be read, using 500: ";
 
-    public static UltimateChestController? Instance { get; private set; }
+    public static UltimateChestController? Instance { get => PerRun.Managers.Get<UltimateChestController>(); private set => PerRun.Managers.Set(value); }
 
     public UltimateChestCongratulationsController? ultimateChestCongratulationsController;
     public UltimateChestInfoScreen? ultimateChestInfoScreen;

@@ -20,8 +20,14 @@ public sealed class BuyEnergyPopup : BaseUIComponent
     public const string EnergyFullText = "Your energy is already full";
     public const string RefillRefusedText = "The refill did not go through; try again later";
 
+    // The handlers belong to one running game, so a new host never calls into an old scene.
+    sealed class RunEvents
+    {
+        public readonly GameEvent OnEnergyBought = new();
+    }
+
     /// <summary>Raised on the main thread after a refill has been counted and the popup has closed.</summary>
-    public static readonly GameEvent OnEnergyBought = new();
+    public static GameEvent OnEnergyBought => PerRun.State<RunEvents>().OnEnergyBought;
 
     public Button? buyEnergyButton;
     public Button? closeButton;
@@ -186,6 +192,4 @@ public sealed class BuyEnergyPopup : BaseUIComponent
 
     /// <summary>The countdown to the next point, written by the energy widget while no energy is left.</summary>
     public Text? timerText;
-
-    internal static void ResetStatics() => OnEnergyBought.Clear();
 }

@@ -20,8 +20,14 @@ public sealed class OrveltLotteryController : Behaviour
     public const int DaysPerWeek = 7;
     public const float TickSeconds = 60f;
 
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Func<DateTime> UtcNow = () => DateTime.UtcNow;
+    }
+
     /// <summary>The device's UTC clock; tests set their own.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    public static Func<DateTime> UtcNow { get => PerRun.State<RunState>().UtcNow; set => PerRun.State<RunState>().UtcNow = value; }
 
     public LotteryPresenterScreen? lotteryScreen;
     public LotteryPresenterSmallScreen? lotterySmallScreen;
@@ -121,6 +127,4 @@ public sealed class OrveltLotteryController : Behaviour
             Remaining -= TimeSpan.FromMinutes(1);
         }
     }
-
-    public static void ResetStatics() => UtcNow = () => DateTime.UtcNow;
 }

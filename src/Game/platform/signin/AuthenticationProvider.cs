@@ -11,15 +11,22 @@ public sealed class AuthenticationProvider : Behaviour
 {
     public const string AppName = "rushline-auth";
 
-    static volatile bool isInitialized;
+    // State of one running game: a new host starts from these values, and no handler of an old scene is kept.
+    sealed class RunState
+    {
+        public volatile bool isInitialized;
+        public readonly GameEvent OnAuthenticationInitializedEvent = new();
+    }
 
-    public static AuthenticationProvider? instance { get; private set; }
+    static bool isInitialized { get => PerRun.State<RunState>().isInitialized; set => PerRun.State<RunState>().isInitialized = value; }
+
+    public static AuthenticationProvider? instance { get => PerRun.Managers.Get<AuthenticationProvider>(); private set => PerRun.Managers.Set(value); }
 
     /// <summary>Set-up done in this process; a relaunched launch scene clears it so set-up runs again.</summary>
     public static bool initialized => isInitialized;
 
     /// <summary>Raised on the main thread when <see cref="app"/> exists.</summary>
-    public static readonly GameEvent OnAuthenticationInitializedEvent = new();
+    public static GameEvent OnAuthenticationInitializedEvent => PerRun.State<RunState>().OnAuthenticationInitializedEvent;
 
     /// <summary>The cloud sign-in for this game; none until set-up.</summary>
     public CloudAuthService? app;
@@ -74,11 +81,4 @@ public sealed class AuthenticationProvider : Behaviour
 
     /// <summary>The signed-in cloud user, or none.</summary>
     public static CloudUser? GetUserData() => instance?.app?.CurrentUser;
-
-    internal static void ResetStatics()
-    {
-        isInitialized = false;
-        instance = null;
-        OnAuthenticationInitializedEvent.Clear();
-    }
 }

@@ -19,8 +19,14 @@ public sealed class SignInProvider
     /// <summary>Raised on the main thread when an attempt ends, signed in or not.</summary>
     public Action? OnSignInFinished;
 
+    // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
+    sealed class DeviceState
+    {
+        public CloudAuthService? cloudAuth;
+    }
+
     /// <summary>The cloud sign-in shared by every provider; taken from the authentication provider on first use.</summary>
-    public static CloudAuthService? cloudAuth;
+    public static CloudAuthService? cloudAuth { get => PerRun.Device<DeviceState>().cloudAuth; set => PerRun.Device<DeviceState>().cloudAuth = value; }
 
     /// <summary>Apple sign-in exists only on Apple's platforms; none here, and its button stays hidden.</summary>
     public readonly object? appleAuthManager;

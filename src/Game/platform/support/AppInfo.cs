@@ -8,7 +8,13 @@ public static class AppInfo
 {
     public const string DefaultVersion = "1.0.0";
 
-    static string? versionOverride;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public string? versionOverride;
+    }
+
+    static string? versionOverride { get => PerRun.State<RunState>().versionOverride; set => PerRun.State<RunState>().versionOverride = value; }
 
     /// <summary>The installed build's version text (dot-separated whole numbers).</summary>
     public static string Version
@@ -29,6 +35,4 @@ public static class AppInfo
     public const string DeviceType = "Desktop";
 
     public static string DeviceModel => $"{RuntimeInformation.OSArchitecture} {Environment.ProcessorCount}-core PC";
-
-    public static void ResetStatics() => versionOverride = null;
 }

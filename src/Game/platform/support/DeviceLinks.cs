@@ -6,13 +6,21 @@ namespace Game.Platform.Support;
 /// </summary>
 public static class DeviceLinks
 {
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public string LastOpenedUrl = "";
+        public string Clipboard = "";
+        public int OpenedCount;
+    }
+
     /// <summary>The last link or mail address opened; empty before.</summary>
-    public static string LastOpenedUrl { get; private set; } = "";
+    public static string LastOpenedUrl { get => PerRun.State<RunState>().LastOpenedUrl; private set => PerRun.State<RunState>().LastOpenedUrl = value; }
 
     /// <summary>The text put on the clipboard last.</summary>
-    public static string Clipboard { get; private set; } = "";
+    public static string Clipboard { get => PerRun.State<RunState>().Clipboard; private set => PerRun.State<RunState>().Clipboard = value; }
 
-    public static int OpenedCount { get; private set; }
+    public static int OpenedCount { get => PerRun.State<RunState>().OpenedCount; private set => PerRun.State<RunState>().OpenedCount = value; }
 
     public static void OpenUrl(string url)
     {
@@ -27,12 +35,5 @@ public static class DeviceLinks
         Engine.Controls.Clipboard.SetText(text);
         // The text itself stays out of the log: it can be the wallet's pass phrase.
         Log.Info("Copied to the clipboard");
-    }
-
-    public static void ResetStatics()
-    {
-        LastOpenedUrl = "";
-        Clipboard = "";
-        OpenedCount = 0;
     }
 }

@@ -14,8 +14,14 @@ public sealed class ApplicationUpdateManager : Behaviour
     public const string StorePageUrl = "https://store.example/apps/rushline";
     public const float RetrySeconds = 30f;
 
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Func<IAppUpdateService> ServiceFactory = () => new DesktopAppUpdateService();
+    }
+
     /// <summary>The store service new managers use; tests and other platforms set their own.</summary>
-    public static Func<IAppUpdateService> ServiceFactory { get; set; } = () => new DesktopAppUpdateService();
+    public static Func<IAppUpdateService> ServiceFactory { get => PerRun.State<RunState>().ServiceFactory; set => PerRun.State<RunState>().ServiceFactory = value; }
 
     public ApplicationUpdateScreen? applicationUpdateScreen;
     public IAppUpdateService? appUpdateManager;

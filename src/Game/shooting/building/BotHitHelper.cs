@@ -16,7 +16,13 @@ public sealed class BotHitHelper : Behaviour
 
     public Material? deathMaterial;
 
-    private static Material? sharedDeathMaterial;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public Material? sharedDeathMaterial;
+    }
+
+    private static Material? sharedDeathMaterial { get => PerRun.State<RunState>().sharedDeathMaterial; set => PerRun.State<RunState>().sharedDeathMaterial = value; }
 
     /// <summary>The bodies of the fallen, loaded once by path.</summary>
     public static Material DeathMaterial => sharedDeathMaterial ??= ModelKit.Paint(ModelKit.Rgb(70, 20, 20));

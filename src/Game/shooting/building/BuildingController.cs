@@ -29,11 +29,21 @@ public sealed class BuildingController : Behaviour
 
     public IReadOnlyList<Room> rooms => roomList;
 
-    public static readonly GameEvent StateStart = new();
-    public static readonly GameEvent StateWin = new();
-    public static readonly GameEvent<int> SetFloor = new();
+    // State of one running game: a new host starts from these values, and no handler of an old scene is kept.
+    sealed class RunState
+    {
+        public readonly GameEvent StateStart = new();
+        public readonly GameEvent StateWin = new();
+        public readonly GameEvent<int> SetFloor = new();
+        public BuildingController? instance;
+        public bool DeveloperKeys = Environment.GetEnvironmentVariable(DeveloperKeysVariable) == "1";
+    }
 
-    private static BuildingController? instance;
+    public static GameEvent StateStart => PerRun.State<RunState>().StateStart;
+    public static GameEvent StateWin => PerRun.State<RunState>().StateWin;
+    public static GameEvent<int> SetFloor => PerRun.State<RunState>().SetFloor;
+
+    private static BuildingController? instance { get => PerRun.State<RunState>().instance; set => PerRun.State<RunState>().instance = value; }
 
     public static BuildingController? Instance => instance is not null && IsAlive(instance) ? instance : null;
 
@@ -84,7 +94,7 @@ public sealed class BuildingController : Behaviour
     public const string DeveloperKeysVariable = "RUSHLINE_DEV_KEYS";
 
     /// <summary>The A key starts the next floor at once, for trying floors out; off unless the variable is 1.</summary>
-    public static bool DeveloperKeys = Environment.GetEnvironmentVariable(DeveloperKeysVariable) == "1";
+    public static bool DeveloperKeys { get => PerRun.State<RunState>().DeveloperKeys; set => PerRun.State<RunState>().DeveloperKeys = value; }
 
     protected override void Update()
     {
@@ -224,11 +234,5 @@ public sealed class BuildingController : Behaviour
         SetFloor.Clear();
         StateWin.Clear();
         StateStart.Clear();
-    }
-
-    internal static void ResetStatics()
-    {
-        ClearEvents();
-        instance = null;
     }
 }

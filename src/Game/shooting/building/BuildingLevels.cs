@@ -360,8 +360,15 @@ public static class BuildingLevels
         broken.SetActive(false);
     }
 
-    private static readonly Material DormantGlass = new(new Color(0.45f, 0.6f, 0.7f, 0.55f), "Glass dormant") { Mode = MaterialMode.Transparent };
-    private static readonly Material LiveGlass = new(new Color(0.7f, 0.9f, 1f, 0.4f), "Glass live") { Mode = MaterialMode.Transparent };
+    // The window materials of one running game, shared by every pane it builds.
+    sealed class GlassMaterials
+    {
+        public readonly Material Dormant = new(new Color(0.45f, 0.6f, 0.7f, 0.55f), "Glass dormant") { Mode = MaterialMode.Transparent };
+        public readonly Material Live = new(new Color(0.7f, 0.9f, 1f, 0.4f), "Glass live") { Mode = MaterialMode.Transparent };
+    }
+
+    private static Material DormantGlass => PerRun.State<GlassMaterials>().Dormant;
+    private static Material LiveGlass => PerRun.State<GlassMaterials>().Live;
 
     private static void Window(Transform shell, Vector3 position, int floor)
     {
@@ -388,7 +395,13 @@ public static class BuildingLevels
 
     // ---- bots ----
 
-    private static AnimatorController? botController;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public AnimatorController? botController;
+    }
+
+    private static AnimatorController? botController { get => PerRun.State<RunState>().botController; set => PerRun.State<RunState>().botController = value; }
 
     private static AnimatorController BotController()
     {

@@ -34,8 +34,14 @@ public sealed class Bullet : Behaviour
     public bool multiKillShown;
     private bool stopped;
 
+    // The handlers belong to one running game, so a new host never calls into an old scene.
+    sealed class RunEvents
+    {
+        public readonly GameEvent ShootState = new();
+    }
+
     /// <summary>Raised when a bullet meets a surface.</summary>
-    public static readonly GameEvent ShootState = new();
+    public static GameEvent ShootState => PerRun.State<RunEvents>().ShootState;
 
     protected override void Awake()
     {
@@ -180,6 +186,4 @@ public sealed class Bullet : Behaviour
         // The forward vector is taken in the camera's own axes, which bends the retreat as the camera turns.
         t.Translate(t.Forward * (-10f * killCamSpeed * Time.DeltaTime));
     }
-
-    internal static void ResetStatics() => ShootState.Clear();
 }

@@ -23,7 +23,13 @@ public sealed class Loss : Behaviour
 
     public bool followHips;
 
-    public static readonly GameEvent StateLosse = new();
+    // The handlers belong to one running game, so a new host never calls into an old scene.
+    sealed class RunEvents
+    {
+        public readonly GameEvent StateLosse = new();
+    }
+
+    public static GameEvent StateLosse => PerRun.State<RunEvents>().StateLosse;
 
     /// <summary>Whether the fall has happened, for the HUD-free checks of the level.</summary>
     public bool HasFallen { get; private set; }
@@ -95,6 +101,4 @@ public sealed class Loss : Behaviour
     {
         if (followHips && hips is not null && Camera.Main is { } cam) cam.Transform.LookAt(hips.Position);
     }
-
-    internal static void ResetStatics() => StateLosse.Clear();
 }

@@ -5,7 +5,7 @@ namespace Game.Shooting.Cover;
 /// <summary>The cover level's aim marker: a ring with three arrows that settles on the current target while the finger is down.</summary>
 public sealed class AgentUIController : Behaviour
 {
-    public static AgentUIController? Instance { get; private set; }
+    public static AgentUIController? Instance { get => PerRun.Managers.Get<AgentUIController>(); private set => PerRun.Managers.Set(value); }
 
     public Image? aim;
     public List<Image> arrows = new();

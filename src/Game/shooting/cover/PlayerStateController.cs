@@ -10,7 +10,7 @@ namespace Game.Shooting.Cover;
 /// </summary>
 public sealed class PlayerStateController : Behaviour
 {
-    public static PlayerStateController? Instance { get; private set; }
+    public static PlayerStateController? Instance { get => PerRun.Managers.Get<PlayerStateController>(); private set => PerRun.Managers.Set(value); }
 
     public const float BulletSpeed = 30f;
 

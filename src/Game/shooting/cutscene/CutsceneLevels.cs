@@ -230,7 +230,13 @@ public static class CutsceneLevels
         cinematic._camera = camObject.AddComponent<CinematicNoise>();
     }
 
-    private static AnimatorController? enemyController;
+    // State of one running game: a new host starts from these values.
+    sealed class RunState
+    {
+        public AnimatorController? enemyController;
+    }
+
+    private static AnimatorController? enemyController { get => PerRun.State<RunState>().enemyController; set => PerRun.State<RunState>().enemyController = value; }
 
     private static AnimatorController EnemyController()
     {

@@ -11,8 +11,14 @@ namespace Game.Shooting.Sniper;
 /// </summary>
 public sealed class AimUIController : Behaviour
 {
+    // The handlers belong to one running game, so a new host never calls into an old scene.
+    sealed class RunEvents
+    {
+        public readonly GameEvent StateStart = new();
+    }
+
     /// <summary>Raised once when the player starts the level; every bot comes into play.</summary>
-    public static readonly GameEvent StateStart = new();
+    public static GameEvent StateStart => PerRun.State<RunEvents>().StateStart;
 
     public GameObject? mainPanel;
     public GameObject? aimPanel;

@@ -6,8 +6,14 @@ namespace Game.Shooting.Sniper;
 /// <summary>The sniper's seven lives; the last one lost raises the loss and flies the camera to the bot that fired.</summary>
 public sealed class PlayerLifes : Behaviour
 {
+    // The handlers belong to one running game, so a new host never calls into an old scene.
+    sealed class RunEvents
+    {
+        public readonly GameEvent StateLoss = new();
+    }
+
     /// <summary>Raised once when the sniper level is lost: input stops, the scope drops, the bots stand down.</summary>
-    public static readonly GameEvent StateLoss = new();
+    public static GameEvent StateLoss => PerRun.State<RunEvents>().StateLoss;
 
     public const float ArrivalDistance = 3f;
 

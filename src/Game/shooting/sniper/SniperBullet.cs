@@ -11,8 +11,14 @@ namespace Game.Shooting.Sniper;
 /// </summary>
 public sealed class SniperBullet : Behaviour
 {
+    // The handlers belong to one running game, so a new host never calls into an old scene.
+    sealed class RunEvents
+    {
+        public readonly GameEvent ShootState = new();
+    }
+
     /// <summary>Raised when a bullet strikes scenery, the sniper or a bot.</summary>
-    public static readonly GameEvent ShootState = new();
+    public static GameEvent ShootState => PerRun.State<RunEvents>().ShootState;
 
     /// <summary>A bullet that meets nothing is removed after this long.</summary>
     public const float MaxLifetime = 5f;
