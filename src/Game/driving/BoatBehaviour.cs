@@ -148,8 +148,10 @@ public sealed class BoatBehaviour : VehicleBehaviour
         yield return Wait.RealSeconds(0.2f);
         if (CamController.Main is { } cam) cam.isInAir = false;
         yield return Wait.RealSeconds(0.3f);
-        if (rigidBody is not null) rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+        SettleAfterLanding();
     }
+
+    protected override void CrashOffTheRoad() => Crash();
 
     private void Board(GameObject playerObject, Vector3 normal)
     {

@@ -341,6 +341,8 @@ public sealed class CarBehaviour : VehicleBehaviour
 
     // ---- crashes ----
 
+    protected override void CrashOffTheRoad() => Crash();
+
     private void Crash()
     {
         var wasDriven = IsDriven;

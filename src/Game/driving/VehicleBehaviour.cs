@@ -286,8 +286,27 @@ public abstract class VehicleBehaviour : Behaviour
         ShakeMainCamera();
         SetModelEmission(1f);
         yield return Wait.RealSeconds(LandingHoldSeconds);
+        SettleAfterLanding();
+    }
+
+    /// <summary>
+    /// The body is frozen again only where the agent has found the road. A fall that stopped on something with no road
+    /// within the agent's reach (the roof of a vehicle at the roadside) would hold the driven car in the air for good,
+    /// with nothing left to end the level, so it crashes there the normal way and the driver goes on on foot.
+    /// </summary>
+    protected void SettleAfterLanding()
+    {
+        if (IsDriven && agent is not null && !(agent.Enabled && agent.IsOnArea))
+        {
+            Log.Info($"{GameObject.Name} came down at {Transform.Position} with no road under it: it crashes there");
+            CrashOffTheRoad();
+            return;
+        }
         if (rigidBody is not null) rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
     }
+
+    /// <summary>The vehicle's own crash, with the driver thrown off.</summary>
+    protected abstract void CrashOffTheRoad();
 
     protected void EnableAgentAtSpeed()
     {

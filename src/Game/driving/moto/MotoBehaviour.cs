@@ -267,6 +267,8 @@ public sealed class MotoBehaviour : VehicleBehaviour
     // ---- the crash ----
 
     /// <summary>The bike tips over, the rider is thrown (or, after the finish, becomes the ragdoll).</summary>
+    protected override void CrashOffTheRoad() => CrashHandle();
+
     public void CrashHandle()
     {
         if (carState == CarState.Crashed) return;
