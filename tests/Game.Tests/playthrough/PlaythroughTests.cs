@@ -22,7 +22,7 @@ public class PlaythroughTests
     [InlineData("side_level_6")]
     public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
     {
-        var results = Enumerable.Range(1, 5).Select(seed => LevelRun.Play(scene, seed)).ToList();
+        var results = LevelRun.EachSeed(5, seed => LevelRun.Play(scene, seed));
         Assert.True(results.Count(r => r.Won) >= 4, string.Join("; ", results));
     }
 
@@ -35,11 +35,11 @@ public class PlaythroughTests
     [InlineData("level_10_cutscene")]
     public void A_player_at_an_ordinary_pace_wins_the_shooting_levels_too(string scene)
     {
-        var results = Enumerable.Range(1, 3).Select(seed =>
+        var results = LevelRun.EachSeed(3, seed =>
         {
             using var run = new LevelRun(scene, seed);
             return ScriptedPlayer.Play(run.Host, seed, pace: Pace.FirstTime);
-        }).ToList();
+        });
         Assert.True(results.Count(r => r.Won) >= 2, string.Join("; ", results));
     }
 
