@@ -10,6 +10,7 @@ namespace Game.Tests;
 public class StaticStateTests
 {
     const string Constant = "constant table, never written";
+    const string Wired = "a lower layer's hook, filled in once by the composition root when the code loads; the same for every run";
 
     static readonly Dictionary<string, string> Allowed = new()
     {
@@ -38,6 +39,9 @@ public class StaticStateTests
         ["AttributionEventTokens.Playtime"] = Constant,
         ["MobileNotificationManager.ReturningTexts"] = Constant,
         ["ProviderRegistry.Providers"] = "the three stateless service providers, never replaced",
+        ["AdAccount.Current"] = Wired,
+        ["RewardedAds.PayReward"] = Wired,
+        ["MusicManager.DrivenCarEngine"] = Wired,
         ["RemoteConfigKeys.Ranges"] = Constant,
         ["RemoteConfigKeys.Defaults"] = Constant,
         ["PracticeChestsHud.PracticeChests"] = Constant,

@@ -4,11 +4,10 @@ using System.Numerics;
 using Game.Driving;
 using Game.Feedback;
 using Game.Frame;
-using Game.Meta;
 using Game.Meta.LevelUp;
 using Game.Meta.Missions;
 using Game.Meta.Reward;
-using Game.Platform;
+using Game.Services;
 
 namespace Game.Composition;
 

@@ -9,6 +9,7 @@ using Game.Meta.DrivePick;
 using Game.Content.Driving;
 
 using static Game.Frame.Utilities.ModelKit;
+using Game.Frame.UI;
 
 namespace Game.Content;
 
@@ -182,7 +183,7 @@ public static class LevelBuilder
         bar.Interactable = false;
         foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         if (bar.FillRect?.GetComponent<Image>() is { } fill) fill.Color = Rgb(255, 214, 51);
-        bar.GameObject.AddComponent<Game.Frame.Utilities.ProgressBar>();
+        bar.GameObject.AddComponent<Game.Driving.ProgressBar>();
     }
 
     private static void SetLayer(Transform t, int layer)

@@ -3,6 +3,7 @@ using Game.Driving;
 using Game.Meta;
 using Game.Feedback;
 using Game.Meta.Models;
+using Game.Frame.Utilities;
 
 using static Game.Frame.Utilities.ModelKit;
 
@@ -36,7 +37,8 @@ public static class PlayerTemplates
         }
         var aim = Part(root.Transform, PrimitiveType.Cylinder, "JumpAim", new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.2f), Rgb(255, 60, 40), emissive: true);
         aim.SetActive(false);
-        Part(root.Transform, PrimitiveType.Cylinder, "Shadow", new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.005f, 0.8f), Rgb(20, 20, 20));
+        Part(root.Transform, PrimitiveType.Cylinder, "Shadow", new Vector3(0f, 0.02f, 0f), new Vector3(0.8f, 0.005f, 0.8f), Rgb(20, 20, 20))
+            .AddComponent<BlobShadow>();
         var player = root.AddComponent<PlayerController>();
         player.nAgent = agent;
         player.jumpAim = aim;

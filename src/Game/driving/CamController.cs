@@ -126,4 +126,12 @@ public sealed class CamController : Behaviour
 
     /// <summary>The scene's main camera follow controller, if any.</summary>
     public static CamController? Main => Engine.Rendering.Camera.Main?.GetComponent<CamController>();
+
+    /// <summary>The engine sound of the car the main camera follows the player in; none on foot or without a camera.</summary>
+    public static AudioSource? DrivenCarEngine()
+    {
+        if (Main is not { player: { } player } || !player) return null;
+        if (player.GameObject.GetComponent<CarBehaviour>() is null) return null;
+        return player.GameObject.GetComponent<AudioSource>();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content;
 using Game.Driving.Moto;
+using Game.Frame.UI;
 
 namespace Game.Driving;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Game.Frame.UI;
 
 namespace Game.Driving;
 

@@ -1,4 +1,3 @@
-using Game.Driving;
 using Game.Frame;
 
 namespace Game.Feedback;
@@ -105,12 +104,13 @@ public sealed class MusicManager : Singletonn<MusicManager>
         }
     }
 
+    /// <summary>The engine sound of the car the player drives, or none on foot. Cars sit above the effects, so the game's
+    /// composition fills this in when the code loads.</summary>
+    public static Func<AudioSource?> DrivenCarEngine { get; internal set; } = static () => null;
+
     static void FadeDrivenCarEngine()
     {
-        var cam = Camera.Main;
-        if (cam is null || cam.GetComponent<CamController>() is not { player: { } player } || !player) return;
-        if (player.GameObject.GetComponent<CarBehaviour>() is null) return;
-        if (player.GameObject.GetComponent<AudioSource>() is not { } engine) return;
+        if (DrivenCarEngine() is not { } engine) return;
         Tween.To(() => engine.Volume, v => engine.Volume = v, 0f, 0.8f).SetEase(Ease.InCubic).SetUpdate(true).SetTarget(engine);
     }
 

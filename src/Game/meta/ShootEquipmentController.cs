@@ -10,7 +10,7 @@ namespace Game.Meta;
 /// first tap is free and turns every slot face up; later taps would need a rewarded ad, and show the no-ads notice
 /// while the game has no ad manager. Continue starts the level.
 /// </summary>
-public sealed class ShootEquipmentController : Behaviour
+public sealed class ShootEquipmentController : Behaviour, Services.IRewardedPick
 {
     public const int SlotCount = 3;
     public const int MoneyGrant = 60;

@@ -1,6 +1,7 @@
 using Game.Platform.SignIn;
 using Sdk.Auth;
 using Sdk.Platform;
+using Game.Services;
 
 namespace Game.Platform;
 

@@ -1,8 +1,5 @@
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Meta;
-using Game.Meta.LevelUp;
-using Game.Platform;
 using Sdk.Ads;
 using Sdk.Analytics;
 
@@ -33,7 +30,7 @@ public sealed class AdManager : Behaviour
 
     public SceneLoader? sceneLoader;
     public RewardedAdType currentRewardType;
-    public ShootEquipmentController? shootController;
+    public IRewardedPick? shootController;
     public IRewardedPick? driveController;
     public bool isAdsRemoved;
     public Action? RewardAdForWheelLuckyShowed;
@@ -76,8 +73,8 @@ public sealed class AdManager : Behaviour
             DontDestroyOnLoad(GameObject);
             Instance = this;
             sceneLoader ??= SceneLoader.Resident;
-            OrveltManager.OnOrveltSdkInitializedEvent.Remove(InitAdsFromRemoteConfig);
-            OrveltManager.OnOrveltSdkInitializedEvent.Add(InitAdsFromRemoteConfig);
+            AdAccount.Current.Ready.Remove(InitAdsFromRemoteConfig);
+            AdAccount.Current.Ready.Add(InitAdsFromRemoteConfig);
             adUnits[AdUnitType.INTERSTITIAL] = [InterstitialUnitId];
             adUnits[AdUnitType.REWARDED] = [RewardedUnitId];
             isAdsRemoved = Prefs.GetInt(NoAdsKey) == 1;
@@ -86,7 +83,7 @@ public sealed class AdManager : Behaviour
             // A service a test or a preview put in place stays; the built-in stand-ins give way to the real ads.
             if (RewardedAds.Service is NoRewardedAds or SimulatedRewardedAds) RewardedAds.Service = new AdManagerRewardedAds();
             // The platform may have become ready in the frames before this start.
-            if (OrveltManager.Instance is { IsInitialized: true }) InitAdsFromRemoteConfig();
+            if (AdAccount.Current.IsReady) InitAdsFromRemoteConfig();
         }
         catch (Exception e)
         {
@@ -97,7 +94,7 @@ public sealed class AdManager : Behaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        OrveltManager.OnOrveltSdkInitializedEvent.Remove(InitAdsFromRemoteConfig);
+        AdAccount.Current.Ready.Remove(InitAdsFromRemoteConfig);
         Instance = null;
     }
 
@@ -111,7 +108,7 @@ public sealed class AdManager : Behaviour
         var useId = false;
         try { useId = RemoteConfigProvider.GetBool(RemoteConfigKeys.AdsUsePlatformUserId); }
         catch (Exception e) { Log.Warning($"Ad user-id switch could not be read: {e.Message}"); }
-        var userId = useId ? OrveltManager.Instance is null ? "" : PlayerRecord.UserId : "";
+        var userId = useId ? AdAccount.Current.UserId : "";
         InitMediationSdk(userId);
     }
 
@@ -257,7 +254,7 @@ public sealed class AdManager : Behaviour
     }
 
     /// <summary>A paid pick of the shooting equipment pick: the reward grants the tapped slot; <paramref name="noAds"/> runs when no ad can be shown.</summary>
-    public static void RequestShootingPick(ShootEquipmentController pick, Action noAds)
+    public static void RequestShootingPick<TPick>(TPick pick, Action noAds) where TPick : Behaviour, IRewardedPick
     {
         if (Instance is not { } ads || !ads)
         {
@@ -286,7 +283,7 @@ public sealed class AdManager : Behaviour
     {
         // Without a loaded ad there is nothing to count; the answer then comes at once, with no server round trip.
         if (!AdsMediation.IsRewardedAdReady(unit)) return false;
-        var views = await AdViewHistory.GetDatesOfAdViews();
+        var views = await AdAccount.Current.RecentAdViews();
         return views.Count < dailyRewardedAdCap;
     }
 
@@ -297,7 +294,7 @@ public sealed class AdManager : Behaviour
         closedWithoutReward = null;
         Prefs.SetInt(AnalyticsManager.RewardedCounterKey, Prefs.GetInt(AnalyticsManager.RewardedCounterKey) + 1);
         GrantRewardedAdReward();
-        MainThread.Forget(AdViewHistory.IncrementAdViewCount(), "ad view record");
+        MainThread.Forget(AdAccount.Current.RecordAdView(), "ad view record");
     }
 
     /// <summary>Pays the reward of the latest rewarded-ad request.</summary>
@@ -319,7 +316,7 @@ public sealed class AdManager : Behaviour
                 HubRewardGranted.Raise(currentRewardType);
                 break;
             case RewardedAdType.rvShootingSlots:
-                if (shootController) shootController!.GetReward();
+                if (shootController is EngineObject pick && pick) shootController.GetReward();
                 break;
             case RewardedAdType.rvDriveSlots:
                 driveController?.GetReward();

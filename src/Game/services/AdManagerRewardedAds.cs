@@ -1,5 +1,3 @@
-using Game.Meta;
-using Game.Meta.LevelUp;
 
 namespace Game.Services;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Game.Platform;
-using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Services;
 

@@ -1,5 +1,4 @@
-using Game.Platform;
-using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Services;
 

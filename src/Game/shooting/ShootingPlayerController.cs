@@ -152,7 +152,9 @@ public sealed partial class ShootingPlayerController : Behaviour
     {
         if (sight is null) return;
         var p = sight.Transform.LocalPosition;
-        sight.Transform.LocalPosition = new Vector3(Mathx.Clamp(p.X, -res.X / 2f, res.X / 2f), Mathx.Clamp(p.Y, -res.Y / 2f, res.Y / 2f), p.Z);
+        // Up to the HUD strip, not into it: a sight over the pause button or the coins hides them and aims at nothing.
+        var top = MathF.Min(res.Y / 2f, HudCanvas.StripBottom() - res.Y / 2f);
+        sight.Transform.LocalPosition = new Vector3(Mathx.Clamp(p.X, -res.X / 2f, res.X / 2f), Mathx.Clamp(p.Y, -res.Y / 2f, top), p.Z);
     }
 
     /// <summary>How far the hint stands above (or, near the top, below) the sight's centre.</summary>

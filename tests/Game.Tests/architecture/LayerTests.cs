@@ -86,11 +86,8 @@ public class LayerTests
     /// <summary>Types that still reach up while their hooks are being put in; the list only shrinks.</summary>
     static readonly HashSet<string> NotYetInverted =
     [
-        "Game.Feedback.CrashTestTrigger",
-        "Game.Feedback.MusicManager",
         "Game.Frame.CoinWallet",
         "Game.Frame.GameManager",
-        "Game.Frame.HubReturn",
         "Game.Frame.Intro.IntroScreenHandler",
         "Game.Frame.LevelEndFlow",
         "Game.Frame.LevelPause",
@@ -103,24 +100,15 @@ public class LayerTests
         "Game.Frame.Tutorial.TutorLevelUp",
         "Game.Frame.Tutorial.TutorialTrigger",
         "Game.Frame.UI.ConnectionFailureHook",
-        "Game.Frame.UI.FloatingJoystick",
         "Game.Frame.UI.HudCanvas",
         "Game.Frame.UI.HudPanels",
         "Game.Frame.UI.HudWidgets",
         "Game.Frame.UI.LevelStartButton",
-        "Game.Frame.UI.MenuScreen",
         "Game.Frame.UI.PlatformSwitch",
         "Game.Frame.UI.UIManager",
         "Game.Frame.UI.WinScreen",
         "Game.Frame.Utilities.FPSDisplay",
         "Game.Frame.Utilities.HighQualityMaterialSwaper",
-        "Game.Frame.Utilities.ProgressBar",
-        "Game.Platform.Lottery.OrveltLotteryController",
-        "Game.Services.AdManager",
-        "Game.Services.AdManagerRewardedAds",
-        "Game.Services.AdViewHistory",
-        "Game.Services.ConnectionPanel",
-        "Game.Services.TryReconnectComponent",
     ];
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content;
 using Game.Driving;
 using Game.Frame;
+using Game.Frame.Utilities;
 using Game.Meta;
 using Game.Tests.Support;
 
@@ -69,6 +70,25 @@ public class PlayerOnFootTests
         Assert.Equal(GameManager.PlayerStartTrigger, p.lastAnimTrigger);
         flow.Host.Step();
         Assert.Equal(PlayerController.RunState, State(p));
+    }
+
+    [Fact]
+    public void The_disc_under_the_player_stands_in_for_his_shadow_only_while_the_renderer_casts_none()
+    {
+        using var d = new DrivingHost();
+        var disc = d.Host.Find<BlobShadow>()!.GetComponent<Renderer>()!;
+        try
+        {
+            d.Host.Step();
+            Assert.True(disc.Enabled);
+            QualitySettings.SetQualityLevel(QualitySettings.ShadowsLevel);
+            d.Host.Step();
+            Assert.False(disc.Enabled);
+        }
+        finally
+        {
+            QualitySettings.SetQualityLevel(QualitySettings.StandardLevel);
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Game.Frame;
 using Game.Frame.UI;
 using Game.Platform;
 using Game.Tests.Support;
+using Game.Meta.Hub;
 
 namespace Game.Tests.Frame;
 

@@ -2,7 +2,6 @@ using Game.Driving;
 using Game.Frame;
 using Game.Frame.Settings;
 using Game.Frame.UI;
-using Game.Meta;
 using Game.Meta.Hub;
 using Game.Platform;
 using Game.Tests.Meta;

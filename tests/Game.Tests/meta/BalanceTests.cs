@@ -1,5 +1,4 @@
 using Game.Frame;
-using Game.Meta;
 using Game.Meta.Balance;
 using Game.Meta.Hub;
 

@@ -1,5 +1,4 @@
 using Game.Frame;
-using Game.Meta;
 using Game.Meta.Hub;
 using Game.Tests.Services;
 using Sdk.Ads;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Frame;
-using Game.Meta;
 using Game.Meta.Hub;
 using Game.Meta.Wheel;
 using Game.Platform;

@@ -1,6 +1,5 @@
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Meta;
 using Game.Meta.Dance;
 using Game.Meta.Hub;
 

@@ -1,8 +1,8 @@
 using Game.Frame;
 using Game.Meta;
-using Game.Meta.LevelUp;
 using Game.Meta.Reward;
 using Game.Tests.Support;
+using Game.Services;
 
 namespace Game.Tests.Meta;
 

@@ -1,4 +1,3 @@
-using Game.Meta;
 using Game.Meta.Hub;
 using Game.Meta.Upgrades;
 

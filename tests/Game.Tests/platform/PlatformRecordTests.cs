@@ -1,4 +1,5 @@
 using Game.Platform;
+using Game.Services;
 
 namespace Game.Tests.Platform;
 

@@ -3,8 +3,8 @@ using Game.Frame.Settings;
 using Game.Platform;
 using Game.Platform.SignIn;
 using Game.Platform.Support;
-using Game.Platform.UI;
 using Sdk.Auth;
+using Game.Frame.UI;
 
 namespace Game.Tests.Platform;
 

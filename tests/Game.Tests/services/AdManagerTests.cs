@@ -1,9 +1,7 @@
 using System.Numerics;
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Meta;
 using Game.Meta.Hub;
-using Game.Meta.LevelUp;
 using Game.Platform;
 using Game.Services;
 using Game.Tests.Meta;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Game.Frame;
-using Game.Meta;
-using Game.Meta.LevelUp;
 using Game.Platform;
 using Game.Services;
 using Game.Tests.Support;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Game.Frame;
-using Game.Meta;
 using Game.Meta.Hub;
-using Game.Meta.LevelUp;
 using Game.Tests.Meta;
 using Sdk.Ads;
+using Game.Services;
 
 namespace Game.Tests.Services;
 

@@ -1,6 +1,5 @@
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Meta;
 using Game.Meta.LevelUp;
 using Game.Platform;
 using Game.Services;

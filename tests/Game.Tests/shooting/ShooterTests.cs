@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Frame.UI;
 using Game.Shooting;
 
 namespace Game.Tests.Shooting;
@@ -20,6 +21,9 @@ public class ShooterTests
         s.Host.PointerMove(new Vector2(5000f, -5000f));
         s.Host.Step();
         Assert.Equal(new Vector3(Screen.Width / 2f, -Screen.Height / 2f, 0f), g.sight.Transform.LocalPosition);
+        s.Host.PointerMove(new Vector2(-5000f, 5000f));
+        s.Host.Step();
+        Assert.Equal(new Vector3(-Screen.Width / 2f, HudCanvas.StripBottom() - Screen.Height / 2f, 0f), g.sight.Transform.LocalPosition);
         s.Host.PointerUp();
         s.Host.Step();
         Assert.Empty(s.Errors);

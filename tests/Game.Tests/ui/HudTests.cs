@@ -3,7 +3,6 @@ using Game.Driving;
 using Game.Frame;
 using Game.Frame.UI;
 using Game.Platform;
-using Game.Platform.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.UI;

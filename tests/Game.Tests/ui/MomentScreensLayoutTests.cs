@@ -2,7 +2,6 @@ using Game.Composition;
 using Game.Frame;
 using Game.Frame.Settings;
 using Game.Frame.UI;
-using Game.Meta;
 using Game.Meta.Reward;
 using Game.Platform;
 using Game.Platform.Chests;

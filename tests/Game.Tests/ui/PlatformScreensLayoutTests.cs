@@ -1,7 +1,6 @@
 using Game.Composition;
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Meta;
 using Game.Meta.Missions;
 using Game.Platform;
 using Game.Platform.Chests;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Platform;
 using Game.Tests.Support;
 
 namespace Game.Tests.UI;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Game.Driving.Police;
-using Game.Meta;
 using Game.Meta.LevelUp;
 using Game.Platform;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Frame.UI;
 using Game.Frame.Utilities;
-using Game.Platform;
 using Game.Platform.SignIn;
 using Game.Platform.UI;
 

@@ -56,7 +56,10 @@ public static class TutorialPrompts
         group.BlocksRaycasts = false;
         var head = UiBuilder.Image("Arrow", arrowRoot.Transform, new Vector2(90, 90), new Color(1f, 0.85f, 0.2f), new Vector2(0, 40), HudSprites.Arrow);
         head.RaycastTarget = false;
-        var text = UiBuilder.Text("ArrowText", arrowRoot.Transform, "RUN AND JUMP ON THE CAR!", new Vector2(360, 60), 30, TextAnchor.MiddleCenter, Color.white, new Vector2(0, -40));
+        // Under the player on a dark card: right under the arrow, white letters met his head and shirt.
+        var card = UiBuilder.Image("ArrowTextBox", arrowRoot.Transform, new Vector2(460, 70), new Color(0.1f, 0.11f, 0.16f, 0.85f), new Vector2(0, -340), HudSprites.Rounded(new Vector2(460, 70)));
+        card.RaycastTarget = false;
+        var text = UiBuilder.Text("ArrowText", card.Transform, "RUN AND JUMP ON THE CAR!", new Vector2(430, 60), 30, TextAnchor.MiddleCenter, Color.white);
         text.BestFit = true;
         text.MaxSize = 30;
         text.RaycastTarget = false;

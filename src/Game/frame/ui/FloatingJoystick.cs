@@ -1,4 +1,3 @@
-using Game.Driving;
 
 namespace Game.Frame.UI;
 

@@ -3,7 +3,6 @@ using Game.Frame.Intro;
 using Game.Frame.Minimap;
 using Game.Frame.Tutorial;
 using Game.Frame.Utilities;
-using Game.Platform;
 using Game.Platform.Chests;
 using Game.Platform.Energy;
 using Game.Platform.Streak;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Platform;
 using Game.Platform.UI;
 
 namespace Game.Frame.UI;

@@ -1,5 +1,3 @@
-using Game.Platform;
-using Game.Platform.UI;
 
 namespace Game.Frame.UI;
 

@@ -1,4 +1,3 @@
-using Game.Meta.LevelUp;
 using Game.Services;
 
 namespace Game.Meta.Hub;

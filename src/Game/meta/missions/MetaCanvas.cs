@@ -1,5 +1,4 @@
 using Game.Frame.UI;
-using Game.Meta.LevelUp;
 using Game.Services;
 
 namespace Game.Meta.Missions;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Frame;
-using Game.Meta.LevelUp;
+using Game.Services;
 
 namespace Game.Meta.Reward;
 

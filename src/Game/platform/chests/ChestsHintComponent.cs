@@ -1,6 +1,6 @@
 using System.Globalization;
-using Game.Platform.UI;
 using Game.Services;
+using Game.Frame.UI;
 
 namespace Game.Platform.Chests;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Platform.Chests;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Platform.Chests;
 

@@ -1,5 +1,5 @@
 using Game.Platform.Support;
-using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Platform.Chests;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Game.Platform.UI;
 using Game.Services;
+using Game.Frame.UI;
 
 namespace Game.Platform.Energy;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Game.Platform.UI;
+using Game.Frame.UI;
+using Game.Services;
 
 namespace Game.Platform.Energy;
 

@@ -1,4 +1,4 @@
-using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Platform.Lottery;
 

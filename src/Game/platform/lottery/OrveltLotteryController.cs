@@ -2,8 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Meta;
-using Game.Meta.LevelUp;
+using Game.Services;
 
 namespace Game.Platform.Lottery;
 

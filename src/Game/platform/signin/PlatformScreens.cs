@@ -5,6 +5,7 @@ using Game.Frame.Utilities;
 using Game.Platform.Support;
 using Game.Platform.UI;
 using Sdk.Auth;
+using Game.Frame.UI;
 
 namespace Game.Platform.SignIn;
 

@@ -1,6 +1,6 @@
 using Game.Platform.Support;
-using Game.Platform.UI;
 using Game.Services;
+using Game.Frame.UI;
 
 namespace Game.Platform.SignIn;
 

@@ -1,5 +1,5 @@
-using Game.Platform.UI;
 using Game.Services;
+using Game.Frame.UI;
 
 namespace Game.Platform.Streak;
 

@@ -1,3 +1,5 @@
+using Game.Frame.UI;
+
 namespace Game.Platform.UI;
 
 /// <summary>A popup's backdrop: pressing it closes the popup through the popup's own hide.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Platform.UI;
 using Sdk.Ads;
+using Game.Frame.UI;
 
 namespace Game.Platform.Update;
 

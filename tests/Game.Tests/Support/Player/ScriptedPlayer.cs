@@ -8,7 +8,6 @@ using Game.Driving.Traffic;
 using Game.Driving.Traps;
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Meta;
 using Game.Meta.Dance;
 using Game.Shooting;
 using Game.Shooting.Building;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Meta;
 using Game.Meta.Dance;
 using Game.Meta.Hub;
 using Game.Tests.Meta;

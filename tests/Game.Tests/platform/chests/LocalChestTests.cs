@@ -1,4 +1,3 @@
-using Game.Platform;
 using Game.Platform.Chests;
 using Game.Tests.Support;
 

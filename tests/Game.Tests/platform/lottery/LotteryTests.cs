@@ -1,11 +1,9 @@
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Meta;
-using Game.Meta.LevelUp;
-using Game.Platform;
 using Game.Platform.Chests;
 using Game.Platform.Lottery;
 using Game.Tests.Support;
+using Game.Services;
 
 namespace Game.Tests.Platform.Lottery;
 

@@ -1,4 +1,3 @@
-using Game.Platform;
 using Game.Platform.Support;
 
 namespace Game.Tests.Platform.Support;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Platform;
 using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Tests.Platform.UI;
 

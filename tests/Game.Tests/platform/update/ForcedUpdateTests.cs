@@ -1,4 +1,3 @@
-using Game.Platform;
 using Game.Platform.Support;
 using Game.Platform.Update;
 using Game.Tests.Support;

@@ -1,6 +1,5 @@
 using Game.Frame;
 using Game.Frame.UI;
-using Game.Platform;
 using Game.Platform.Chests;
 using Game.Platform.Support;
 using Game.Platform.Wallet;

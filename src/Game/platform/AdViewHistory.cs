@@ -1,6 +1,6 @@
-using Game.Platform;
+using Game.Services;
 
-namespace Game.Services;
+namespace Game.Platform;
 
 /// <summary>The rewarded-ad views of the last 24 hours of server time, kept in the platform record so the daily cap follows the player, not the device.</summary>
 public static class AdViewHistory

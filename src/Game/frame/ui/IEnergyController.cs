@@ -1,4 +1,4 @@
-namespace Game.Platform.UI;
+namespace Game.Frame.UI;
 
 /// <summary>
 /// What the HUD's start button needs of the platform energy widget, so the level can start before that widget is

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Driving;
+namespace Game.Frame.UI;
 
 /// <summary>The on-screen stick the player on foot and the finish flight steer with.</summary>
 public interface IJoystick

@@ -1,6 +1,5 @@
-using Game.Driving;
 
-namespace Game.Frame.Utilities;
+namespace Game.Driving;
 
 /// <summary>A slider that fills as the followed player runs from the start towards the finish line.</summary>
 public sealed class ProgressBar : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Meta.LevelUp;
+namespace Game.Services;
 
 /// <summary>What a rewarded-ad placement pays; the names are reported to analytics as they stand.</summary>
 public enum RewardedAdType

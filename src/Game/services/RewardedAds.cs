@@ -1,9 +1,6 @@
-using Game.Frame;
-using Game.Meta.Reward;
+namespace Game.Services;
 
-namespace Game.Meta.LevelUp;
-
-/// <summary>The rewarded-ad service in use and the reward dispatch that pays a watched ad's reward.</summary>
+/// <summary>The rewarded-ad service in use, and the one way a watched ad's reward is paid.</summary>
 public static class RewardedAds
 {
     // Kept across restarts on this device, like its saved data: the hooks a platform or a test puts in place.
@@ -27,21 +24,16 @@ public static class RewardedAds
     /// <summary>Raised on the main thread whenever a watched ad pays its reward, whatever the kind.</summary>
     public static GameEvent RewardPaid => PerRun.State<RunEvents>().RewardPaid;
 
-    /// <summary>Pays the reward of a watched ad to the manager that asked for it.</summary>
+    /// <summary>
+    /// Pays a kind's reward to the manager that asked for it. The managers sit above the ads, so the game's composition
+    /// fills this in once, when the code loads; it is the same for every run.
+    /// </summary>
+    public static Action<RewardedAdType> PayReward { get; internal set; } = static _ => { };
+
+    /// <summary>Pays the reward of a watched ad.</summary>
     public static void GrantRewardedAdReward(RewardedAdType kind)
     {
         RewardPaid.Raise();
-        switch (kind)
-        {
-            case RewardedAdType.rv2XCoins:
-                GameManager.Instance?.X2Coins();
-                break;
-            case RewardedAdType.rvNewSkin:
-                RewardManager.Instance?.OnGetReward();
-                break;
-            case RewardedAdType.rvLevelUp:
-                if (LevelUpManager.instance is { } levelUp && levelUp) MainThread.Forget(levelUp.IncrementLevel(), "ad level-up");
-                break;
-        }
+        PayReward(kind);
     }
 }

@@ -1,4 +1,4 @@
-namespace Game.Platform.UI;
+namespace Game.Frame.UI;
 
 /// <summary>Base of the small platform widgets whose owner wants to hear when they close.</summary>
 public class BaseComponent : Behaviour

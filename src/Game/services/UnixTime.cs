@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Game.Services;
 
 /// <summary>Conversions between the platform's 32-bit Unix seconds and calendar times.</summary>
 public static class UnixTime

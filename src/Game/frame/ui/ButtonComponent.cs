@@ -1,4 +1,4 @@
-namespace Game.Platform.UI;
+namespace Game.Frame.UI;
 
 /// <summary>Holds a screen's button so owners reach it through a widget that also shows, hides and reports hiding.</summary>
 public sealed class ButtonComponent : BaseComponent

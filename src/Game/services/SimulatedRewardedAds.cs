@@ -1,4 +1,4 @@
-namespace Game.Meta.LevelUp;
+namespace Game.Services;
 
 /// <summary>A stand-in ad for the effects preview: the "ad" lasts a moment of real time, then pays its reward.</summary>
 public sealed class SimulatedRewardedAds : IRewardedAds

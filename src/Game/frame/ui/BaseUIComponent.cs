@@ -1,4 +1,4 @@
-namespace Game.Platform.UI;
+namespace Game.Frame.UI;
 
 /// <summary>Base of the platform screens that only need to appear and disappear with their object.</summary>
 public class BaseUIComponent : Behaviour

@@ -1,7 +1,6 @@
-using Game.Meta;
-using Game.Meta.Hub;
+using Game.Frame;
 
-namespace Game.Frame;
+namespace Game.Meta.Hub;
 
 /// <summary>The hub's way back: returns to the saved level behind a fade, through the hub manager when it runs.</summary>
 public sealed class HubReturn : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Meta.LevelUp;
+namespace Game.Services;
 
 /// <summary>What the game needs of the ad manager to offer a rewarded ad, so callers work before the ad layer exists.</summary>
 public interface IRewardedAds

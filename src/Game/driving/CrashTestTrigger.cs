@@ -1,6 +1,6 @@
-using Game.Driving;
+using Game.Feedback;
 
-namespace Game.Feedback;
+namespace Game.Driving;
 
 /// <summary>
 /// A test gate for the crash moment: whatever carries the player tag or is the player's car sets off the crash slow

@@ -1,0 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Game.Driving;
+using Game.Feedback;
+using Game.Meta.LevelUp;
+using Game.Platform;
+using Game.Services;
+
+namespace Game.Composition;
+
+/// <summary>
+/// Fills in the hooks a lower layer declares for work only a higher one can do. It runs once, when the game's code
+/// loads, before anything else of it, so every host, preview and test runs with the wiring of the game itself.
+/// </summary>
+static class LayerWiring
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The game's own composition root: the lower layers' hooks must be in place before any of their code runs, in every host.")]
+    internal static void Wire()
+    {
+        RewardedAds.PayReward = AdRewardPayout.Pay;
+        AdAccount.Current = new PlatformAdAccount();
+        MusicManager.DrivenCarEngine = CamController.DrivenCarEngine;
+    }
+}
