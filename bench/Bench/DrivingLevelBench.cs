@@ -19,7 +19,7 @@ public class DrivingLevelBench
     public static int Run()
     {
         Log.MinLevel = LogLevel.Warning;
-        var level = LevelFiles.Load("level_1");
+        var level = LevelFiles.Load("level_01_beach_left3");
         var catalog = new SceneCatalog();
         catalog.Add(level.name, scene => LevelBuilder.Build(scene, level));
         using var host = new HeadlessHost(catalog);

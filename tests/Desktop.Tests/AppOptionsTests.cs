@@ -39,7 +39,7 @@ public sealed class AppOptionsTests
     [Theory]
     [InlineData("launch", 0)]
     [InlineData("HUB", 1)]
-    [InlineData("Level_1", 3)]
+    [InlineData("Level_01_Beach_Left3", 3)]
     public void Game_scenes_are_found_whatever_the_case_and_open_after_the_launch(string scene, int index)
     {
         var catalog = GameEntry.Create(AppOptions.Parse(["--scene", scene]));

@@ -23,16 +23,35 @@ public static class GameBuild
 
         public readonly List<LevelEntry> RegularLevels =
         [
-            DrivingLevels.Entry("level_1"),
-            DrivingLevels.Entry("level_2"),
-            DrivingLevels.Entry("level_3"),
-            DrivingLevels.Entry("level_4_boss"),
-            Shooting.ShootingLevels.Chase("level_5_shoot_chase"),
-            Shooting.ShootingLevels.Boss("level_6_shoot_boss"),
-            Shooting.Sniper.SniperLevel.Entry("level_7_sniper"),
-            Shooting.Cover.CoverLevel.Entry("level_8_cover"),
-            Shooting.Building.BuildingLevels.Entry("level_9_building", Shooting.Building.BuildingLevels.Storm),
-            Shooting.Cutscene.CutsceneLevels.Entry("level_10_cutscene"),
+            DrivingLevels.Entry("level_01_beach_left3"),
+            DrivingLevels.Entry("level_02_resort_left2"),
+            Shooting.ShootingLevels.Entry("level_03_chase_autostart_left1", Shooting.ShootingLevels.DesertChase),
+            DrivingLevels.Entry("level_04_boss"),
+
+            DrivingLevels.Entry("level_05_pines_left3"),
+            Shooting.Sniper.SniperLevel.Entry("level_06_sniper_left2"),
+            Shooting.Cover.CoverLevel.Entry("level_07_cover_left1"),
+            Shooting.ShootingLevels.Entry("level_08_shoot_boss_autostart", Shooting.ShootingLevels.SnowBoss),
+
+            DrivingLevels.Entry("level_09_downtown_left3"),
+            Shooting.Building.BuildingLevels.Entry("level_10_building_left2", Shooting.Building.BuildingLevels.Storm),
+            Shooting.Cutscene.CutsceneLevels.Entry("level_11_cutscene_left1", Shooting.Cutscene.CutsceneLevels.Courtyard),
+            DrivingLevels.Entry("level_12_boss"),
+
+            DrivingLevels.Entry("level_13_hills_left3"),
+            Shooting.ShootingLevels.Entry("level_14_chase_autostart_left2", Shooting.ShootingLevels.CoastChase),
+            Shooting.Sniper.SniperLevel.MarketEntry("level_15_sniper_left1"),
+            Shooting.ShootingLevels.Entry("level_16_shoot_boss_autostart", Shooting.ShootingLevels.CanyonBoss),
+
+            DrivingLevels.Entry("level_17_strip_left3"),
+            Shooting.Cover.CoverLevel.Entry("level_18_cover_left2", Shooting.Cover.CoverLevel.LongYard),
+            Shooting.Building.BuildingLevels.Entry("level_19_building_left1", Shooting.Building.BuildingLevels.Tower, tutorial: false),
+            DrivingLevels.Entry("level_20_boss"),
+
+            DrivingLevels.Entry("level_21_grid_left3"),
+            Shooting.Cutscene.CutsceneLevels.Entry("level_22_cutscene_left2", Shooting.Cutscene.CutsceneLevels.Alley),
+            DrivingLevels.Entry("level_23_foundry_left1"),
+            DrivingLevels.Entry("level_24_boss"),
         ];
 
         public readonly List<LevelEntry> SideLevels =
@@ -49,7 +68,12 @@ public static class GameBuild
     /// <summary>The tutorial level (build index 2).</summary>
     public static LevelEntry Tutorial { get => PerRun.Device<DeviceState>().Tutorial; set => PerRun.Device<DeviceState>().Tutorial = value; }
 
-    /// <summary>Regular levels from build index 3, in play order; names carry the level-kind words ("boss").</summary>
+    /// <summary>
+    /// Regular levels from build index 3, in play order: six blocks of four, each in its own place (the beach, snow,
+    /// downtown, the bay hills, the neon coast, the grid) and ending in a boss; a side level follows every second level.
+    /// Names carry the words the level flow reads: "boss", "autostart" (the gear pick starts it, not PLAY) and the
+    /// levels-left words "left3", "left2", "left1" that count down to the block's boss.
+    /// </summary>
     public static List<LevelEntry> RegularLevels => PerRun.Device<DeviceState>().RegularLevels;
 
     /// <summary>Exactly six side levels close the build list; their names carry the side-level word.</summary>

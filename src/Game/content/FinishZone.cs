@@ -136,7 +136,8 @@ public static class FinishZone
         for (var i = 0; i < 4; i++)
         {
             var x = -w * 0.5f + (i + 0.5f) * w / 4f;
-            var hoop = Group(root.Transform, "Hoop", new Vector3(x, 3f, zb + 18f));
+            // Where a thrown ragdoll comes down through hoop height.
+            var hoop = Group(root.Transform, "Hoop", new Vector3(x, 3f, zb + 22f));
             for (var k = 0; k < 10; k++)
             {
                 var a = k * 36f * Mathx.Deg2Rad;
@@ -145,7 +146,7 @@ public static class FinishZone
             }
             Box(hoop.Transform, "Backboard", new Vector3(0f, 1.2f, 1.8f), new Vector3(3.6f, 2.4f, 0.12f), Color.white);
             Box(hoop.Transform, "Square", new Vector3(0f, 0.9f, 1.73f), new Vector3(1.2f, 0.9f, 0.02f), Rgb(220, 40, 30));
-            Pillar(root.Transform, "Pole", new Vector3(x, 2.1f, zb + 20f), 0.25f, 4.2f, Rgb(80, 80, 90));
+            Pillar(root.Transform, "Pole", new Vector3(x, 2.1f, zb + 24f), 0.25f, 4.2f, Rgb(80, 80, 90));
             var trigger = hoop.AddComponent<SphereCollider>();
             trigger.IsTrigger = true;
             trigger.Radius = 1.5f;
@@ -160,10 +161,11 @@ public static class FinishZone
     {
         var root = Group(zone, "Golf");
         Box(root.Transform, "Green", new Vector3(0f, 0.025f, zb + 45f), new Vector3(w - 1.5f, 0.02f, 36f), Rgb(70, 170, 70));
-        foreach (var z in new[] { zb + 34f, zb + 50f })
+        // The first row lies where a landed ragdoll slides to a stop, the second a little beyond.
+        foreach (var z in new[] { zb + 30f, zb + 42f })
             for (var i = 0; i < 4; i++)
             {
-                var x = -w * 0.5f + (i + 0.5f) * w / 4f + (z > zb + 40f ? w / 8f : 0f);
+                var x = -w * 0.5f + (i + 0.5f) * w / 4f + (z > zb + 35f ? w / 8f : 0f);
                 if (x > w * 0.5f - 1f) x -= w;
                 var hole = Group(root.Transform, "Hole", new Vector3(x, 0f, z));
                 Part(hole.Transform, PrimitiveType.Cylinder, "Cup", new Vector3(0f, 0.04f, 0f), new Vector3(1.6f, 0.01f, 1.6f), Rgb(15, 15, 15));

@@ -27,6 +27,7 @@ public static class LevelBuilder
     public const string CleanUpFloorName = "CleanUpFloor";
     public const float CleanUpDepth = -60f;
     public const string ProgressBarName = "LevelProgress";
+    public const float FinishHeight = 60f;
 
     private static readonly Color[] PropColors = [Rgb(230, 120, 30), Rgb(200, 200, 200), Rgb(180, 40, 40), Rgb(60, 60, 70)];
 
@@ -115,7 +116,7 @@ public static class LevelBuilder
         var centerZ = (end - StartMargin) * 0.5f;
         var road = new GameObject("Road") { Tag = VehicleBehaviour.GroundTag };
         road.Transform.Position = new Vector3(0f, 0f, centerZ);
-        var slab = Box(road.Transform, "Asphalt", new Vector3(0f, -0.25f, 0f), new Vector3(data.roadWidth, 0.5f, length), Rgb(55, 55, 60));
+        var slab = Box(road.Transform, "Asphalt", new Vector3(0f, -0.25f, 0f), new Vector3(data.roadWidth, 0.5f, length), data.road is { } asphalt ? new Color(asphalt[0], asphalt[1], asphalt[2]) : Rgb(55, 55, 60));
         slab.Tag = VehicleBehaviour.GroundTag;
         // The road's solid floor comes in short deep pieces: contacts against one box hundreds of metres long are
         // found unreliably, and fast light bodies must not sink through.
@@ -213,8 +214,9 @@ public static class LevelBuilder
         finish.Transform.Position = new Vector3(0f, 0f, data.finishZ);
         var volume = finish.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(data.roadWidth, 6f, 2f);
-        volume.Center = new Vector3(0f, 3f, 0f);
+        // Tall enough that a car in a ramp flight or a player thrown by a crash crosses the line too, not over it.
+        volume.Size = new Vector3(data.roadWidth, FinishHeight, 2f);
+        volume.Center = new Vector3(0f, FinishHeight * 0.5f, 0f);
         finish.AddComponent<FinishTrigger>();
         var half = data.roadWidth * 0.5f;
         Box(finish.Transform, "PostL", new Vector3(-half, 3f, 0f), new Vector3(0.5f, 6f, 0.5f), Color.white);

@@ -50,6 +50,14 @@ public sealed class LevelData
     /// <summary>What lines the road, and the light it is seen in.</summary>
     public SceneryStyle scenery;
     public TimeOfDay time;
+    /// <summary>Snow on the ground, the roofs and the trees.</summary>
+    public bool snow;
+    /// <summary>Optional colours over the style's own: two wall colours to mix, the trees' leaves, the glow of signs and
+    /// lit windows, and the asphalt.</summary>
+    public float[][]? walls;
+    public float[]? foliage;
+    public float[]? accent;
+    public float[]? road;
 
     /// <summary>Motorbikes and boats standing by the road to take over (x, z).</summary>
     public LevelProp[] motos = [];

@@ -15,7 +15,7 @@ public sealed class LevelFileException(string file, string field, string problem
 }
 
 /// <summary>
-/// The driving levels as JSON files, one per scene (<c>levels/level_1.json</c> next to the game). A file is read and
+/// The driving levels as JSON files, one per scene (<c>levels/level_01_beach_left3.json</c> next to the game). A file is read and
 /// checked whole before anything is built from it; a broken one is refused with its file and field named.
 /// </summary>
 public static class LevelFiles
@@ -132,6 +132,14 @@ public static class LevelFiles
         if (d.finishGames.Length == 0) Fail("finishGames", "names no finish game.");
         Colour("sky", d.sky);
         Colour("ground", d.ground);
+        if (d.walls is { } walls)
+        {
+            if (walls.Length != 2) Fail("walls", $"needs two colours to mix, not {walls.Length}.");
+            for (var i = 0; i < walls.Length; i++) Colour($"walls[{i}]", walls[i]);
+        }
+        if (d.foliage is { } foliage) Colour("foliage", foliage);
+        if (d.accent is { } accent) Colour("accent", accent);
+        if (d.road is { } asphalt) Colour("road", asphalt);
         for (var i = 0; i < d.ramps.Length; i++)
             if (d.ramps[i].depth <= 0f || d.ramps[i].height <= 0f) Fail($"ramps[{i}]", "needs a depth and a height above 0.");
         if (d.pursuit is { } p)

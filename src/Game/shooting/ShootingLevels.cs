@@ -23,15 +23,29 @@ public static class ShootingLevels
     /// <summary>A car, a motorbike and a hummer by turns until the finish.</summary>
     public static readonly string[] ChaseWaves = [PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.HummerPath];
 
-    /// <summary>The third pursuer is the boss helicopter, introduced when it arrives.</summary>
-    public static readonly string[] BossWaves = [PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath, PursuerTemplates.HummerPath];
+    /// <summary>How a chase road looks: sky, verge and roadside, and whether its props are cactus and mesas, palms by the
+    /// sea, or snowy pines and drifts.</summary>
+    public sealed record ChaseLook(Color Sky, Color Verge, Color RockA, Color RockB, Color Plant, ChaseProps Props, float SunIntensity = 1.15f);
 
-    /// <summary>The boss run ends as its fourth pursuer falls: long enough for the copter, short of a second round of them.</summary>
-    public const float BossFinish = 880f;
+    public enum ChaseProps { Desert, Coast, Snow }
 
-    public static LevelEntry Chase(string sceneName) => new(sceneName, scene => Build(scene, ChaseWaves, 760f, 1));
+    public static readonly ChaseLook Desert = new(new Color(0.95f, 0.6f, 0.35f), Rgb(190, 150, 90), Rgb(180, 100, 60), Rgb(150, 80, 50), Rgb(70, 130, 70), ChaseProps.Desert);
+    public static readonly ChaseLook Coast = new(new Color(0.45f, 0.72f, 0.95f), Rgb(215, 200, 150), Rgb(200, 190, 170), Rgb(150, 160, 150), Rgb(60, 150, 70), ChaseProps.Coast);
+    public static readonly ChaseLook Snowfield = new(new Color(0.62f, 0.72f, 0.86f), Rgb(232, 236, 244), Rgb(170, 180, 195), Rgb(120, 130, 150), Rgb(40, 95, 60), ChaseProps.Snow, 1.05f);
+    public static readonly ChaseLook Canyon = new(new Color(0.55f, 0.3f, 0.35f), Rgb(150, 85, 60), Rgb(140, 60, 45), Rgb(100, 45, 40), Rgb(80, 110, 60), ChaseProps.Desert, 0.95f);
 
-    public static LevelEntry Boss(string sceneName) => new(sceneName, scene => Build(scene, BossWaves, BossFinish, 2));
+    /// <summary>A chase: its pursuer waves in turn, the finish distance, the roadside's seed and look.</summary>
+    public sealed record ChaseLayout(string[] Waves, float FinishZ, int Seed, ChaseLook Look);
+
+    public static readonly ChaseLayout DesertChase = new(ChaseWaves, 760f, 1, Desert);
+    /// <summary>The coast chase: bikes and cars by turns, no hummer, on a little longer road.</summary>
+    public static readonly ChaseLayout CoastChase = new([PursuerTemplates.MotoPath, PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CarPath], 800f, 5, Coast);
+    /// <summary>The snow boss: a car and a bike, then the helicopter, whose fall ends the run.</summary>
+    public static readonly ChaseLayout SnowBoss = new([PursuerTemplates.CarPath, PursuerTemplates.MotoPath, PursuerTemplates.CopterPath], 760f, 2, Snowfield);
+    /// <summary>The canyon boss: two cars, then the helicopter, on a longer road.</summary>
+    public static readonly ChaseLayout CanyonBoss = new([PursuerTemplates.CarPath, PursuerTemplates.CarPath, PursuerTemplates.CopterPath], 800f, 7, Canyon);
+
+    public static LevelEntry Entry(string sceneName, ChaseLayout layout) => new(sceneName, scene => Build(scene, layout.Waves, layout.FinishZ, layout.Seed, layout.Look));
 
     public static void Register()
     {
@@ -41,21 +55,22 @@ public static class ShootingLevels
         Templates.Register(BulletImpactPath, BuildBulletImpact);
     }
 
-    public static void Build(Scene scene, IReadOnlyList<string> waves, float finishZ, int seed)
+    public static void Build(Scene scene, IReadOnlyList<string> waves, float finishZ, int seed, ChaseLook? look = null)
     {
+        look ??= Desert;
         Frame.Restart.Place();
         Register();
         var rs = scene.RenderSettings;
-        rs.SkyTop = new Color(0.95f, 0.6f, 0.35f);
+        rs.SkyTop = look.Sky;
         rs.Fog = true;
         rs.FogStartDistance = 90f;
         rs.FogEndDistance = 360f;
 
         var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 1.15f;
+        sun.AddComponent<Light>().Intensity = look.SunIntensity;
         sun.Transform.EulerAngles = new Vector3(45f, -60f, 0f);
 
-        Road(finishZ + 400f, seed);
+        Road(finishZ + 400f, seed, look);
         Finish(finishZ);
 
         var car = GunmanBuilder.BuildCar(StartZ);
@@ -101,7 +116,7 @@ public static class ShootingLevels
         EquipmentPick();
     }
 
-    private static void Road(float end, int seed)
+    private static void Road(float end, int seed, ChaseLook look)
     {
         var start = StartZ - 120f;
         var length = end - start;
@@ -114,7 +129,7 @@ public static class ShootingLevels
         road.AddComponent<NavArea>().SetRectangle(RoadWidth - 2f, length);
         foreach (var side in new[] { -1f, 1f })
         {
-            var verge = Box(road.Transform, "Verge", new Vector3(side * (RoadWidth * 0.5f + 30f), -0.3f, 0f), new Vector3(60f, 0.5f, length), Rgb(190, 150, 90));
+            var verge = Box(road.Transform, "Verge", new Vector3(side * (RoadWidth * 0.5f + 30f), -0.3f, 0f), new Vector3(60f, 0.5f, length), look.Verge);
             verge.Tag = VehicleBehaviour.GroundTag;
             verge.AddComponent<BoxCollider>();
         }
@@ -131,17 +146,38 @@ public static class ShootingLevels
             foreach (var side in new[] { -1f, 1f })
             {
                 var x = RoadCenterX + side * (RoadWidth * 0.5f + 6f + (float)rng.NextDouble() * 10f);
+                var rock = Color.Lerp(look.RockA, look.RockB, (float)rng.NextDouble());
                 if (rng.NextDouble() < 0.55)
                 {
                     var h = 3f + (float)rng.NextDouble() * 5f;
-                    Pillar(scenery.Transform, "Cactus", new Vector3(x, h * 0.5f, z), 0.7f, h, Rgb(70, 130, 70));
+                    switch (look.Props)
+                    {
+                        case ChaseProps.Coast:
+                            Pillar(scenery.Transform, "Palm", new Vector3(x, h, z), 0.45f, h * 2f, Rgb(140, 105, 70));
+                            Ball(scenery.Transform, "Fronds", new Vector3(x, h * 2f, z), new Vector3(3.2f, 0.9f, 3.2f), look.Plant);
+                            break;
+                        case ChaseProps.Snow:
+                            Part(scenery.Transform, PrimitiveType.Cone, "Pine", new Vector3(x, 0f, z), new Vector3(h * 0.8f, h * 2f, h * 0.8f), look.Plant);
+                            Part(scenery.Transform, PrimitiveType.Cone, "Snowcap", new Vector3(x, h * 1.2f, z), new Vector3(h * 0.4f, h * 0.8f, h * 0.4f), Rgb(240, 244, 250));
+                            break;
+                        default:
+                            Pillar(scenery.Transform, "Cactus", new Vector3(x, h * 0.5f, z), 0.7f, h, look.Plant);
+                            break;
+                    }
                 }
                 else
                 {
                     var h = 5f + (float)rng.NextDouble() * 12f;
-                    Box(scenery.Transform, "Mesa", new Vector3(x + side * 6f, h * 0.5f, z), new Vector3(10f, h, 16f), Color.Lerp(Rgb(180, 100, 60), Rgb(150, 80, 50), (float)rng.NextDouble()));
+                    // Sea-side and snowy roads get low rounded rocks; the desert its mesas.
+                    if (look.Props == ChaseProps.Desert)
+                        Box(scenery.Transform, "Mesa", new Vector3(x + side * 6f, h * 0.5f, z), new Vector3(10f, h, 16f), rock);
+                    else
+                        Ball(scenery.Transform, "Rock", new Vector3(x + side * 6f, 0f, z), new Vector3(10f, h, 14f), rock);
                 }
             }
+        // The coast road runs along the sea on its left.
+        if (look.Props == ChaseProps.Coast)
+            Box(scenery.Transform, "Sea", new Vector3(RoadCenterX - RoadWidth * 0.5f - 260f, -0.1f, centerZ), new Vector3(400f, 0.1f, length + 600f), Rgb(40, 120, 170));
     }
 
     private static void Finish(float z)

@@ -12,7 +12,10 @@ public static class OnFoot
 
     public static CarBehaviour FirstCar => World.AllObjects().First(o => o.Name == "FirstCar").GetComponent<CarBehaviour>()!;
 
-    /// <summary>Holds the joystick forward for half a second: the player is there, full size, and runs.</summary>
+    /// <summary>
+    /// Holds the joystick back for half a second: the player is there, full size, and runs (back, since forward the
+    /// first car waits within a step or two and would take him over).
+    /// </summary>
     public static void AssertRuns(HeadlessHost host)
     {
         var player = Player;
@@ -23,7 +26,7 @@ public static class OnFoot
         host.Step();
         for (var i = 0; i < 30; i++)
         {
-            host.PointerMove(Stick + new Vector2(0, 80));
+            host.PointerMove(Stick - new Vector2(0, 80));
             host.Step();
         }
         host.PointerUp();

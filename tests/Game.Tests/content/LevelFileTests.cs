@@ -72,9 +72,9 @@ public class LevelFileTests
             var broken = Assert.Throws<LevelFileException>(() => GameBuild.CreateCatalog());
             Assert.Equal(("levels/side_level_5.json", "finishX"), (broken.File, broken.Field));
 
-            File.Delete(Path.Combine(folder, "level_2.json"));
+            File.Delete(Path.Combine(folder, "level_02_resort_left2.json"));
             var missing = Assert.Throws<LevelFileException>(() => GameBuild.CreateCatalog());
-            Assert.Equal("levels/level_2.json", missing.File);
+            Assert.Equal("levels/level_02_resort_left2.json", missing.File);
             Assert.Contains("cannot be read", missing.Message);
         }
         finally

@@ -14,7 +14,7 @@ public sealed class DrivingHost : IDisposable
     public DrivingHost(LevelData? level = null, Action? beforeBoot = null, bool start = true, Action? addToScene = null)
         : this(catalog =>
         {
-            var data = level ?? LevelFiles.Load("level_1");
+            var data = level ?? LevelFiles.Load("level_01_beach_left3");
             catalog.Add(data.name, scene =>
             {
                 LevelBuilder.Build(scene, data);

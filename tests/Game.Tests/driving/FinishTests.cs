@@ -215,6 +215,32 @@ public class FinishTests
     }
 
     [Fact]
+    public void A_car_flying_over_the_line_from_a_ramp_and_a_player_thrown_over_it_both_cross_it()
+    {
+        // The ramp ends 8 m before the line: the car is high in the air as it passes.
+        using (var d = new DrivingHost(Road(l => l.ramps = [new LevelProp { z = 262f, depth = 30f, height = 9f }])))
+        {
+            var car = Boarded(d);
+            Assert.True(d.Host.StepUntil(() => car.isAirborne, 600), "the car never took the ramp");
+            Assert.True(d.Host.StepUntil(() => car.Transform.Position.Z > 299f, 600));
+            Assert.True(car.Transform.Position.Y > 6f, $"the car should be high over the line, not at {car.Transform.Position}");
+            Assert.True(d.Host.StepUntil(() => LevelLink.IsFinished, 30), "the flight over the line did not finish the level");
+        }
+        using (var d = new DrivingHost(Road()))
+        {
+            var player = d.Player!;
+            player.nAgent!.Enabled = false;
+            // High over the road, as a crash throws him, half a metre a frame.
+            for (var z = 296f; z < 304f; z += 0.5f)
+            {
+                player.Transform.Position = new Vector3(0f, 12f, z);
+                d.Host.Step();
+            }
+            Assert.True(LevelLink.Standalone.Won);
+        }
+    }
+
+    [Fact]
     public void Only_the_boat_the_player_drives_wins_at_the_line()
     {
         using var d = new DrivingHost(Road());

@@ -12,7 +12,7 @@ public class SpawnAndChoiceTests
     [InlineData(false, (int)CarType.StandartRed)]
     public void First_car_shows_the_saved_chosen_car_and_traffic_keeps_its_models_out(bool saved, int expected)
     {
-        var level = LevelFiles.Load("level_1");
+        var level = LevelFiles.Load("level_01_beach_left3");
         level.firstCar.type = (int)CarType.StandartRed;
         using var d = new DrivingHost(level, beforeBoot: () => { if (saved) Prefs.SetInt(CarChoser.ChosenCarKey, 18); });
         d.Host.StepSeconds(0.3f);

@@ -113,9 +113,10 @@ public class StrandedPlayerTests
         using var flow = FlowHarness.AtLevel(3);
         flow.TapToStart();
         var player = Player!;
-        // A stretch of road that ends at the ramp, which only a car can take.
+        // A stretch of road that ends at the ramp, which only a car can take, with the last car before it close by.
         var ramp = FirstRampZ;
-        player.nAgent!.Warp(new Vector3(0f, 0f, ramp - 20f));
+        var lastCar = EngineObject.FindObjectsOfType<CarBehaviour>().Where(c => c.Transform.Position.Z < ramp).Max(c => c.Transform.Position.Z);
+        player.nAgent!.Warp(new Vector3(0f, 0f, MathF.Min(ramp - 10f, lastCar + 8f)));
         var carsBehind = EngineObject.FindObjectsOfType<CarBehaviour>().Where(c => c.Transform.Position.Z < ramp).ToList();
         Assert.NotEmpty(carsBehind);
 

@@ -1,3 +1,4 @@
+using Game.Composition;
 using Game.Driving.Police;
 using Game.Tests.Support;
 
@@ -45,7 +46,7 @@ public sealed class LaunchLogTests : IDisposable
     [Fact]
     public void A_level_with_a_suicide_car_starts_without_misleading_warnings()
     {
-        using var flow = FlowHarness.AtLevel(4);
+        using var flow = FlowHarness.AtLevel(GameBuild.CreateCatalog().IndexOf("level_09_downtown_left3"));
         flow.TapToStart();
         flow.Host.StepSeconds(5f);
         Assert.Empty(Lines("<color"));

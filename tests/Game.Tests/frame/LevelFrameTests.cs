@@ -27,9 +27,9 @@ public class LevelFrameTests
     static Vector3 HealthFrameScale => Hud.Widget(HudNames.HealthBar).Transform.Parent!.LocalScale;
 
     [Theory]
-    [InlineData("level_1", true, true)]
-    [InlineData("level_5_shoot_chase", false, false)]
-    [InlineData("level_10_cutscene", true, true)]
+    [InlineData("level_01_beach_left3", true, true)]
+    [InlineData("level_03_chase_autostart_left1", false, false)]
+    [InlineData("level_11_cutscene_left1", true, true)]
     public void A_frame_after_start_the_car_shooting_level_drops_the_money_overlay_and_the_joystick_and_every_level_drops_it_in_play(string scene, bool overlay, bool joystick)
     {
         using var flow = Boot(scene);
@@ -42,9 +42,9 @@ public class LevelFrameTests
     }
 
     [Theory]
-    [InlineData("level_1", true)]
-    [InlineData("level_7_sniper", false)]
-    [InlineData("level_8_cover", false)]
+    [InlineData("level_01_beach_left3", true)]
+    [InlineData("level_06_sniper_left2", false)]
+    [InlineData("level_07_cover_left1", false)]
     public void Pursuit_stars_and_the_health_bar_come_only_with_the_player_on_foot(string scene, bool onFoot)
     {
         using var flow = Boot(scene);

@@ -42,20 +42,22 @@ public class LevelSequenceTests
     }
 
     [Fact]
-    public void The_shipped_build_list_loops_over_its_levels()
+    public void The_shipped_build_list_plays_its_24_levels_with_each_side_level_twice_and_loops()
     {
-        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 10 regular, 6 side
-        Assert.Equal(19, count);
+        var count = GameBuild.CreateCatalog().Count; // launch, hub, tutorial, 24 regular, 6 side
+        Assert.Equal(33, count);
         var seen = new List<int>();
         int? returnIndex = null;
         var index = LevelSequence.FirstSceneIndex;
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 37; i++)
         {
             seen.Add(index);
             if (LevelSequence.IsSideLevel(index, count)) { index = LevelSequence.NextAfterSide(returnIndex!.Value, count); continue; }
             (index, var r) = LevelSequence.NextAfterRegular(index, count);
             returnIndex = r ?? returnIndex;
         }
-        Assert.Equal([3, 4, 13, 5, 6, 13, 7, 8, 14, 9], seen);
-    }
+        // Block q's side level (27 + q) follows its second and its fourth level; after the 24th the list starts over.
+        int[] block(int q) => [3 + 4 * q, 4 + 4 * q, 27 + q, 5 + 4 * q, 6 + 4 * q, 27 + q];
+        Assert.Equal([.. Enumerable.Range(0, 6).SelectMany(block), 3], seen);
+}
 }

@@ -27,7 +27,7 @@ public class LevelStartTests
     [Theory]
     [InlineData(LevelSequence.TutorialIndex, 0f)]
     [InlineData(3, 20f)]
-    [InlineData(13, 20f)]
+    [InlineData(27, 20f)]
     public void Play_starts_with_the_player_running_however_long_the_level_waited(int index, float waitSeconds)
     {
         using var flow = FlowHarness.AtLevel(index, tutorialDone: index > LevelSequence.TutorialIndex);

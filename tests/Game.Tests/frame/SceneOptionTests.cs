@@ -24,7 +24,7 @@ public class SceneOptionTests
     public void A_shooting_level_asked_for_at_start_pays_the_configured_base_money()
     {
         using var flow = new FlowHarness("""{"platform_enabled": false, "base_money": 250}""");
-        BootInto(flow, "level_5_shoot_chase");
+        BootInto(flow, "level_03_chase_autostart_left1");
         flow.Manager.StartGame();
         var before = flow.Manager.coinsToGive;
         flow.Win();

@@ -11,7 +11,7 @@ public class TestLevelTests : IDisposable
     // The shipped first level is a driving level; these tests play the frame's own test level in its place.
     readonly LevelEntry shipped = GameBuild.RegularLevels[0];
 
-    public TestLevelTests() => GameBuild.RegularLevels[0] = new("level_1", TestLevel.Variant(1));
+    public TestLevelTests() => GameBuild.RegularLevels[0] = new("level_01_beach_left3", TestLevel.Variant(1));
 
     public void Dispose()
     {

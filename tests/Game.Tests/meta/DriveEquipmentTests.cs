@@ -9,7 +9,7 @@ namespace Game.Tests.Meta;
 
 public sealed class DriveEquipmentTests
 {
-    const int PickLevel = LevelSequence.FirstSceneIndex + 2;
+    const int PickLevel = LevelSequence.FirstSceneIndex + 4;
 
     static FlowHarness AtPickLevel()
     {

@@ -1,38 +1,37 @@
-using Game.Tests.Support;
+using Game.Composition;
 using Game.Tests.Support.Player;
+using Game.Tests.Support;
 
 namespace Game.Tests.Playthrough;
 
 /// <summary>Levels played start to end by the scripted player: a first-time player wins them; a player who does nothing loses.</summary>
 public class PlaythroughTests
 {
-    [Theory]
-    [InlineData("level_5_shoot_chase")]
-    [InlineData("level_6_shoot_boss")]
-    [InlineData("level_7_sniper")]
-    [InlineData("level_8_cover")]
-    [InlineData("level_9_building")]
-    [InlineData("level_10_cutscene")]
-    [InlineData("level_4_boss")]
-    [InlineData("side_level_1")]
-    [InlineData("side_level_2")]
-    [InlineData("side_level_3")]
-    [InlineData("side_level_4")]
-    [InlineData("side_level_5")]
-    [InlineData("side_level_6")]
-    public void A_first_time_player_wins_the_level_in_most_seeded_runs(string scene)
+    /// <summary>Every level of the build list: the tutorial, the 24 regular levels and the six side levels.</summary>
+    public static TheoryData<string> BuildListLevels()
     {
-        var results = LevelRun.EachSeed(5, seed => LevelRun.Play(scene, seed));
+        var data = new TheoryData<string>();
+        foreach (var level in GameBuild.RegularLevels.Prepend(GameBuild.Tutorial).Concat(GameBuild.SideLevels)) data.Add(level.SceneName);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BuildListLevels))]
+    public void A_first_time_player_wins_the_level_in_at_least_four_of_five_seeded_runs(string scene)
+    {
+        // Seeds 1 to 4 side by side, then seed 5 only when they leave the verdict open: four wins pass, a second loss fails.
+        var results = LevelRun.EachSeed(4, seed => LevelRun.Play(scene, seed));
+        if (results.Count(r => r.Won) == 3) results.Add(LevelRun.Play(scene, 5));
         Assert.True(results.Count(r => r.Won) >= 4, string.Join("; ", results));
     }
 
     /// <summary>A player who reacts in 0.6 s and moves a third as fast still wins the shooting levels where speed counts.</summary>
     [Theory]
-    [InlineData("level_5_shoot_chase")]
-    [InlineData("level_6_shoot_boss")]
-    [InlineData("level_7_sniper")]
-    [InlineData("level_9_building")]
-    [InlineData("level_10_cutscene")]
+    [InlineData("level_03_chase_autostart_left1")]
+    [InlineData("level_08_shoot_boss_autostart")]
+    [InlineData("level_06_sniper_left2")]
+    [InlineData("level_10_building_left2")]
+    [InlineData("level_11_cutscene_left1")]
     public void A_player_at_an_ordinary_pace_wins_the_shooting_levels_too(string scene)
     {
         var results = LevelRun.EachSeed(3, seed =>
@@ -48,10 +47,10 @@ public class PlaythroughTests
     /// nothing comes for a player who stands at the start, so none of them is here. The hub's dance is.
     /// </summary>
     [Theory]
-    [InlineData("level_5_shoot_chase")]
-    [InlineData("level_6_shoot_boss")]
-    [InlineData("level_7_sniper")]
-    [InlineData("level_10_cutscene")]
+    [InlineData("level_03_chase_autostart_left1")]
+    [InlineData("level_08_shoot_boss_autostart")]
+    [InlineData("level_06_sniper_left2")]
+    [InlineData("level_11_cutscene_left1")]
     [InlineData("Hub")]
     public void A_player_who_starts_the_level_and_does_nothing_loses_it(string scene)
     {

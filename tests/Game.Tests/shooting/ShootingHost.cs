@@ -13,7 +13,7 @@ public sealed class ShootingHost : IDisposable
 
     public HeadlessHost Host => Flow.Host;
 
-    public ShootingHost(string sceneName = "level_5_shoot_chase", int seed = 7)
+    public ShootingHost(string sceneName = "level_03_chase_autostart_left1", int seed = 7)
     {
         Flow = new FlowHarness();
         GameRandom.Seed(seed);

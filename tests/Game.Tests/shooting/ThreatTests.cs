@@ -20,10 +20,10 @@ public class ThreatTests
     }
 
     [Theory]
-    [InlineData("level_5_shoot_chase", false)]
-    [InlineData("level_5_shoot_chase", true)]
-    [InlineData("level_6_shoot_boss", false)]
-    [InlineData("level_7_sniper", false)]
+    [InlineData("level_03_chase_autostart_left1", false)]
+    [InlineData("level_03_chase_autostart_left1", true)]
+    [InlineData("level_08_shoot_boss_autostart", false)]
+    [InlineData("level_06_sniper_left2", false)]
     public void Every_hit_on_the_player_comes_from_a_shooter_on_the_screen_or_marked_at_its_edge(string scene, bool idle)
     {
         using var run = new LevelRun(scene, 4);
@@ -73,10 +73,10 @@ public class ThreatTests
     }
 
     [Theory]
-    [InlineData("level_5_shoot_chase")]
-    [InlineData("level_6_shoot_boss")]
-    [InlineData("level_7_sniper")]
-    [InlineData("level_10_cutscene")]
+    [InlineData("level_03_chase_autostart_left1")]
+    [InlineData("level_08_shoot_boss_autostart")]
+    [InlineData("level_06_sniper_left2")]
+    [InlineData("level_11_cutscene_left1")]
     public void Once_the_lose_screen_is_up_nothing_hits_flashes_or_counts_down(string scene)
     {
         using var run = new LevelRun(scene, 2);

@@ -179,7 +179,7 @@ public sealed class LevelScreensLayoutTests : IDisposable
     [InlineData(1f)]
     public void A_hit_at_the_screen_edge_throws_its_damage_number_inward(float side)
     {
-        using var flow = InPlay("level_5_shoot_chase");
+        using var flow = InPlay("level_03_chase_autostart_left1");
         var spawner = flow.Host.Find<Game.Shooting.HitTextPopupsSpawner>(true)!;
         var area = spawner.GetComponent<RectTransform>()!.Rect;
         var popup = spawner.SpawnPopup(new System.Numerics.Vector3(side * area.width / 2f, area.height / 2f - 20f, 0f), default, 2);
@@ -196,7 +196,7 @@ public sealed class LevelScreensLayoutTests : IDisposable
     [InlineData(1f)]
     public void The_sights_hint_in_a_top_corner_stays_whole_under_the_strip(float side)
     {
-        using var flow = InPlay("level_5_shoot_chase");
+        using var flow = InPlay("level_03_chase_autostart_left1");
         var shooter = flow.Host.Find<Game.Shooting.ShootingPlayerController>(true)!;
         var screen = shooter.ScreenSize;
         shooter.sight!.Transform.LocalPosition = new System.Numerics.Vector3(side * screen.X / 2f, screen.Y / 2f, 0f);

@@ -139,7 +139,7 @@ public sealed class MomentScreensLayoutTests
     [Fact]
     public void The_shooting_boss_introduction_is_readable()
     {
-        using var flow = FlowHarness.AtLevel(GameBuild.CreateCatalog().IndexOf("level_6_shoot_boss"));
+        using var flow = FlowHarness.AtLevel(GameBuild.CreateCatalog().IndexOf("level_08_shoot_boss_autostart"));
         flow.Host.StepSeconds(ScreenFade.LevelFadeIn);
         flow.Manager.StartGame();
         flow.Host.StepSeconds(2f);
@@ -153,7 +153,7 @@ public sealed class MomentScreensLayoutTests
     [Fact]
     public void The_building_levels_tutorial_prompt_is_readable()
     {
-        using var flow = FlowHarness.AtLevel(GameBuild.CreateCatalog().IndexOf("level_9_building"));
+        using var flow = FlowHarness.AtLevel(GameBuild.CreateCatalog().IndexOf("level_10_building_left2"));
         flow.Host.StepSeconds(ScreenFade.LevelFadeIn);
         flow.TapToStart();
         var tutor = flow.Host.Find<Game.Shooting.Building.Tutor>()!;

@@ -18,7 +18,7 @@ namespace Game.Tests.UI;
 /// </summary>
 public sealed class PlatformScreensLayoutTests
 {
-    static FlowHarness AtLevel(int energy = 5, string scene = "level_1")
+    static FlowHarness AtLevel(int energy = 5, string scene = "level_01_beach_left3")
     {
         var flow = new FlowHarness("""{"platform_enabled": true}""");
         var index = GameBuild.CreateCatalog().IndexOf(scene);
@@ -132,7 +132,7 @@ public sealed class PlatformScreensLayoutTests
     [Fact]
     public void A_boss_win_shows_its_streak_and_cards_readably()
     {
-        using var flow = AtLevel(scene: "level_4_boss");
+        using var flow = AtLevel(scene: "level_04_boss");
         flow.TapToStart();
         flow.Win();
         flow.Host.StepSeconds(1f);

@@ -137,23 +137,25 @@ public class ResultScreenTests : UiFixture
         Assert.Equal(UIManager.WinLevelPrefix + shown, Hud.TextOf(HudNames.FinalLevelNumber));
     }
 
-    [Theory]
-    [InlineData("level_1", "3 LEVELS TO THE BOSS")]
-    [InlineData("level_2", "2 LEVELS TO THE BOSS")]
-    [InlineData("level_3", "NEXT: THE BOSS!")]
-    [InlineData("level_5_shoot_chase", "NEXT: THE BOSS!")]
-    [InlineData("level_7_sniper", "")]
-    [InlineData("level_10_cutscene", "")]
-    [InlineData("side_level_2", "")]
-    public void The_levels_left_panel_counts_down_to_the_next_boss_of_the_build(string scene, string text) =>
-        Assert.Equal(text, UIManager.LevelsLeftFor(scene));
-
     [Fact]
-    public void Every_regular_level_right_before_a_boss_level_says_the_boss_is_next()
+    public void The_levels_left_panel_counts_down_the_regular_levels_to_each_boss_of_the_build()
     {
         var regular = Game.Composition.GameBuild.RegularLevels.Select(l => l.SceneName).ToList();
-        for (var i = 0; i + 1 < regular.Count; i++)
-            if (regular[i + 1].Contains("boss", StringComparison.Ordinal) && !regular[i].Contains("boss", StringComparison.Ordinal))
-                Assert.Equal("NEXT: THE BOSS!", UIManager.LevelsLeftFor(regular[i]));
+        var texts = new Dictionary<int, string> { [1] = "NEXT: THE BOSS!", [2] = "2 LEVELS TO THE BOSS", [3] = "3 LEVELS TO THE BOSS" };
+        var bosses = 0;
+        for (var i = 0; i < regular.Count; i++)
+        {
+            if (regular[i].Contains(GameManager.BossWord, StringComparison.Ordinal))
+            {
+                bosses++;
+                Assert.Equal("", UIManager.LevelsLeftFor(regular[i]));
+                continue;
+            }
+            var next = regular.FindIndex(i + 1, n => n.Contains(GameManager.BossWord, StringComparison.Ordinal));
+            Assert.True(next > i, $"no boss after {regular[i]}");
+            Assert.Equal(texts.GetValueOrDefault(next - i, ""), UIManager.LevelsLeftFor(regular[i]));
+        }
+        Assert.Equal(6, bosses);
+        foreach (var side in Game.Composition.GameBuild.SideLevels) Assert.Equal("", UIManager.LevelsLeftFor(side.SceneName));
     }
 }

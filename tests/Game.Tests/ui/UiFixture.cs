@@ -11,7 +11,7 @@ public abstract class UiFixture : IDisposable
 {
     readonly LevelEntry shipped = GameBuild.RegularLevels[0];
 
-    protected UiFixture() => GameBuild.RegularLevels[0] = new("level_1", TestLevel.Variant(1));
+    protected UiFixture() => GameBuild.RegularLevels[0] = new("level_01_beach_left3", TestLevel.Variant(1));
 
     public void Dispose()
     {

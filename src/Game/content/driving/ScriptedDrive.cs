@@ -79,7 +79,7 @@ internal sealed class ScriptedDrive(ScriptedPointer pointer, Action step, LevelD
             .OrderBy(p => p.Z - at.Z + MathF.Abs(p.X - at.X))
             .Select(p => (Vector3?)p)
             .FirstOrDefault();
-        var aim = target is { } t ? new Vector2(Math.Clamp((t.X - at.X) / 3f, -1f, 1f), Math.Clamp((t.Y - at.Y) / 3f, -1f, 1f)) : Vector2.Zero;
+        var aim = target is { } t ? new Vector2(Math.Clamp(t.X - at.X, -1f, 1f), Math.Clamp((t.Y - at.Y) / 3f, -1f, 1f)) : Vector2.Zero;
         pointer.Move(Center + aim * 80f);
     }
 

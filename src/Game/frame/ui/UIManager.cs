@@ -65,15 +65,15 @@ public sealed class UIManager : Singletonn<UIManager>
     public const string NextLevelClaimedCaption = "CONTINUE";
     public const string CardsFormat = "+{0} CHEST CARDS";
     /// <summary>
-    /// How far the next boss is, by words of the level names in build order; a later match wins, so "level_10" and
-    /// the side levels take back what "level_1" or "level_2" gave. A level with no boss in reach shows no panel.
+    /// How far the next boss is, by words of the level names: each block of four regular levels ends in its boss, and
+    /// the three before it carry "left3", "left2" and "left1" (side levels in between are not counted). A level with
+    /// none of the words (a boss, a side level) shows no panel.
     /// </summary>
     public static readonly (string[] words, string text)[] LevelsLeftTexts =
     [
-        (["level_1"], "3 LEVELS TO THE BOSS"),
-        (["level_2"], "2 LEVELS TO THE BOSS"),
-        (["level_3", "level_5"], "NEXT: THE BOSS!"),
-        (["level_10", "side_level"], ""),
+        (["left3"], "3 LEVELS TO THE BOSS"),
+        (["left2"], "2 LEVELS TO THE BOSS"),
+        (["left1"], "NEXT: THE BOSS!"),
     ];
 
     /// <summary>The levels-left text for a lower-case scene name; empty when no boss is in reach.</summary>

@@ -40,6 +40,22 @@ public static class BuildingLevels
         ]),
     ];
 
+    /// <summary>Three floors: two rooms, two rooms, and one last room with the most bots and two barrels.</summary>
+    public static readonly FloorPlan[] Tower =
+    [
+        new([
+            new(8f, [new(-4.5f, 3f), new(-6.5f, 6.5f)], []),
+            new(22f, [new(-5f, 2.5f), new(-6.5f, 6f)], [new(-4.2f, 5.2f)]),
+        ]),
+        new([
+            new(52f, [new(-6f, 3f), new(-4f, 6f)], [new(-6.6f, 5.4f)]),
+            new(66f, [new(-4.5f, 2.5f), new(-6.8f, 5f), new(-5f, 7.8f)], []),
+        ]),
+        new([
+            new(96f, [new(-5f, 2.5f), new(-3.8f, 5.5f), new(-6.6f, 7.5f)], [new(-6f, 3.6f), new(-4.6f, 7f)]),
+        ]),
+    ];
+
     /// <summary>One room on one floor: the shortest run, for quick checks of the level flow.</summary>
     public static readonly FloorPlan[] Single = [new([new(8f, [new(-5f, 5f)], [])])];
 

@@ -20,11 +20,14 @@ public static class CoverLevel
     /// <summary>Where the camera rides behind the player: over his right shoulder, so he and his target both show.</summary>
     public static readonly Vector3 CameraOffset = new(0.6f, 2.3f, -4.8f);
 
-    /// <summary>A yard: the covers along it and the bots at its far end.</summary>
-    public sealed record Plan(float[] CoverZ, Vector3[] Bots);
+    /// <summary>A yard: the covers along it, the bots at its far end, and the sky over it.</summary>
+    public sealed record Plan(float[] CoverZ, Vector3[] Bots, Color? Sky = null);
 
     /// <summary>One bot behind a barrier: about a minute and three quarters of holding, two minutes with the run in.</summary>
     public static readonly Plan Yard = new([0f, 8f], [new(1.5f, 0f, 16f)]);
+
+    /// <summary>The long yard under a cold sky: three covers to work along, the bot further off on the left.</summary>
+    public static readonly Plan LongYard = new([0f, 7f, 14f], [new(-3.5f, 0f, 23f)], Rgb(150, 180, 215));
 
     public static LevelEntry Entry(string sceneName) => Entry(sceneName, Yard);
 
@@ -37,7 +40,7 @@ public static class CoverLevel
         Frame.Restart.Place();
         if (!Templates.Exists(BulletPath)) Templates.Register(BulletPath, BuildBullet);
         var rs = scene.RenderSettings;
-        rs.SkyTop = Rgb(200, 190, 160);
+        rs.SkyTop = plan.Sky ?? Rgb(200, 190, 160);
         rs.Fog = true;
         rs.FogStartDistance = 40f;
         rs.FogEndDistance = 160f;

@@ -28,7 +28,25 @@ public static class CutsceneLevels
         ([new(-2.5f, 17f), new(2.5f, 17.5f)], 2),
     ];
 
-    public static LevelEntry Entry(string sceneName) => new(sceneName, scene => Build(scene));
+    /// <summary>A stand-off: its enemy groups in event order with the kills each needs, the barrel and the shield, and the yard's colours.</summary>
+    public sealed record Layout((Vector2[] enemies, int kills)[] Groups, Vector3 Barrel, Vector3 Shield, Color Sky, Color Horizon, Color Ground, Color Walls);
+
+    public static readonly Layout Courtyard = new(Groups, new Vector3(0.2f, 0f, 17.3f), new Vector3(-2.5f, 0f, 16f),
+        Rgb(230, 140, 90), Rgb(250, 200, 150), Rgb(170, 150, 120), Rgb(160, 120, 95));
+
+    /// <summary>A night alley: three waves, the last one wider, with the barrel by the second group and the shield in front.</summary>
+    public static readonly Layout Alley = new(
+        [
+            ([new(-2.5f, 11f), new(2.5f, 12f)], 2),
+            ([new(-4f, 15f), new(0f, 16f), new(4f, 15.5f)], 2),
+            ([new(-3f, 19f), new(1.5f, 20f), new(5f, 18.5f)], 2),
+        ],
+        new Vector3(-3.2f, 0f, 15.6f), new Vector3(1.5f, 0f, 18.4f),
+        Rgb(40, 45, 90), Rgb(110, 80, 130), Rgb(80, 80, 90), Rgb(90, 85, 110));
+
+    public static LevelEntry Entry(string sceneName) => Entry(sceneName, Courtyard);
+
+    public static LevelEntry Entry(string sceneName, Layout layout) => new(sceneName, scene => Build(scene, layout));
 
     public static void Register()
     {
@@ -60,25 +78,27 @@ public static class CutsceneLevels
 
     public sealed record Built(ShootingCinematic Cinematic, TimelineDirector Director, CutsceneStarter Starter, IReadOnlyList<ShootingEnemy> Enemies);
 
-    public static Built Build(Scene scene)
+    public static Built Build(Scene scene) => Build(scene, Courtyard);
+
+    public static Built Build(Scene scene, Layout layout)
     {
         Frame.Restart.Place();
         Register();
         var rs = scene.RenderSettings;
-        rs.SkyTop = Rgb(230, 140, 90);
-        rs.SkyHorizon = Rgb(250, 200, 150);
+        rs.SkyTop = layout.Sky;
+        rs.SkyHorizon = layout.Horizon;
         rs.AmbientLight = Rgb(150, 140, 140);
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.EulerAngles = new Vector3(35f, -30f, 0f);
 
         var yard = new GameObject("Courtyard").Transform;
-        var ground = Box(yard, "Ground", new Vector3(0f, -0.25f, 10f), new Vector3(40f, 0.5f, 50f), Rgb(170, 150, 120));
+        var ground = Box(yard, "Ground", new Vector3(0f, -0.25f, 10f), new Vector3(40f, 0.5f, 50f), layout.Ground);
         ground.AddComponent<BoxCollider>();
-        var backWall = Box(yard, "BackWall", new Vector3(0f, 3f, 24f), new Vector3(40f, 6f, 1f), Rgb(150, 110, 90));
+        var backWall = Box(yard, "BackWall", new Vector3(0f, 3f, 24f), new Vector3(40f, 6f, 1f), Color.Lerp(layout.Walls, Color.black, 0.1f));
         backWall.AddComponent<BoxCollider>();
         foreach (var x in new[] { -12f, 12f })
-            Box(yard, "SideWall", new Vector3(x, 2.5f, 12f), new Vector3(1f, 5f, 24f), Rgb(160, 120, 95)).AddComponent<BoxCollider>();
+            Box(yard, "SideWall", new Vector3(x, 2.5f, 12f), new Vector3(1f, 5f, 24f), layout.Walls).AddComponent<BoxCollider>();
         Box(yard, "Crate", new Vector3(-6f, 0.6f, 14f), new Vector3(1.2f, 1.2f, 1.2f), Rgb(140, 100, 60)).AddComponent<BoxCollider>();
         Box(yard, "Crate", new Vector3(6.5f, 0.5f, 15f), new Vector3(1f, 1f, 1f), Rgb(140, 100, 60)).AddComponent<BoxCollider>();
 
@@ -91,29 +111,33 @@ public static class CutsceneLevels
         cinematic._enemiesPlaces = places;
         var enemies = new List<ShootingEnemy>();
         var variant = 0;
-        for (var g = 0; g < Groups.Length; g++)
+        for (var g = 0; g < layout.Groups.Length; g++)
         {
             var group = Group(places, "Group " + (g + 1)).Transform;
-            foreach (var p in Groups[g].enemies) enemies.Add(BuildEnemy(group, new Vector3(p.X, 0f, p.Y), variant++));
+            foreach (var p in layout.Groups[g].enemies) enemies.Add(BuildEnemy(group, new Vector3(p.X, 0f, p.Y), variant++));
         }
-        BuildBarrel(yard, new Vector3(0.2f, 0f, 17.3f));
-        BuildShield(yard, new Vector3(-2.5f, 0f, 16f));
+        BuildBarrel(yard, layout.Barrel);
+        BuildShield(yard, layout.Shield);
 
         BuildHint(cinematic);
-        var director = BuildTimeline(cinematic, out var starter);
+        var director = BuildTimeline(cinematic, layout.Groups, out var starter);
         cinematic._cutsceneTimeline = director;
         return new Built(cinematic, director, starter, enemies);
     }
 
-    private static TimelineDirector BuildTimeline(ShootingCinematic cinematic, out CutsceneStarter starter)
+    /// <summary>Seconds of the timeline from one group's event to the next.</summary>
+    public const float EventSpacing = 2.2f;
+
+    private static TimelineDirector BuildTimeline(ShootingCinematic cinematic, (Vector2[] enemies, int kills)[] groups, out CutsceneStarter starter)
     {
         var timeline = new TimelineAsset("Stand-off");
         var signals = timeline.AddSignalTrack();
-        signals.AddSignal(0.4f, CutsceneNames.SlowSignal);
-        signals.AddSignal(0.6f, CutsceneNames.QteSignal + 1);
-        signals.AddSignal(2.6f, CutsceneNames.SlowSignal);
-        signals.AddSignal(2.8f, CutsceneNames.QteSignal + 2);
-        signals.AddSignal(5f, CutsceneNames.EndSignal);
+        for (var g = 0; g < groups.Length; g++)
+        {
+            signals.AddSignal(0.4f + g * EventSpacing, CutsceneNames.SlowSignal);
+            signals.AddSignal(0.6f + g * EventSpacing, CutsceneNames.QteSignal + (g + 1));
+        }
+        signals.AddSignal(0.6f + (groups.Length - 1) * EventSpacing + 2.2f, CutsceneNames.EndSignal);
         var go = new GameObject("CutsceneTimeline");
         var director = go.AddComponent<TimelineDirector>();
         director.Timeline = timeline;
@@ -123,9 +147,9 @@ public static class CutsceneLevels
         starter.cinematic = cinematic;
         var receiver = go.AddComponent<SignalReceiver>();
         receiver.AddReaction(CutsceneNames.SlowSignal, () => Time.TimeScale = SlowScale);
-        for (var g = 0; g < Groups.Length; g++)
+        for (var g = 0; g < groups.Length; g++)
         {
-            var kills = Groups[g].kills;
+            var kills = groups[g].kills;
             receiver.AddReaction(CutsceneNames.QteSignal + (g + 1), () => cinematic.StartShootingQTE(kills));
         }
         var s = starter;

@@ -49,9 +49,44 @@ public static class SniperLevel
         new(8.2f, 0.2f, 54.2f),
     ];
 
+    /// <summary>The market street at dusk: the guard and the patrol on the other sides, a lookout mid-street, the drums by
+    /// them; every bot stands clear of the containers, in the sniper's sight.</summary>
+    public static readonly BotPlacement[] Market =
+    [
+        new("Guard", new Vector3(3f, 0f, 40f), 180f, new(false, true, false)),
+        new("Patrol", new Vector3(-2f, 0f, 50f), 0f, new(false, true, true, new Vector3(-2f, 0f, 32f))),
+        new("Smoker", new Vector3(-4.5f, 0f, 64f), 90f, new(false, false, false)),
+        new("WindowLeft", new Vector3(-9.2f, 8.0f, 44f), 90f, new(false, true, false)),
+        new("WindowRight", new Vector3(9.2f, 4.0f, 54f), -90f, new(false, true, false)),
+        new("Runner", new Vector3(-1f, 0f, 70f), 180f, new(false, true, true, new Vector3(2f, 0f, 42f))),
+        new("Lookout", new Vector3(1.5f, 0f, 56f), 180f, new(false, true, false)),
+    ];
+
+    public static readonly BotPlacement[] MarketBags =
+    [
+        new("BagCarrier", new Vector3(-2f, 0f, 36f), 180f, new(true, false, true, new Vector3(-6f, 0f, 70f))),
+    ];
+
+    public static readonly Vector3[] MarketBarrels =
+    [
+        new(2.2f, 0f, 41.5f),
+        new(-4.2f, 0f, 51f),
+        new(-8.2f, 0.2f, 44.2f),
+    ];
+
     public static LevelEntry Entry(string sceneName) => new(sceneName, scene => Build(scene, Regular, Bags, Barrels));
 
-    public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags, IReadOnlyList<Vector3> barrels)
+    /// <summary>The street's houses in the regular level: brick, grey, sand, slate and red.</summary>
+    public static readonly Color[] StreetWalls = [Rgb(190, 120, 90), Rgb(160, 160, 175), Rgb(210, 190, 140), Rgb(120, 130, 150), Rgb(180, 100, 100)];
+
+    /// <summary>The market's houses: whitewash, ochre, terracotta and teal shutters' green.</summary>
+    public static readonly Color[] MarketWalls = [Rgb(235, 225, 200), Rgb(220, 165, 70), Rgb(200, 105, 70), Rgb(70, 150, 140), Rgb(240, 200, 160)];
+
+    /// <summary>The market street, under an evening sky.</summary>
+    public static LevelEntry MarketEntry(string sceneName) => new(sceneName, scene => Build(scene, Market, MarketBags, MarketBarrels, Rgb(220, 140, 110), MarketWalls, 57));
+
+    public static void Build(Scene scene, IReadOnlyList<BotPlacement> regular, IReadOnlyList<BotPlacement> bags, IReadOnlyList<Vector3> barrels,
+        Color? sky = null, Color[]? walls = null, int houseSeed = 31)
     {
         Frame.Restart.Place();
         // A fresh level: no handler of an earlier attempt may hear this one's events.
@@ -61,7 +96,7 @@ public static class SniperLevel
         SniperBotBuilder.Register();
 
         var rs = scene.RenderSettings;
-        rs.SkyTop = Rgb(120, 170, 230);
+        rs.SkyTop = sky ?? Rgb(120, 170, 230);
         rs.Fog = true;
         rs.FogStartDistance = 80f;
         rs.FogEndDistance = 260f;
@@ -69,7 +104,7 @@ public static class SniperLevel
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
-        Street();
+        Street(walls ?? StreetWalls, houseSeed);
         var drums = new GameObject("Barrels");
         foreach (var p in barrels) BarrelBuilder.Build(drums.Transform, p);
         Rooftop();
@@ -98,7 +133,7 @@ public static class SniperLevel
         return go;
     }
 
-    private static void Street()
+    private static void Street(Color[] palette, int houseSeed)
     {
         var street = new GameObject("Street");
         const float length = 120f, z = 60f;
@@ -111,8 +146,7 @@ public static class SniperLevel
         foreach (var side in new[] { -1f, 1f })
             Surface(street.Transform, "Pavement", new Vector3(side * 8.5f, 0.1f, z), new Vector3(3f, 0.2f, length), Rgb(150, 150, 150));
 
-        var rng = new Random(31);
-        var palette = new[] { Rgb(190, 120, 90), Rgb(160, 160, 175), Rgb(210, 190, 140), Rgb(120, 130, 150), Rgb(180, 100, 100) };
+        var rng = new Random(houseSeed);
         foreach (var side in new[] { -1f, 1f })
             for (var bz = 20f; bz < 118f; bz += 14f)
             {

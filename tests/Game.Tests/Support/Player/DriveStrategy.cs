@@ -127,7 +127,7 @@ internal sealed class DriveStrategy : Strategy
         if (best != targetLane) ScriptedPlayer.Say(play, $"drive: lane {targetLane:0.0} -> {best:0.0} at z {car.Transform.Position.Z:0}");
         targetLane = best;
         var next = new Vector2(LanePlanner.DragX(pressScreenX, pressCarX, targetLane, cam), finger.Position.Y);
-        // A hand slides over in a few frames rather than jumping.
-        finger.Move(finger.Position + (next - finger.Position) * 0.35f);
+        // A hand slides over in a few frames rather than jumping; the scripted driver steers at its pace.
+        finger.Move(finger.Position + (next - finger.Position) * play.HandStep(0.04f));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content;
 using Game.Driving;
 using Game.Driving.Moto;
 using Game.Driving.Traffic;
@@ -132,16 +133,34 @@ public class MotoTests
     }
 
     [Theory]
-    [InlineData("side_level_4", typeof(MotoBehaviour), typeof(KeglyaBehaviour))]
-    [InlineData("side_level_5", typeof(CrossroadRandomSpawner), typeof(DartsBehaviour))]
-    [InlineData("side_level_6", typeof(TruckTrap), typeof(GolfBehaviour))]
-    public void The_second_round_of_side_levels_replays_a_side_road_into_another_finish_game(string scene, Type content, Type finish)
+    [InlineData("side_level_1", typeof(BoatBehaviour), null)]
+    [InlineData("side_level_2", typeof(HighwayController), typeof(KeglyaBehaviour))]
+    [InlineData("side_level_3", typeof(BridgeTrigger), typeof(DartsBehaviour))]
+    [InlineData("side_level_4", typeof(BoatBehaviour), typeof(GolfBehaviour))]
+    [InlineData("side_level_5", typeof(CrossroadRandomSpawner), typeof(BasketballBehadiour))]
+    [InlineData("side_level_6", typeof(MotoBehaviour), typeof(GolfBehaviour))]
+    public void Each_side_level_builds_its_own_mix_into_its_own_finish_game(string scene, Type content, Type? finish)
     {
         using var host = new HeadlessHost(Game.Composition.GameBuild.CreateCatalog());
         host.Boot();
         SceneManager.LoadScene(scene);
         host.Step(2);
         Assert.Contains(World.AllObjects(true), o => o.GetComponent(content) is not null);
-        Assert.Contains(World.AllObjects(true), o => o.GetComponent(finish) is not null);
+        if (finish is not null) Assert.Contains(World.AllObjects(true), o => o.GetComponent(finish) is not null);
+    }
+
+    [Fact]
+    public void The_six_side_levels_look_and_play_apart()
+    {
+        var levels = Enumerable.Range(1, 6).Select(i => LevelFiles.Load($"side_level_{i}")).ToList();
+        static string Mix(LevelData l) => string.Concat(new[]
+        {
+            l.motos.Length > 0, l.boats.Length > 0, l.crossroads.Length + l.highways.Length + l.trains.Length > 0, l.traps.Length > 0,
+            l.pursuit is not null, l.pursuit?.boats == true, l.suicideCars.Length > 0, l.cops.Length > 0,
+        }.Select(b => b ? '1' : '0'));
+        Assert.Equal(6, levels.Select(l => string.Join(",", l.finishGames)).Distinct().Count());
+        Assert.Equal(6, levels.Select(l => (l.scenery, l.time, l.snow)).Distinct().Count());
+        Assert.Equal(6, levels.Select(l => string.Join(",", l.sky)).Distinct().Count());
+        Assert.Equal(6, levels.Select(Mix).Distinct().Count());
     }
 }

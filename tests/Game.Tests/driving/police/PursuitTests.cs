@@ -165,7 +165,7 @@ public class PursuitTests
     private static FlowHarness AtLevel2()
     {
         var flow = FlowHarness.AtLevel(Game.Frame.LevelSequence.FirstSceneIndex + 1);
-        Assert.Equal("level_2", SceneManager.ActiveScene.Name);
+        Assert.Equal("level_02_resort_left2", SceneManager.ActiveScene.Name);
         flow.TapToStart();
         return flow;
     }

@@ -78,9 +78,9 @@ public class SuicideCarTests
     }
 
     [Fact]
-    public void On_the_highway_level_the_homer_rushes_at_the_car_as_it_nears_the_ramp_and_is_left_under_its_flight()
+    public void On_the_hills_level_the_homer_rushes_at_the_car_as_it_nears_the_ramp_and_is_left_under_its_flight()
     {
-        var level = LevelFiles.Load("level_3");
+        var level = LevelFiles.Load("level_13_hills_left3");
         using var d = new DrivingHost(level);
         var homer = EngineObject.FindObjectOfType<SuicidePoliceCar1>()!;
         var start = homer.Transform.Position;

@@ -250,8 +250,8 @@ public class SceneUtilityTests
     }
 
     [Theory]
-    [InlineData("level_2", false)]
-    [InlineData("level_4_boss", true)]
+    [InlineData("level_09_downtown_left3", false)]
+    [InlineData("level_04_boss", true)]
     public void The_boss_chase_sends_its_vans_as_the_swat_unit(string scene, bool swat)
     {
         using var flow = new FlowHarness();

@@ -108,7 +108,7 @@ public sealed class CoverYardTests
     {
         using var flow = new FlowHarness();
         var host = flow.Host;
-        host.Boot(SceneManager.Catalog.IndexOf("level_8_cover"));
+        host.Boot(SceneManager.Catalog.IndexOf("level_07_cover_left1"));
         host.Step(2);
         var player = host.Find<PlayerStateController>()!;
         var rifle = host.Find<CoverRifle>()!;

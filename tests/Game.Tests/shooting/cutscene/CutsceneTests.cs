@@ -22,7 +22,7 @@ public sealed class CutsceneTests : IDisposable
     public CutsceneTests()
     {
         GameRandom.Seed(5);
-        Host.Boot(SceneManager.Catalog.IndexOf("level_10_cutscene"));
+        Host.Boot(SceneManager.Catalog.IndexOf("level_11_cutscene_left1"));
         Host.Step(2);
         GameManager.Instance!.LoseScreenRequested.Add(_ => loseShown = true);
         GameManager.Instance!.WinScreenRequested.Add(() => winShown = true);

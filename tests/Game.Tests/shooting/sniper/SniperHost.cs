@@ -8,7 +8,7 @@ namespace Game.Tests.Shooting.Sniper;
 /// <summary>The sniper level of the build list, booted straight into with its own data folder and a seeded random source.</summary>
 public sealed class SniperHost : IDisposable
 {
-    public const string SceneName = "level_7_sniper";
+    public const string SceneName = "level_06_sniper_left2";
     /// <summary>The middle of the zone that raises the scope.</summary>
     public static readonly Vector2 Zone = new(270f, 240f);
 
