@@ -1,11 +1,15 @@
 using Game.Content;
+using Game.Driving.Tutorial;
 using Game.Frame;
-using Game.Frame.Tutorial;
 using Game.Frame.UI;
 using Game.Meta.LevelUp;
 using Game.Meta.Missions;
 using Game.Meta.Reward;
 using Game.Platform.Chests;
+using Game.Platform.Energy;
+using Game.Platform.SignIn;
+using Game.Platform.Streak;
+using Game.Platform.UI;
 
 namespace Game.Composition;
 
@@ -103,6 +107,23 @@ public static class GameBuild
         return catalog;
     }
 
+    // What the layers above the frame put on the level HUD: the level-up hint and the platform's widgets, which the
+    // feature switch shows only while the platform layer is on.
+    static HudParts LevelHudParts => new()
+    {
+        Energy = slot => OrveltEnergyController.Build(slot),
+        LevelUpHint = block => LevelUpHint.AddTo(block),
+        WinStreak = panel => WinStreakView.Build(panel),
+        Screens = root =>
+        {
+            PlatformHud.Install(root);
+            ConnectionFailedComponent.Create(root);
+            // Failed platform calls reach the level's screen while the level runs, the kept one outside it.
+            ConnectionFailureHook.Install();
+        },
+        RecoveryPhrase = PassphraseViewComponent.Build,
+    };
+
     static void AddLevelFrame(Scene scene)
     {
         if (!GameControlExpander.ExtraManagers.Contains(typeof(UIManager))) GameControlExpander.ExtraManagers.Insert(0, typeof(UIManager));
@@ -112,7 +133,7 @@ public static class GameBuild
         if (EffectsPreview.Mode is not null) new GameObject("EffectsPreview").AddComponent<EffectsPreview>();
         new GameObject("GameControl").AddComponent<GameControlExpander>();
         new GameObject("Fade").AddComponent<ScreenFade>();
-        var hud = HudCanvas.Build();
+        var hud = HudCanvas.Build(LevelHudParts);
         MetaCanvas.AddTo(scene, hud.Transform);
         LevelUpBlock.AddTo(hud.Transform);
         if (HudPreview.State is not null) new GameObject("HudPreview").AddComponent<HudPreview>();

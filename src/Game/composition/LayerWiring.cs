@@ -1,7 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Game.Content;
 using Game.Driving;
 using Game.Feedback;
+using Game.Frame;
+using Game.Frame.Utilities;
+using Game.Meta.Hub;
 using Game.Meta.LevelUp;
 using Game.Platform;
 using Game.Services;
@@ -20,6 +24,12 @@ static class LayerWiring
     {
         RewardedAds.PayReward = AdRewardPayout.Pay;
         AdAccount.Current = new PlatformAdAccount();
+        var account = new PlatformAccount();
+        PlayerAccount.Current = account;
+        PlayerAccount.Results = account;
         MusicManager.DrivenCarEngine = CamController.DrivenCarEngine;
+        LevelContent.Current = new SceneLevelContent();
+        LevelFeedback.Current = new SlowMoFeedback();
+        HighQualityMaterialSwaper.HubHighQuality = static () => LocalMenuManager.Instance is { highQuality: true };
     }
 }

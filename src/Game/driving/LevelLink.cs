@@ -3,11 +3,11 @@ using Game.Driving.Boss;
 using Game.Driving.Police;
 using Game.Frame;
 using Game.Frame.Intro;
-using Game.Frame.Tutorial;
 using Game.Frame.UI;
 using Game.Meta;
 using Game.Meta.Missions;
 using Game.Meta.Reward;
+using Game.Driving.Tutorial;
 
 namespace Game.Driving;
 

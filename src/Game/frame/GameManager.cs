@@ -1,7 +1,4 @@
-using Game.Driving;
 using Game.Frame.UI;
-using Game.Meta;
-using Game.Platform;
 using Game.Services;
 
 namespace Game.Frame;
@@ -91,7 +88,7 @@ public sealed class GameManager : Singletonn<GameManager>
     /// <summary>Tells whether the level has a boat (boat levels never raise the level counter).</summary>
     public static Func<bool> SceneHasBoat { get => PerRun.Device<DeviceState>().SceneHasBoat; set => PerRun.Device<DeviceState>().SceneHasBoat = value; }
 
-    static bool SceneHasAnyBoat() => FindObjectOfType<BoatBehaviour>(true) is not null;
+    static bool SceneHasAnyBoat() => LevelContent.Current.HasBoat;
 
     readonly LevelEndFlow end;
     readonly LevelRewards rewards;
@@ -133,14 +130,10 @@ public sealed class GameManager : Singletonn<GameManager>
         await GameTask.NextFrame();
         if (!this) return;
         winCamera = GetComponentInChildren<Camera>(includeInactive: true);
-        if (FindObjectOfType<Shooting.OnShootingLevelPlayerCar>() is not null)
+        if (LevelContent.Current.IsShootingLevel)
         {
             MoneyOverlayChanged.Raise(false);
-            if (FindObjectOfType<ShootEquipmentController>(true) is { } pick)
-            {
-                pick.Enabled = true;
-                pick.GameObject.SetActive(true);
-            }
+            LevelContent.Current.ShowShootingPick();
             GameObject.Find(ShootingLevelHiddenObject)?.SetActive(false);
         }
     }
@@ -163,7 +156,7 @@ public sealed class GameManager : Singletonn<GameManager>
         // In play the HUD strip shows the level's coins; the player's total waits for the end of the level.
         MoneyOverlayChanged.Raise(false);
         HudShown.Raise();
-        FindObjectOfType<PlayerController>()?.SetAnimTrigger(PlayerStartTrigger);
+        LevelContent.Current.StartPlayer(PlayerStartTrigger);
     }
 
     // ---- end of the level ----

@@ -1,5 +1,3 @@
-using Game.Platform;
-using Game.Platform.Chests;
 using Game.Services;
 
 namespace Game.Frame;
@@ -14,7 +12,7 @@ internal sealed class LevelEndFlow(GameManager level)
 
     public bool HasEnded => ended;
 
-    static bool PlatformOn => OrveltManager.Instance is { IsPlatformEnabled: true }
+    static bool PlatformOn => PlayerAccount.Current.IsOnline
                               && RemoteConfigProvider.GetBool(RemoteConfigKeys.PlatformEnabled);
 
     public async Task OnWin()
@@ -37,7 +35,7 @@ internal sealed class LevelEndFlow(GameManager level)
 
         if (!Prefs.HasKey(PrefKeys.TutorialDone))
         {
-            PlayerRecord.MarkTutorialPassed();
+            PlayerAccount.Results.MarkTutorialPassed();
             Prefs.SetInt(PrefKeys.TutorialDone, 1);
         }
         else if (!GameManager.SceneHasBoat())
@@ -53,21 +51,21 @@ internal sealed class LevelEndFlow(GameManager level)
 
         if (!level.IsBossLevel)
         {
-            PlayerRecord.RecordOrdinaryWin(() => { if (level) OpenWinScreen(); });
+            PlayerAccount.Results.RecordOrdinaryWin(() => { if (level) OpenWinScreen(); });
             level.SaveNextLevelIndex();
             Prefs.Save();
             level.MoneyOverlayChanged.Raise(true);
             return;
         }
 
-        await PlayerRecord.RecordBossWin(streak => level.GetCardsFromBoss() + level.GetCardsFromStreak(streak));
+        await PlayerAccount.Results.RecordBossWin(streak => level.GetCardsFromBoss() + level.GetCardsFromStreak(streak));
         if (!level) return;
-        if (UltimateChestController.Instance is { CanAddUltimateChest: true } ultimate)
+        if (PlayerAccount.Results.UltimateChestDue)
         {
             level.LoadingIndicatorChanged.Raise(false);
             level.UltimateChestRequested.Raise();
             // A granted chest replaces the win screen and moves on to its own scene.
-            if (await ultimate.StartProcessToTryOpenUltimateChest(null)) return;
+            if (await PlayerAccount.Results.OpenUltimateChest()) return;
             if (!level) return;
         }
         FinishWin();
@@ -77,7 +75,7 @@ internal sealed class LevelEndFlow(GameManager level)
     static void SilenceAndDim()
     {
         foreach (var source in EngineObject.FindObjectsOfType<AudioSource>()) source.Stop();
-        if (EngineObject.FindObjectOfType<Shooting.Building.BuildingController>() is not null && EngineObject.FindObjectOfType<Light>() is { } light)
+        if (LevelContent.Current.IsStormLevel && EngineObject.FindObjectOfType<Light>() is { } light)
             light.Enabled = false;
     }
 
@@ -104,6 +102,6 @@ internal sealed class LevelEndFlow(GameManager level)
         level.isGameStarted = false;
         level.LoseScreenRequested.Raise(reason);
         level.MoneyOverlayChanged.Raise(true);
-        PlayerRecord.RecordLoss(level.IsBossLevel);
+        PlayerAccount.Results.RecordLoss(level.IsBossLevel);
     }
 }

@@ -27,7 +27,7 @@ internal sealed class LevelPause(GameManager level)
 
     void Freeze()
     {
-        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(true);
+        LevelFeedback.Current.SetTweensPaused(true);
         level.savedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
     }
@@ -37,6 +37,6 @@ internal sealed class LevelPause(GameManager level)
     {
         if (level.savedTimeScale > 0f) Time.TimeScale = level.savedTimeScale;
         else level.savedTimeScale = 1f;
-        Feedback.SlowMoManipulator.Instance?.SetTweensPaused(false);
+        LevelFeedback.Current.SetTweensPaused(false);
     }
 }

@@ -1,4 +1,3 @@
-using Game.Platform;
 
 namespace Game.Frame;
 
@@ -25,8 +24,8 @@ public sealed class LevelPurse
     public void Add(int amount)
     {
         if (amount <= 0) return;
-        earned = (int)Math.Min((long)earned + amount, PlayerRecord.MaxCoins);
-        if (settled) PlayerRecord.AddCoins(amount);
+        earned = (int)Math.Min((long)earned + amount, CoinWallet.MaxCoins);
+        if (settled) CoinWallet.GiveCoins(amount);
         Changed.Raise(earned);
     }
 
@@ -35,7 +34,7 @@ public sealed class LevelPurse
     {
         if (settled) return;
         settled = true;
-        PlayerRecord.AddCoins(earned);
+        CoinWallet.GiveCoins(earned);
     }
 
     /// <summary>The x2 reward: the sum grows by <paramref name="multiplier"/> and only the difference is paid, once.</summary>
@@ -45,10 +44,10 @@ public sealed class LevelPurse
         if (multiplier <= 1 || multiplied) return 0;
         multiplied = true;
         var single = earned;
-        earned = (int)Math.Min((long)earned * multiplier, PlayerRecord.MaxCoins);
+        earned = (int)Math.Min((long)earned * multiplier, CoinWallet.MaxCoins);
         var extra = earned - single;
         // Asked before the win has paid (it cannot be, today): the settlement pays the whole multiplied sum.
-        if (settled) PlayerRecord.AddCoins(extra);
+        if (settled) CoinWallet.GiveCoins(extra);
         Changed.Raise(earned);
         return extra;
     }

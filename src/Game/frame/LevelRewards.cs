@@ -1,4 +1,3 @@
-using Game.Platform;
 using Game.Services;
 
 namespace Game.Frame;

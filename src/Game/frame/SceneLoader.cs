@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Game.Platform;
 
 namespace Game.Frame;
 
@@ -43,8 +42,8 @@ public sealed class SceneLoader : Behaviour
 
     protected override void Awake()
     {
-        OrveltManager.OnOrveltSdkInitializedEvent.Remove(OnPlatformSdkReady);
-        OrveltManager.OnOrveltSdkInitializedEvent.Add(OnPlatformSdkReady);
+        PlayerAccount.Current.Ready.Remove(OnPlatformSdkReady);
+        PlayerAccount.Current.Ready.Add(OnPlatformSdkReady);
 
         // A reloaded launch scene brings a fresh loader; the old resident one goes, so only one runs the launch.
         if (resident && resident != this) DestroyImmediate(resident!.GameObject);
@@ -59,7 +58,7 @@ public sealed class SceneLoader : Behaviour
 
     protected override void OnDestroy()
     {
-        OrveltManager.OnOrveltSdkInitializedEvent.Remove(OnPlatformSdkReady);
+        PlayerAccount.Current.Ready.Remove(OnPlatformSdkReady);
         if (resident == this) resident = null;
     }
 
@@ -129,7 +128,7 @@ public sealed class SceneLoader : Behaviour
             }
             Log.Warning($"Saved level index {saved} is not a level of this build ({count} scenes); starting from the first level");
         }
-        if (OrveltManager.Instance is not null && PlayerRecord.TutorialPassed)
+        if (PlayerAccount.Current.HasClient && PlayerAccount.Current.TutorialPassed)
         {
             firstLevelBuildIndex++;
             Prefs.SetInt(PrefKeys.TutorialDone, 1);

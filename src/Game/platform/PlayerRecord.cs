@@ -15,7 +15,7 @@ namespace Game.Platform;
 public static class PlayerRecord
 {
     /// <summary>The most coins a player can hold; the platform refuses more.</summary>
-    public const int MaxCoins = 1_000_000_000;
+    public const int MaxCoins = Frame.CoinWallet.MaxCoins;
 
     // A scene opened without the launch scene (previews, tests) still reads and pays into a record of its own.
     // State of one running game: a new host starts from these values.

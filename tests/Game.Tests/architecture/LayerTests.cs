@@ -86,29 +86,6 @@ public class LayerTests
     /// <summary>Types that still reach up while their hooks are being put in; the list only shrinks.</summary>
     static readonly HashSet<string> NotYetInverted =
     [
-        "Game.Frame.CoinWallet",
-        "Game.Frame.GameManager",
-        "Game.Frame.Intro.IntroScreenHandler",
-        "Game.Frame.LevelEndFlow",
-        "Game.Frame.LevelPause",
-        "Game.Frame.LevelPurse",
-        "Game.Frame.LevelRewards",
-        "Game.Frame.SceneLoader",
-        "Game.Frame.Settings.GameSettings",
-        "Game.Frame.Settings.SettingsPanel",
-        "Game.Frame.Tutorial.CarControlTutor",
-        "Game.Frame.Tutorial.TutorLevelUp",
-        "Game.Frame.Tutorial.TutorialTrigger",
-        "Game.Frame.UI.ConnectionFailureHook",
-        "Game.Frame.UI.HudCanvas",
-        "Game.Frame.UI.HudPanels",
-        "Game.Frame.UI.HudWidgets",
-        "Game.Frame.UI.LevelStartButton",
-        "Game.Frame.UI.PlatformSwitch",
-        "Game.Frame.UI.UIManager",
-        "Game.Frame.UI.WinScreen",
-        "Game.Frame.Utilities.FPSDisplay",
-        "Game.Frame.Utilities.HighQualityMaterialSwaper",
     ];
 
     [Fact]

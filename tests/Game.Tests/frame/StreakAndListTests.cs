@@ -1,5 +1,4 @@
 using Game.Frame;
-using Game.Platform;
 
 namespace Game.Tests.Frame;
 

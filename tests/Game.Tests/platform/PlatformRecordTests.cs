@@ -1,5 +1,6 @@
 using Game.Platform;
 using Game.Services;
+using Game.Frame;
 
 namespace Game.Tests.Platform;
 

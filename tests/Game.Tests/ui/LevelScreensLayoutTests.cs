@@ -5,6 +5,7 @@ using Game.Frame;
 using Game.Frame.Settings;
 using Game.Frame.UI;
 using Game.Tests.Support;
+using Game.Platform.UI;
 
 namespace Game.Tests.UI;
 
@@ -134,7 +135,7 @@ public sealed class LevelScreensLayoutTests : IDisposable
         ui.ShowConnectionFailedPanel(() => Task.CompletedTask);
         flow.Host.Step(3);
         CheckOnTop(scene, "connection failed", Game.Platform.UI.ConnectionFailedComponent.ObjectName);
-        _ = ui.connectionFailed!.TryAgain();
+        _ = ((ConnectionFailedComponent)ui.connectionFailed!).TryAgain();
         flow.Host.Step(3);
 
         flow.Win();

@@ -13,7 +13,6 @@ public sealed class IntroScreenHandler : Behaviour
     public const float StartScale = 10f;
     public const float ZoomSeconds = 0.5f;
     public const float HoldSeconds = 2f;
-    public const int BossIntroKind = 4;
 
     public Transform? policePursuitPanel;
     public Transform? continueButton;
@@ -50,13 +49,6 @@ public sealed class IntroScreenHandler : Behaviour
     /// <summary>The introduction card of a kind at a world position; this game shows no such card.</summary>
     public void ShowIntroduction(int kind, Vector3 position)
     {
-    }
-
-    public IEnumerator ShootingBossIntro()
-    {
-        yield return Wait.RealSeconds(1f);
-        var pursuer = FindObjectOfType<Shooting.PoliceFucksBehaviour>();
-        ShowIntroduction(BossIntroKind, pursuer is not null ? pursuer.Transform.Position : Vector3.Zero);
     }
 
     protected override void OnDestroy()

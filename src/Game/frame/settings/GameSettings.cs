@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Frame.Utilities;
-using Game.Platform;
-using Game.Platform.SignIn;
+using Game.Frame.UI;
 
 namespace Game.Frame.Settings;
 
@@ -23,7 +22,7 @@ public sealed class GameSettings : Behaviour
     public Button? quality;
     public Toggle? qualityToggle;
     public GameObject? RecoveryScreen;
-    public PassphraseViewComponent? RecoveryComponent;
+    public IRecoveryPhraseView? RecoveryComponent;
     public GameObject? phraseBlock;
     public Text? versionAppText;
     public RenderPipelineAsset standardPipelineAsset = QualitySettings.Standard;
@@ -72,7 +71,7 @@ public sealed class GameSettings : Behaviour
 
     void ShowPhraseBlock()
     {
-        if (phraseBlock) phraseBlock!.SetActive(SecureFileStore.LoadString(PlatformSettings.PassphraseKey).Length > 0);
+        if (phraseBlock) phraseBlock!.SetActive(PlayerAccount.Current.HasRecoveryPhrase);
     }
 
     static void SetSwitchState(Button? button, bool on) => button?.GetComponent<SwitcherComponent>()?.Switch(on);
@@ -164,10 +163,9 @@ public sealed class GameSettings : Behaviour
 
     public void PreLogOut()
     {
-        if (SecureFileStore.LoadString(PlatformSettings.PassphraseKey).Length == 0)
+        if (!PlayerAccount.Current.HasRecoveryPhrase)
         {
-            if (RecoveryComponent) RecoveryComponent!.LogOut();
-            else OrveltManager.Instance?.LogOut();
+            PlayerAccount.Current.LogOut();
             return;
         }
         RecoveryComponent?.Init();
@@ -176,7 +174,7 @@ public sealed class GameSettings : Behaviour
 
     public void LogOutWithErase()
     {
-        AccountDeletionMail.Send(OrveltManager.Instance is null ? "" : PlayerRecord.UserId);
+        AccountDeletionMail.Send(PlayerAccount.Current.UserId);
         PreLogOut();
     }
 }

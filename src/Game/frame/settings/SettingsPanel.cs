@@ -1,8 +1,6 @@
 using System.Numerics;
 using Game.Frame.UI;
 using Game.Frame.Utilities;
-using Game.Platform.SignIn;
-using Game.Platform.UI;
 
 namespace Game.Frame.Settings;
 
@@ -34,7 +32,7 @@ public static class SettingsPanel
     static readonly Color Green = new(0.18f, 0.72f, 0.32f);
     static readonly Color Red = new(0.85f, 0.25f, 0.25f);
 
-    public static GameSettings Build(Transform root)
+    public static GameSettings Build(Transform root, RecoveryPhraseBuilder? phraseView = null)
     {
         var panel = UiBuilder.Stretched(HudNames.SettingPanel, root).GameObject;
         panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
@@ -48,7 +46,7 @@ public static class SettingsPanel
 
         LegalLinks(box);
 
-        var recovery = Recovery(panel.Transform, settings);
+        var recovery = Recovery(panel.Transform, settings, phraseView);
         var phrase = Button(box, PhraseBlock, "RECOVERY PHRASE", new Vector2(400, 60), Blue, new Vector2(0, -140), 26);
         phrase.OnClick.AddListener(() =>
         {
@@ -74,7 +72,7 @@ public static class SettingsPanel
         links.linkInformations.Add(new LinkInformation { ID = TermsLinkId, LinkSite = GameSettings.TermsOfServiceUrl });
     }
 
-    static GameObject Recovery(Transform panel, GameSettings settings)
+    static GameObject Recovery(Transform panel, GameSettings settings, RecoveryPhraseBuilder? phrase)
     {
         var screen = UiBuilder.Stretched(RecoveryScreen, panel).GameObject;
         screen.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.85f);
@@ -83,15 +81,10 @@ public static class SettingsPanel
         var box = UiBuilder.Image("RecoveryBox", screen.Transform, new Vector2(460, 720), Panel, Vector2.Zero, HudSprites.Rounded(new Vector2(460, 720))).Transform;
         Label(box, "RecoveryTitle", "WRITE DOWN YOUR PHRASE", new Vector2(420, 60), 32, new Vector2(0, 310), Gold);
         Label(box, "RecoveryNote", "You need it to sign in again\nafter logging out.", new Vector2(420, 64), 22, new Vector2(0, 256));
-        var view = box.GameObject.AddComponent<PassphraseViewComponent>();
+        var words = new List<Text>();
         for (var i = 0; i < PhraseWords; i++)
-        {
-            var word = Label(box, $"Word{i + 1}", "", new Vector2(200, 40), 24, new Vector2(i % 2 == 0 ? -105 : 105, 190 - i / 2 * 46), Color.white, TextAnchor.MiddleLeft);
-            var component = word.GameObject.AddComponent<PhraseWordComponent>();
-            component.textComponent = word;
-            view.phraseWordsComponents.Add(component);
-        }
-        view.AddCopy(box, -98, Blue, Green);
+            words.Add(Label(box, $"Word{i + 1}", "", new Vector2(200, 40), 24, new Vector2(i % 2 == 0 ? -105 : 105, 190 - i / 2 * 46), Color.white, TextAnchor.MiddleLeft));
+        var view = phrase?.Invoke(box, words, -98, Blue, Green);
         // Logging out without the phrase loses the wallet, so the button waits for the player's word that it is kept.
         var written = UiBuilder.Toggle(RecoveryToggle, box, "I have written my phrase down", false, new Vector2(0, -160), 400f);
         if (written.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } writtenLabel)
@@ -101,7 +94,7 @@ public static class SettingsPanel
             writtenLabel.MaxSize = 26;
         }
         var logOut = Button(box, RecoveryLogOutButton, "LOG OUT", new Vector2(300, 64), Red, new Vector2(0, -234), 30);
-        logOut.OnClick.AddListener(view.LogOut);
+        logOut.OnClick.AddListener(PlayerAccount.Current.LogOut);
         var gate = box.GameObject.AddComponent<ToggleGroupComponent>();
         gate.toggles.Add(written);
         gate.gotItButton = logOut;

@@ -1,12 +1,7 @@
 using System.Numerics;
 using Game.Frame.Intro;
 using Game.Frame.Minimap;
-using Game.Frame.Tutorial;
 using Game.Frame.Utilities;
-using Game.Platform.Chests;
-using Game.Platform.Energy;
-using Game.Platform.Streak;
-using Game.Platform.UI;
 
 namespace Game.Frame.UI;
 
@@ -57,8 +52,9 @@ public static class HudCanvas
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static Canvas Build()
+    public static Canvas Build(HudParts? parts = null)
     {
+        parts ??= new HudParts();
         var canvas = UiBuilder.Canvas(HudNames.Canvas, sortingOrder: SortingOrder);
         canvas.GameObject.AddComponent<CanvasGroup>();
         var root = canvas.Transform;
@@ -67,19 +63,18 @@ public static class HudCanvas
         layer.OverrideSorting = true;
         layer.SortingOrder = PlayLayerOrder;
         Joystick(play.Transform);
-        InGame(play.Transform, root);
+        InGame(play.Transform, root, parts);
         Hud(play.Transform);
         Reaction(play.Transform);
         AirTutor(play.Transform);
         IntroBanner.Build(play.Transform);
         FrameStats(play.Transform);
         PausePanel(root);
-        SettingsPanel(root);
+        SettingsPanel(root, parts);
         Loading(root);
-        WinScreen(root);
+        WinScreen(root, parts);
         LoseScreen(root);
-        PlatformHud.Install(root);
-        ConnectionFailedComponent.Create(root);
+        parts.Screens(root);
         Fade(root);
         return canvas;
     }
@@ -163,7 +158,7 @@ public static class HudCanvas
         joystick.DeadZone = 0.1f;
     }
 
-    static void InGame(Transform root, Transform screens)
+    static void InGame(Transform root, Transform screens, HudParts parts)
     {
         var ui = Group(HudNames.InGameUI, root).Transform;
         ui.GameObject.AddComponent<SafeAreaFitter>();
@@ -204,7 +199,7 @@ public static class HudCanvas
         // coins head the menu, the level dots under them, a column of blocks under each end of the dots, and the
         // level-up and lottery flank the player.
         var energy = Block(HudNames.EnergyObject, menu, "ENERGY", new Vector2(150, 52), TopLeft, new Vector2(90, -50));
-        OrveltEnergyController.Build(energy);
+        parts.Energy(energy);
         // The missions button (added with the missions) heads the left column, so it stands first with the platform off.
         var ultimate = Block(HudNames.UltimateChestCounter, menu, "ULTIMATE", new Vector2(130, 44), TopLeft, new Vector2(80, ColumnTop - 52));
         var chests = Block(HudNames.ChestCounter, menu, "CARDS", new Vector2(130, 44), TopLeft, new Vector2(80, ColumnTop - 104));
@@ -212,7 +207,7 @@ public static class HudCanvas
         var safety = SafetyBadge(menu, new Vector2(130, 44), TopRight, new Vector2(-80, ColumnTop - 52));
         var support = Block(HudNames.SupportBlock, menu, "SUPPORT", new Vector2(130, 44), TopRight, new Vector2(-80, ColumnTop - 104));
         var levelUp = Block(HudNames.LevelUpContainer, menu, "LEVEL UP", new Vector2(160, 60), Bottom, new Vector2(-172, 440));
-        LevelUpHint.AddTo(levelUp.Transform);
+        parts.LevelUpHint(levelUp.Transform);
         var slots = Block(HudNames.ChestSlots, menu, "CHEST SLOTS", new Vector2(440, 70), Bottom, new Vector2(0, 60));
         var split = UiBuilder.Image(HudNames.SplitLine, menu, new Vector2(440, 3), Color.white.WithAlpha(0.4f));
         At(split.RectTransform, Bottom, new Vector2(0, 110));
@@ -315,7 +310,7 @@ public static class HudCanvas
         Button(HudNames.SettingsButton, box.Transform, "SETTINGS", new Vector2(300, 84), Blue, Center, new Vector2(0, -150));
     }
 
-    static void SettingsPanel(Transform root) => Settings.SettingsPanel.Build(root);
+    static void SettingsPanel(Transform root, HudParts parts) => Settings.SettingsPanel.Build(root, parts.RecoveryPhrase);
 
     static void Loading(Transform root)
     {
@@ -326,7 +321,7 @@ public static class HudCanvas
         Label("LoadingText", panel.Transform, "LOADING...", new Vector2(300, 50), 30, new Vector2(0, -50));
     }
 
-    static void WinScreen(Transform root)
+    static void WinScreen(Transform root, HudParts parts)
     {
         var win = Overlay(HudNames.WinUI, root, new Color(0.02f, 0.05f, 0.1f, 0.82f)).Transform;
         At(Label(HudNames.FinalLevelNumber, win, "LEVEL", new Vector2(480, 70), 56, Vector2.Zero, Gold).RectTransform, Top, new Vector2(0, -105));
@@ -374,7 +369,7 @@ public static class HudCanvas
         Label(HudNames.LevelsLeftText, left.Transform, "", new Vector2(340, 56), 30, Vector2.Zero);
         var streak = Box(HudNames.WinStreak, win, new Vector2(360, 64), Panel, Center, new Vector2(0, 232));
         Label("WinStreakCaption", streak.Transform, "WIN STREAK", new Vector2(340, 56), 30, Vector2.Zero, Gold);
-        WinStreakView.Build(streak.GameObject);
+        parts.WinStreak(streak.GameObject);
         streak.GameObject.SetActive(false);
     }
 

@@ -69,4 +69,5 @@ public static class HudNames
     public const string LevelsLeft = "LevelsLeftOnWin";
     public const string LevelsLeftText = "LevelsLeftText";
     public const string WinStreak = "WinStreak";
+    public const string ConnectionFailed = "ConnectionFailed";
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Driving;
 using Game.Frame.Settings;
 
 namespace Game.Frame.UI;
@@ -22,7 +21,7 @@ internal sealed class HudPanels(UIManager ui, HudWidgets widgets)
         ShowPlayMenu(false);
         ui.pauseBUtton?.GameObject.SetActive(true);
         // Stars and health belong to the player on foot; the shooting levels have none and keep them hidden.
-        if (EngineObject.FindObjectOfType<PlayerController>() is not null)
+        if (LevelContent.Current.HasPlayerOnFoot)
         {
             ui.hudStars?.SetActive(true);
             if (ui.healthBar?.Transform.Parent is { } bar)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Platform.UI;
 
 namespace Game.Frame.UI;
 
@@ -69,7 +68,7 @@ internal sealed class HudWidgets(UIManager ui)
         ui.x2rewardButtonLoadingContainer = Widget(HudNames.X2Loading);
         ui.adsNotAvailableText = Widget(HudNames.AdsNotAvailable);
         ui.nextLevelButton = Widget<Button>(HudNames.NextLevelButton);
-        ui.connectionFailed = Widget<ConnectionFailedComponent>(ConnectionFailedComponent.ObjectName);
+        ui.connectionFailed = Widget<IRetryScreen>(HudNames.ConnectionFailed);
     }
 
     public void BindButtons()

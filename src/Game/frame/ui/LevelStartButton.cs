@@ -1,4 +1,3 @@
-using Game.Platform;
 
 namespace Game.Frame.UI;
 
@@ -61,7 +60,7 @@ internal sealed class LevelStartButton(UIManager ui)
         {
             // The point went through but this start did not happen (the scene was left, or the level began another way):
             // it pays for the next start instead of being lost.
-            if (energy is not null) OrveltManager.Instance?.KeepSpentPointForNextStart();
+            if (energy is not null) PlayerAccount.Current.KeepSpentEnergyForNextStart();
             Log.Info("Energy spent for a start that did not happen; it pays for the next start");
             return;
         }

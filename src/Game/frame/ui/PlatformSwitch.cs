@@ -1,4 +1,3 @@
-using Game.Platform;
 using Game.Services;
 
 namespace Game.Frame.UI;
@@ -15,7 +14,7 @@ public static class PlatformSwitch
         {
             try
             {
-                return OrveltManager.Instance is { IsPlatformEnabled: true } && RemoteConfigProvider.GetBool(RemoteConfigKeys.PlatformEnabled);
+                return PlayerAccount.Current.IsOnline && RemoteConfigProvider.GetBool(RemoteConfigKeys.PlatformEnabled);
             }
             catch (Exception e)
             {

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Game.Platform;
-using Game.Platform.UI;
 
 namespace Game.Frame.UI;
 
@@ -132,7 +130,7 @@ public sealed class UIManager : Singletonn<UIManager>
     public Image? fade;
     public FloatingJoystick? joy;
     public IEnergyController? energyController;
-    public ConnectionFailedComponent? connectionFailed;
+    public IRetryScreen? connectionFailed;
     public bool tutor;
     public bool finishTutor;
 
@@ -223,11 +221,11 @@ public sealed class UIManager : Singletonn<UIManager>
     protected override void Start()
     {
         manager = GameManager.Instance;
-        OrveltManager.OnGetOrveltUserDataEvent.Remove(UpdateCoinsValue);
-        OrveltManager.OnGetOrveltUserDataEvent.Add(UpdateCoinsValue);
-        OrveltManager.CoinsValueChanged.Remove(UpdateCoinsValue);
-        OrveltManager.CoinsValueChanged.Add(UpdateCoinsValue);
-        ConnectionFailureHook.Install();
+        var account = PlayerAccount.Current;
+        account.RecordLoaded.Remove(UpdateCoinsValue);
+        account.RecordLoaded.Add(UpdateCoinsValue);
+        account.CoinsChanged.Remove(UpdateCoinsValue);
+        account.CoinsChanged.Add(UpdateCoinsValue);
 
         if (Prefs.GetInt(AirTutorFlagKey) == 1)
         {
@@ -262,8 +260,8 @@ public sealed class UIManager : Singletonn<UIManager>
 
     protected override void OnDestroy()
     {
-        OrveltManager.OnGetOrveltUserDataEvent.Remove(UpdateCoinsValue);
-        OrveltManager.CoinsValueChanged.Remove(UpdateCoinsValue);
+        PlayerAccount.Current.RecordLoaded.Remove(UpdateCoinsValue);
+        PlayerAccount.Current.CoinsChanged.Remove(UpdateCoinsValue);
         if (!subscribed || manager is null) return;
         manager.HudShown.Remove(OnHudShown);
         manager.WinScreenRequested.Remove(OnWin);
@@ -320,14 +318,14 @@ public sealed class UIManager : Singletonn<UIManager>
     /// <summary>Grants coins: the player's record, the coins mirror (saved at once) and the server, then the total text.</summary>
     public void GiveCoins(int amount)
     {
-        PlayerRecord.AddCoins(amount);
+        CoinWallet.GiveCoins(amount);
         UpdateCoinsValue();
     }
 
     public void UpdateCoinsValue()
     {
         if (!this || coinsTotalText is null) return;
-        var coins = PlayerRecord.Coins;
+        var coins = CoinWallet.Coins;
         Log.Debug($"HUD coins total: {coins}");
         coinsTotalText.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
@@ -390,14 +388,14 @@ public sealed class UIManager : Singletonn<UIManager>
 
     // ---- failed platform calls ----
 
-    /// <summary>Presents a failed platform call on the connection-failure screen; its try-again button runs <paramref name="retry"/>.</summary>
-    public void ShowConnectionFailedPanel(Func<Task> retry)
+    /// <summary>
+    /// Presents a failed platform call on the level's connection-failure screen; its try-again button runs
+    /// <paramref name="retry"/>. False when the level has no such screen.
+    /// </summary>
+    public bool ShowConnectionFailedPanel(Func<Task> retry)
     {
-        if (connectionFailed is null)
-        {
-            ConnectionFailureHook.ShowKept(retry);
-            return;
-        }
+        if (connectionFailed is null) return false;
         connectionFailed.Show(retry);
+        return true;
     }
 }

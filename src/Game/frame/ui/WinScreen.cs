@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Platform;
-using Game.Platform.Streak;
 
 namespace Game.Frame.UI;
 
@@ -44,8 +42,8 @@ internal sealed class WinScreen(UIManager ui)
         {
             if (manager.IsBossLevel)
             {
-                var streak = PlayerRecord.WinStreak;
-                (ui.winStreakComponent as WinStreakComponent)?.UpdateView(streak);
+                var streak = PlayerAccount.Current.WinStreak;
+                (ui.winStreakComponent as IWinStreakView)?.UpdateView(streak);
                 ui.winStreakComponent?.Show();
                 UIManager.SetText(ui.cardValueAfterWin, string.Format(CultureInfo.InvariantCulture, UIManager.CardsFormat,
                     manager.GetCardsFromStreak(streak) + manager.GetCardsFromBoss()));

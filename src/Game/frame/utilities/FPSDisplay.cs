@@ -30,6 +30,6 @@ public sealed class FPSDisplay : Behaviour
         if (currentFrameRate >= MinFrameRate) yield break;
         foreach (var camera in Camera.AllCameras) camera.RenderPostProcessing = false;
         Log.Warning(SlowDeviceWarning);
-        if (Feedback.SlowMoManipulator.Instance is { } slowMo) slowMo.volume = null;
+        LevelFeedback.Current.DropPostProcessing();
     }
 }

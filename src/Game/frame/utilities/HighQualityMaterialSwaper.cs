@@ -1,4 +1,3 @@
-using Game.Meta.Hub;
 
 namespace Game.Frame.Utilities;
 
@@ -17,10 +16,14 @@ public sealed class HighQualityMaterialSwaper : Behaviour
         CheckSettings();
     }
 
+    /// <summary>True when the hub runs in high quality. The hub sits above the frame, so the game's composition fills
+    /// this in once, when the code loads.</summary>
+    public static Func<bool> HubHighQuality { get; internal set; } = static () => false;
+
     public void CheckSettings()
     {
         if (targetRenderer is null) return;
-        var high = GameManager.Instance is { highQuality: true } || LocalMenuManager.Instance is { highQuality: true };
+        var high = GameManager.Instance is { highQuality: true } || HubHighQuality();
         targetRenderer.Material = high ? outlineAtlas : defaultAtlas;
     }
 }

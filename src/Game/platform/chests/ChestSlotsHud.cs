@@ -1,7 +1,5 @@
 using System.Numerics;
-using Game.Frame;
 using Game.Frame.UI;
-using Game.Platform.UI;
 using Game.Platform.Wallet;
 
 using static Game.Platform.Chests.PlatformWidgets;

@@ -1,10 +1,11 @@
 using Game.Platform.Support;
 using Game.Platform.UI;
+using Game.Frame.UI;
 
 namespace Game.Platform.SignIn;
 
 /// <summary>Shows the stored pass phrase as numbered words, read back from the secure store rather than kept in memory.</summary>
-public sealed class PassphraseViewComponent : Behaviour
+public sealed class PassphraseViewComponent : Behaviour, IRecoveryPhraseView
 {
     /// <summary>What follows each word in the copied phrase.</summary>
     public const string CopySeparator = " ";
@@ -37,6 +38,20 @@ public sealed class PassphraseViewComponent : Behaviour
     }
 
     public void LogOut() => OrveltManager.Instance?.LogOut();
+
+    /// <summary>The view on <paramref name="box"/>: one numbered word per text, and the copy row at <paramref name="copyY"/>.</summary>
+    public static PassphraseViewComponent Build(Transform box, IReadOnlyList<Text> words, float copyY, Color buttonColor, Color tooltipColor)
+    {
+        var view = box.GameObject.AddComponent<PassphraseViewComponent>();
+        foreach (var word in words)
+        {
+            var component = word.GameObject.AddComponent<PhraseWordComponent>();
+            component.textComponent = word;
+            view.phraseWordsComponents.Add(component);
+        }
+        view.AddCopy(box, copyY, buttonColor, tooltipColor);
+        return view;
+    }
 
     /// <summary>Adds the copy button and its tooltip side by side at <paramref name="y"/> of <paramref name="parent"/>.</summary>
     public void AddCopy(Transform parent, float y, Color buttonColor, Color tooltipColor)

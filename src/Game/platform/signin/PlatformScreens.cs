@@ -1,9 +1,7 @@
 using System.Numerics;
-using Game.Frame;
 using Game.Frame.Settings;
 using Game.Frame.Utilities;
 using Game.Platform.Support;
-using Game.Platform.UI;
 using Sdk.Auth;
 using Game.Frame.UI;
 

@@ -1,5 +1,6 @@
 using Game.Services;
 using Game.Frame.UI;
+using Game.Frame;
 
 namespace Game.Platform.Streak;
 
@@ -7,7 +8,7 @@ namespace Game.Platform.Streak;
 /// The win screen's win-streak panel: the boss wins in a row on a five-step slider with the extra cards of each step,
 /// and a hint panel, all from the remote reward-hint settings.
 /// </summary>
-public sealed class WinStreakComponent : BaseUIComponent
+public sealed class WinStreakComponent : BaseUIComponent, IWinStreakView
 {
     public WinStreakHintComponent? hintComponent;
     public WinStrikeSliderComponent? sliderComponent;

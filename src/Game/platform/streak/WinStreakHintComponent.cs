@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Frame.UI;
+using Game.Frame;
 
 namespace Game.Platform.Streak;
 

@@ -1,3 +1,5 @@
+using Game.Frame;
+
 namespace Game.Platform.Streak;
 
 /// <summary>The five-step win-streak slider.</summary>

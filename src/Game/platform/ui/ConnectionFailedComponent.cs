@@ -7,9 +7,9 @@ namespace Game.Platform.UI;
 /// The screen for a failed platform call: holds the calls' retries and runs them from its try-again button. It closes
 /// only when every held retry has gone through; a retry that fails again keeps it up for another try.
 /// </summary>
-public sealed class ConnectionFailedComponent : BaseUIComponent
+public sealed class ConnectionFailedComponent : BaseUIComponent, IRetryScreen
 {
-    public const string ObjectName = "ConnectionFailed";
+    public const string ObjectName = HudNames.ConnectionFailed;
     public const string Title = "Connection failed";
     public const string Message = "We could not reach the server.\nCheck your connection and try again.";
     public const string TryAgainCaption = "Try again";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Frame.UI;
 
 namespace Game.Platform.UI;
 

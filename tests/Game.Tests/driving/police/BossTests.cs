@@ -70,8 +70,8 @@ public class BossTests
             car.GetDamage(car.health);
             Assert.Equal(0, LevelLink.Standalone.LoseReason);
             Assert.Equal(CarState.UnderControll, car.carState);
-            Assert.Equal(offered, Prefs.HasKey(Game.Frame.Tutorial.TutorLevelUp.FlagKey));
-            Assert.Equal(offered, Prefs.HasKey(Game.Frame.Tutorial.TutorLevelUp.OfferedKey));
+            Assert.Equal(offered, Prefs.HasKey(Game.Driving.Tutorial.TutorLevelUp.FlagKey));
+            Assert.Equal(offered, Prefs.HasKey(Game.Driving.Tutorial.TutorLevelUp.OfferedKey));
         }
         finally
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Driving;
 using Game.Frame;
 using Game.Frame.Intro;
-using Game.Frame.Tutorial;
+using Game.Driving.Tutorial;
 using Game.Frame.UI;
 using Game.Tests.Support;
 

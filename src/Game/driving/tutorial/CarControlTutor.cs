@@ -1,6 +1,7 @@
 using System.Collections;
+using Game.Frame;
 
-namespace Game.Frame.Tutorial;
+namespace Game.Driving.Tutorial;
 
 /// <summary>The steering hint right after the first car is taken over: shown under slow motion, gone five seconds later.</summary>
 public sealed class CarControlTutor : Behaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Game.Frame;
 
-namespace Game.Frame.Tutorial;
+namespace Game.Driving.Tutorial;
 
 /// <summary>Draws a line from the player on foot to the car to jump on, until the first takeover removes it.</summary>
 public sealed class LineTutorial : Behaviour

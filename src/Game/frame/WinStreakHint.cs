@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Game.Frame;
 
 /// <summary>A hint line of the win-streak screens.</summary>
 public sealed class WinStreakHint

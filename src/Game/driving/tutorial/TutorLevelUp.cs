@@ -1,6 +1,7 @@
 using Game.Meta.LevelUp;
+using Game.Frame;
 
-namespace Game.Frame.Tutorial;
+namespace Game.Driving.Tutorial;
 
 /// <summary>Points at the level-up button after a lost boss fight, until the player's next level-up attempt.</summary>
 public sealed class TutorLevelUp : Behaviour

@@ -1,7 +1,6 @@
-using Game.Platform;
-using Game.Platform.UI;
+using Game.Frame.UI;
 
-namespace Game.Frame.UI;
+namespace Game.Platform.UI;
 
 /// <summary>
 /// Routes the platform client's failed calls to a screen the player can retry from: the level's own, or outside a level
@@ -25,8 +24,8 @@ public static class ConnectionFailureHook
 
     static void Present(Func<Task> retry)
     {
-        if (UIManager.Instance is { } ui) ui.ShowConnectionFailedPanel(retry);
-        else ShowKept(retry);
+        if (UIManager.Instance is { } ui && ui.ShowConnectionFailedPanel(retry)) return;
+        ShowKept(retry);
     }
 
     /// <summary>Shows the kept screen, building it on first use.</summary>

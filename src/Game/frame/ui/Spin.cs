@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Game.Platform.UI;
+namespace Game.Frame.UI;
 
-/// <summary>The endless turn of the platform's spinners: a full turn a second, on real time so it also turns over a paused game.</summary>
+/// <summary>The endless turn of the spinners: a full turn a second, on real time so it also turns over a paused game.</summary>
 internal static class Spin
 {
     public static Tween Endless(Transform t, Vector3 axis) =>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Frame.UI;
+using Game.Frame;
 
-namespace Game.Frame.Tutorial;
+namespace Game.Driving.Tutorial;
 
 /// <summary>Authors the level-up hint (dimmed backdrop and a pointing finger) inside the HUD's level-up block.</summary>
 public static class LevelUpHint

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Frame.UI;
+using Game.Frame;
 
-namespace Game.Frame.Tutorial;
+namespace Game.Driving.Tutorial;
 
 /// <summary>
 /// The tutorial level's hints: the line and a blinking arrow leading the player on foot to the first car, the

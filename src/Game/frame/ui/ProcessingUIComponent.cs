@@ -1,7 +1,6 @@
 using System.Numerics;
-using Game.Frame.UI;
 
-namespace Game.Platform.UI;
+namespace Game.Frame.UI;
 
 /// <summary>The "working on it" spinner a screen shows while a platform call runs.</summary>
 public sealed class ProcessingUIComponent : BaseComponent

@@ -1,6 +1,7 @@
 using System.Collections;
+using Game.Frame;
 
-namespace Game.Frame.Tutorial;
+namespace Game.Driving.Tutorial;
 
 /// <summary>An arrow that blinks (a second shown, a second fading out, a second back in) while its object is active.</summary>
 public sealed class FadingArrow : Behaviour

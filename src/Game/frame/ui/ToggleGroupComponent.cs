@@ -1,4 +1,4 @@
-namespace Game.Platform.UI;
+namespace Game.Frame.UI;
 
 /// <summary>Unlocks its button only while every toggle of the group is on.</summary>
 public sealed class ToggleGroupComponent : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Game.Frame;
 
 /// <summary>Remote-configured win-streak rewards: extra chest cards per streak step and two hint texts.</summary>
 public sealed class RewardHintSettings

@@ -1,8 +1,8 @@
-using Game.Driving;
 using Game.Driving.Moto;
 using Game.Frame.Intro;
+using Game.Frame;
 
-namespace Game.Frame.Tutorial;
+namespace Game.Driving.Tutorial;
 
 /// <summary>A volume on the road that hands its target to the intro card when the player, or a car the player drives, enters it.</summary>
 public sealed class TutorialTrigger : Behaviour
