@@ -238,7 +238,8 @@ public static class FinishZone
         var root = canvas.Transform;
         var tap = UiBuilder.Button("TapButton", root, "", new Vector2(540f, 960f), color: new Color(0f, 0f, 0f, 0.001f));
         tap.GameObject.GetComponent<RectTransform>()!.Stretch();
-        UiBuilder.Text("TapText", root, "TAP! TAP! TAP!", new Vector2(500f, 90f), 60, color: Color.white, anchoredPosition: new Vector2(0f, 120f));
+        // Low enough to clear the landing cheer, which often pops as the car lands on the line.
+        UiBuilder.Text("TapText", root, "TAP! TAP! TAP!", new Vector2(500f, 80f), 60, color: Color.white, anchoredPosition: new Vector2(0f, 95f));
         UiBuilder.Image("BarBack", root, new Vector2(420f, 46f), new Color(0f, 0f, 0f, 0.6f), new Vector2(0f, 30f));
         var fill = UiBuilder.Image("BarFill", root, new Vector2(408f, 34f), new Color(1f, 0.75f, 0.1f), new Vector2(0f, 30f));
         fill.Type = ImageType.Filled;

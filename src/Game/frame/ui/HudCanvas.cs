@@ -287,7 +287,7 @@ public static class HudCanvas
 
     static void Reaction(Transform root)
     {
-        var pop = Box(HudNames.ReactionPopUp, root, new Vector2(400, 90), Orange, Center, new Vector2(0, 200));
+        var pop = Box(HudNames.ReactionPopUp, root, new Vector2(400, 90), Orange, Center, new Vector2(0, 270));
         pop.RaycastTarget = false;
         Label(HudNames.ReactionText, pop.Transform, "", new Vector2(380, 80), 44, Vector2.Zero);
         pop.Transform.LocalScale = Vector3.Zero;
