@@ -9,7 +9,7 @@ namespace Game.Feedback;
 public sealed class VibrationManager : Singletonn<VibrationManager>
 {
     /// <summary>The vibration setting, 0 or 1; absent counts as on. The settings screen writes it.</summary>
-    public const string VibrationKey = "Vibration";
+    public const string VibrationKey = Frame.Settings.GameSettings.VibrationKey;
 
     static readonly Action ButtonHaptic = OnButtonHapticStatic;
 

@@ -23,10 +23,9 @@ public static class LevelTable
 
     public static void AssertWonFourOfFive(string scene)
     {
-        // Seeds 1 to 5, stopped as soon as the verdict is known: four wins pass, a second loss fails.
-        var results = new List<PlayResult>();
-        for (var seed = 1; seed <= 5 && results.Count(r => r.Won) < 4 && results.Count(r => !r.Won) < 2; seed++)
-            results.Add(LevelRun.Play(scene, seed));
+        // Seeds 1 to 4 side by side, then seed 5 only when they leave the verdict open: four wins pass, a second loss fails.
+        var results = LevelRun.EachSeed(4, seed => LevelRun.Play(scene, seed));
+        if (results.Count(r => r.Won) == 3) results.Add(LevelRun.Play(scene, 5));
         Assert.True(results.Count(r => r.Won) >= 4, string.Join("; ", results));
     }
 }
@@ -70,11 +69,11 @@ public class PlaythroughTests
     [InlineData("level_11_cutscene_left1")]
     public void A_player_at_an_ordinary_pace_wins_the_shooting_levels_too(string scene)
     {
-        var results = Enumerable.Range(1, 3).Select(seed =>
+        var results = LevelRun.EachSeed(3, seed =>
         {
             using var run = new LevelRun(scene, seed);
             return ScriptedPlayer.Play(run.Host, seed, pace: Pace.FirstTime);
-        }).ToList();
+        });
         Assert.True(results.Count(r => r.Won) >= 2, string.Join("; ", results));
     }
 

@@ -11,7 +11,7 @@ namespace Game.Frame.Settings;
 public sealed class GameSettings : Behaviour
 {
     public const string SoundKey = PrefKeys.Sound;
-    public const string VibrationKey = Feedback.VibrationManager.VibrationKey;
+    public const string VibrationKey = "Vibration";
     public const string QualityKey = PrefKeys.Quality;
     public const string VersionFormat = "Version {0}";
     public const string PrivacyPolicyUrl = "https://rushline.game/privacy";
