@@ -296,7 +296,9 @@ public abstract class VehicleBehaviour : Behaviour
     /// </summary>
     protected void SettleAfterLanding()
     {
-        if (IsDriven && agent is not null && !(agent.Enabled && agent.IsOnArea))
+        // The next jump began during the hold: its flight is not to be frozen.
+        if (isAirborne) return;
+        if (IsDriven && agent is { Enabled: true, IsOnArea: false })
         {
             Log.Info($"{GameObject.Name} came down at {Transform.Position} with no road under it: it crashes there");
             CrashOffTheRoad();

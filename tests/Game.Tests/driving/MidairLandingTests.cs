@@ -61,4 +61,28 @@ public class MidairLandingTests
             "the thrown player never got back onto the road");
         Assert.True(LevelLink.IsGameStarted);
     }
+
+    [Fact]
+    public void A_jump_taken_before_the_last_landing_settled_is_not_frozen_in_the_air()
+    {
+        using var d = new DrivingHost(EmptyRoad);
+        Assert.True(d.BoardFirstCar());
+        d.Host.StepSeconds(1.6f);
+        var car = d.FirstCar;
+        car.JumpOnRamp();
+        d.Host.Step();
+        car.Transform.Position += new Vector3(0f, 1f, 0f);
+        car.rigidBody!.Velocity = Vector3.Zero;
+        Assert.True(d.Host.StepUntil(() => !car.isAirborne, 300), "the fall never ended");
+
+        // Off the next ramp's lip within the landing's hold: the flight goes on and comes down on the road.
+        d.Host.Step(3);
+        car.JumpOnRamp();
+        d.Host.StepSeconds(1f);
+        Assert.NotEqual(RigidbodyConstraints.FreezeAll, car.rigidBody.Constraints);
+        Assert.True(d.Host.StepUntil(() => !car.isAirborne, 300), "the second flight never came down");
+        d.Host.StepSeconds(1f);
+        Assert.Equal(CarState.UnderControll, car.carState);
+        Assert.InRange(car.Transform.Position.Y, -0.1f, 0.1f);
+    }
 }
