@@ -1,7 +1,7 @@
 namespace Game.Tests;
 
-/// <summary>Test classes that run alone, after the rest run in parallel: the ones that measure time or work on
-/// something the whole process shares.</summary>
+/// <summary>Test classes that run alone, after the rest ran in parallel: the ones whose frame budget leaves a worker
+/// task only a few milliseconds, which a fully loaded machine can miss.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RunAlone
 {

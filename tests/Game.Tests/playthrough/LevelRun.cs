@@ -24,5 +24,16 @@ public sealed class LevelRun : IDisposable
         return ScriptedPlayer.Play(run.Host, seed);
     }
 
+    /// <summary>Plays seeds 1 to <paramref name="count"/> side by side, each in a game of its own on its own thread;
+    /// the results come back in seed order.</summary>
+    public static List<T> EachSeed<T>(int count, Func<int, T> play)
+    {
+        Task<T>[] runs;
+        // A run must not inherit this flow's runtime: each starts its own, as a fresh process would.
+        using (ExecutionContext.SuppressFlow())
+            runs = Enumerable.Range(1, count).Select(seed => Task.Factory.StartNew(() => play(seed), TaskCreationOptions.LongRunning)).ToArray();
+        return runs.Select(run => run.GetAwaiter().GetResult()).ToList();
+    }
+
     public void Dispose() => Flow.Dispose();
 }

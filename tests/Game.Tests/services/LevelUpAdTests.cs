@@ -8,6 +8,8 @@ using Sdk.Ads;
 
 namespace Game.Tests.Services;
 
+// The ad pays 60 frames after the tap and the test waits 120, while the level-up's platform call runs on a worker task.
+[Collection(RunAlone.Name)]
 public class LevelUpAdTests : AdsHarness
 {
     [Fact]
