@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Game.Content;
 using Game.Driving;
@@ -19,7 +18,6 @@ namespace Game.Composition;
 static class LayerWiring
 {
     [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "The game's own composition root: the lower layers' hooks must be in place before any of their code runs, in every host.")]
     internal static void Wire()
     {
         RewardedAds.PayReward = AdRewardPayout.Pay;

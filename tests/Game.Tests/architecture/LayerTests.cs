@@ -83,19 +83,11 @@ public static class GameLayers
 
 public class LayerTests
 {
-    /// <summary>Types that still reach up while their hooks are being put in; the list only shrinks.</summary>
-    static readonly HashSet<string> NotYetInverted =
-    [
-    ];
-
     [Fact]
     public void No_layer_of_the_game_names_a_higher_one()
     {
         var breaches = GameLayers.Breaches(typeof(GameBuild).Assembly);
-        var fresh = breaches.Where(b => !NotYetInverted.Contains(b[..b.IndexOf(" -> ", StringComparison.Ordinal)])).ToList();
-        var mended = NotYetInverted.Where(t => !breaches.Any(b => b.StartsWith(t + " -> ", StringComparison.Ordinal))).ToList();
-        Assert.True(fresh.Count == 0, $"{fresh.Count} types name a higher layer:\n" + string.Join("\n", fresh));
-        Assert.True(mended.Count == 0, "No longer reaching up, so take them off the list:\n" + string.Join("\n", mended));
+        Assert.True(breaches.Count == 0, $"{breaches.Count} types name a higher layer:\n" + string.Join("\n", breaches));
     }
 
     [Fact]
