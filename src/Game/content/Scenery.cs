@@ -32,8 +32,8 @@ public static class Scenery
         public Color Leaves { get; init; } = Rgb(70, 140, 60);
         public Color Glow { get; init; } = Rgb(255, 214, 130);
         public bool Snow { get; init; }
-        public bool Night { get; init; }
-        public bool Lit => Night;
+        /// <summary>Night: windows, lamps and signs glow.</summary>
+        public bool Lit { get; init; }
     }
 
     private static Color ColourOf(float[] rgb) => new(rgb[0], rgb[1], rgb[2]);
@@ -54,7 +54,7 @@ public static class Scenery
         if (data.walls is { } walls) look = look with { WallA = ColourOf(walls[0]), WallB = ColourOf(walls[1]) };
         if (data.foliage is { } leaves) look = look with { Leaves = ColourOf(leaves) };
         if (data.accent is { } accent) look = look with { Glow = ColourOf(accent) };
-        return look with { Snow = data.snow, Night = data.time == TimeOfDay.Night };
+        return look with { Snow = data.snow, Lit = data.time == TimeOfDay.Night };
     }
 
     public static void Build(Scene scene, LevelData data, float end)
@@ -138,7 +138,7 @@ public static class Scenery
             {
                 var shed = Box(root, "Warehouse", new Vector3(x, h * 0.5f, z), new Vector3(w, h, look.Depth), Wall(look, rng));
                 Windows(shed, h, 4f, look, Rgb(80, 90, 100), 1);
-                if (look.Snow) Box(shed.Transform, "SnowRoof", new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.4f / h, 1.02f), SnowWhite);
+                if (look.Snow) SnowRoof(shed, h);
                 if (rng.NextDouble() < 0.4) Pillar(props, "Chimney", new Vector3(x + side * w * 0.3f, h + 6f, z + 4f), 1.6f, 12f, Rgb(130, 70, 60));
                 Containers(props, rng, new Vector3(side * (half + 4f), 0f, z + look.Spacing * 0.5f));
                 break;
@@ -196,12 +196,16 @@ public static class Scenery
             {
                 var tower = Box(root, "Building", new Vector3(x, h * 0.5f, z), new Vector3(w, h, look.Depth), Wall(look, rng));
                 Windows(tower, h, 3.5f, look, look.Trim, 8);
-                if (look.Snow) Box(tower.Transform, "SnowRoof", new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.4f / h, 1.02f), SnowWhite);
+                if (look.Snow) SnowRoof(tower, h);
                 Box(props, "Awning", new Vector3(side * (half + 8.6f), 3.2f, z), new Vector3(1.6f, 0.2f, look.Depth * 0.8f), rng.NextDouble() < 0.5 ? Rgb(200, 60, 50) : Rgb(40, 110, 160));
                 break;
             }
         }
     }
+
+    /// <summary>Snow on a flat roof (a child of the unit-scaled block <paramref name="height"/> metres tall).</summary>
+    private static void SnowRoof(GameObject block, float height) =>
+        Box(block.Transform, "SnowRoof", new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.4f / height, 1.02f), SnowWhite);
 
     /// <summary>A pitched roof: a box turned 45 degrees about the road's axis and flattened, its ridge along z.</summary>
     private static void Roof(Transform root, Vector3 eaves, float width, float depth, Color color)

@@ -35,15 +35,9 @@ public class StaticStateTests
     };
 
     [Fact]
-    public void The_engine_keeps_no_state_of_a_run_in_static_fields()
-    {
-        var found = StaticState.MutableFields(typeof(GameRuntime).Assembly).ToList();
-        var undeclared = found.Where(f => !Allowed.ContainsKey(f)).ToList();
-        Assert.True(undeclared.Count == 0,
-            "Static state in the engine (move it into GameRuntime, or declare why it is safe):\n  " + string.Join("\n  ", undeclared));
-        var stale = Allowed.Keys.Except(found).ToList();
-        Assert.True(stale.Count == 0, "Declared exceptions that no longer exist:\n  " + string.Join("\n  ", stale));
-    }
+    public void The_engine_keeps_no_state_of_a_run_in_static_fields() =>
+        StaticState.AssertOnlyDeclared(typeof(GameRuntime).Assembly, Allowed,
+            "Static state in the engine (move it into GameRuntime, or declare why it is safe):");
 
     sealed class Planted
     {

@@ -23,6 +23,17 @@ internal static class StaticState
 
     public static IEnumerable<string> MutableFields(Assembly assembly) => MutableFields(assembly.GetTypes());
 
+    /// <summary>Fails when the scan of <paramref name="assembly"/> finds a field <paramref name="allowed"/> does not
+    /// declare (the message starts with <paramref name="undeclared"/>), or when a declared one is gone.</summary>
+    public static void AssertOnlyDeclared(Assembly assembly, IReadOnlyDictionary<string, string> allowed, string undeclared)
+    {
+        var found = MutableFields(assembly).ToList();
+        var extra = found.Where(f => !allowed.ContainsKey(f)).ToList();
+        Assert.True(extra.Count == 0, undeclared + "\n  " + string.Join("\n  ", extra));
+        var stale = allowed.Keys.Except(found).ToList();
+        Assert.True(stale.Count == 0, "Declared exceptions that no longer exist:\n  " + string.Join("\n  ", stale));
+    }
+
     // Lambda caches, closures and constant data the compiler lays out are not state of the program.
     static bool IsCompilerMade(Type type) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.Name.StartsWith('<') || (type.DeclaringType is { } outer && IsCompilerMade(outer));

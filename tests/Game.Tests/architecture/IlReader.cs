@@ -52,19 +52,20 @@ internal static class IlReader
         }
     }
 
-    internal static Type[]? GenericsOf(Type? type) => type is { IsGenericType: true } ? type.GetGenericArguments() : null;
-
-    internal static Type[]? GenericsOf(MethodBase method) => method.IsGenericMethod ? method.GetGenericArguments() : null;
-
-    internal static T? Resolve<T>(Func<T?> resolve) where T : class
+    /// <summary>The member a token of <paramref name="method"/> names, or null when it cannot be resolved.</summary>
+    internal static MemberInfo? ResolveMember(MethodBase method, int token)
     {
         try
         {
-            return resolve();
+            return method.Module.ResolveMember(token, GenericsOf(method.DeclaringType), GenericsOf(method));
         }
         catch (ArgumentException)
         {
             return null;
         }
     }
+
+    static Type[]? GenericsOf(Type? type) => type is { IsGenericType: true } ? type.GetGenericArguments() : null;
+
+    static Type[]? GenericsOf(MethodBase method) => method.IsGenericMethod ? method.GetGenericArguments() : null;
 }

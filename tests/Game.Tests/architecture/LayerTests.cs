@@ -71,7 +71,7 @@ public static class GameLayers
                 if (m.GetMethodBody() is null) continue;
                 foreach (var (_, token) in IlReader.Operands(m))
                 {
-                    var member = IlReader.Resolve(() => m.Module.ResolveMember(token, IlReader.GenericsOf(m.DeclaringType), IlReader.GenericsOf(m)));
+                    var member = IlReader.ResolveMember(m, token);
                     Add(member as Type ?? member?.DeclaringType);
                     if (member is FieldInfo field) Add(field.FieldType);
                 }

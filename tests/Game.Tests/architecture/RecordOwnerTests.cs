@@ -28,13 +28,13 @@ public class RecordOwnerTests
             {
                 if (opcode == OpCodes.Stfld || opcode == OpCodes.Stsfld || opcode == OpCodes.Ldflda)
                 {
-                    if (IlReader.Resolve(() => method.Module.ResolveField(token, IlReader.GenericsOf(method.DeclaringType), IlReader.GenericsOf(method))) is { } field
+                    if (IlReader.ResolveMember(method, token) is FieldInfo field
                         && RecordTypes.Contains(field.DeclaringType))
                         offences.Add($"{Name(method)} writes {field.DeclaringType!.Name}.{field.Name}");
                 }
                 else if (opcode == OpCodes.Call || opcode == OpCodes.Callvirt || opcode == OpCodes.Ldftn)
                 {
-                    if (IlReader.Resolve(() => method.Module.ResolveMethod(token, IlReader.GenericsOf(method.DeclaringType), IlReader.GenericsOf(method))) is { } called
+                    if (IlReader.ResolveMember(method, token) is MethodBase called
                         && doors.Contains(called))
                         offences.Add($"{Name(method)} reaches the cached record through {called.Name}");
                 }

@@ -18,10 +18,10 @@ public sealed class LevelRun : IDisposable
         Host.Step(2);
     }
 
-    public static PlayResult Play(string sceneName, int seed)
+    public static PlayResult Play(string sceneName, int seed, Pace? pace = null)
     {
         using var run = new LevelRun(sceneName, seed);
-        return ScriptedPlayer.Play(run.Host, seed);
+        return ScriptedPlayer.Play(run.Host, seed, pace: pace);
     }
 
     /// <summary>Plays seeds 1 to <paramref name="count"/> side by side, each in a game of its own on its own thread;

@@ -69,11 +69,7 @@ public class PlaythroughTests
     [InlineData("level_11_cutscene_left1")]
     public void A_player_at_an_ordinary_pace_wins_the_shooting_levels_too(string scene)
     {
-        var results = LevelRun.EachSeed(3, seed =>
-        {
-            using var run = new LevelRun(scene, seed);
-            return ScriptedPlayer.Play(run.Host, seed, pace: Pace.FirstTime);
-        });
+        var results = LevelRun.EachSeed(3, seed => LevelRun.Play(scene, seed, Pace.FirstTime));
         Assert.True(results.Count(r => r.Won) >= 2, string.Join("; ", results));
     }
 

@@ -121,11 +121,11 @@ public static class ScriptedPlayer
 /// <summary>The player's hands, eyes, clock and dice during one level.</summary>
 public sealed class PlayContext
 {
-    public PlayContext(HeadlessHost host, int seed, LevelKind kind, Pace? pace = null)
+    public PlayContext(HeadlessHost host, int seed, LevelKind kind, Pace pace)
     {
         Host = host;
         Kind = kind;
-        Pace = pace ?? Pace.Quick;
+        Pace = pace;
         Random = new Random(seed);
         Finger = new Finger(host, Random, () => Now);
         Eyes = new Eyes(() => Now, Pace.Reaction);
