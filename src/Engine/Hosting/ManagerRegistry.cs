@@ -29,7 +29,7 @@ public sealed class ManagerRegistry
 
     /// <summary>The runtime's one <typeparamref name="T"/>, made with its default constructor on first use: the home of a
     /// type's state that would otherwise sit in static fields.</summary>
-    public T Of<T>() where T : class, new() => items.TryGetValue(typeof(T), out var existing) ? (T)existing : GetOrAdd(static () => new T());
+    public T Of<T>() where T : class, new() => GetOrAdd(static () => new T());
 
     public int Count => items.Count;
 

@@ -24,7 +24,7 @@ internal sealed class LevelEndFlow(GameManager level)
         level.LoadingIndicatorChanged.Raise(true);
         LevelProgress.TriesItteration(level.RoundedTime);
         if (level.winCamera) level.winCamera!.GameObject.SetActive(true);
-        level.Purse.Add(level.GetBaseMoney());
+        level.Purse.Add(LevelRewards.GetBaseMoney());
         // Paid here, once: an ultimate chest that replaces the win screen must not take the level's coins with it.
         level.Purse.Settle();
         foreach (var cam in level.GetComponentsInChildren<Camera>(includeInactive: true)) cam.GameObject.SetActive(true);
@@ -52,13 +52,11 @@ internal sealed class LevelEndFlow(GameManager level)
         if (!level.IsBossLevel)
         {
             PlayerAccount.Results.RecordOrdinaryWin(() => { if (level) OpenWinScreen(); });
-            level.SaveNextLevelIndex();
-            Prefs.Save();
-            level.MoneyOverlayChanged.Raise(true);
+            SaveProgress();
             return;
         }
 
-        await PlayerAccount.Results.RecordBossWin(streak => level.GetCardsFromBoss() + level.GetCardsFromStreak(streak));
+        await PlayerAccount.Results.RecordBossWin(streak => LevelRewards.GetCardsFromBoss() + level.GetCardsFromStreak(streak));
         if (!level) return;
         if (PlayerAccount.Results.UltimateChestDue)
         {
@@ -81,10 +79,15 @@ internal sealed class LevelEndFlow(GameManager level)
 
     void FinishWin()
     {
-        level.SaveNextLevelIndex();
+        SaveProgress();
+        OpenWinScreen();
+    }
+
+    void SaveProgress()
+    {
+        LevelProgress.SaveNextLevelIndex(level);
         Prefs.Save();
         level.MoneyOverlayChanged.Raise(true);
-        OpenWinScreen();
     }
 
     void OpenWinScreen()

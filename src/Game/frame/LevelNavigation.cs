@@ -53,17 +53,13 @@ internal sealed class LevelNavigation(GameManager level)
         level.LevelLeaving.Raise(buildIndex);
         var load = SceneManager.LoadSceneAsync(buildIndex);
         load.AllowSceneActivation = false;
-        var fade = EngineObject.FindObjectOfType<ScreenFade>();
-        if (fade is null)
+        void Activate()
         {
             afterFade?.Invoke();
             load.AllowSceneActivation = true;
-            return;
         }
-        fade.FadeOut(blackSeconds, glowSeconds, () =>
-        {
-            afterFade?.Invoke();
-            load.AllowSceneActivation = true;
-        });
+        var fade = EngineObject.FindObjectOfType<ScreenFade>();
+        if (fade is null) Activate();
+        else fade.FadeOut(blackSeconds, glowSeconds, Activate);
     }
 }

@@ -33,18 +33,11 @@ internal static class LevelProgress
 
     public static void TriesItteration(int seconds)
     {
-        var n = Prefs.GetInt(PrefKeys.Tries);
+        // A store without tries (or a broken count) starts the average at this try.
+        var n = Math.Max(0, Prefs.GetInt(PrefKeys.Tries));
         var a = Prefs.GetInt(PrefKeys.AverageTime);
-        if (n <= 0)
-        {
-            Prefs.SetInt(PrefKeys.Tries, 1);
-            Prefs.SetInt(PrefKeys.AverageTime, seconds);
-        }
-        else
-        {
-            Prefs.SetInt(PrefKeys.Tries, n + 1);
-            Prefs.SetInt(PrefKeys.AverageTime, (int)((seconds + (long)n * a) / (n + 1)));
-        }
+        Prefs.SetInt(PrefKeys.Tries, n + 1);
+        Prefs.SetInt(PrefKeys.AverageTime, (int)((seconds + (long)n * a) / (n + 1)));
         Prefs.Save();
     }
 

@@ -40,20 +40,22 @@ public sealed class OrveltManager : Behaviour
         public Action<Func<Task>>? ShowConnectionFailedPanel;
     }
 
+    static RunState Run => PerRun.State<RunState>();
+
     /// <summary>Raised on the main thread when the client is ready (sign-in and record, or the local record).</summary>
-    public static GameEvent OnOrveltSdkInitializedEvent => PerRun.State<RunState>().OnOrveltSdkInitializedEvent;
+    public static GameEvent OnOrveltSdkInitializedEvent => Run.OnOrveltSdkInitializedEvent;
 
     /// <summary>Raised after a sign-in flow loaded the user record; not raised with the platform layer off.</summary>
-    public static GameEvent OnGetOrveltUserDataEvent => PerRun.State<RunState>().OnGetOrveltUserDataEvent;
+    public static GameEvent OnGetOrveltUserDataEvent => Run.OnGetOrveltUserDataEvent;
 
     /// <summary>Raised on the main thread when the HUD's coin total should be read again.</summary>
-    public static GameEvent CoinsValueChanged => PerRun.State<RunState>().CoinsValueChanged;
+    public static GameEvent CoinsValueChanged => Run.CoinsValueChanged;
 
     /// <summary>Raised on the main thread when a retried energy spend from the failure screen changed the record's energy.</summary>
-    public static GameEvent EnergyChangedByRetry => PerRun.State<RunState>().EnergyChangedByRetry;
+    public static GameEvent EnergyChangedByRetry => Run.EnergyChangedByRetry;
 
     /// <summary>The connection-failure hook: receives a retry action that repeats the failed call. The HUD installs it.</summary>
-    public static Action<Func<Task>>? ShowConnectionFailedPanel { get => PerRun.State<RunState>().ShowConnectionFailedPanel; set => PerRun.State<RunState>().ShowConnectionFailedPanel = value; }
+    public static Action<Func<Task>>? ShowConnectionFailedPanel { get => Run.ShowConnectionFailedPanel; set => Run.ShowConnectionFailedPanel = value; }
 
     // ---- screens of the sign-in flow, set when the launch scene is built ----
     public WelcomeProviderScreen? welcomeScreen;

@@ -11,9 +11,11 @@ public sealed class AdsDriver : Behaviour
         public readonly List<(float at, Action action)> pending = new();
     }
 
-    static AdsDriver? current { get => PerRun.State<RunState>().current; set => PerRun.State<RunState>().current = value; }
-    static List<(float at, Action action)> pending => PerRun.State<RunState>().pending;
-    static float clock { get => PerRun.State<RunState>().clock; set => PerRun.State<RunState>().clock = value; }
+    static RunState Run => PerRun.State<RunState>();
+
+    static AdsDriver? current { get => Run.current; set => Run.current = value; }
+    static List<(float at, Action action)> pending => Run.pending;
+    static float clock { get => Run.clock; set => Run.clock = value; }
 
     internal static void After(float seconds, Action action)
     {

@@ -37,42 +37,44 @@ public static class AdsMediation
         public Action? initialized;
     }
 
-    public static AdCallbacks Interstitial { get => PerRun.State<RunState>().Interstitial; private set => PerRun.State<RunState>().Interstitial = value; }
-    public static AdCallbacks Rewarded { get => PerRun.State<RunState>().Rewarded; private set => PerRun.State<RunState>().Rewarded = value; }
-    public static AdCallbacks Banner { get => PerRun.State<RunState>().Banner; private set => PerRun.State<RunState>().Banner = value; }
+    static RunState Run => PerRun.State<RunState>();
+
+    public static AdCallbacks Interstitial { get => Run.Interstitial; private set => Run.Interstitial = value; }
+    public static AdCallbacks Rewarded { get => Run.Rewarded; private set => Run.Rewarded = value; }
+    public static AdCallbacks Banner { get => Run.Banner; private set => Run.Banner = value; }
 
     /// <summary>Seconds from the initialise call to the SDK-initialised callback.</summary>
-    public static float InitSeconds { get => PerRun.State<RunState>().InitSeconds; set => PerRun.State<RunState>().InitSeconds = value; }
-    public static float LoadSeconds { get => PerRun.State<RunState>().LoadSeconds; set => PerRun.State<RunState>().LoadSeconds = value; }
-    public static float InterstitialSeconds { get => PerRun.State<RunState>().InterstitialSeconds; set => PerRun.State<RunState>().InterstitialSeconds = value; }
-    public static float RewardedSeconds { get => PerRun.State<RunState>().RewardedSeconds; set => PerRun.State<RunState>().RewardedSeconds = value; }
-    public static double RevenuePerImpression { get => PerRun.State<RunState>().RevenuePerImpression; set => PerRun.State<RunState>().RevenuePerImpression = value; }
+    public static float InitSeconds { get => Run.InitSeconds; set => Run.InitSeconds = value; }
+    public static float LoadSeconds { get => Run.LoadSeconds; set => Run.LoadSeconds = value; }
+    public static float InterstitialSeconds { get => Run.InterstitialSeconds; set => Run.InterstitialSeconds = value; }
+    public static float RewardedSeconds { get => Run.RewardedSeconds; set => Run.RewardedSeconds = value; }
+    public static double RevenuePerImpression { get => Run.RevenuePerImpression; set => Run.RevenuePerImpression = value; }
 
     /// <summary>True for a unit whose next load should find no fill.</summary>
-    public static Func<string, bool> FailFill { get => PerRun.State<RunState>().FailFill; set => PerRun.State<RunState>().FailFill = value; }
+    public static Func<string, bool> FailFill { get => Run.FailFill; set => Run.FailFill = value; }
 
     /// <summary>True for a unit whose next show should fail to display.</summary>
-    public static Func<string, bool> FailDisplay { get => PerRun.State<RunState>().FailDisplay; set => PerRun.State<RunState>().FailDisplay = value; }
+    public static Func<string, bool> FailDisplay { get => Run.FailDisplay; set => Run.FailDisplay = value; }
 
-    public static string SdkKey { get => PerRun.State<RunState>().SdkKey; private set => PerRun.State<RunState>().SdkKey = value; }
-    public static string UserId { get => PerRun.State<RunState>().UserId; private set => PerRun.State<RunState>().UserId = value; }
-    public static bool IsInitialized { get => PerRun.State<RunState>().IsInitialized; private set => PerRun.State<RunState>().IsInitialized = value; }
-    public static int InitializeCalls { get => PerRun.State<RunState>().InitializeCalls; private set => PerRun.State<RunState>().InitializeCalls = value; }
+    public static string SdkKey { get => Run.SdkKey; private set => Run.SdkKey = value; }
+    public static string UserId { get => Run.UserId; private set => Run.UserId = value; }
+    public static bool IsInitialized { get => Run.IsInitialized; private set => Run.IsInitialized = value; }
+    public static int InitializeCalls { get => Run.InitializeCalls; private set => Run.InitializeCalls = value; }
 
-    public static bool BannerCreated { get => PerRun.State<RunState>().BannerCreated; private set => PerRun.State<RunState>().BannerCreated = value; }
-    public static bool BannerShown { get => PerRun.State<RunState>().BannerShown; private set => PerRun.State<RunState>().BannerShown = value; }
-    public static Color BannerBackground { get => PerRun.State<RunState>().BannerBackground; private set => PerRun.State<RunState>().BannerBackground = value; }
+    public static bool BannerCreated { get => Run.BannerCreated; private set => Run.BannerCreated = value; }
+    public static bool BannerShown { get => Run.BannerShown; private set => Run.BannerShown = value; }
+    public static Color BannerBackground { get => Run.BannerBackground; private set => Run.BannerBackground = value; }
 
     /// <summary>The ad on screen, if any.</summary>
-    public static AdOverlay? Showing { get => PerRun.State<RunState>().Showing; internal set => PerRun.State<RunState>().Showing = value; }
+    public static AdOverlay? Showing { get => Run.Showing; internal set => Run.Showing = value; }
 
-    static Dictionary<string, AdUnitState> units => PerRun.State<RunState>().units;
-    static int creative { get => PerRun.State<RunState>().creative; set => PerRun.State<RunState>().creative = value; }
+    static Dictionary<string, AdUnitState> units => Run.units;
+    static int creative { get => Run.creative; set => Run.creative = value; }
 
     public static event Action SdkInitializedEvent
     {
-        add => PerRun.State<RunState>().initialized += value;
-        remove => PerRun.State<RunState>().initialized -= value;
+        add => Run.initialized += value;
+        remove => Run.initialized -= value;
     }
 
     public static void SetSdkKey(string key) => SdkKey = key ?? "";
@@ -85,7 +87,7 @@ public static class AdsMediation
         AdsDriver.After(InitSeconds, () =>
         {
             IsInitialized = true;
-            PerRun.State<RunState>().initialized?.Invoke();
+            Run.initialized?.Invoke();
         });
     }
 
@@ -194,7 +196,7 @@ public static class AdsMediation
     /// <summary>Back to a fresh process: no units, no callbacks, default timing, no banner.</summary>
     public static void Reset()
     {
-        PerRun.Reset(new RunState { creative = creative });
+        PerRun.Managers.Set(new RunState { creative = creative });
         AdsDriver.Clear();
     }
 }

@@ -10,8 +10,10 @@ public static class AttributionSdk
         public int Starts;
     }
 
-    public static AttributionConfig? Config { get => PerRun.State<RunState>().Config; private set => PerRun.State<RunState>().Config = value; }
-    public static int Starts { get => PerRun.State<RunState>().Starts; private set => PerRun.State<RunState>().Starts = value; }
+    static RunState Run => PerRun.State<RunState>();
+
+    public static AttributionConfig? Config { get => Run.Config; private set => Run.Config = value; }
+    public static int Starts { get => Run.Starts; private set => Run.Starts = value; }
 
     public static void Start(AttributionConfig config)
     {

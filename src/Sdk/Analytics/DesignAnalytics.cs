@@ -11,9 +11,11 @@ public static class DesignAnalytics
         public bool AdRevenueRelay;
     }
 
-    public static string Build { get => PerRun.State<RunState>().Build; private set => PerRun.State<RunState>().Build = value; }
-    public static bool IsInitialized { get => PerRun.State<RunState>().IsInitialized; private set => PerRun.State<RunState>().IsInitialized = value; }
-    public static bool AdRevenueRelay { get => PerRun.State<RunState>().AdRevenueRelay; private set => PerRun.State<RunState>().AdRevenueRelay = value; }
+    static RunState Run => PerRun.State<RunState>();
+
+    public static string Build { get => Run.Build; private set => Run.Build = value; }
+    public static bool IsInitialized { get => Run.IsInitialized; private set => Run.IsInitialized = value; }
+    public static bool AdRevenueRelay { get => Run.AdRevenueRelay; private set => Run.AdRevenueRelay = value; }
 
     public static void SetBuild(string build) => Build = build ?? "";
 

@@ -11,12 +11,14 @@ public static class ProfileAnalytics
         public readonly List<AnalyticsRecord> buffer = new();
     }
 
-    static List<AnalyticsRecord> buffer => PerRun.State<RunState>().buffer;
+    static RunState Run => PerRun.State<RunState>();
+
+    static List<AnalyticsRecord> buffer => Run.buffer;
 
     /// <summary>Whether the service came up on this device; off sends nothing.</summary>
-    public static bool IsAvailable { get => PerRun.State<RunState>().IsAvailable; set => PerRun.State<RunState>().IsAvailable = value; }
+    public static bool IsAvailable { get => Run.IsAvailable; set => Run.IsAvailable = value; }
 
-    public static int BufferFlushes { get => PerRun.State<RunState>().BufferFlushes; private set => PerRun.State<RunState>().BufferFlushes = value; }
+    public static int BufferFlushes { get => Run.BufferFlushes; private set => Run.BufferFlushes = value; }
 
     public static void ReportEvent(string name, IReadOnlyDictionary<string, object?> parameters) =>
         Buffer(new AnalyticsRecord(AnalyticsSink.ProfileService, name, new Dictionary<string, object?>(parameters)));

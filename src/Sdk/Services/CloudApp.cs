@@ -15,17 +15,19 @@ public sealed class CloudApp
         public TimeSpan CheckDelay = TimeSpan.Zero;
     }
 
-    static CloudApp? defaultInstance { get => PerRun.State<RunState>().defaultInstance; set => PerRun.State<RunState>().defaultInstance = value; }
+    static RunState Run => PerRun.State<RunState>();
+
+    static CloudApp? defaultInstance { get => Run.defaultInstance; set => Run.defaultInstance = value; }
 
     CloudApp(string name) => Name = name;
 
     public string Name { get; }
 
     /// <summary>What the next dependency checks report (tests and the player's settings can make the SDK unavailable).</summary>
-    public static DependencyStatus SimulatedStatus { get => PerRun.State<RunState>().SimulatedStatus; set => PerRun.State<RunState>().SimulatedStatus = value; }
+    public static DependencyStatus SimulatedStatus { get => Run.SimulatedStatus; set => Run.SimulatedStatus = value; }
 
     /// <summary>Extra time the check takes, to show that nothing waits on it synchronously.</summary>
-    public static TimeSpan CheckDelay { get => PerRun.State<RunState>().CheckDelay; set => PerRun.State<RunState>().CheckDelay = value; }
+    public static TimeSpan CheckDelay { get => Run.CheckDelay; set => Run.CheckDelay = value; }
 
     /// <summary>The default app; created on first use, like the SDK's.</summary>
     public static CloudApp DefaultInstance

@@ -16,13 +16,15 @@ public static class StoreReview
         public int Launched;
     }
 
-    static int flows { get => PerRun.State<RunState>().flows; set => PerRun.State<RunState>().flows = value; }
+    static RunState Run => PerRun.State<RunState>();
+
+    static int flows { get => Run.flows; set => Run.flows = value; }
 
     /// <summary>When set, review-flow requests fail with this error.</summary>
-    public static string? FailWith { get => PerRun.State<RunState>().FailWith; set => PerRun.State<RunState>().FailWith = value; }
+    public static string? FailWith { get => Run.FailWith; set => Run.FailWith = value; }
 
-    public static int Requested { get => PerRun.State<RunState>().Requested; private set => PerRun.State<RunState>().Requested = value; }
-    public static int Launched { get => PerRun.State<RunState>().Launched; private set => PerRun.State<RunState>().Launched = value; }
+    public static int Requested { get => Run.Requested; private set => Run.Requested = value; }
+    public static int Launched { get => Run.Launched; private set => Run.Launched = value; }
 
     public static StoreOperation<ReviewInfo> RequestReviewFlow()
     {

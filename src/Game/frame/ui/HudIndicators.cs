@@ -43,13 +43,13 @@ internal sealed class HudIndicators(UIManager ui)
             text = texts[GameRandom.Range(0, 4)];
             break;
         }
-        if (ui.carReactionText is not null) ui.carReactionText.Value = text;
+        UIManager.SetText(ui.carReactionText, text);
         Pop();
     }
 
     public void MultiKill(int kills)
     {
-        if (ui.carReactionText is not null) ui.carReactionText.Value = UIManager.MultiKillTexts.GetValueOrDefault(kills, UIManager.MultiKillDefault);
+        UIManager.SetText(ui.carReactionText, UIManager.MultiKillTexts.GetValueOrDefault(kills, UIManager.MultiKillDefault));
         Pop();
     }
 

@@ -73,12 +73,8 @@ internal sealed class HudWidgets(UIManager ui)
 
     public void BindButtons()
     {
-        if (ui.nextLevelButton is { } next)
-        {
-            next.Transform.LocalScale = Vector3.One;
-            next.OnClick.RemoveAllListeners();
-            next.OnClick.AddListener(ui.OnNextLevelButton);
-        }
+        if (ui.nextLevelButton is { } next) next.Transform.LocalScale = Vector3.One;
+        Bind(ui.nextLevelButton, ui.OnNextLevelButton);
         Bind(Widget<Button>(HudNames.LoseRestartButton), Restart);
         Bind(ui.pauseBUtton, Pause);
         if (ui.startButton?.GetComponent<Button>() is { } start) Bind(start, () => MainThread.Forget(ui.OnStartButton(), "start button"));

@@ -158,7 +158,7 @@ public sealed class UIManager : Singletonn<UIManager>
     public GameObject? adsNotAvailableText;
 
     GameManager? manager;
-    bool subscribed;
+    readonly List<Action> unhooks = new();
 
     // The level's number as the counter gave it when the level began: a win raises the counter before its screen opens.
     int playedLevel;
@@ -262,33 +262,30 @@ public sealed class UIManager : Singletonn<UIManager>
     {
         PlayerAccount.Current.RecordLoaded.Remove(UpdateCoinsValue);
         PlayerAccount.Current.CoinsChanged.Remove(UpdateCoinsValue);
-        if (!subscribed || manager is null) return;
-        manager.HudShown.Remove(OnHudShown);
-        manager.WinScreenRequested.Remove(OnWin);
-        manager.UltimateChestRequested.Remove(panels.OnUltimateChest);
-        manager.LoseScreenRequested.Remove(OnLose);
-        manager.LoadingIndicatorChanged.Remove(panels.SetLoading);
-        manager.MoneyOverlayChanged.Remove(SwitchMoneyOverlay);
-        manager.PausePanelChanged.Remove(panels.SetPausePanel);
-        manager.X2Applied.Remove(win.OnX2Applied);
-        manager.LevelLeaving.Remove(OnLevelLeaving);
-        manager.Purse.Changed.Remove(OnPurseChanged);
+        foreach (var unhook in unhooks) unhook();
+        unhooks.Clear();
     }
 
     void Subscribe()
     {
         if (manager is null) return;
-        subscribed = true;
-        manager.HudShown.Add(OnHudShown);
-        manager.WinScreenRequested.Add(OnWin);
-        manager.UltimateChestRequested.Add(panels.OnUltimateChest);
-        manager.LoseScreenRequested.Add(OnLose);
-        manager.LoadingIndicatorChanged.Add(panels.SetLoading);
-        manager.MoneyOverlayChanged.Add(SwitchMoneyOverlay);
-        manager.PausePanelChanged.Add(panels.SetPausePanel);
-        manager.X2Applied.Add(win.OnX2Applied);
-        manager.LevelLeaving.Add(OnLevelLeaving);
-        manager.Purse.Changed.Add(OnPurseChanged);
+        Hook(manager.HudShown, OnHudShown);
+        Hook(manager.WinScreenRequested, OnWin);
+        Hook(manager.UltimateChestRequested, panels.OnUltimateChest);
+        Hook<Action<int>>(manager.LoseScreenRequested, OnLose);
+        Hook<Action<bool>>(manager.LoadingIndicatorChanged, panels.SetLoading);
+        Hook<Action<bool>>(manager.MoneyOverlayChanged, SwitchMoneyOverlay);
+        Hook<Action<bool>>(manager.PausePanelChanged, panels.SetPausePanel);
+        Hook(manager.X2Applied, win.OnX2Applied);
+        Hook<Action<int>>(manager.LevelLeaving, OnLevelLeaving);
+        Hook<Action<int>>(manager.Purse.Changed, OnPurseChanged);
+    }
+
+    // Each subscription keeps its own removal, so what is added and what is taken off at the end cannot drift apart.
+    void Hook<TDelegate>(GameEventBase<TDelegate> e, TDelegate handler) where TDelegate : Delegate
+    {
+        e.Add(handler);
+        unhooks.Add(() => e.Remove(handler));
     }
 
     protected override void Update()

@@ -119,8 +119,7 @@ internal sealed class WinScreen(UIManager ui)
     {
         try { UIManager.ShowInterstitialAd?.Invoke(); }
         catch (Exception e) { Log.Warning($"Interstitial failed: {e.Message}"); }
-        ui.Level?.NextLevel();
-        if (ui.nextLevelButton is not null) UIManager.TweenOnTap(ui.nextLevelButton);
+        NextLevelFromX2();
     }
 
     public void NextLevelFromX2()

@@ -38,9 +38,10 @@ public static class PlatformHud
         var email = root.GameObject.AddComponent<EmailManager>();
         var wallet = WalletHud.WalletScreen(root, Find(root, HudNames.WalletButton));
         var info = ChestSlotsHud.InfoPanel(root, icons, Find(root, HudNames.LevelUpContainer));
-        ChestSlotsHud.Slots(Find(root, HudNames.ChestSlots), info, icons);
+        var slots = Find(root, HudNames.ChestSlots);
+        ChestSlotsHud.Slots(slots, info, icons);
         // The banner ad takes the bottom edge: the slots and the line above them sit over it.
-        if (Find(root, HudNames.ChestSlots)?.GetComponent<RectTransform>() is { } slotsRect) slotsRect.AnchoredPosition = new Vector2(0, 131);
+        if (slots?.GetComponent<RectTransform>() is { } slotsRect) slotsRect.AnchoredPosition = new Vector2(0, 131);
         if (Find(root, HudNames.SplitLine)?.GetComponent<RectTransform>() is { } lineRect) lineRect.AnchoredPosition = new Vector2(0, 93);
         var hint = ChestCounterHud.HintScreen(root, PracticeChestsHud.LocalChests(root));
         ChestCounterHud.Counter(Find(root, HudNames.ChestCounter), hint);

@@ -14,11 +14,8 @@ internal static class PlatformWidgets
     internal static readonly Color Blue = new(0.2f, 0.5f, 0.92f);
     internal static readonly Color Orange = new(0.98f, 0.58f, 0.12f);
 
-    internal static Image Box(string name, Transform parent, Vector2 size, Color color, Vector2 position)
-    {
-        var image = UiBuilder.Image(name, parent, size, color, position, HudSprites.Rounded(size));
-        return image;
-    }
+    internal static Image Box(string name, Transform parent, Vector2 size, Color color, Vector2 position) =>
+        UiBuilder.Image(name, parent, size, color, position, HudSprites.Rounded(size));
 
     internal static Text Label(string name, Transform parent, string value, Vector2 size, int fontSize, Vector2 position, Color? color = null)
     {

@@ -14,13 +14,15 @@ public static class DeviceLinks
         public int OpenedCount;
     }
 
+    static RunState Run => PerRun.State<RunState>();
+
     /// <summary>The last link or mail address opened; empty before.</summary>
-    public static string LastOpenedUrl { get => PerRun.State<RunState>().LastOpenedUrl; private set => PerRun.State<RunState>().LastOpenedUrl = value; }
+    public static string LastOpenedUrl { get => Run.LastOpenedUrl; private set => Run.LastOpenedUrl = value; }
 
     /// <summary>The text put on the clipboard last.</summary>
-    public static string Clipboard { get => PerRun.State<RunState>().Clipboard; private set => PerRun.State<RunState>().Clipboard = value; }
+    public static string Clipboard { get => Run.Clipboard; private set => Run.Clipboard = value; }
 
-    public static int OpenedCount { get => PerRun.State<RunState>().OpenedCount; private set => PerRun.State<RunState>().OpenedCount = value; }
+    public static int OpenedCount { get => Run.OpenedCount; private set => Run.OpenedCount = value; }
 
     public static void OpenUrl(string url)
     {

@@ -1,13 +1,11 @@
-using Engine;
-
-namespace Game;
+namespace Engine.Hosting;
 
 /// <summary>
-/// Where the game keeps what lives as long as one running game: its single instances and each type's shared state,
-/// held by the current runtime's registry, so every host starts fresh and hosts can run side by side; and what the
-/// device keeps across restarts (its clocks and system hooks), held beside the saved data.
+/// Where the game and its services keep what lives as long as one running game: its single instances and each type's
+/// shared state, held by the current runtime's registry, so every host starts fresh and hosts can run side by side; and
+/// what the device keeps across restarts (its clocks and system hooks, what a service received), held beside the saved data.
 /// </summary>
-internal static class PerRun
+public static class PerRun
 {
     public static ManagerRegistry Managers => GameRuntime.Current.Managers;
 
